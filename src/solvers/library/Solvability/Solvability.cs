@@ -1,0 +1,82 @@
+using KestrovsCubeLib.KestrovsCube;
+
+namespace KestrovsCubeLib.Solver;
+
+/// <summary>Decides whether turning can take a cube to its target.</summary>
+public static class Solvability
+{
+    public static bool FullTest(Kestrov r) => CorrectColors(r) && FullParityTest(r);
+
+    /// <summary>The three parity tests. They need a cube that passes <see cref="CorrectColors"/>.</summary>
+    public static bool FullParityTest(Kestrov r) =>
+        PermutationParityTest(r) && CornerParityTest(r) && EdgeParityTest(r);
+
+    /// <summary>Whether the cube and its target consist of the same 27 distinct pieces, none mirrored.</summary>
+    public static bool CorrectColors(Kestrov r)
+    {
+        var target = r.GenTargetCube();
+        return HasEachOnce(r, target)
+            && HasEachOnce(target, r)
+            && r.Cubes.Where(c => c.IsCorner).All(c => HasSameColorOrder(c, target.FindPiece(c)));
+    }
+
+    /// <summary>Whether an even number of swaps takes the corners and edges home.</summary>
+    public static bool PermutationParityTest(Kestrov r)
+    {
+        var homes = r
+            .Cubes.Where(c => c.IsCorner || c.IsEdge)
+            .OrderBy(c => c.Position.Flags)
+            .Select(r.GetTargetFlags)
+            .ToArray();
+        var inversions = homes.Select((home, i) => homes.Take(i).Count(earlier => earlier > home)).Sum();
+        return inversions % 2 == 0;
+    }
+
+    public static bool CornerParityTest(Kestrov r) =>
+        r.Cubes.Where(c => c.IsCorner).Sum(c => GetOrientation(r, c)) % 3 == 0;
+
+    public static bool EdgeParityTest(Kestrov r) =>
+        r.Cubes.Where(c => c.IsEdge).Sum(c => GetOrientation(r, c)) % 2 == 0;
+
+    /// <summary>
+    /// How a piece is turned against the target: a corner's clockwise twist (0 to 2), 1 for a flipped edge,
+    /// otherwise 0. Among the outer layers only F and B flip edges, and only U and D twist no corner.
+    /// </summary>
+    public static int GetOrientation(Kestrov r, Cube c) =>
+        c.IsCorner || c.IsEdge ? TwistOf(c, KeyColor(r.GenTargetCube().FindPiece(c))) : 0;
+
+    /// <summary>The piece of <paramref name="r"/> that has the colours of <paramref name="c"/>.</summary>
+    public static Cube RefreshCube(Kestrov r, Cube c) => r.FindPiece(c);
+
+    public static bool HasFlag(CubeFlag flags, CubeFlag wanted) => (flags & wanted) == wanted;
+
+    /// <summary>How many stickers clockwise from its key face a corner or an edge shows a colour.</summary>
+    internal static int TwistOf(Cube piece, int color)
+    {
+        if (KeyColor(piece) == color)
+            return 0;
+        return piece.IsEdge || ColorAfterKey(piece, 1) == color ? 1 : 2;
+    }
+
+    /// <summary>The colour facing up or down; in the middle layer, the one facing front or back.</summary>
+    static int KeyColor(Cube piece) =>
+        ColorFacing(piece, piece.Position.Y == CubeFlag.MiddleLayer ? piece.Position.Z : piece.Position.Y);
+
+    /// <summary>The colour of a corner that lies some steps clockwise from its key face.</summary>
+    static int ColorAfterKey(Cube corner, int steps)
+    {
+        var (x, y, z) = (corner.Position.X, corner.Position.Y, corner.Position.Z);
+        var sideFirst = (x == CubeFlag.RightSlice) ^ (y == CubeFlag.TopLayer) ^ (z == CubeFlag.FrontSlice);
+        ReadOnlySpan<CubeFlag> clockwise = sideFirst ? [y, x, z] : [y, z, x];
+        return ColorFacing(corner, clockwise[steps % 3]);
+    }
+
+    static int ColorFacing(Cube piece, CubeFlag layer) =>
+        piece.GetFaceColor(CubeFlagService.ToFacePosition(layer));
+
+    static bool HasSameColorOrder(Cube corner, Cube model) =>
+        ColorAfterKey(corner, TwistOf(corner, KeyColor(model)) + 1) == ColorAfterKey(model, 1);
+
+    static bool HasEachOnce(Kestrov cube, Kestrov pieces) =>
+        pieces.Cubes.All(piece => cube.Cubes.Count(piece.IsSamePiece) == 1);
+}
