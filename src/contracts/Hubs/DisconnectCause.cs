@@ -1,0 +1,12 @@
+namespace Velmora.Contracts.Hubs;
+
+/// <summary>Why a hub connection ended, or never came about.</summary>
+public enum DisconnectCause
+{
+    ClosedByClient,
+    Unreachable,
+    NotSignedIn,
+    ConnectionLost,
+    Timeout,
+    Dismissed,
+}

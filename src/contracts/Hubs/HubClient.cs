@@ -1,0 +1,118 @@
+using System.Net;
+using System.Threading.Channels;
+using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR.Client;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Velmora.Contracts.Hubs;
+
+/// <summary>
+/// One connection to a hub, used once. Commands go out in the order of the calls and return nothing: every
+/// answer is a notice, so that answers and news from other players share one order.
+/// </summary>
+/// <typeparam name="TNotice">The record whose nested types are the hub's notices.</typeparam>
+public abstract class HubClient<TNotice> : IAsyncDisposable
+    where TNotice : class
+{
+    static readonly TimeSpan FlushTime = TimeSpan.FromSeconds(2);
+
+    readonly HubConnection connection;
+    readonly Channel<(string Method, object?[] Arguments)> commands = Channel.CreateUnbounded<(
+        string,
+        object?[]
+    )>(new() { SingleReader = true });
+    readonly TaskCompletionSource<DisconnectCause> ended = new(
+        TaskCreationOptions.RunContinuationsAsynchronously
+    );
+    Task sending = Task.CompletedTask;
+
+    protected HubClient(Uri service, string path, string? sessionToken)
+    {
+        connection = new HubConnectionBuilder()
+            .WithUrl(
+                new Uri(service.AbsoluteUri.TrimEnd('/') + path),
+                HttpTransportType.WebSockets,
+                http => http.AccessTokenProvider = () => Task.FromResult(sessionToken)
+            )
+            .AddMessagePackProtocol()
+            .WithKeepAliveInterval(HubTiming.KeepAlive)
+            .WithServerTimeout(HubTiming.Silence)
+            .Build();
+        foreach (var notice in typeof(TNotice).GetNestedTypes())
+            connection.On(notice.Name, [notice], Receive);
+        connection.Closed += OnClosed;
+    }
+
+    /// <summary>Raised on a worker thread, one notice at a time, in the service's order.</summary>
+    public event Action<TNotice>? Received;
+
+    /// <summary>Completes when the connection is over, after the last notice was raised.</summary>
+    public Task<DisconnectCause> Ended => ended.Task;
+
+    /// <summary>Connects, then sends the commands given so far.</summary>
+    /// <returns>False when there is no connection; <see cref="Ended"/> then says why.</returns>
+    public async Task<bool> ConnectAsync()
+    {
+        try
+        {
+            using var patience = new CancellationTokenSource(HubTiming.Silence);
+            await connection.StartAsync(patience.Token).ConfigureAwait(false);
+            sending = SendCommandsAsync();
+            return true;
+        }
+        catch (Exception error)
+        {
+            End(
+                error is HttpRequestException { StatusCode: HttpStatusCode.Unauthorized }
+                    ? DisconnectCause.NotSignedIn
+                    : DisconnectCause.Unreachable
+            );
+            return false;
+        }
+    }
+
+    /// <summary>Sends the commands still waiting, then closes the connection.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        End(DisconnectCause.ClosedByClient);
+        await sending.WaitAsync(FlushTime).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        await connection.DisposeAsync().ConfigureAwait(false);
+    }
+
+    /// <summary>Queues a command from any thread. Once the connection has ended it is dropped.</summary>
+    protected void Send(string method, params object?[] arguments) =>
+        commands.Writer.TryWrite((method, arguments));
+
+    async Task SendCommandsAsync()
+    {
+        try
+        {
+            await foreach (var (method, arguments) in commands.Reader.ReadAllAsync().ConfigureAwait(false))
+                await connection.SendCoreAsync(method, arguments).ConfigureAwait(false);
+        }
+        catch (Exception)
+        {
+            // Going on after a failed send would leave a gap in what the other players see.
+            End(DisconnectCause.ConnectionLost);
+        }
+    }
+
+    Task Receive(object?[] arguments)
+    {
+        if (!Ended.IsCompleted && arguments is [TNotice notice])
+            Received?.Invoke(notice);
+        return Task.CompletedTask;
+    }
+
+    Task OnClosed(Exception? error)
+    {
+        End(error is TimeoutException ? DisconnectCause.Timeout : DisconnectCause.ConnectionLost);
+        return Task.CompletedTask;
+    }
+
+    void End(DisconnectCause cause)
+    {
+        ended.TrySetResult(cause);
+        commands.Writer.TryComplete();
+    }
+}

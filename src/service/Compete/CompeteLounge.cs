@@ -1,0 +1,191 @@
+using System.Globalization;
+using System.Text;
+using Velmora.Contracts.Compete;
+
+namespace Velmora.Service.Compete;
+
+/// <summary>The registered competitors, their invitations and their pairs. Each command is atomic.</summary>
+public sealed class CompeteLounge
+{
+    readonly Lock gate = new();
+    readonly OrderedDictionary<string, Competitor> players = new(StringComparer.OrdinalIgnoreCase);
+
+    IEnumerable<Competitor> FreePlayers => players.Values.Where(player => player.Partner is null);
+
+    public void Register(Competitor caller, string? name)
+    {
+        name = name?.Trim() ?? "";
+        lock (gate)
+        {
+            if (caller.IsRegistered)
+                caller.Refuse(CompeteRefusals.AlreadyRegistered);
+            else if (name.Length is 0 or > CompeteProtocol.MaxNameLength || name.Any(IsInvisible))
+                caller.Refuse(CompeteRefusals.BadName);
+            else if (players.Count == CompeteProtocol.MaxPlayers)
+                caller.Refuse(CompeteRefusals.Crowded);
+            else if (!players.TryAdd(name, caller))
+                caller.Refuse(CompeteRefusals.NameTaken);
+            else
+            {
+                caller.Name = name;
+                caller.Notify(new CompeteNotice.Registered(name));
+                PublishPlayers();
+            }
+        }
+    }
+
+    public void ListPlayers(Competitor caller) => WhenFree(caller, () => SendPlayers(caller));
+
+    public void Invite(Competitor caller, string? name) =>
+        WhenFree(
+            caller,
+            () =>
+            {
+                if (Find(name) is not { Partner: null } guest || guest == caller)
+                    caller.Notify(new CompeteNotice.InvitationRejected(name ?? ""));
+                else if (guest.Invited == caller)
+                    Pair(guest, caller);
+                else if (caller.Invited != guest)
+                {
+                    Withdraw(caller);
+                    caller.Invited = guest;
+                    guest.Notify(new CompeteNotice.Invited(caller.Name));
+                }
+            }
+        );
+
+    public void Accept(Competitor caller, string? inviter) =>
+        WhenFree(
+            caller,
+            () =>
+            {
+                if (Find(inviter) is { } host && host.Invited == caller)
+                    Pair(host, caller);
+                else
+                    caller.Refuse(CompeteRefusals.NoInvitation);
+            }
+        );
+
+    public void Reject(Competitor caller, string? inviter)
+    {
+        lock (gate)
+        {
+            if (Find(inviter) is { } host && host.Invited == caller)
+                TurnDown(host, caller);
+        }
+    }
+
+    public void Relay(Competitor caller, string? type, string? data)
+    {
+        lock (gate)
+        {
+            if (
+                type is { Length: > 0 and <= CompeteProtocol.MaxTypeLength }
+                && data is not null
+                && Encoding.UTF8.GetByteCount(data) <= CompeteProtocol.MaxDataBytes
+            )
+                caller.Partner?.Notify(new CompeteNotice.Relayed(caller.Name, type, data));
+            else
+                caller.Refuse(CompeteRefusals.BadMessage);
+        }
+    }
+
+    public void Leave(Competitor caller)
+    {
+        lock (gate)
+        {
+            Withdraw(caller);
+            if (Unpair(caller))
+                PublishPlayers();
+        }
+    }
+
+    public void Disconnect(Competitor caller)
+    {
+        lock (gate)
+        {
+            if (!players.Remove(caller.Name))
+                return;
+            EndInvitations(caller);
+            Unpair(caller);
+            PublishPlayers();
+        }
+    }
+
+    // Such characters would let two names look the same.
+    static bool IsInvisible(char letter) =>
+        char.GetUnicodeCategory(letter)
+            is UnicodeCategory.Control
+                or UnicodeCategory.Format
+                or UnicodeCategory.LineSeparator
+                or UnicodeCategory.ParagraphSeparator;
+
+    static void Withdraw(Competitor host)
+    {
+        host.Invited?.Notify(new CompeteNotice.InvitationWithdrawn(host.Name));
+        host.Invited = null;
+    }
+
+    static void TurnDown(Competitor host, Competitor guest)
+    {
+        host.Invited = null;
+        host.Notify(new CompeteNotice.InvitationRejected(guest.Name));
+    }
+
+    static bool Unpair(Competitor leaver)
+    {
+        if (leaver.Partner is not { } partner)
+            return false;
+        leaver.Partner = partner.Partner = null;
+        partner.Notify(new CompeteNotice.PartnerLeft(leaver.Name));
+        return true;
+    }
+
+    Competitor? Find(string? name) => players.GetValueOrDefault(name ?? "");
+
+    void WhenFree(Competitor caller, Action command)
+    {
+        lock (gate)
+        {
+            if (!caller.IsRegistered)
+                caller.Refuse(CompeteRefusals.NotRegistered);
+            else if (caller.Partner is not null)
+                caller.Refuse(CompeteRefusals.AlreadyPaired);
+            else
+                command();
+        }
+    }
+
+    void Pair(Competitor host, Competitor guest)
+    {
+        host.Invited = null;
+        foreach (var (player, partner) in new[] { (host, guest), (guest, host) })
+        {
+            EndInvitations(player);
+            player.Partner = partner;
+            player.Notify(new CompeteNotice.Paired(partner.Name));
+        }
+        PublishPlayers();
+    }
+
+    /// <summary>Ends the invitations from and to a player who is no longer free.</summary>
+    void EndInvitations(Competitor player)
+    {
+        Withdraw(player);
+        foreach (var host in players.Values.Where(host => host.Invited == player))
+            TurnDown(host, player);
+    }
+
+    void PublishPlayers()
+    {
+        foreach (var player in FreePlayers)
+            SendPlayers(player);
+    }
+
+    void SendPlayers(Competitor receiver) =>
+        receiver.Notify(
+            new CompeteNotice.PlayersListed([
+                .. FreePlayers.Where(player => player != receiver).Select(player => player.Name),
+            ])
+        );
+}

@@ -1,0 +1,19 @@
+using Velmora.Contracts.Compete;
+
+namespace Velmora.Service.Compete;
+
+/// <summary>One connection to the compete hub.</summary>
+/// <param name="notify">Called under the lounge's lock; it must neither wait nor call back.</param>
+public sealed class Competitor(Action<CompeteNotice> notify)
+{
+    /// <summary>Empty until registered.</summary>
+    internal string Name { get; set; } = "";
+    internal Competitor? Invited { get; set; }
+    internal Competitor? Partner { get; set; }
+
+    internal bool IsRegistered => Name.Length > 0;
+
+    internal void Notify(CompeteNotice notice) => notify(notice);
+
+    internal void Refuse(string reason) => notify(new CompeteNotice.Refused(reason));
+}

@@ -1,0 +1,38 @@
+using System.Threading.Channels;
+using Microsoft.AspNetCore.SignalR;
+
+namespace Velmora.Service.Hubs;
+
+/// <summary>
+/// The notices on their way to one client. Posting never waits, so rules can post under their lock, and
+/// the order of posting is the order of arrival.
+/// </summary>
+sealed class Outbox
+{
+    const int Capacity = 2048;
+
+    readonly Channel<object> notices = Channel.CreateBounded<object>(
+        new BoundedChannelOptions(Capacity) { SingleReader = true }
+    );
+    readonly HubCallerContext connection;
+
+    public Outbox(HubCallerContext connection, IClientProxy client)
+    {
+        this.connection = connection;
+        _ = DeliverAsync(client, connection.ConnectionAborted);
+    }
+
+    /// <summary>A client too far behind is disconnected, since it may not miss a notice.</summary>
+    public void Post(object notice)
+    {
+        if (!notices.Writer.TryWrite(notice))
+            connection.Abort();
+    }
+
+    async Task DeliverAsync(IClientProxy client, CancellationToken disconnected)
+    {
+        using var _ = disconnected.Register(() => notices.Writer.TryComplete());
+        await foreach (var notice in notices.Reader.ReadAllAsync(CancellationToken.None))
+            await client.SendAsync(notice.GetType().Name, notice, CancellationToken.None);
+    }
+}

@@ -1,0 +1,62 @@
+using Velmora.Contracts.Rooms;
+
+namespace Velmora.Service.Rooms;
+
+/// <summary>Two player seats, perhaps places for spectators, and the members in order of arrival.</summary>
+sealed class Room(RoomKey key, RoomProperties properties, bool allowSpectators)
+{
+    const int SpectatorPlaces = RoomProtocol.SizeWithSpectators - RoomProtocol.PlayerSeats;
+
+    readonly List<Visitor> members = [];
+
+    public RoomKey Key => key;
+    public RoomProperties Properties => properties;
+    public bool AllowSpectators { get; set; } = allowSpectators;
+    public bool IsOpen { get; private set; } = true;
+    public IReadOnlyList<Visitor> Members => members;
+    public Visitor Master => members[0];
+    public bool WantsPlayer => IsOpen && members.Count(member => !member.IsSpectator) < RoomProtocol.PlayerSeats;
+
+    public Visitor? Find(string userId) => members.Find(member => member.UserId == userId);
+
+    /// <summary>Why the user cannot enter, or null. A place that the user already holds counts as free.</summary>
+    public string? Refusal(string userId, bool asSpectator)
+    {
+        if (!IsOpen)
+            return RoomRefusals.Closed;
+        if (asSpectator && !AllowSpectators)
+            return RoomRefusals.NoSpectators;
+        var taken = members.Count(member => member.IsSpectator == asSpectator && member.UserId != userId);
+        return taken < (asSpectator ? SpectatorPlaces : RoomProtocol.PlayerSeats) ? null : RoomRefusals.Full;
+    }
+
+    public void Add(Visitor visitor, RoomRequest request)
+    {
+        visitor.Room = this;
+        visitor.IsSpectator = request.AsSpectator;
+        Announce(new RoomNotice.MemberJoined(visitor.AsMember()));
+        members.Add(visitor);
+        visitor.Notify(new RoomNotice.Entered(request.Ticket, [.. members.Select(member => member.AsMember())]));
+    }
+
+    public void Remove(Visitor visitor)
+    {
+        visitor.Room = null;
+        members.Remove(visitor);
+        Announce(new RoomNotice.MemberLeft(visitor.UserId));
+    }
+
+    public void Close()
+    {
+        if (IsOpen)
+            Announce(new RoomNotice.RoomClosed());
+        IsOpen = false;
+    }
+
+    public void Announce(RoomNotice notice, Visitor? except = null)
+    {
+        foreach (var member in members)
+            if (member != except)
+                member.Notify(notice);
+    }
+}
