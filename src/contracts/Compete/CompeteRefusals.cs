@@ -3,7 +3,8 @@ namespace Velmora.Contracts.Compete;
 /// <summary>The reasons that the compete hub gives, fit to be shown to the player.</summary>
 public static class CompeteRefusals
 {
-    public static readonly string BadName = $"Choose a name of 1 to {CompeteProtocol.MaxNameLength} characters.";
+    public static readonly string BadName =
+        $"Choose a name of 1 to {CompeteProtocol.MaxNameLength} characters.";
     public const string NameTaken = "That name is taken. Choose another.";
     public const string Crowded = "Too many players are online. Try again later.";
     public const string AlreadyRegistered = "You are already registered.";

@@ -18,8 +18,14 @@ public readonly record struct Payload(PayloadKind Kind, long Number, string? Tex
             long number => new(PayloadKind.Int64, number, null),
             Enum named => Of(Convert.ChangeType(named, named.GetTypeCode())),
             string text when Fits(text) => new(PayloadKind.Text, 0, text),
-            string => throw new ArgumentException($"A text may take {MaxTextBytes} bytes at most.", nameof(value)),
-            _ => throw new ArgumentException($"An event cannot carry a {value.GetType().Name}.", nameof(value)),
+            string => throw new ArgumentException(
+                $"A text may take {MaxTextBytes} bytes at most.",
+                nameof(value)
+            ),
+            _ => throw new ArgumentException(
+                $"An event cannot carry a {value.GetType().Name}.",
+                nameof(value)
+            ),
         };
 
     /// <summary>The value, boxed as the type it was sent as.</summary>

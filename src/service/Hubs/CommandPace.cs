@@ -13,7 +13,8 @@ public sealed class CommandPace(TimeProvider clock)
     public TimeSpan Take()
     {
         var now = clock.GetTimestamp();
-        allowance = Math.Min(Burst, allowance + clock.GetElapsedTime(counted, now).TotalSeconds * PerSecond) - 1;
+        allowance =
+            Math.Min(Burst, allowance + clock.GetElapsedTime(counted, now).TotalSeconds * PerSecond) - 1;
         counted = now;
         return TimeSpan.FromSeconds(Math.Max(0, -allowance) / PerSecond);
     }

@@ -15,7 +15,8 @@ sealed class Room(RoomKey key, RoomProperties properties, bool allowSpectators)
     public bool IsOpen { get; private set; } = true;
     public IReadOnlyList<Visitor> Members => members;
     public Visitor Master => members[0];
-    public bool WantsPlayer => IsOpen && members.Count(member => !member.IsSpectator) < RoomProtocol.PlayerSeats;
+    public bool WantsPlayer =>
+        IsOpen && members.Count(member => !member.IsSpectator) < RoomProtocol.PlayerSeats;
 
     public Visitor? Find(string userId) => members.Find(member => member.UserId == userId);
 
@@ -36,7 +37,9 @@ sealed class Room(RoomKey key, RoomProperties properties, bool allowSpectators)
         visitor.IsSpectator = request.AsSpectator;
         Announce(new RoomNotice.MemberJoined(visitor.AsMember()));
         members.Add(visitor);
-        visitor.Notify(new RoomNotice.Entered(request.Ticket, [.. members.Select(member => member.AsMember())]));
+        visitor.Notify(
+            new RoomNotice.Entered(request.Ticket, [.. members.Select(member => member.AsMember())])
+        );
     }
 
     public void Remove(Visitor visitor)

@@ -24,7 +24,8 @@ public sealed class RoomDirectory
                 var key = new RoomKey.Sought(wish.Properties, wish.AllowSpectators);
                 var room = Under(key)
                     .FirstOrDefault(room =>
-                        room.Refusal(visitor.UserId, wish.AsSpectator) is null && room.Find(visitor.UserId) is null
+                        room.Refusal(visitor.UserId, wish.AsSpectator) is null
+                        && room.Find(visitor.UserId) is null
                     );
                 return Enter(visitor, wish, room ?? new(key, wish.Properties, wish.AllowSpectators));
             }
@@ -51,7 +52,8 @@ public sealed class RoomDirectory
                     return RoomRefusals.OwnRoom;
 
                 // The host may have moved on to another kind of match since the list was shown.
-                return Under(new RoomKey.Hosted(host ?? "")) is [var room] && room.Properties == wish.Properties
+                return
+                    Under(new RoomKey.Hosted(host ?? "")) is [var room] && room.Properties == wish.Properties
                     ? Enter(visitor, wish, room)
                     : RoomRefusals.NoSuchRoom;
             }
@@ -72,7 +74,9 @@ public sealed class RoomDirectory
                 // The organiser may have given the slot to other players since these sat down.
                 var key = new RoomKey.Scheduled(match.Path);
                 if (Under(key) is [var earlier])
-                    Dismiss(earlier.Members.Where(member => !member.IsSpectator && !match.Names(member.UserId)));
+                    Dismiss(
+                        earlier.Members.Where(member => !member.IsSpectator && !match.Names(member.UserId))
+                    );
 
                 var room = Under(key) is [var kept] ? kept : new(key, wish.Properties, match.AllowSpectators);
                 room.AllowSpectators = match.AllowSpectators;
@@ -98,7 +102,11 @@ public sealed class RoomDirectory
         Relay(visitor, payload.IsWellFormed(), new RoomNotice.EventRaised(visitor.UserId, code, payload));
 
     public void Tell(Visitor visitor, string? key, Payload payload) =>
-        Relay(visitor, IsName(key) && payload.IsWellFormed(), new RoomNotice.MessageSent(visitor.UserId, key!, payload));
+        Relay(
+            visitor,
+            IsName(key) && payload.IsWellFormed(),
+            new RoomNotice.MessageSent(visitor.UserId, key!, payload)
+        );
 
     /// <summary>Keeps everybody else out from now on. A spectator may do so only as the master.</summary>
     public void Close(Visitor visitor)

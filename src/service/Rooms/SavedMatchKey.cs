@@ -25,7 +25,8 @@ public sealed record SavedMatchKey(string SchedulePath, string Game)
             return [];
         var key = $"{match.StartTicks}_{match.Player1}:{match.Player2}";
         var sameGame =
-            Game.StartsWith(key, StringComparison.Ordinal) && Game[key.Length..] is [] or ['_', >= '0' and <= '9'];
+            Game.StartsWith(key, StringComparison.Ordinal)
+            && Game[key.Length..] is [] or ['_', >= '0' and <= '9'];
         return sameGame ? [match.Player1, match.Player2] : [];
     }
 }

@@ -17,7 +17,9 @@ public sealed partial record ScheduledMatch(
 
     /// <summary>Reads values through their text, as the app does. Null unless both players are named.</summary>
     public static ScheduledMatch? Read(string path, JsonNode? record) =>
-        record is JsonObject fields && fields["player1"] is JsonValue one && fields["player2"] is JsonValue two
+        record is JsonObject fields
+        && fields["player1"] is JsonValue one
+        && fields["player2"] is JsonValue two
             ? new(
                 path,
                 one.ToString(),
