@@ -1,0 +1,9 @@
+namespace Velmora.Contracts.Records;
+
+public enum BoardPeriod
+{
+    Daily,
+    Weekly,
+    Monthly,
+    Yearly,
+}

@@ -1,0 +1,150 @@
+using System.Net.Http.Json;
+using System.Net.Mime;
+using System.Text;
+using System.Text.Json;
+using Velmora.Contracts.Accounts;
+
+namespace Velmora.Contracts;
+
+/// <summary>Sends requests under the current session and turns each failure into a <see cref="ServiceException"/>.</summary>
+internal sealed class ServiceConnection(Uri address, TimeSpan timeout) : IDisposable
+{
+    const int MaxAnswerBytes = 64 * 1024 * 1024;
+
+    readonly CancellationTokenSource closing = new();
+    readonly HttpClient http = new(
+        new SocketsHttpHandler { UseProxy = !address.IsLoopback, AllowAutoRedirect = false }
+    )
+    {
+        Timeout = timeout,
+        MaxResponseContentBufferSize = MaxAnswerBytes,
+    };
+
+    Session? session;
+
+    public Uri Address { get; } = new(address.AbsoluteUri.TrimEnd('/') + "/");
+    public CancellationToken Closing => closing.Token;
+
+    public Session? Session
+    {
+        get => Volatile.Read(ref session);
+        set => Volatile.Write(ref session, value);
+    }
+
+    public Session RequiredSession =>
+        Session ?? throw new ServiceException(ServiceError.NotSignedIn, AccountErrors.NotSignedIn);
+
+    /// <summary>Replaces a session unless the player has signed out, or in again, since it was read.</summary>
+    public void Replace(Session old, Session? replacement)
+    {
+        while (Session is { } current && current.Token == old.Token)
+            if (ReferenceEquals(Interlocked.CompareExchange(ref session, replacement, current), current))
+                return;
+    }
+
+    public static HttpContent Json<T>(T value)
+    {
+        try
+        {
+            string text = JsonSerializer.Serialize(value, Wire.Json);
+            return new StringContent(text, Encoding.UTF8, MediaTypeNames.Application.Json);
+        }
+        catch (Exception e) when (e is ArgumentException or JsonException or InvalidOperationException)
+        {
+            throw new ServiceException(ServiceError.Invalid, "The value cannot be written as JSON.", e);
+        }
+    }
+
+    public async Task SendAsync(
+        HttpMethod method,
+        string route,
+        HttpContent? body = null,
+        string? token = null,
+        CancellationToken cancel = default
+    ) => (await OpenAsync(method, route, body, token, cancel: cancel).ConfigureAwait(false)).Dispose();
+
+    public async Task<T> AskAsync<T>(
+        HttpMethod method,
+        string route,
+        HttpContent? body = null,
+        string? token = null
+    )
+    {
+        using var response = await OpenAsync(method, route, body, token).ConfigureAwait(false);
+        try
+        {
+            return (await response.Content.ReadFromJsonAsync<T>(Wire.Json).ConfigureAwait(false))!;
+        }
+        catch (JsonException e)
+        {
+            throw new ServiceException(
+                ServiceError.Unavailable,
+                "The service's answer could not be read.",
+                e
+            );
+        }
+    }
+
+    /// <summary>Gives a successful response, which the caller disposes.</summary>
+    public async Task<HttpResponseMessage> OpenAsync(
+        HttpMethod method,
+        string route,
+        HttpContent? body = null,
+        string? token = null,
+        HttpCompletionOption completion = HttpCompletionOption.ResponseContentRead,
+        CancellationToken cancel = default
+    )
+    {
+        using var request = new HttpRequestMessage(method, new Uri(Address, route)) { Content = body };
+        if ((token ?? Session?.Token) is { } bearer)
+            request.Headers.TryAddWithoutValidation(
+                "Authorization",
+                $"Bearer {Uri.EscapeDataString(bearer)}"
+            );
+        try
+        {
+            var response = await http.SendAsync(request, completion, cancel).ConfigureAwait(false);
+            if (response.IsSuccessStatusCode)
+                return response;
+            using (response)
+                throw await ReadRefusalAsync(response, cancel).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException e) when (!cancel.IsCancellationRequested)
+        {
+            throw new ServiceException(ServiceError.Unreachable, "The service did not answer in time.", e);
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or ObjectDisposedException)
+        {
+            throw new ServiceException(ServiceError.Unreachable, "The service cannot be reached.", e);
+        }
+    }
+
+    public void Dispose()
+    {
+        closing.Cancel();
+        http.Dispose();
+    }
+
+    static async Task<ServiceException> ReadRefusalAsync(
+        HttpResponseMessage response,
+        CancellationToken cancel
+    )
+    {
+        try
+        {
+            var refusal = await response
+                .Content.ReadFromJsonAsync<Refusal>(Wire.Json, cancel)
+                .ConfigureAwait(false);
+            if (refusal is not null)
+                return new(refusal.Error, refusal.Message);
+        }
+        catch (JsonException)
+        {
+            // A proxy in front of the service answers in its own words.
+        }
+        return new(
+            ServiceError.Unavailable,
+            $"The service is not available (HTTP {(int)response.StatusCode})."
+        );
+    }
+}

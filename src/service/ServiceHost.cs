@@ -1,0 +1,97 @@
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.HttpOverrides;
+using Microsoft.Extensions.Hosting;
+using Velmora.Contracts;
+using Velmora.Service.Accounts;
+using Velmora.Service.Hosting;
+using Velmora.Service.Storage;
+
+namespace Velmora.Service;
+
+/// <summary>A running service. It leaves the process's console and signals alone; disposing stops it.</summary>
+public sealed class ServiceHost : IAsyncDisposable
+{
+    const int MaxRequestBytes = 64 * 1024;
+
+    readonly WebApplication app;
+
+    ServiceHost(WebApplication app)
+    {
+        this.app = app;
+        Address = new Uri(app.Urls.First());
+    }
+
+    /// <summary>The first address it listens on, with the port that it was given.</summary>
+    public Uri Address { get; }
+
+    public IServiceProvider Services => app.Services;
+
+    /// <summary>Opens the database, making it if need be, and listens.</summary>
+    /// <param name="logging">Adds the places to log to; there are none otherwise.</param>
+    public static async Task<ServiceHost> StartAsync(
+        ServiceSettings settings,
+        Action<ILoggingBuilder>? logging = null
+    )
+    {
+        var app = Build(settings, logging);
+        try
+        {
+            await app.Services.GetRequiredService<Database>().PrepareAsync();
+            await app.StartAsync();
+            return new(app);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync().ConfigureAwait(false);
+        await app.DisposeAsync().ConfigureAwait(false);
+    }
+
+    static WebApplication Build(ServiceSettings settings, Action<ILoggingBuilder>? logging)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        builder
+            .WebHost.UseKestrelCore()
+            .UseUrls(settings.Urls)
+            .ConfigureKestrel(kestrel =>
+            {
+                kestrel.AddServerHeader = false;
+                kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+            });
+
+        // Below warnings the framework logs request addresses, and some of those hold a token.
+        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+        logging?.Invoke(builder.Logging);
+
+        var services = builder.Services;
+        services
+            .AddSingleton(settings)
+            .AddSingleton(settings.Clock)
+            .AddSingleton<IHostLifetime, OwnedLifetime>();
+        services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(3));
+        services.Configure<RouteHandlerOptions>(routes => routes.ThrowOnBadRequest = true);
+        services.ConfigureHttpJsonOptions(json => Wire.Configure(json.SerializerOptions));
+        services.AddRoutingCore();
+        services.AddRateLimits(settings);
+        services.AddSingleton<Database>();
+        services.AddAccounts();
+
+        var app = builder.Build();
+        app.UseForwardedHeaders(new() { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
+        app.UseMiddleware<RefusalMiddleware>();
+        app.UseRouting();
+        app.UseAuthentication();
+        app.UseRateLimiter();
+        app.UseAuthorization();
+
+        app.MapGet(Wire.Health, (Database database) => database.CheckAsync());
+        app.MapAccounts();
+        return app;
+    }
+}

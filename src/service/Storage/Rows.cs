@@ -1,0 +1,47 @@
+namespace Velmora.Service.Storage;
+
+// The tables beside Identity's. Times are in UTC, and a row with a UserId is deleted with its user.
+
+internal sealed record SessionRow(string TokenHash, string UserId, DateTime Started);
+
+internal sealed record PasswordResetRow(string TokenHash, string UserId, DateTime Expires);
+
+internal sealed record PictureRow(string UserId, string Folder, byte[] Png);
+
+internal sealed record AnalyticsRow(
+    string? UserId,
+    DateTime Received,
+    string Name,
+    string Parameters,
+    string UserProperties
+)
+{
+    public long Id { get; init; }
+}
+
+internal sealed record PushRow(string DeviceId, string UserId, DateTime Registered, string Tags);
+
+/// <summary>Something the service remembers for itself.</summary>
+internal sealed record NoteRow(string Name, string Text);
+
+/// <summary>The record at Collection/Key. It is kept as text, which preserves member order and every digit.</summary>
+internal sealed class RecordRow
+{
+    public required string Collection { get; init; }
+    public required string Key { get; init; }
+    public string Json { get; set; } = "";
+    public List<RankRow> Ranks { get; } = [];
+}
+
+/// <summary>One numeric field of a board's row, indexed so that a query reads only the rows it returns.</summary>
+internal sealed class RankRow
+{
+    public string Collection { get; init; } = null!;
+    public string Key { get; init; } = null!;
+    public required string Field { get; init; }
+    public double Value { get; set; }
+
+    /// <summary>Orders the 64-bit integers that share one <see cref="Value"/>.</summary>
+    public long Whole { get; set; }
+    public RecordRow Record { get; init; } = null!;
+}

@@ -1,0 +1,76 @@
+using Microsoft.AspNetCore.Identity;
+using Microsoft.AspNetCore.Identity.EntityFrameworkCore;
+using Microsoft.EntityFrameworkCore;
+
+namespace Velmora.Service.Storage;
+
+internal sealed class ServiceDb(DbContextOptions<ServiceDb> options)
+    : IdentityUserContext<User, string, IdentityUserClaim<string>, ProviderLogin, IdentityUserToken<string>>(
+        options
+    )
+{
+    public DbSet<SessionRow> Sessions => Set<SessionRow>();
+    public DbSet<PasswordResetRow> PasswordResets => Set<PasswordResetRow>();
+    public DbSet<RecordRow> Records => Set<RecordRow>();
+    public DbSet<RankRow> Ranks => Set<RankRow>();
+    public DbSet<PictureRow> Pictures => Set<PictureRow>();
+    public DbSet<AnalyticsRow> Analytics => Set<AnalyticsRow>();
+    public DbSet<PushRow> PushRegistrations => Set<PushRow>();
+    public DbSet<NoteRow> Notes => Set<NoteRow>();
+
+    protected override void OnModelCreating(ModelBuilder model)
+    {
+        base.OnModelCreating(model);
+        model.Entity<User>().HasMany(user => user.Logins).WithOne().HasForeignKey(login => login.UserId);
+
+        OfUser<SessionRow>(nameof(SessionRow.TokenHash));
+        OfUser<PasswordResetRow>(nameof(PasswordResetRow.TokenHash));
+        OfUser<PictureRow>(nameof(PictureRow.UserId), nameof(PictureRow.Folder));
+        OfUser<AnalyticsRow>(nameof(AnalyticsRow.Id));
+        OfUser<PushRow>(nameof(PushRow.DeviceId));
+        model.Entity<NoteRow>().HasKey(note => note.Name);
+
+        var records = model.Entity<RecordRow>();
+        records.HasKey(record => new { record.Collection, record.Key });
+        records.HasIndex(record => record.Key);
+        records
+            .HasMany(record => record.Ranks)
+            .WithOne(rank => rank.Record)
+            .HasForeignKey(rank => new { rank.Collection, rank.Key });
+
+        var ranks = model.Entity<RankRow>();
+        ranks.HasKey(rank => new
+        {
+            rank.Collection,
+            rank.Key,
+            rank.Field,
+        });
+        ranks.HasIndex(rank => new
+        {
+            rank.Collection,
+            rank.Field,
+            rank.Value,
+            rank.Whole,
+            rank.Key,
+        });
+
+        // Ties are ordered by key, which must not depend on the database's language.
+        if (!Database.IsSqlite())
+        {
+            records.Property(record => record.Key).UseCollation("C");
+            ranks.Property(rank => rank.Key).UseCollation("C");
+        }
+
+        void OfUser<T>(params string[] key)
+            where T : class
+        {
+            model.Entity<T>().HasKey(key);
+            model
+                .Entity<T>()
+                .HasOne<User>()
+                .WithMany()
+                .HasForeignKey("UserId")
+                .OnDelete(DeleteBehavior.Cascade);
+        }
+    }
+}
