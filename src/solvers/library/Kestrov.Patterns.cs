@@ -16,7 +16,8 @@ public sealed partial class Kestrov
         {
             var position = item.CurrentPosition;
             var faces = position.OuterLayers();
-            var home = item.TargetPosition == CubeFlag.None ? position : new CubePosition(item.TargetPosition);
+            var home =
+                item.TargetPosition == CubeFlag.None ? position : new CubePosition(item.TargetPosition);
             var twist = item.CurrentOrientation == Orientation.None ? 0 : (int)item.CurrentOrientation;
             foreach (var (i, homeFace) in home.OuterLayers().Index())
             {

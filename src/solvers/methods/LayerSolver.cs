@@ -30,8 +30,7 @@ public abstract class LayerSolver : CubeSolver
         piece.Faces.First(face => face.Color == color).Layer;
 
     /// <summary>The colour that the target shows on one face of the piece's home.</summary>
-    protected int TargetColor(Cube piece, CubeFlag layer) =>
-        ColorOn(TargetCube.FindPiece(piece), layer);
+    protected int TargetColor(Cube piece, CubeFlag layer) => ColorOn(TargetCube.FindPiece(piece), layer);
 
     protected bool BelongsIn(Cube piece, CubeFlag layer) => GetTargetFlags(piece).HasFlag(layer);
 
@@ -92,7 +91,8 @@ public abstract class LayerSolver : CubeSolver
         }
     }
 
-    static int ColorOn(Cube piece, CubeFlag layer) => piece.GetFaceColor(CubeFlagService.ToFacePosition(layer));
+    static int ColorOn(Cube piece, CubeFlag layer) =>
+        piece.GetFaceColor(CubeFlagService.ToFacePosition(layer));
 
     bool IsSolvedBelow(Cube piece) => IsInPlace(piece) && Faces(piece, BottomLayer);
 

@@ -11,8 +11,24 @@ public static class GreenFront
     const int FaceBits = 7;
 
     // Indexed by face: R, L, U, D, F, B.
-    static readonly Rotation[] ShownFaces = [Rotation.B, Rotation.F, Rotation.U, Rotation.D, Rotation.R, Rotation.L];
-    static readonly Rotation[] OwnFaces = [Rotation.F, Rotation.B, Rotation.U, Rotation.D, Rotation.L, Rotation.R];
+    static readonly Rotation[] ShownFaces =
+    [
+        Rotation.B,
+        Rotation.F,
+        Rotation.U,
+        Rotation.D,
+        Rotation.R,
+        Rotation.L,
+    ];
+    static readonly Rotation[] OwnFaces =
+    [
+        Rotation.F,
+        Rotation.B,
+        Rotation.U,
+        Rotation.D,
+        Rotation.L,
+        Rotation.R,
+    ];
 
     /// <summary>The name of one of the cube's own turns when green is in front.</summary>
     public static Rotation ConvertRotation(Rotation turn) => Rename(turn, ShownFaces);

@@ -1,5 +1,4 @@
 using Velmora.Common;
-using Velmora.Engine;
 
 namespace Velmora.Solve;
 
@@ -83,7 +82,6 @@ public sealed class Solution(List<Rotation> steps) : IAudioBroadcaster
     {
         if (done)
             return;
-        Log.Info($"Solution on Step : {turn}   - {activeStep}");
 
         if (ActiveHalf is null && turn.IsHalfOf(ActiveMove))
             ActiveHalf = turn;

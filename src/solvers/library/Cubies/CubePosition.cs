@@ -30,6 +30,17 @@ public sealed class CubePosition(CubeFlag x, CubeFlag y, CubeFlag z) : IEquatabl
 
     public IEnumerable<CubeFlag> GetFlags() => CubeFlagService.GetFlags(Flags);
 
+    /// <summary>
+    /// The outer layers that meet here, starting with the one that orientations are counted from: top or
+    /// bottom, else front or back. A corner's follow each other clockwise.
+    /// </summary>
+    public CubeFlag[] OuterLayers()
+    {
+        var sideFirst = (X == CubeFlag.RightSlice) ^ (Y == CubeFlag.TopLayer) ^ (Z == CubeFlag.FrontSlice);
+        CubeFlag[] layers = sideFirst && IsCorner(Flags) ? [Y, X, Z] : [Y, Z, X];
+        return Array.FindAll(layers, layer => (layer & MiddleFlags) == CubeFlag.None);
+    }
+
     /// <summary>Moves the position a quarter turn with <paramref name="layer"/>.</summary>
     public void NextFlag(CubeFlag layer, bool direction)
     {

@@ -77,7 +77,13 @@ public sealed class Pattern
         {
             return PatternXml.Read(File.ReadAllText(path));
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
+        catch (Exception failure)
+            when (failure
+                    is IOException
+                        or UnauthorizedAccessException
+                        or InvalidOperationException
+                        or ArgumentException
+            )
         {
             return null;
         }
@@ -86,12 +92,14 @@ public sealed class Pattern
     public void SaveXML(string path) => File.WriteAllText(path, PatternXml.Write(this));
 
     /// <summary>Whether each item of <paramref name="pattern"/> matches one of this pattern.</summary>
-    public bool IncludesAllPatternElements(Pattern pattern) => pattern.Items.All(item => Items.Exists(item.Equals));
+    public bool IncludesAllPatternElements(Pattern pattern) =>
+        pattern.Items.All(item => Items.Exists(item.Equals));
 
     /// <summary>Whether both hold the very same item objects, in any order.</summary>
     public bool Equals(Pattern other) => CollectionMethods.ScrambledEquals(Items, other.Items);
 
-    public Pattern DeepClone() => new() { Items = Items.ConvertAll(item => item.DeepClone()), Probability = Probability };
+    public Pattern DeepClone() =>
+        new() { Items = Items.ConvertAll(item => item.DeepClone()), Probability = Probability };
 
     /// <summary>A copy with every item turned by <see cref="PatternItem.Transform"/>.</summary>
     public Pattern Transform(CubeFlag rotationLayer)
@@ -101,11 +109,19 @@ public sealed class Pattern
         return turned;
     }
 
-    static CubeFlag[] ParsePositions(string text) => [.. text.Split(' ').Select(letters => CubeFlagService.Parse(letters))];
+    static CubeFlag[] ParsePositions(string text) =>
+        [.. text.Split(' ').Select(letters => CubeFlagService.Parse(letters))];
 
     int InversionsAmong(CubeFlag[] homes) =>
-        CountInversions(homes, homes.Select(home => Items.Find(item => item.TargetPosition == home)?.CurrentPosition.Flags ?? home));
+        CountInversions(
+            homes,
+            homes.Select(home =>
+                Items.Find(item => item.TargetPosition == home)?.CurrentPosition.Flags ?? home
+            )
+        );
 
     int SumOrientations(CubeFlag[] positions) =>
-        Items.Where(item => positions.Contains(item.CurrentPosition.Flags)).Sum(item => (int)item.CurrentOrientation);
+        Items
+            .Where(item => positions.Contains(item.CurrentPosition.Flags))
+            .Sum(item => (int)item.CurrentOrientation);
 }

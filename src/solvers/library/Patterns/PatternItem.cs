@@ -5,7 +5,11 @@ using static KestrovsCubeLib.CubeFlagService;
 namespace KestrovsCubeLib.Solver;
 
 /// <summary>Where one piece stands, how it is turned there and which piece it is.</summary>
-public sealed class PatternItem(CubePosition currentPosition, Orientation currentOrientation, CubeFlag targetPosition)
+public sealed class PatternItem(
+    CubePosition currentPosition,
+    Orientation currentOrientation,
+    CubeFlag targetPosition
+)
 {
     public PatternItem()
         : this(new CubePosition(), Orientation.Correct, CubeFlag.None) { }
@@ -20,7 +24,11 @@ public sealed class PatternItem(CubePosition currentPosition, Orientation curren
 
     /// <summary>A snapshot of one of a cube's corners or edges.</summary>
     public static PatternItem Of(Kestrov cube, Cube piece) =>
-        new(piece.Position.Clone(), (Orientation)Solvability.GetOrientation(cube, piece), cube.GetTargetFlags(piece));
+        new(
+            piece.Position.Clone(),
+            (Orientation)Solvability.GetOrientation(cube, piece),
+            cube.GetTargetFlags(piece)
+        );
 
     /// <summary>
     /// Reads <c>RFU</c> (a solved piece), <c>RFU,1</c> (any piece, turned so), <c>RFU,LBU</c> (the piece
@@ -31,10 +39,17 @@ public sealed class PatternItem(CubePosition currentPosition, Orientation curren
         text.Split(',') switch
         {
             [var at] => new(new(ExactPosition(at)), Orientation.Correct, ExactPosition(at)),
-            [var at, var turned] when ParseOrientation(turned) is { } orientation =>
-                new(new(ExactPosition(at)), orientation, CubeFlag.None),
+            [var at, var turned] when ParseOrientation(turned) is { } orientation => new(
+                new(ExactPosition(at)),
+                orientation,
+                CubeFlag.None
+            ),
             [var at, var home] => new(new(ExactPosition(at)), Orientation.Correct, ExactPosition(home)),
-            [var at, var home, var turned] => ParseFull(CubeFlagService.Parse(at), CubeFlagService.Parse(home), turned),
+            [var at, var home, var turned] => ParseFull(
+                CubeFlagService.Parse(at),
+                CubeFlagService.Parse(home),
+                turned
+            ),
             _ => throw new FormatException("Parsing error"),
         };
 
@@ -74,7 +89,8 @@ public sealed class PatternItem(CubePosition currentPosition, Orientation curren
     {
         if (!IsPiece(new CubePosition(at).Flags) || !IsPiece(new CubePosition(home).Flags))
             throw new FormatException("At least one position does not exist");
-        var orientation = ParseOrientation(turned) ?? throw new FormatException("At least one orientation is not possible");
+        var orientation =
+            ParseOrientation(turned) ?? throw new FormatException("At least one orientation is not possible");
         return new(new CubePosition(at), orientation, home);
     }
 
@@ -86,7 +102,8 @@ public sealed class PatternItem(CubePosition currentPosition, Orientation curren
     static Orientation? ParseOrientation(string text) =>
         int.TryParse(text, CultureInfo.InvariantCulture, out var value) ? (Orientation)value : null;
 
-    static bool IsPiece(CubeFlag position) => CubePosition.IsCorner(position) || CubePosition.IsEdge(position);
+    static bool IsPiece(CubeFlag position) =>
+        CubePosition.IsCorner(position) || CubePosition.IsEdge(position);
 
     void Reorient(CubeFlag sideLayer, bool keptLayer)
     {

@@ -11,7 +11,11 @@ public abstract class PatternTable
     /// tried in all four turns of <paramref name="rotationLayer"/>, or only as it is for <c>None</c>.
     /// Fewer turns come first.
     /// </summary>
-    public IReadOnlyDictionary<Pattern, Algorithm> FindMatches(Pattern p, CubeFlag rotationLayer, PatternFilter filter)
+    public IReadOnlyDictionary<Pattern, Algorithm> FindMatches(
+        Pattern p,
+        CubeFlag rotationLayer,
+        PatternFilter filter
+    )
     {
         var matches = new OrderedDictionary<Pattern, Algorithm>();
         var candidates = Patterns.Where(Passes).OrderByDescending(entry => entry.Key.Probability).ToList();
@@ -49,7 +53,9 @@ public abstract class PatternTable
             .FirstOrDefault();
 
     /// <summary>Builds a table from rows of blank-separated item texts, the odds of the case and its moves.</summary>
-    protected static IReadOnlyDictionary<Pattern, Algorithm> Parse(IEnumerable<(string Items, int OneIn, string Moves)> cases)
+    protected static IReadOnlyDictionary<Pattern, Algorithm> Parse(
+        IEnumerable<(string Items, int OneIn, string Moves)> cases
+    )
     {
         var patterns = new OrderedDictionary<Pattern, Algorithm>();
         foreach (var (items, oneIn, moves) in cases)

@@ -12,7 +12,8 @@ public static class PatternXml
     public static Pattern Read(string xml)
     {
         using var reader = XmlReader.Create(new StringReader(xml));
-        return Serializer.Deserialize(reader) as Pattern ?? throw new InvalidOperationException("The document holds no pattern.");
+        return Serializer.Deserialize(reader) as Pattern
+            ?? throw new InvalidOperationException("The document holds no pattern.");
     }
 
     public static string Write(Pattern pattern)

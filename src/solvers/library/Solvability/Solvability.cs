@@ -63,13 +63,8 @@ public static class Solvability
         ColorFacing(piece, piece.Position.Y == CubeFlag.MiddleLayer ? piece.Position.Z : piece.Position.Y);
 
     /// <summary>The colour of a corner that lies some steps clockwise from its key face.</summary>
-    static int ColorAfterKey(Cube corner, int steps)
-    {
-        var (x, y, z) = (corner.Position.X, corner.Position.Y, corner.Position.Z);
-        var sideFirst = (x == CubeFlag.RightSlice) ^ (y == CubeFlag.TopLayer) ^ (z == CubeFlag.FrontSlice);
-        ReadOnlySpan<CubeFlag> clockwise = sideFirst ? [y, x, z] : [y, z, x];
-        return ColorFacing(corner, clockwise[steps % 3]);
-    }
+    static int ColorAfterKey(Cube corner, int steps) =>
+        ColorFacing(corner, corner.Position.OuterLayers()[steps % 3]);
 
     static int ColorFacing(Cube piece, CubeFlag layer) =>
         piece.GetFaceColor(CubeFlagService.ToFacePosition(layer));

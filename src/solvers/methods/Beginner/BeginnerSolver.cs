@@ -92,8 +92,13 @@ public sealed class BeginnerSolver : LayerSolver
 
     void CompleteMiddleLayer()
     {
-        var unsolved = Edges.Where(edge => BelongsIn(edge, MiddleLayer) && !(IsInPlace(edge) && Faces(edge, SideOf(edge))));
-        while ((unsolved.FirstOrDefault(edge => !IsIn(edge, MiddleLayer)) ?? unsolved.FirstOrDefault()) is { } edge)
+        var unsolved = Edges.Where(edge =>
+            BelongsIn(edge, MiddleLayer) && !(IsInPlace(edge) && Faces(edge, SideOf(edge)))
+        );
+        while (
+            (unsolved.FirstOrDefault(edge => !IsIn(edge, MiddleLayer)) ?? unsolved.FirstOrDefault())
+                is { } edge
+        )
         {
             if (!IsIn(edge, TopLayer))
             {
@@ -149,7 +154,9 @@ public sealed class BeginnerSolver : LayerSolver
     {
         while (!TopCorners.All(IsInPlace))
         {
-            var right = TopCorners.FirstOrDefault(IsInPlace) is { } kept ? SideKeepingOnTop(kept) : RightSlice;
+            var right = TopCorners.FirstOrDefault(IsInPlace) is { } kept
+                ? SideKeepingOnTop(kept)
+                : RightSlice;
             Play("U {0} U' {1}' U {0}' U' {1}", right, CubeFlagService.GetOppositeFlag(right));
         }
 

@@ -57,16 +57,32 @@ public sealed class F2LPattern : PatternTable
     static readonly ConcurrentDictionary<CubeFlag, F2LPattern> Slots = [];
 
     /// <summary>The table of the slot that lies between <paramref name="frontSlice"/> and the face to its right.</summary>
-    public F2LPattern(CubeFlag edgeTargetPos, CubeFlag cornerTargetPos, CubeFlag rightSlice, CubeFlag frontSlice)
+    public F2LPattern(
+        CubeFlag edgeTargetPos,
+        CubeFlag cornerTargetPos,
+        CubeFlag rightSlice,
+        CubeFlag frontSlice
+    )
     {
         EdgeTargetPos = edgeTargetPos;
         CornerTargetPos = cornerTargetPos;
         Patterns = InitPatterns(rightSlice, frontSlice);
     }
 
-    enum Edge { UF, UR, UB, UL, FR }
+    enum Edge
+    {
+        UF,
+        UR,
+        UB,
+        UL,
+        FR,
+    }
 
-    enum Corner { UFR, DFR }
+    enum Corner
+    {
+        UFR,
+        DFR,
+    }
 
     public CubeFlag EdgeTargetPos { get; }
     public CubeFlag CornerTargetPos { get; }
@@ -84,7 +100,9 @@ public sealed class F2LPattern : PatternTable
     }
 
     static CubeFlag TopEdge(CubeFlag side) =>
-        side | CubeFlag.TopLayer | (CubeFlagService.IsXFlag(side) ? CubeFlag.MiddleSlice : CubeFlag.MiddleSliceSides);
+        side
+        | CubeFlag.TopLayer
+        | (CubeFlagService.IsXFlag(side) ? CubeFlag.MiddleSlice : CubeFlag.MiddleSliceSides);
 
     OrderedDictionary<Pattern, Algorithm> InitPatterns(CubeFlag right, CubeFlag front)
     {

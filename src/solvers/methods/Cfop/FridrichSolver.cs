@@ -82,7 +82,8 @@ public sealed class FridrichSolver : LayerSolver
         if (IsInWrongSlot(edge))
             Lift(edge, side => TurnUntil(TopLayer, () => IsClearOf(side)));
 
-        bool IsClearOf(CubeFlag side) => !IsIn(edge, side) && (!IsIn(corner, side) || IsIn(corner, BottomLayer));
+        bool IsClearOf(CubeFlag side) =>
+            !IsIn(edge, side) && (!IsIn(corner, side) || IsIn(corner, BottomLayer));
     }
 
     /// <summary>Turns a piece's side to raise it to the top, lets it be moved away, and turns the side back.</summary>
