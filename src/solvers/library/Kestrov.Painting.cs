@@ -21,6 +21,8 @@ public sealed partial class Kestrov
         (FacePosition.Back, Downwards, Leftwards),
     ];
 
+    public static Kestrov Scan(ScanInput.CubeScanner scanner) => scanner.Scan();
+
     /// <summary>A sample: the solved cube after U.</summary>
     public static Kestrov GenSpecialCube() => SolvedAfter(TopLayer);
 

@@ -1,0 +1,7 @@
+namespace KestrovsCubeLib.CubeModel;
+
+public enum DrawingMode
+{
+    TwoDimensional,
+    ThreeDimensional,
+}

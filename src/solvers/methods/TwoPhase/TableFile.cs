@@ -1,0 +1,73 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+
+namespace TwoPhaseAlgorithmSolver;
+
+/// <summary>
+/// The file form of one search table. Each table has exactly one right content, so its fingerprint (the start
+/// of its SHA-256) tells a valid file from one that is merely well formed.
+/// </summary>
+sealed record TableFile(string Name, string Fingerprint)
+{
+    /// <summary>Reads rows of numbers separated by semicolons; null when the file is missing or invalid.</summary>
+    /// <param name="isUnused">Columns that the search never reads, which are taken as -1.</param>
+    public short[]? LoadMoves(ITableFiles? files, int rows, int columns, Func<int, bool>? isUnused = null) =>
+        Load(files, source => Parse(source.ReadFile(Name), rows, columns, isUnused));
+
+    /// <summary>Reads packed distances; null when the file is missing or invalid.</summary>
+    public byte[]? LoadDistances(ITableFiles? files) => Load(files, source => source.ReadBinaryFile(Name));
+
+    T[]? Load<T>(ITableFiles? files, Func<ITableFiles, T[]> read)
+        where T : struct
+    {
+        if (files is null || !files.Exists(Name))
+            return null;
+
+        try
+        {
+            var table = read(files);
+            var hash = Convert.ToHexStringLower(SHA256.HashData(MemoryMarshal.AsBytes(table.AsSpan())));
+            return hash.StartsWith(Fingerprint, StringComparison.Ordinal)
+                ? table
+                : throw new FormatException("Invalid input file");
+        }
+        catch (FormatException invalid)
+        {
+            files.Reject(Name, invalid.Message);
+            return null;
+        }
+    }
+
+    static short[] Parse(IReadOnlyList<string> lines, int rows, int columns, Func<int, bool>? isUnused)
+    {
+        var table = new List<short>(rows * columns);
+        foreach (var line in lines)
+        {
+            var parts = line.Split(';');
+            if (parts.Length != columns)
+                throw new FormatException(
+                    $"Invalid input file for #entries! {parts.Length} != {columns}\n<{line}>"
+                );
+
+            foreach (var (column, part) in parts.Index())
+            {
+                if (!short.TryParse(part, CultureInfo.InvariantCulture, out var value))
+                {
+                    throw new FormatException(
+                        $"Invalid input file  for parsing short! {part} not short in index {column}\n<{line}>"
+                    );
+                }
+                table.Add(isUnused?.Invoke(column) == true ? MoveTables.Undefined : value);
+            }
+        }
+
+        if (lines.Count != rows)
+        {
+            throw new FormatException(
+                $"Invalid input file for number of raws! {lines.Count}!={rows} lines <{lines.FirstOrDefault("NULL")}>"
+            );
+        }
+        return [.. table];
+    }
+}
