@@ -1,0 +1,4 @@
+namespace Velmora.Engine;
+
+/// <summary>The app cannot start. The message is one line for the user, saying what to do.</summary>
+public sealed class StartupException(string message) : Exception(message);

@@ -1,0 +1,161 @@
+using System.Numerics;
+
+namespace Velmora.Engine.UI;
+
+/// <summary>
+/// Text that wraps, and shrinks when it still does not fit. Unless it is <see cref="Literal"/>, the text is
+/// translated as a phrase and may hold <see cref="Markup"/>.
+/// </summary>
+public sealed class Label : Graphic, IMeasurable
+{
+    const float SmallestScale = 0.5f;
+
+    // Rounding must not wrap a line that was measured to fit.
+    const float Slack = 0.5f;
+
+    IShapedText? shaped;
+    int languageVersion;
+    (Vector2 Room, float Scale, float Height, bool Cut)? fit;
+
+    public Label(string text = "") => (Text, Color) = (text, Color.Black);
+
+    public string Text
+    {
+        get;
+        set => Restyle(ref field, value ?? "");
+    } = "";
+
+    public float FontSize
+    {
+        get;
+        set => Restyle(ref field, value);
+    } = 32;
+
+    public FontWeight Weight
+    {
+        get;
+        set => Restyle(ref field, value);
+    } = FontWeight.Regular;
+
+    /// <summary>Start is the right for right-to-left text.</summary>
+    public Align Align
+    {
+        get;
+        set => Restyle(ref field, value);
+    }
+
+    public Align VerticalAlign { get; set; } = Align.Center;
+
+    /// <summary>Null for as many as it needs.</summary>
+    public int? MaxLines
+    {
+        get;
+        set => Restyle(ref field, value);
+    }
+
+    /// <summary>A multiple of the font's own line spacing.</summary>
+    public float LineHeight
+    {
+        get;
+        set => Restyle(ref field, value);
+    } = 1;
+
+    /// <summary>Shows the text exactly as it is, with no translation or markup: for names and other outside text.</summary>
+    public bool Literal
+    {
+        get;
+        set => Restyle(ref field, value);
+    }
+
+    /// <summary>Gives every digit the same width, for clocks. Applies to one plain line.</summary>
+    public bool Tabular
+    {
+        get;
+        set => Restyle(ref field, value);
+    }
+
+    /// <summary>What the reader sees: translated, with no markup.</summary>
+    public string ShownText => Literal ? Text : Markup.Strip(Typography.Translate(Text));
+
+    /// <summary>Whether the text does not fit even at its smallest.</summary>
+    public bool IsCut => Fit(Rect.Size).Cut;
+
+    public bool HasMissingGlyph => Shaped.HasMissingGlyph;
+
+    /// <summary>Set by a text field, whose text keeps its size and its exact characters.</summary>
+    internal bool Editable { get; set; }
+
+    internal Paragraph Paragraph => (Paragraph)Shaped;
+
+    IShapedText Shaped
+    {
+        get
+        {
+            if (languageVersion != Typography.Version)
+                Drop();
+            languageVersion = Typography.Version;
+            return shaped ??= Shape();
+        }
+    }
+
+    public Vector2 Measure(float availableWidth)
+    {
+        var size = Shaped.LayOut(MaxLines == 1 ? float.PositiveInfinity : availableWidth + Slack);
+        fit = null;
+        return new(Math.Min(MathF.Ceiling(size.X), availableWidth), MathF.Ceiling(size.Y));
+    }
+
+    public override void Draw(Painter painter)
+    {
+        if (Text.Length == 0)
+            return;
+        var (_, scale, height, _) = Fit(painter.Size);
+        painter.Canvas.Save();
+        painter.Canvas.Translate(0, VerticalAlign.Offset(painter.Size.Y - height));
+        painter.Canvas.Scale(scale);
+        Shaped.Draw(painter, Color);
+        painter.Canvas.Restore();
+    }
+
+    protected override void OnDestroyed() => Drop();
+
+    (Vector2 Room, float Scale, float Height, bool Cut) Fit(Vector2 room)
+    {
+        var text = Shaped;
+        if (fit is { } known && known.Room == room)
+            return known;
+        for (var scale = 1f; ; scale = Math.Max(SmallestScale, scale * 0.95f))
+        {
+            var height = text.LayOut(Editable ? float.PositiveInfinity : room.X / scale + Slack).Y * scale;
+            var fits = Editable || Text.Length == 0 || (!text.IsCramped && height <= room.Y + 1);
+            if (fits || scale == SmallestScale)
+                return (fit = (room, scale, height, !fits)).Value;
+        }
+    }
+
+    IShapedText Shape()
+    {
+        var text = Literal ? Text : Typography.Translate(Text);
+        if (Tabular && TabularLine.CanShow(text))
+            return new TabularLine(text, FontSize, Weight, Align);
+
+        // An empty label still takes a line, so that filling it in moves nothing.
+        List<TextSpan> spans =
+            text.Length == 0 ? [new(" ")]
+            : Literal ? [new(text)]
+            : Markup.Parse(text);
+        return new Paragraph(spans, FontSize, Weight, Align, MaxLines, LineHeight, Editable);
+    }
+
+    void Restyle<T>(ref T slot, T value)
+    {
+        if (ChangeLayout(ref slot, value))
+            Drop();
+    }
+
+    void Drop()
+    {
+        shaped?.Dispose();
+        (shaped, fit) = (null, null);
+    }
+}

@@ -1,0 +1,91 @@
+using Velmora.Engine;
+
+namespace Velmora.Tests;
+
+/// <summary>
+/// A fresh engine with a manual clock and a data folder of its own. A logged error fails the test unless it is taken.
+/// Write such tests without <c>await</c>: they step the loop that an await would resume on.
+/// </summary>
+public abstract class EngineTest : IDisposable
+{
+    protected const float FrameTime = 1 / 60f;
+
+    readonly string folderPath = Directory.CreateTempSubdirectory("twistrel-").FullName;
+    readonly DataFolder folder;
+    readonly List<string> errors = [];
+
+    protected EngineTest()
+    {
+        Log.Written += Collect;
+        folder = DataFolder.Open(folderPath);
+        (Display.Size, Display.Orientation, Display.SidePanelShown) = (
+            Display.DefaultSize,
+            Orientation.Portrait,
+            false
+        );
+        MainLoop.Start(Clock);
+    }
+
+    protected ManualClock Clock { get; } = new();
+
+    public virtual void Dispose()
+    {
+        MainLoop.Stop();
+        folder.Dispose();
+        Log.Written -= Collect;
+        Directory.Delete(folderPath, recursive: true);
+        GC.SuppressFinalize(this);
+        if (TakeErrors() is [_, ..] unexpected)
+            Assert.Fail(string.Join('\n', unexpected));
+    }
+
+    /// <summary>Puts a component on a new live object.</summary>
+    protected static T Spawn<T>(T component)
+        where T : Component
+    {
+        World.Add(new SceneObject(typeof(T).Name).With(component));
+        return component;
+    }
+
+    protected void Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Clock.Advance(FrameTime);
+            MainLoop.Step();
+        }
+    }
+
+    protected void Seconds(double seconds) => Frames((int)Math.Round(seconds / FrameTime));
+
+    /// <summary>Steps frames until the condition holds, leaving other threads real time to do their part.</summary>
+    protected void Until(Func<bool> condition, double patienceSeconds = 30)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(patienceSeconds);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "The condition never held.");
+            SpinWait.SpinUntil(() => !PendingWork.Any, millisecondsTimeout: 20);
+            Frames();
+        }
+    }
+
+    /// <summary>The errors logged since the last call.</summary>
+    protected string[] TakeErrors()
+    {
+        lock (errors)
+        {
+            var taken = errors.ToArray();
+            errors.Clear();
+            return taken;
+        }
+    }
+
+    void Collect(LogEntry entry)
+    {
+        if (entry.Level < Engine.LogLevel.Error)
+            return;
+        lock (errors)
+            errors.Add(entry.Details is "" ? entry.Message : entry.Details);
+    }
+}
