@@ -1,0 +1,37 @@
+using System.Collections;
+
+namespace Dravena.Strata.MVVM;
+
+// The face that a path follower needs to walk the tree and to grow it.
+public sealed partial class PathNode : IDictionary
+{
+    int ICollection.Count => children.Count;
+    bool ICollection.IsSynchronized => Entries.IsSynchronized;
+    object ICollection.SyncRoot => Entries.SyncRoot;
+    bool IDictionary.IsFixedSize => Entries.IsFixedSize;
+    bool IDictionary.IsReadOnly => Entries.IsReadOnly;
+    ICollection IDictionary.Keys => Entries.Keys;
+    ICollection IDictionary.Values => Entries.Values;
+
+    private IDictionary Entries => children;
+
+    object? IDictionary.this[object key]
+    {
+        get => Entries[$"{key}"];
+        set => Entries[$"{key}"] = value;
+    }
+
+    void IDictionary.Add(object key, object? value) => Entries.Add($"{key}", value);
+
+    bool IDictionary.Contains(object key) => Entries.Contains($"{key}");
+
+    void IDictionary.Remove(object key) => Entries.Remove($"{key}");
+
+    void IDictionary.Clear() => Entries.Clear();
+
+    void ICollection.CopyTo(Array array, int index) => Entries.CopyTo(array, index);
+
+    IDictionaryEnumerator IDictionary.GetEnumerator() => Entries.GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => children.GetEnumerator();
+}
