@@ -1,0 +1,10 @@
+namespace Velmora.Cube;
+
+public enum SolveState
+{
+    Idle,
+    Solving,
+    Complete,
+    Error,
+    Unknown,
+}

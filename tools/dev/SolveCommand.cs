@@ -1,0 +1,52 @@
+using System.CommandLine;
+using KestrovsCubeLib.Solver;
+using Velmora.Cube;
+using Velmora.Engine;
+
+namespace Velmora.Dev;
+
+/// <summary>Answers each full-state string on standard input with its solution or an error, line by line.</summary>
+static class SolveCommand
+{
+    public static Command Create()
+    {
+        var method = new Argument<string>("method").AcceptOnlyFromAmong("twophase", "beginner", "cfop");
+        var command = new Command("solve", "Solves one full-state string per line, white up and green front.")
+        {
+            method,
+        };
+        command.SetAction(result => Run(Enum.Parse<Algorithm>(result.GetRequiredValue(method), ignoreCase: true)));
+        return command;
+    }
+
+    static void Run(Algorithm algorithm)
+    {
+        MainLoop.Start(TimeProvider.System);
+        while (Console.ReadLine() is { } line)
+            Console.WriteLine(Answer(line.Trim(), algorithm));
+    }
+
+    static string Answer(string state, Algorithm algorithm)
+    {
+        CubeModel cube;
+        try
+        {
+            cube = state.StartsWith("1#", StringComparison.Ordinal)
+                ? CubeModel.FromFullState(state)
+                : throw new FormatException("A full state starts with 1#");
+        }
+        catch (FormatException malformed)
+        {
+            return $"error: {malformed.Message}";
+        }
+
+        var solver = new Solver(cube, algorithm);
+        string? error = null;
+        solver.onError += message => error = message;
+        solver.Work.Wait();
+        MainLoop.Step();
+        return solver.complete
+            ? string.Join(' ', solver.simplifiedMoves.To2Notation().Select(StandardNotation.Print))
+            : $"error: {error}";
+    }
+}
