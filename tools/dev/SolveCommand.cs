@@ -15,7 +15,9 @@ static class SolveCommand
         {
             method,
         };
-        command.SetAction(result => Run(Enum.Parse<Algorithm>(result.GetRequiredValue(method), ignoreCase: true)));
+        command.SetAction(result =>
+            Run(Enum.Parse<Algorithm>(result.GetRequiredValue(method), ignoreCase: true))
+        );
         return command;
     }
 

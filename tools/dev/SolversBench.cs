@@ -24,11 +24,18 @@ static class SolversBench
     static JsonObject Measure()
     {
         MainLoop.Start(TimeProvider.System);
-        var figures = new JsonObject { ["cubes"] = Cubes, ["tables_ms"] = Milliseconds(TwoPhaseAlgorithm.InitTables) };
+        var figures = new JsonObject
+        {
+            ["cubes"] = Cubes,
+            ["tables_ms"] = Milliseconds(TwoPhaseAlgorithm.InitTables),
+        };
         foreach (var algorithm in Enum.GetValues<Algorithm>())
         {
             var random = new Random(1);
-            double[] times = [.. Enumerable.Range(0, Cubes).Select(_ => TimeSolve(Scrambled(random), algorithm)).Order()];
+            double[] times =
+            [
+                .. Enumerable.Range(0, Cubes).Select(_ => TimeSolve(Scrambled(random), algorithm)).Order(),
+            ];
             var name = algorithm.ToString().ToLowerInvariant();
             figures[$"{name}_median_ms"] = times[Cubes / 2];
             figures[$"{name}_max_ms"] = times[^1];
@@ -53,7 +60,9 @@ static class SolversBench
 
         MainLoop.Step();
         solver.simplifiedMoves.ForEach(cube.RotateFace);
-        return cube.IsSolved() ? time : throw new InvalidOperationException($"{algorithm} did not solve {state}");
+        return cube.IsSolved()
+            ? time
+            : throw new InvalidOperationException($"{algorithm} did not solve {state}");
     }
 
     static double Milliseconds(Action work)

@@ -14,7 +14,10 @@ public static class SolverExtentions
         ArgumentNullException.ThrowIfNull(model);
         var cube = new Kestrov();
         foreach (var face in model.faces)
-            cube.facePainting(face.id, [.. Enumerable.Range(0, AppFace.RingSize).Select(i => face.ColorAt(i))]);
+            cube.facePainting(
+                face.id,
+                [.. Enumerable.Range(0, AppFace.RingSize).Select(i => face.ColorAt(i))]
+            );
         return cube;
     }
 
