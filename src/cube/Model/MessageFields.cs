@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Velmora.Cube;
 
 /// <summary>The fields of a cube text message. A missing or malformed one is a <see cref="FormatException"/>.</summary>
-internal sealed class MessageFields(string message)
+public sealed class MessageFields(string message)
 {
     private readonly string[] fields = message.Split('#');
 
