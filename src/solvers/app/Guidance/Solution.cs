@@ -1,4 +1,5 @@
 using Velmora.Common;
+using Velmora.Engine;
 
 namespace Velmora.Solve;
 
@@ -82,6 +83,7 @@ public sealed class Solution(List<Rotation> steps) : IAudioBroadcaster
     {
         if (done)
             return;
+        Log.Info($"Solution on Step : {turn}   - {activeStep}");
 
         if (ActiveHalf is null && turn.IsHalfOf(ActiveMove))
             ActiveHalf = turn;
