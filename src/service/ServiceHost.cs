@@ -4,7 +4,10 @@ using Microsoft.Extensions.Hosting;
 using Velmora.Contracts;
 using Velmora.Service.Accounts;
 using Velmora.Service.Hosting;
+using Velmora.Service.Pictures;
+using Velmora.Service.Records;
 using Velmora.Service.Storage;
+using Velmora.Service.Usage;
 
 namespace Velmora.Service;
 
@@ -19,10 +22,14 @@ public sealed class ServiceHost : IAsyncDisposable
     {
         this.app = app;
         Address = new Uri(app.Urls.First());
+        Organiser = new(Services.GetRequiredService<Database>(), Services.GetRequiredService<TimeProvider>());
     }
 
     /// <summary>The first address it listens on, with the port that it was given.</summary>
     public Uri Address { get; }
+
+    /// <summary>Access to every record of this service. It ends with the service.</summary>
+    public Organiser Organiser { get; }
 
     public IServiceProvider Services => app.Services;
 
@@ -81,6 +88,7 @@ public sealed class ServiceHost : IAsyncDisposable
         services.AddRateLimits(settings);
         services.AddSingleton<Database>();
         services.AddAccounts();
+        services.AddRecords();
 
         var app = builder.Build();
         app.UseForwardedHeaders(new() { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
@@ -92,6 +100,9 @@ public sealed class ServiceHost : IAsyncDisposable
 
         app.MapGet(Wire.Health, (Database database) => database.CheckAsync());
         app.MapAccounts();
+        app.MapRecords();
+        app.MapPictures();
+        app.MapUsage();
         return app;
     }
 }

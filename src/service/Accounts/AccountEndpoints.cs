@@ -1,5 +1,6 @@
 using System.Security.Claims;
-using Microsoft.AspNetCore.Authentication;
+using Microsoft.AspNetCore.Identity;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Velmora.Contracts;
 using Velmora.Contracts.Accounts;
 using Velmora.Service.Hosting;
@@ -11,6 +12,7 @@ internal static class AccountEndpoints
 {
     public static void AddAccounts(this IServiceCollection services)
     {
+        // The core alone: full authentication would bring data protection, which writes keys to the home folder.
         services.AddAuthenticationCore(authentication =>
         {
             authentication.AddScheme<SessionAuthentication>(SessionAuthentication.Scheme, null);
@@ -18,29 +20,32 @@ internal static class AccountEndpoints
         });
         services.AddAuthorization();
         services.AddScoped(provider => provider.GetRequiredService<Database>().Open());
-        services.AddIdentityCore<User>().AddEntityFrameworkStores<ServiceDb>();
-        services.AddSingleton<Sessions>();
+        services.AddIdentityCore<User>(identity => identity.User.AllowedUserNameCharacters = "").AddEntityFrameworkStores<ServiceDb>();
+
+        // Credentials checks passwords, in the words that the app's screens know.
+        services.RemoveAll<IPasswordValidator<User>>();
+        services.AddSingleton<Sessions>().AddSingleton<AttemptThrottle>().AddSingleton<ProviderTokens>();
+        services.AddScoped<AccountService>().AddScoped<PasswordResets>();
     }
 
     public static void MapAccounts(this IEndpointRouteBuilder app)
     {
-        app.MapPost(
-                Wire.AnonymousSessions,
-                async (Database database, Sessions sessions) =>
-                {
-                    var user = new User();
-                    await database.WriteAsync(async db => await db.Users.AddAsync(user));
-                    return new Session(
-                        await sessions.StartAsync(user.Id),
-                        new(user.Id, null, "", null, true, [])
-                    );
-                }
-            )
-            .RequireRateLimiting(RateLimits.SignIn);
-        app.MapDelete(
-                Wire.Session,
-                (ClaimsPrincipal caller, Sessions sessions) => sessions.EndAsync(caller.SessionHash)
-            )
-            .RequireAuthorization();
+        app.MapGet(Wire.Providers, (ServiceSettings settings) => settings.Providers);
+
+        var entry = app.MapGroup("").RequireRateLimiting(RateLimits.SignIn);
+        entry.MapPost(Wire.Accounts, (SignUpRequest request, AccountService accounts) => accounts.SignUpAsync(request));
+        entry.MapPost(Wire.AnonymousSessions, (AccountService accounts) => accounts.SignInAnonymouslyAsync());
+        entry.MapPost(Wire.PasswordSessions, (SignInRequest request, AccountService accounts) => accounts.SignInAsync(request));
+        entry.MapPost(Wire.ProviderSessions, (ProviderCredential credential, AccountService accounts) => accounts.SignInAsync(credential));
+        entry.MapPost(Wire.PasswordResets, (PasswordResetRequest request, PasswordResets resets) => resets.RequestAsync(request.Email));
+        entry.MapGet(ResetPage.Route, ResetPage.ShowAsync);
+        entry.MapPost(ResetPage.Route, ResetPage.SubmitAsync);
+
+        var own = app.MapGroup("").RequireAuthorization();
+        own.MapDelete(Wire.Session, (ClaimsPrincipal caller, Sessions sessions) => sessions.EndAsync(caller.SessionHash));
+        own.MapGet(Wire.Account, (ClaimsPrincipal caller, AccountService accounts) => accounts.GetAsync(caller.UserId));
+        own.MapPatch(Wire.Account, (ProfileChange change, ClaimsPrincipal caller, AccountService accounts) => accounts.UpdateAsync(caller.UserId, change));
+        own.MapDelete(Wire.Account, (ClaimsPrincipal caller, AccountService accounts) => accounts.DeleteAsync(caller.UserId));
+        own.MapPost(Wire.Identities, (ProviderCredential credential, ClaimsPrincipal caller, AccountService accounts) => accounts.LinkAsync(caller.UserId, credential));
     }
 }

@@ -18,6 +18,15 @@ internal sealed class ServiceDb(DbContextOptions<ServiceDb> options)
     public DbSet<PushRow> PushRegistrations => Set<PushRow>();
     public DbSet<NoteRow> Notes => Set<NoteRow>();
 
+    public async Task<string?> ReadNoteAsync(string name) =>
+        await Notes.Where(note => note.Name == name).Select(note => note.Text).SingleOrDefaultAsync();
+
+    public async Task WriteNoteAsync(string name, string text)
+    {
+        await Notes.Where(note => note.Name == name).ExecuteDeleteAsync();
+        Notes.Add(new(name, text));
+    }
+
     protected override void OnModelCreating(ModelBuilder model)
     {
         base.OnModelCreating(model);

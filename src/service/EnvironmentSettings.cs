@@ -1,0 +1,61 @@
+using MimeKit;
+using Velmora.Contracts.Accounts;
+
+namespace Velmora.Service;
+
+/// <summary>Reads the settings that come from environment variables, all named TWISTREL_ and something.</summary>
+public static class EnvironmentSettings
+{
+    const string Prefix = "TWISTREL_";
+
+    /// <param name="variables">Looks a variable up; the process's environment by default.</param>
+    /// <exception cref="FormatException">A variable is malformed, or one that it needs is missing.</exception>
+    public static ServiceSettings Read(string dataFolder, Func<string, string?>? variables = null)
+    {
+        variables ??= Environment.GetEnvironmentVariable;
+        var defaults = new ServiceSettings(dataFolder);
+        return defaults with
+        {
+            Database = Text("DATABASE"),
+            Mail = Text("SMTP_HOST") is { } host ? ReadMail(host) : null,
+            Providers = [.. new[] { IdentityProvider.Facebook, IdentityProvider.Apple }.Select(ReadProvider).OfType<IdentityProvider>()],
+            RequestsPerMinute = Number("REQUESTS_PER_MINUTE", defaults.RequestsPerMinute),
+            SignInsPerMinute = Number("SIGN_INS_PER_MINUTE", defaults.SignInsPerMinute),
+        };
+
+        MailSettings ReadMail(string host) =>
+            new(host, Number("SMTP_PORT", 587, most: ushort.MaxValue), Mailbox("SMTP_FROM"), SafeUrl("PUBLIC_URL"))
+            {
+                User = Text("SMTP_USER"),
+                Password = Text("SMTP_USER") is null ? null : Required("SMTP_PASSWORD"),
+            };
+
+        IdentityProvider? ReadProvider(string name)
+        {
+            string authority = $"{name.ToUpperInvariant()}_AUTHORITY";
+            string clientId = $"{name.ToUpperInvariant()}_CLIENT_ID";
+            return (Text(authority) ?? Text(clientId)) is null ? null : new(name, SafeUrl(authority), Required(clientId));
+        }
+
+        string? Text(string name) => variables(Prefix + name) is { Length: > 0 } text ? text : null;
+
+        string Required(string name) => Text(name) ?? throw Bad(name, "set too");
+
+        string Mailbox(string name) =>
+            MailboxAddress.TryParse(Required(name), out var mailbox) && mailbox.Address.Contains('@')
+                ? Required(name)
+                : throw Bad(name, "an e-mail address");
+
+        int Number(string name, int fallback, int most = int.MaxValue) =>
+            Text(name) is not { } text ? fallback
+            : int.TryParse(text, out int number) && number > 0 && number <= most ? number
+            : throw Bad(name, $"a whole number from 1 to {most}");
+
+        Uri SafeUrl(string name) =>
+            Uri.TryCreate(Required(name), UriKind.Absolute, out var url) && url is { Scheme: "https" } or { Scheme: "http", IsLoopback: true }
+                ? url
+                : throw Bad(name, "an https address, or an http address on this machine");
+    }
+
+    static FormatException Bad(string name, string expected) => new($"{Prefix}{name} must be {expected}.");
+}

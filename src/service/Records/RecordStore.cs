@@ -1,0 +1,79 @@
+using System.Text.Json.Nodes;
+using Velmora.Contracts.Records;
+using Velmora.Service.Hosting;
+using Velmora.Service.Storage;
+
+namespace Velmora.Service.Records;
+
+/// <summary>The records as players use them, under <see cref="RecordRules"/>.</summary>
+internal sealed class RecordStore(Database database, RecordChanges changes, TimeProvider clock)
+{
+    const int MostListed = 100;
+
+    /// <summary>Reads for the service itself, so no right is asked.</summary>
+    public async Task<JsonNode?> ReadAsync(string path) => await ReadAsync(RecordAddress.Parse(path));
+
+    public Task<JsonNode?> ReadAsync(RecordAddress address) => WithTableAsync(table => table.ReadAsync(address));
+
+    public async Task<JsonNode?> GetAsync(string userId, RecordPath path) =>
+        RecordRules.Below(path).Any(rule => rule.IsListable)
+            ? await WithTableAsync(table => table.ReadTreeAsync(path, MostListed))
+            : await ReadAsync(RecordAddress.Of(path).ReadableBy(userId));
+
+    public Task<List<BoardRow>> QueryAsync(RecordPath board, string field, int count, bool fromLowest)
+    {
+        if (RecordRules.RowsOf(board) is not { Read: Audience.Everyone })
+            throw Refuse.Forbidden($"No board lies at {board}.");
+        if (count is < 1 or > Boards.MaxRows)
+            throw Refuse.Invalid($"A query asks for 1 to {Boards.MaxRows} rows.");
+        RecordPath.CheckKey(field);
+        return WithTableAsync(table => table.QueryAsync(board, field, count, fromLowest));
+    }
+
+    public Task SetAsync(string userId, RecordPath path, JsonNode? value)
+    {
+        var accepted = JsonValues.Accept(value, clock.GetUtcNow(), path.Keys.Count);
+        return EditAsync(userId, path, _ => accepted);
+    }
+
+    public Task MergeAsync(string userId, RecordPath path, JsonNode? value)
+    {
+        if (JsonValues.Accept(value, clock.GetUtcNow(), path.Keys.Count) is not JsonObject accepted)
+            throw Refuse.Invalid("A merge takes an object.");
+        var removed = value!.AsObject().Where(member => member.Value is null);
+        return EditAsync(userId, path, current => JsonValues.Merge(current, [.. accepted, .. removed]));
+    }
+
+    public async Task<JsonNode?> IncrementAsync(string userId, RecordPath path, JsonNode? delta)
+    {
+        JsonNode? sum = null;
+        await EditAsync(userId, path, current => sum = JsonValues.Add(current, delta));
+        return sum;
+    }
+
+    async Task EditAsync(string userId, RecordPath path, Func<JsonNode?, JsonNode?> edit)
+    {
+        var address = RecordAddress.Of(path).WritableBy(userId);
+        IEnumerable<string> changed = [];
+        await database.WriteAsUserAsync(
+            userId,
+            async db =>
+            {
+                var table = new RecordTable(db);
+                var before = await table.ReadAsync(address.Record);
+                var after = JsonValues.With(before, address.Inner, edit(JsonValues.At(before, address.Inner)));
+                if (address.Rule.OnPlayerWrite is { } onWrite)
+                    await onWrite(new(table, userId, address, before, after, clock.GetUtcNow().UtcDateTime));
+                await table.WriteAsync(address, after);
+                changed = table.Changed;
+            }
+        );
+        changes.Announce(changed);
+    }
+
+    async Task<T> WithTableAsync<T>(Func<RecordTable, Task<T>> read)
+    {
+        await using var db = database.Open();
+        return await read(new(db));
+    }
+}
