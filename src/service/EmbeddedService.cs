@@ -12,7 +12,10 @@ public static class EmbeddedService
         Task.Run(async () =>
         {
             var settings = EnvironmentSettings.Read(dataFolder).Unthrottled();
-            var host = await ServiceHost.StartAsync(settings, onError is null ? null : logging => logging.AddProvider(new ErrorLog(onError)));
+            var host = await ServiceHost.StartAsync(
+                settings,
+                onError is null ? null : logging => logging.AddProvider(new ErrorLog(onError))
+            );
             try
             {
                 await host.Organiser.KeepEventOpenAsync();

@@ -18,13 +18,23 @@ public static class EnvironmentSettings
         {
             Database = Text("DATABASE"),
             Mail = Text("SMTP_HOST") is { } host ? ReadMail(host) : null,
-            Providers = [.. new[] { IdentityProvider.Facebook, IdentityProvider.Apple }.Select(ReadProvider).OfType<IdentityProvider>()],
+            Providers =
+            [
+                .. new[] { IdentityProvider.Facebook, IdentityProvider.Apple }
+                    .Select(ReadProvider)
+                    .OfType<IdentityProvider>(),
+            ],
             RequestsPerMinute = Number("REQUESTS_PER_MINUTE", defaults.RequestsPerMinute),
             SignInsPerMinute = Number("SIGN_INS_PER_MINUTE", defaults.SignInsPerMinute),
         };
 
         MailSettings ReadMail(string host) =>
-            new(host, Number("SMTP_PORT", 587, most: ushort.MaxValue), Mailbox("SMTP_FROM"), SafeUrl("PUBLIC_URL"))
+            new(
+                host,
+                Number("SMTP_PORT", 587, most: ushort.MaxValue),
+                Mailbox("SMTP_FROM"),
+                SafeUrl("PUBLIC_URL")
+            )
             {
                 User = Text("SMTP_USER"),
                 Password = Text("SMTP_USER") is null ? null : Required("SMTP_PASSWORD"),
@@ -34,7 +44,9 @@ public static class EnvironmentSettings
         {
             string authority = $"{name.ToUpperInvariant()}_AUTHORITY";
             string clientId = $"{name.ToUpperInvariant()}_CLIENT_ID";
-            return (Text(authority) ?? Text(clientId)) is null ? null : new(name, SafeUrl(authority), Required(clientId));
+            return (Text(authority) ?? Text(clientId)) is null
+                ? null
+                : new(name, SafeUrl(authority), Required(clientId));
         }
 
         string? Text(string name) => variables(Prefix + name) is { Length: > 0 } text ? text : null;
@@ -52,7 +64,8 @@ public static class EnvironmentSettings
             : throw Bad(name, $"a whole number from 1 to {most}");
 
         Uri SafeUrl(string name) =>
-            Uri.TryCreate(Required(name), UriKind.Absolute, out var url) && url is { Scheme: "https" } or { Scheme: "http", IsLoopback: true }
+            Uri.TryCreate(Required(name), UriKind.Absolute, out var url)
+            && url is { Scheme: "https" } or { Scheme: "http", IsLoopback: true }
                 ? url
                 : throw Bad(name, "an https address, or an http address on this machine");
     }

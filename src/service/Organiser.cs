@@ -55,7 +55,11 @@ public sealed class Organiser : IDisposable
         value = JsonValues.Accept(value, clock.GetUtcNow(), parsed.Keys.Count);
         await database.WriteAsync(async db =>
         {
-            await (RecordRules.RowsOf(parsed) is { } rows ? PutBoardAsync(new(db), parsed, rows, value) : PutInRecordAsync(new(db), RecordAddress.Of(parsed), value));
+            await (
+                RecordRules.RowsOf(parsed) is { } rows
+                    ? PutBoardAsync(new(db), parsed, rows, value)
+                    : PutInRecordAsync(new(db), RecordAddress.Of(parsed), value)
+            );
             await db.WriteNoteAsync(RevisionNote, Guid.NewGuid().ToString());
         });
     }
@@ -72,10 +76,17 @@ public sealed class Organiser : IDisposable
             if (await table.ReadAsync(address) is { } info)
             {
                 bool isOurs = info.ToJsonString() == await db.ReadNoteAsync(StandingEventNote);
-                if (!isOurs || EventWindow.Read(info) is { } window && window.Holds(now) && window.Holds(now.AddDays(7)))
+                if (
+                    !isOurs
+                    || EventWindow.Read(info) is { } window
+                        && window.Holds(now)
+                        && window.Holds(now.AddDays(7))
+                )
                     return;
             }
-            var standing = new EventWindow(now.Date.Ticks, (now.Date + StandingEventLength).Ticks).ToRecord("Orbanta Open");
+            var standing = new EventWindow(now.Date.Ticks, (now.Date + StandingEventLength).Ticks).ToRecord(
+                "Orbanta Open"
+            );
             await table.WriteAsync(address, standing);
             await db.WriteNoteAsync(StandingEventNote, standing.ToJsonString());
         });
@@ -96,7 +107,10 @@ public sealed class Organiser : IDisposable
     // The service acts on these records itself, and a slip in one would only show as players being refused.
     static void CheckUsable(string path, JsonNode record)
     {
-        if (path == EventWindow.Path && (EventWindow.Read(record) is not { } window || window.Start > window.End))
+        if (
+            path == EventWindow.Path
+            && (EventWindow.Read(record) is not { } window || window.Start > window.End)
+        )
             throw Refuse.Invalid("The event needs a startDate and a later endDate, both in ticks.");
         if (ScheduledMatch.IsPath(path) && ScheduledMatch.Read(path, record) is null)
             throw Refuse.Invalid("A scheduled match needs a player1 and a player2.");

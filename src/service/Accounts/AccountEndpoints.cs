@@ -20,7 +20,9 @@ internal static class AccountEndpoints
         });
         services.AddAuthorization();
         services.AddScoped(provider => provider.GetRequiredService<Database>().Open());
-        services.AddIdentityCore<User>(identity => identity.User.AllowedUserNameCharacters = "").AddEntityFrameworkStores<ServiceDb>();
+        services
+            .AddIdentityCore<User>(identity => identity.User.AllowedUserNameCharacters = "")
+            .AddEntityFrameworkStores<ServiceDb>();
 
         // Credentials checks passwords, in the words that the app's screens know.
         services.RemoveAll<IPasswordValidator<User>>();
@@ -33,19 +35,48 @@ internal static class AccountEndpoints
         app.MapGet(Wire.Providers, (ServiceSettings settings) => settings.Providers);
 
         var entry = app.MapGroup("").RequireRateLimiting(RateLimits.SignIn);
-        entry.MapPost(Wire.Accounts, (SignUpRequest request, AccountService accounts) => accounts.SignUpAsync(request));
+        entry.MapPost(
+            Wire.Accounts,
+            (SignUpRequest request, AccountService accounts) => accounts.SignUpAsync(request)
+        );
         entry.MapPost(Wire.AnonymousSessions, (AccountService accounts) => accounts.SignInAnonymouslyAsync());
-        entry.MapPost(Wire.PasswordSessions, (SignInRequest request, AccountService accounts) => accounts.SignInAsync(request));
-        entry.MapPost(Wire.ProviderSessions, (ProviderCredential credential, AccountService accounts) => accounts.SignInAsync(credential));
-        entry.MapPost(Wire.PasswordResets, (PasswordResetRequest request, PasswordResets resets) => resets.RequestAsync(request.Email));
+        entry.MapPost(
+            Wire.PasswordSessions,
+            (SignInRequest request, AccountService accounts) => accounts.SignInAsync(request)
+        );
+        entry.MapPost(
+            Wire.ProviderSessions,
+            (ProviderCredential credential, AccountService accounts) => accounts.SignInAsync(credential)
+        );
+        entry.MapPost(
+            Wire.PasswordResets,
+            (PasswordResetRequest request, PasswordResets resets) => resets.RequestAsync(request.Email)
+        );
         entry.MapGet(ResetPage.Route, ResetPage.ShowAsync);
         entry.MapPost(ResetPage.Route, ResetPage.SubmitAsync);
 
         var own = app.MapGroup("").RequireAuthorization();
-        own.MapDelete(Wire.Session, (ClaimsPrincipal caller, Sessions sessions) => sessions.EndAsync(caller.SessionHash));
-        own.MapGet(Wire.Account, (ClaimsPrincipal caller, AccountService accounts) => accounts.GetAsync(caller.UserId));
-        own.MapPatch(Wire.Account, (ProfileChange change, ClaimsPrincipal caller, AccountService accounts) => accounts.UpdateAsync(caller.UserId, change));
-        own.MapDelete(Wire.Account, (ClaimsPrincipal caller, AccountService accounts) => accounts.DeleteAsync(caller.UserId));
-        own.MapPost(Wire.Identities, (ProviderCredential credential, ClaimsPrincipal caller, AccountService accounts) => accounts.LinkAsync(caller.UserId, credential));
+        own.MapDelete(
+            Wire.Session,
+            (ClaimsPrincipal caller, Sessions sessions) => sessions.EndAsync(caller.SessionHash)
+        );
+        own.MapGet(
+            Wire.Account,
+            (ClaimsPrincipal caller, AccountService accounts) => accounts.GetAsync(caller.UserId)
+        );
+        own.MapPatch(
+            Wire.Account,
+            (ProfileChange change, ClaimsPrincipal caller, AccountService accounts) =>
+                accounts.UpdateAsync(caller.UserId, change)
+        );
+        own.MapDelete(
+            Wire.Account,
+            (ClaimsPrincipal caller, AccountService accounts) => accounts.DeleteAsync(caller.UserId)
+        );
+        own.MapPost(
+            Wire.Identities,
+            (ProviderCredential credential, ClaimsPrincipal caller, AccountService accounts) =>
+                accounts.LinkAsync(caller.UserId, credential)
+        );
     }
 }

@@ -53,7 +53,10 @@ internal sealed class AccountService(
         var (email, password) = Credentials.Check(request.Email, request.Password);
         string target = users.NormalizeName(email);
         guesses.Count(target);
-        if (await users.FindByNameAsync(email) is not { } user || !await users.CheckPasswordAsync(user, password))
+        if (
+            await users.FindByNameAsync(email) is not { } user
+            || !await users.CheckPasswordAsync(user, password)
+        )
             throw new ServiceException(ServiceError.WrongCredentials, AccountErrors.WrongPassword);
         guesses.Forgive(target);
         return await StartSessionAsync(user.Id);
@@ -69,7 +72,15 @@ internal sealed class AccountService(
             if (await db.UserLogins.FindAsync(login.LoginProvider, login.ProviderKey) is { } known)
                 (login.UserId, known.PhotoUrl) = (known.UserId, login.PhotoUrl);
             else
-                db.Users.Add(new() { Email = identity.Email, DisplayName = identity.Name ?? "", PhotoUrl = login.PhotoUrl, Logins = { login } });
+                db.Users.Add(
+                    new()
+                    {
+                        Email = identity.Email,
+                        DisplayName = identity.Name ?? "",
+                        PhotoUrl = login.PhotoUrl,
+                        Logins = { login },
+                    }
+                );
         });
         return await StartSessionAsync(login.UserId);
     }
@@ -86,8 +97,15 @@ internal sealed class AccountService(
                     return;
                 if (known is not null)
                     throw new ServiceException(ServiceError.Conflict, AccountErrors.IdentityInUse);
-                if (await db.UserLogins.AnyAsync(other => other.UserId == userId && other.LoginProvider == login.LoginProvider))
-                    throw new ServiceException(ServiceError.Conflict, "Your account is already linked to another sign-in of this provider.");
+                if (
+                    await db.UserLogins.AnyAsync(other =>
+                        other.UserId == userId && other.LoginProvider == login.LoginProvider
+                    )
+                )
+                    throw new ServiceException(
+                        ServiceError.Conflict,
+                        "Your account is already linked to another sign-in of this provider."
+                    );
                 login.UserId = userId;
                 db.UserLogins.Add(login);
             }
@@ -98,14 +116,22 @@ internal sealed class AccountService(
     public async Task<Account> GetAsync(string userId)
     {
         await using var db = database.Open();
-        var user = await db.Users.Include(user => user.Logins).SingleOrDefaultAsync(user => user.Id == userId) ?? throw Refuse.NotSignedIn();
+        var user =
+            await db.Users.Include(user => user.Logins).SingleOrDefaultAsync(user => user.Id == userId)
+            ?? throw Refuse.NotSignedIn();
         return new(
             user.Id,
             user.Email,
             user.DisplayName,
             user.PhotoUrl,
             IsAnonymous: user.PasswordHash is null && user.Logins.Count == 0,
-            [.. user.Logins.Select(login => new LinkedIdentity(login.LoginProvider, login.ProviderKey, login.PhotoUrl))]
+            [
+                .. user.Logins.Select(login => new LinkedIdentity(
+                    login.LoginProvider,
+                    login.ProviderKey,
+                    login.PhotoUrl
+                )),
+            ]
         );
     }
 
@@ -119,7 +145,8 @@ internal sealed class AccountService(
                 if (change.DisplayName is { } name)
                     user.DisplayName = CheckName(name);
                 if (change.PhotoUrl is { } url)
-                    user.PhotoUrl = url == "" ? null : Line.Check(url, Credentials.LongestUrl, "A picture's address");
+                    user.PhotoUrl =
+                        url == "" ? null : Line.Check(url, Credentials.LongestUrl, "A picture's address");
             }
         );
         return await GetAsync(userId);
@@ -137,7 +164,8 @@ internal sealed class AccountService(
         changes.Announce(removed);
     }
 
-    async Task<Session> StartSessionAsync(string userId) => new(await sessions.StartAsync(userId), await GetAsync(userId));
+    async Task<Session> StartSessionAsync(string userId) =>
+        new(await sessions.StartAsync(userId), await GetAsync(userId));
 
     static string CheckName(string name) => Line.Check(name, Credentials.LongestName, "A name");
 }

@@ -13,7 +13,9 @@ internal sealed class AttemptThrottle(TimeProvider clock)
     public static readonly TimeSpan Window = TimeSpan.FromMinutes(5);
 
     readonly Lock gate = new();
-    readonly Dictionary<string, (int Count, DateTimeOffset Ends)> attempts = new(StringComparer.OrdinalIgnoreCase);
+    readonly Dictionary<string, (int Count, DateTimeOffset Ends)> attempts = new(
+        StringComparer.OrdinalIgnoreCase
+    );
 
     public void Count(string target)
     {

@@ -17,7 +17,9 @@ internal static partial class Credentials
     public static (string Email, string Password) Check(string? email, string? password)
     {
         if (string.IsNullOrEmpty(password))
-            throw Refuse.Invalid(string.IsNullOrWhiteSpace(email) ? AccountErrors.BothMissing : AccountErrors.PasswordMissing);
+            throw Refuse.Invalid(
+                string.IsNullOrWhiteSpace(email) ? AccountErrors.BothMissing : AccountErrors.PasswordMissing
+            );
         return (CheckEmail(email), password);
     }
 
@@ -33,7 +35,9 @@ internal static partial class Credentials
         password.Length switch
         {
             < ShortestPassword => throw Refuse.Invalid(AccountErrors.ShortPassword),
-            > LongestPassword => throw Refuse.Invalid($"{AccountErrors.InvalidPassword} It can have at most {LongestPassword} characters."),
+            > LongestPassword => throw Refuse.Invalid(
+                $"{AccountErrors.InvalidPassword} It can have at most {LongestPassword} characters."
+            ),
             _ => password,
         };
 

@@ -23,7 +23,10 @@ internal sealed class PasswordResets(
     {
         email = Credentials.CheckEmail(email);
         if (settings.Mail is not { } mail)
-            throw new ServiceException(ServiceError.Unavailable, "This service cannot send mail, so passwords cannot be reset.");
+            throw new ServiceException(
+                ServiceError.Unavailable,
+                "This service cannot send mail, so passwords cannot be reset."
+            );
         throttle.Count($"reset {users.NormalizeName(email)}");
         if (await users.FindByNameAsync(email) is not { } user)
             return;
@@ -41,7 +44,10 @@ internal sealed class PasswordResets(
         catch (Exception e)
         {
             log.LogWarning("Mail could not be sent through {Server}: {Reason}", mail, e.Message);
-            throw new ServiceException(ServiceError.Unavailable, "The reset mail could not be sent. Try again later.");
+            throw new ServiceException(
+                ServiceError.Unavailable,
+                "The reset mail could not be sent. Try again later."
+            );
         }
     }
 

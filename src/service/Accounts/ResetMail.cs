@@ -45,7 +45,9 @@ internal static class ResetMail
     {
         if (mail.Port == ImplicitTlsPort)
             return SecureSocketOptions.SslOnConnect;
-        bool isLocal = mail.Host == "localhost" || IPAddress.TryParse(mail.Host, out var address) && IPAddress.IsLoopback(address);
+        bool isLocal =
+            mail.Host == "localhost"
+            || IPAddress.TryParse(mail.Host, out var address) && IPAddress.IsLoopback(address);
         return isLocal ? SecureSocketOptions.None : SecureSocketOptions.StartTls;
     }
 }

@@ -8,16 +8,26 @@ internal static class ResetPage
 {
     public const string Route = "reset-password";
 
-    public static async Task<IResult> ShowAsync(string? token, HttpResponse response, PasswordResets resets) =>
-        await resets.IsValidAsync(token ?? "") ? Form(response, problem: null) : Expired(response);
+    public static async Task<IResult> ShowAsync(
+        string? token,
+        HttpResponse response,
+        PasswordResets resets
+    ) => await resets.IsValidAsync(token ?? "") ? Form(response, problem: null) : Expired(response);
 
     public static async Task<IResult> SubmitAsync(string? token, HttpContext context, PasswordResets resets)
     {
         try
         {
-            string password = context.Request.HasFormContentType ? (await context.Request.ReadFormAsync())["password"].ToString() : "";
+            string password = context.Request.HasFormContentType
+                ? (await context.Request.ReadFormAsync())["password"].ToString()
+                : "";
             return await resets.CompleteAsync(token ?? "", password)
-                ? Page(context.Response, HttpStatusCode.OK, "Password changed", "<p>Go back to Twistrel and log in.</p>")
+                ? Page(
+                    context.Response,
+                    HttpStatusCode.OK,
+                    "Password changed",
+                    "<p>Go back to Twistrel and log in.</p>"
+                )
                 : Expired(context.Response);
         }
         catch (Exception e) when (e is ServiceException or InvalidDataException)
@@ -43,13 +53,19 @@ internal static class ResetPage
         );
 
     static IResult Expired(HttpResponse response) =>
-        Page(response, HttpStatusCode.Gone, "This link has expired", "<p>It is too old or was used already. Ask for a new one in Twistrel.</p>");
+        Page(
+            response,
+            HttpStatusCode.Gone,
+            "This link has expired",
+            "<p>It is too old or was used already. Ask for a new one in Twistrel.</p>"
+        );
 
     static IResult Page(HttpResponse response, HttpStatusCode status, string title, string body)
     {
         response.Headers.CacheControl = "no-store";
         response.Headers["Referrer-Policy"] = "no-referrer";
-        response.Headers.ContentSecurityPolicy = "default-src 'none'; style-src 'unsafe-inline'; form-action 'self'; frame-ancestors 'none'";
+        response.Headers.ContentSecurityPolicy =
+            "default-src 'none'; style-src 'unsafe-inline'; form-action 'self'; frame-ancestors 'none'";
         string html = $$"""
             <!doctype html>
             <html lang="en">

@@ -40,13 +40,17 @@ internal static class PictureEndpoints
         await context.Request.Body.CopyToAsync(body, context.RequestAborted);
         byte[] png = body.ToArray();
         if (!Png.IsValid(png))
-            throw Refuse.Invalid($"A picture must be a PNG of at most {ProfilePicture.MaxSide} pixels a side.");
+            throw Refuse.Invalid(
+                $"A picture must be a PNG of at most {ProfilePicture.MaxSide} pixels a side."
+            );
 
         await database.WriteAsUserAsync(
             userId,
             async db =>
             {
-                await db.Pictures.Where(old => old.UserId == userId && old.Folder == folder).ExecuteDeleteAsync();
+                await db
+                    .Pictures.Where(old => old.UserId == userId && old.Folder == folder)
+                    .ExecuteDeleteAsync();
                 db.Pictures.Add(new(userId, folder, png));
             }
         );

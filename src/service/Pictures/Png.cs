@@ -12,13 +12,23 @@ internal static class Png
 
     static readonly uint[] CrcTable =
     [
-        .. Enumerable.Range(0, 256).Select(n => Enumerable.Range(0, 8).Aggregate((uint)n, (c, _) => (c >> 1) ^ ((c & 1) * 0xEDB88320))),
+        .. Enumerable
+            .Range(0, 256)
+            .Select(n =>
+                Enumerable.Range(0, 8).Aggregate((uint)n, (c, _) => (c >> 1) ^ ((c & 1) * 0xEDB88320))
+            ),
     ];
 
     static readonly Pass[] Progressive = [new(0, 0, 1, 1)];
     static readonly Pass[] Interlaced =
     [
-        new(0, 0, 8, 8), new(4, 0, 8, 8), new(0, 4, 4, 8), new(2, 0, 4, 4), new(0, 2, 2, 4), new(1, 0, 2, 2), new(0, 1, 1, 2),
+        new(0, 0, 8, 8),
+        new(4, 0, 8, 8),
+        new(0, 4, 4, 8),
+        new(2, 0, 4, 4),
+        new(0, 2, 2, 4),
+        new(1, 0, 2, 2),
+        new(0, 1, 1, 2),
     ];
 
     static ReadOnlySpan<byte> Signature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
@@ -42,7 +52,12 @@ internal static class Png
         foreach (var chunk in middle.Where(chunk => chunk.Type == "IDAT"))
             packed.Write(chunk.Data);
         packed.Position = 0;
-        return HoldsExactly(packed, (interlace == 1 ? Interlaced : Progressive).SelectMany(pass => pass.LineLengths(width, height, bits)));
+        return HoldsExactly(
+            packed,
+            (interlace == 1 ? Interlaced : Progressive).SelectMany(pass =>
+                pass.LineLengths(width, height, bits)
+            )
+        );
     }
 
     internal static uint Crc(ReadOnlySpan<byte> bytes)
@@ -62,7 +77,12 @@ internal static class Png
         for (var rest = file[Signature.Length..]; rest.Count > 0; )
         {
             int length = rest.Count >= 12 ? BinaryPrimitives.ReadInt32BigEndian(rest) : -1;
-            if (length < 0 || length > rest.Count - 12 || Crc(rest.Slice(4, 4 + length)) != BinaryPrimitives.ReadUInt32BigEndian(rest[(8 + length)..]))
+            if (
+                length < 0
+                || length > rest.Count - 12
+                || Crc(rest.Slice(4, 4 + length))
+                    != BinaryPrimitives.ReadUInt32BigEndian(rest[(8 + length)..])
+            )
                 return null;
             chunks.Add((Encoding.ASCII.GetString(rest.Slice(4, 4)), rest.Slice(8, length)));
             rest = rest[(12 + length)..];

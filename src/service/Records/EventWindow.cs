@@ -10,7 +10,9 @@ internal readonly record struct EventWindow(long Start, long End)
     public const string Path = "orbanta/info";
 
     public static EventWindow? Read(JsonNode? info) =>
-        info is JsonObject fields && Ticks(fields["startDate"]) is { } start && Ticks(fields["endDate"]) is { } end
+        info is JsonObject fields
+        && Ticks(fields["startDate"]) is { } start
+        && Ticks(fields["endDate"]) is { } end
             ? new(start, end)
             : null;
 
@@ -23,7 +25,13 @@ internal readonly record struct EventWindow(long Start, long End)
 
     public bool Holds(DateTime time) => Start <= time.Ticks && time.Ticks <= End;
 
-    public JsonObject ToRecord(string title) => new() { ["startDate"] = Start, ["endDate"] = End, ["title"] = title };
+    public JsonObject ToRecord(string title) =>
+        new()
+        {
+            ["startDate"] = Start,
+            ["endDate"] = End,
+            ["title"] = title,
+        };
 
     // A number, or a text of digits for the tools that would round so large a number.
     static long? Ticks(JsonNode? node) =>

@@ -28,7 +28,8 @@ internal static class JsonValues
                 throw Refuse.Invalid($"A value can lie at most {RecordPath.MaxDepth} keys deep.");
             switch (node)
             {
-                case JsonObject { Count: 1 } placeholder when placeholder[ServerValue.Key]?.ToString() == ServerValue.TimestampName:
+                case JsonObject { Count: 1 } placeholder
+                    when placeholder[ServerValue.Key]?.ToString() == ServerValue.TimestampName:
                     return now.ToUnixTimeMilliseconds();
                 case JsonObject members:
                     var copy = new JsonObject();
@@ -58,7 +59,9 @@ internal static class JsonValues
                 node switch
                 {
                     JsonObject members => members[key],
-                    JsonArray items when uint.TryParse(key, out uint index) && index < items.Count => items[(int)index],
+                    JsonArray items when uint.TryParse(key, out uint index) && index < items.Count => items[
+                        (int)index
+                    ],
                     _ => null,
                 }
         );
@@ -97,7 +100,9 @@ internal static class JsonValues
             Int128 exact = (Int128)a + b;
             return exact >= long.MinValue && exact <= long.MaxValue ? (long)exact : throw Overflow();
         }
-        double sum = AsNumber(current) + AsNumber(delta) ?? throw Refuse.Invalid("Only a number can be added to a number.");
+        double sum =
+            AsNumber(current) + AsNumber(delta)
+            ?? throw Refuse.Invalid("Only a number can be added to a number.");
         return double.IsFinite(sum) ? sum : throw Overflow();
 
         static Exception Overflow() => Refuse.Invalid("The sum is too large.");
@@ -110,5 +115,6 @@ internal static class JsonValues
         double.TryParse(Digits(node), CultureInfo.InvariantCulture, out double number) ? number : null;
 
     // Through the text, because a node built in code gives back only the very type that it was built from.
-    static string? Digits(JsonNode? node) => node?.GetValueKind() == JsonValueKind.Number ? node.ToJsonString() : null;
+    static string? Digits(JsonNode? node) =>
+        node?.GetValueKind() == JsonValueKind.Number ? node.ToJsonString() : null;
 }

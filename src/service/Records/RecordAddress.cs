@@ -15,7 +15,12 @@ internal sealed record RecordAddress(RecordRule Rule, string Collection, string 
     {
         var rule = RecordRules.Covering(path) ?? throw Refuse.Forbidden($"No record lies at {path}.");
         string[] keys = [.. path.Keys];
-        return new(rule, string.Join('/', keys[..(rule.Depth - 1)]), keys[rule.Depth - 1], keys[rule.Depth..]);
+        return new(
+            rule,
+            string.Join('/', keys[..(rule.Depth - 1)]),
+            keys[rule.Depth - 1],
+            keys[rule.Depth..]
+        );
     }
 
     public RecordAddress ReadableBy(string userId) => Require(Rule.Read, userId, "read");

@@ -24,13 +24,17 @@ internal sealed class RecordChanges(Database database, ILogger<RecordChanges> lo
         lock (gate)
         {
             if (watches.Count(watch => watch.UserId == userId) >= MostPerPlayer)
-                throw new ServiceException(ServiceError.TooManyRequests, $"A player can follow at most {MostPerPlayer} values.");
+                throw new ServiceException(
+                    ServiceError.TooManyRequests,
+                    $"A player can follow at most {MostPerPlayer} values."
+                );
             watches.Add(new(this, userId, recordPath));
             return watches[^1];
         }
     }
 
-    public void Announce(IEnumerable<string> recordPaths) => Wake(watch => recordPaths.Contains(watch.RecordPath));
+    public void Announce(IEnumerable<string> recordPaths) =>
+        Wake(watch => recordPaths.Contains(watch.RecordPath));
 
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {

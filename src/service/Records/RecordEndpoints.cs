@@ -23,7 +23,9 @@ internal static class RecordEndpoints
 
     public static void MapRecords(this IEndpointRouteBuilder app)
     {
-        var records = app.MapGroup("").RequireAuthorization().WithMetadata(new RequestSizeLimitAttribute(RecordRules.LargestRecord));
+        var records = app.MapGroup("")
+            .RequireAuthorization()
+            .WithMetadata(new RequestSizeLimitAttribute(RecordRules.LargestRecord));
         records.MapGet(Wire.Records + AnyPath, GetAsync);
         records.MapPut(Wire.Records + AnyPath, SetAsync);
         records.MapPatch(Wire.Records + AnyPath, MergeAsync);
@@ -42,9 +44,21 @@ internal static class RecordEndpoints
         await store.MergeAsync(context.User.UserId, RecordPath.Parse(path), await ReadValueAsync(context));
 
     static async Task<IResult> IncrementAsync(string? path, HttpContext context, RecordStore store) =>
-        Json(await store.IncrementAsync(context.User.UserId, RecordPath.Parse(path), await ReadValueAsync(context)));
+        Json(
+            await store.IncrementAsync(
+                context.User.UserId,
+                RecordPath.Parse(path),
+                await ReadValueAsync(context)
+            )
+        );
 
-    static Task<List<BoardRow>> QueryAsync(string? path, string by, int? first, int? last, RecordStore store) =>
+    static Task<List<BoardRow>> QueryAsync(
+        string? path,
+        string by,
+        int? first,
+        int? last,
+        RecordStore store
+    ) =>
         (first, last) switch
         {
             ({ } count, null) => store.QueryAsync(RecordPath.Parse(path), by, count, fromLowest: true),
@@ -64,16 +78,24 @@ internal static class RecordEndpoints
     {
         var address = RecordAddress.Of(RecordPath.Parse(path)).ReadableBy(context.User.UserId);
         using var watch = changes.Start(context.User.UserId, address.RecordPath);
-        using var ended = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, lifetime.ApplicationStopping);
+        using var ended = CancellationTokenSource.CreateLinkedTokenSource(
+            context.RequestAborted,
+            lifetime.ApplicationStopping
+        );
         context.Response.ContentType = "text/event-stream";
         context.Response.Headers.CacheControl = "no-store";
 
         string? sent = null;
-        while (!ended.IsCancellationRequested && await sessions.FindUserAsync(context.User.SessionHash) is not null)
+        while (
+            !ended.IsCancellationRequested
+            && await sessions.FindUserAsync(context.User.SessionHash) is not null
+        )
         {
             string value = Text(await store.ReadAsync(address));
             await context.Response.WriteAsync(
-                value == sent ? "event: heartbeat\ndata: -\n\n" : $"event: {Wire.ValueEvent}\ndata: {value}\n\n",
+                value == sent
+                    ? "event: heartbeat\ndata: -\n\n"
+                    : $"event: {Wire.ValueEvent}\ndata: {value}\n\n",
                 context.RequestAborted
             );
             sent = value;
@@ -85,7 +107,10 @@ internal static class RecordEndpoints
     {
         try
         {
-            return await JsonNode.ParseAsync(context.Request.Body, documentOptions: new() { AllowDuplicateProperties = false });
+            return await JsonNode.ParseAsync(
+                context.Request.Body,
+                documentOptions: new() { AllowDuplicateProperties = false }
+            );
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {

@@ -17,7 +17,10 @@ internal static class RecordRules
     [
         new("public_data/*", Read: Everyone, Write: Owner),
         new("private_data|user_stats|serverTimes/*", Read: Owner, Write: Owner),
-        new($"leaderboards/submit/{Kinds}/*", Read: Owner, Write: Owner) { OnPlayerWrite = Submissions.RankAsync },
+        new($"leaderboards/submit/{Kinds}/*", Read: Owner, Write: Owner)
+        {
+            OnPlayerWrite = Submissions.RankAsync,
+        },
         Board("solo_highscore/*", write: Owner, Submissions.RequireImprovementAsync),
         Board("pro_highscore/*", write: Nobody),
         Board($"leaderboards/daily|weekly|monthly|yearly/{Kinds}/*/*", write: Nobody),
@@ -25,7 +28,10 @@ internal static class RecordRules
         Board("orbanta/leaderboard/*", write: Nobody),
         Board("orbanta/rescramble_leaderboard/*", write: Owner, EventWindow.RequireOpenAsync),
         new("orbanta/info|winners", Read: Everyone, Write: Nobody) { MaxBytes = LargestRecord },
-        new("scheduled/pro|rescramble/*", Read: Everyone, Write: Everyone) { OnPlayerWrite = OnlyItsPlayersCloseAsync },
+        new("scheduled/pro|rescramble/*", Read: Everyone, Write: Everyone)
+        {
+            OnPlayerWrite = OnlyItsPlayersCloseAsync,
+        },
         new("saved_matches/*/*", Read: Everyone, Write: Everyone)
         {
             OnPlayerWrite = OnlyItsPlayersSaveAsync,
@@ -65,7 +71,8 @@ internal static class RecordRules
         string room = write.Address.Collection.Split('/')[^1];
         if (
             SavedMatchKey.Parse(room, write.Address.Key) is not { } game
-            || !game.PlayersIn(await write.Records.ReadAsync(RecordAddress.Parse(game.SchedulePath))).Contains(write.UserId)
+            || !game.PlayersIn(await write.Records.ReadAsync(RecordAddress.Parse(game.SchedulePath)))
+                .Contains(write.UserId)
         )
             throw Refuse.Forbidden("Only the players of a scheduled match can save its result.");
     }

@@ -13,7 +13,8 @@ internal sealed class RecordStore(Database database, RecordChanges changes, Time
     /// <summary>Reads for the service itself, so no right is asked.</summary>
     public async Task<JsonNode?> ReadAsync(string path) => await ReadAsync(RecordAddress.Parse(path));
 
-    public Task<JsonNode?> ReadAsync(RecordAddress address) => WithTableAsync(table => table.ReadAsync(address));
+    public Task<JsonNode?> ReadAsync(RecordAddress address) =>
+        WithTableAsync(table => table.ReadAsync(address));
 
     public async Task<JsonNode?> GetAsync(string userId, RecordPath path) =>
         RecordRules.Below(path).Any(rule => rule.IsListable)
@@ -61,7 +62,11 @@ internal sealed class RecordStore(Database database, RecordChanges changes, Time
             {
                 var table = new RecordTable(db);
                 var before = await table.ReadAsync(address.Record);
-                var after = JsonValues.With(before, address.Inner, edit(JsonValues.At(before, address.Inner)));
+                var after = JsonValues.With(
+                    before,
+                    address.Inner,
+                    edit(JsonValues.At(before, address.Inner))
+                );
                 if (address.Rule.OnPlayerWrite is { } onWrite)
                     await onWrite(new(table, userId, address, before, after, clock.GetUtcNow().UtcDateTime));
                 await table.WriteAsync(address, after);

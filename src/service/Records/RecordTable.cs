@@ -14,7 +14,10 @@ internal sealed class RecordTable(ServiceDb db)
 {
     const int MostRowMembers = 32;
 
-    static readonly JsonSerializerOptions Stored = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    static readonly JsonSerializerOptions Stored = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
     readonly Dictionary<string, RecordRow?> loaded = [];
 
@@ -22,7 +25,9 @@ internal sealed class RecordTable(ServiceDb db)
     public HashSet<string> Changed { get; } = [];
 
     public async Task<JsonNode?> ReadAsync(RecordAddress address) =>
-        await FindAsync(address) is { } row ? JsonValues.At(JsonNode.Parse(row.Json), address.Inner)?.DeepClone() : null;
+        await FindAsync(address) is { } row
+            ? JsonValues.At(JsonNode.Parse(row.Json), address.Inner)?.DeepClone()
+            : null;
 
     /// <summary>Replaces the whole record that the address belongs to; null removes it.</summary>
     public async Task WriteAsync(RecordAddress address, JsonNode? record)
@@ -65,14 +70,21 @@ internal sealed class RecordTable(ServiceDb db)
     {
         string collection = path.ToString();
         string prefix = collection + "/";
-        var below = db.Records.AsNoTracking().Where(row => row.Collection == collection || row.Collection.StartsWith(prefix));
+        var below = db
+            .Records.AsNoTracking()
+            .Where(row => row.Collection == collection || row.Collection.StartsWith(prefix));
         if (await below.CountAsync() > mostRecords)
             throw Refuse.TooLarge($"More than {mostRecords} records lie below {path}. Read them one by one.");
 
         var tree = new JsonObject();
-        await foreach (var row in below.OrderBy(row => row.Collection).ThenBy(row => row.Key).AsAsyncEnumerable())
+        await foreach (
+            var row in below.OrderBy(row => row.Collection).ThenBy(row => row.Key).AsAsyncEnumerable()
+        )
         {
-            var parent = row.Collection.Split('/').Skip(path.Keys.Count).Aggregate((JsonNode)tree, (node, key) => node[key] ??= new JsonObject());
+            var parent = row
+                .Collection.Split('/')
+                .Skip(path.Keys.Count)
+                .Aggregate((JsonNode)tree, (node, key) => node[key] ??= new JsonObject());
             parent[row.Key] = JsonNode.Parse(row.Json);
         }
         return tree.Count > 0 ? tree : null;
@@ -85,7 +97,10 @@ internal sealed class RecordTable(ServiceDb db)
         var ranks = db.Ranks.Where(rank => rank.Collection == collection && rank.Field == field);
         var ordered = fromLowest
             ? ranks.OrderBy(rank => rank.Value).ThenBy(rank => rank.Whole).ThenBy(rank => rank.Key)
-            : ranks.OrderByDescending(rank => rank.Value).ThenByDescending(rank => rank.Whole).ThenByDescending(rank => rank.Key);
+            : ranks
+                .OrderByDescending(rank => rank.Value)
+                .ThenByDescending(rank => rank.Whole)
+                .ThenByDescending(rank => rank.Key);
         var rows = await ordered.Take(count).Select(rank => new { rank.Key, rank.Record.Json }).ToListAsync();
         if (!fromLowest)
             rows.Reverse();
@@ -102,13 +117,16 @@ internal sealed class RecordTable(ServiceDb db)
         return row;
     }
 
-    RecordRow Add(string collection, string key) => db.Records.Add(new() { Collection = collection, Key = key }).Entity;
+    RecordRow Add(string collection, string key) =>
+        db.Records.Add(new() { Collection = collection, Key = key }).Entity;
 
     static void Fill(RecordRow row, RecordRule rule, JsonNode record)
     {
         row.Json = record.ToJsonString(Stored);
         if (Encoding.UTF8.GetByteCount(row.Json) > rule.MaxBytes)
-            throw Refuse.TooLarge($"The record {row.Collection}/{row.Key} can hold at most {rule.MaxBytes / 1024} KB.");
+            throw Refuse.TooLarge(
+                $"The record {row.Collection}/{row.Key} can hold at most {rule.MaxBytes / 1024} KB."
+            );
         if (!rule.IsBoard)
             return;
         if (record is not JsonObject { Count: <= MostRowMembers } members)

@@ -30,7 +30,8 @@ internal static class Submissions
 
     /// <summary>Lets the test run, whose limits are a little looser, write a better time straight to the board.</summary>
     public static Task RequireImprovementAsync(PlayerWrite write) =>
-        write.After is not null && Beats(RequireSolve(write.After, fewestTurns: 35, shortestSeconds: 2), write.Before)
+        write.After is not null
+        && Beats(RequireSolve(write.After, fewestTurns: 35, shortestSeconds: 2), write.Before)
             ? Task.CompletedTask
             : throw Refuse.Forbidden("A highscore can only be replaced by a better one.");
 
@@ -39,7 +40,11 @@ internal static class Submissions
         string kind = write.Address.Collection.Split('/')[^1];
         var solve = write.After!;
         if (kind != SoloBoard || solve[Boards.SourceField]?.ToString() != Boards.QualificationSource)
-            return [kind, .. Enum.GetValues<BoardPeriod>().Select(period => Boards.PathOf(period, kind, write.Now))];
+            return
+            [
+                kind,
+                .. Enum.GetValues<BoardPeriod>().Select(period => Boards.PathOf(period, kind, write.Now)),
+            ];
 
         await EventWindow.RequireOpenAsync(write);
         if (!IsText(solve["scramble"]) || !IsText(solve["solveMoves"]))
@@ -49,16 +54,23 @@ internal static class Submissions
 
     static long RequireSolve(JsonNode solve, int fewestTurns, int shortestSeconds)
     {
-        if (WholeField(solve, "duration") is not { } duration || WholeField(solve, "rotations") is not { } turns)
+        if (
+            WholeField(solve, "duration") is not { } duration
+            || WholeField(solve, "rotations") is not { } turns
+        )
             throw Refuse.Invalid("A solve needs a duration and rotations, both whole numbers.");
         if (turns < fewestTurns || duration < shortestSeconds * TimeSpan.TicksPerSecond)
-            throw Refuse.Invalid($"A solve counts only with at least {fewestTurns} turns and {shortestSeconds} seconds.");
+            throw Refuse.Invalid(
+                $"A solve counts only with at least {fewestTurns} turns and {shortestSeconds} seconds."
+            );
         return duration;
     }
 
-    static bool Beats(long duration, JsonNode? row) => duration < (WholeField(row, "duration") ?? long.MaxValue);
+    static bool Beats(long duration, JsonNode? row) =>
+        duration < (WholeField(row, "duration") ?? long.MaxValue);
 
-    static long? WholeField(JsonNode? record, string field) => JsonValues.AsWhole((record as JsonObject)?[field]);
+    static long? WholeField(JsonNode? record, string field) =>
+        JsonValues.AsWhole((record as JsonObject)?[field]);
 
     static bool IsText(JsonNode? node) => node?.GetValueKind() == JsonValueKind.String;
 }

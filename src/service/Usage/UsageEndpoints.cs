@@ -27,11 +27,24 @@ internal static class UsageEndpoints
         usage.MapPut(Wire.Push, RegisterAsync).RequireAuthorization();
     }
 
-    static Task ReportAsync(AnalyticsEvent reported, ClaimsPrincipal caller, Database database, TimeProvider clock)
+    static Task ReportAsync(
+        AnalyticsEvent reported,
+        ClaimsPrincipal caller,
+        Database database,
+        TimeProvider clock
+    )
     {
         var now = clock.GetUtcNow();
-        var row = new AnalyticsRow(caller.UserIdOrNull, now.UtcDateTime, CheckName(reported.Name, "An event's name"), Text(reported.Parameters), Text(reported.UserProperties));
-        return row.UserId is null ? database.WriteAsync(AppendAsync) : database.WriteAsUserAsync(row.UserId, AppendAsync);
+        var row = new AnalyticsRow(
+            caller.UserIdOrNull,
+            now.UtcDateTime,
+            CheckName(reported.Name, "An event's name"),
+            Text(reported.Parameters),
+            Text(reported.UserProperties)
+        );
+        return row.UserId is null
+            ? database.WriteAsync(AppendAsync)
+            : database.WriteAsUserAsync(row.UserId, AppendAsync);
 
         async Task AppendAsync(ServiceDb db)
         {
@@ -43,17 +56,31 @@ internal static class UsageEndpoints
         string Text(JsonObject? members) => JsonValues.Accept(members ?? [], now, depth: 0)!.ToJsonString();
     }
 
-    static Task RegisterAsync(PushRegistration registration, ClaimsPrincipal caller, Database database, TimeProvider clock)
+    static Task RegisterAsync(
+        PushRegistration registration,
+        ClaimsPrincipal caller,
+        Database database,
+        TimeProvider clock
+    )
     {
         string tags = JsonSerializer.Serialize(registration.Tags ?? new Dictionary<string, string>());
-        var row = new PushRow(CheckName(registration.DeviceId, "A device's id"), caller.UserId, clock.GetUtcNow().UtcDateTime, tags);
+        var row = new PushRow(
+            CheckName(registration.DeviceId, "A device's id"),
+            caller.UserId,
+            clock.GetUtcNow().UtcDateTime,
+            tags
+        );
         return database.WriteAsUserAsync(
             row.UserId,
             async db =>
             {
                 var registrations = db.PushRegistrations;
                 await registrations.Where(old => old.DeviceId == row.DeviceId).ExecuteDeleteAsync();
-                await registrations.Where(old => old.UserId == row.UserId).OrderByDescending(old => old.Registered).Skip(MostDevices - 1).ExecuteDeleteAsync();
+                await registrations
+                    .Where(old => old.UserId == row.UserId)
+                    .OrderByDescending(old => old.Registered)
+                    .Skip(MostDevices - 1)
+                    .ExecuteDeleteAsync();
                 registrations.Add(row);
             }
         );
