@@ -6,7 +6,7 @@ public sealed class Corner : Piece
     public Corner(int color1, int color2, int color3)
         : base([new(color1), new(color2), new(color3)]) { }
 
-    private Corner(ColorFacing[] stickers)
+    Corner(ColorFacing[] stickers)
         : base(stickers) { }
 
     public ColorFacing face1 => facing[0];

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Velmora.Engine;
 
 namespace Velmora.Cube;
 
@@ -8,7 +9,7 @@ namespace Velmora.Cube;
 // from other players, so each is read whole before anything changes, and a bad one throws FormatException.
 public sealed partial class CubeModel
 {
-    private const int FieldsPerFace = Face.RingSize + 2;
+    const int FieldsPerFace = Face.RingSize + 2;
 
     /// <summary>Applies a full state, turns, an orientation or a battery level; other types are ignored.</summary>
     public void HandleMessage(string messege)
@@ -83,6 +84,7 @@ public sealed partial class CubeModel
     {
         float percent = new MessageFields(msg).Number(1);
         float multiplier = ICubeConduit.Current?.batteryMultiplier ?? 1;
+        Log.Info(FormattableString.Invariant($"CubeModel - Using multiplier = {multiplier}"));
         batteryPercent = Math.Min(percent / 100 * multiplier, 1);
     }
 
@@ -105,7 +107,7 @@ public sealed partial class CubeModel
     /// <summary>The colours alone: a key for comparing positions, which cannot be loaded.</summary>
     public string FullStateToStringMessageWithoutRotations() => WriteState(withSteps: false);
 
-    private string WriteState(bool withSteps)
+    string WriteState(bool withSteps)
     {
         var text = new StringBuilder("1");
         foreach (var face in faces)

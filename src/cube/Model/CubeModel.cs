@@ -123,5 +123,5 @@ public sealed partial class CubeModel
 
     public override string ToString() => string.Concat(faces.Select(face => $"{face}\n\n"));
 
-    private void FaceRotated(Rotation turn) => afterRotation?.Invoke(turn);
+    void FaceRotated(Rotation turn) => afterRotation?.Invoke(turn);
 }

@@ -6,7 +6,7 @@ public static class CubeStatics
     public const int StepsPerTurn = 12;
 
     // The ring position behind each of the nine reading positions of a face's hash; -1 is the centre.
-    private static readonly int[][] ReadingOrders =
+    static readonly int[][] ReadingOrders =
     [
         [0, 1, 2, 7, -1, 3, 6, 5, 4],
         [6, 5, 4, 7, -1, 3, 0, 1, 2],

@@ -6,7 +6,7 @@ public sealed class Edge : Piece
     public Edge(int color1, int color2)
         : base([new(color1), new(color2)]) { }
 
-    private Edge(ColorFacing[] stickers)
+    Edge(ColorFacing[] stickers)
         : base(stickers) { }
 
     public ColorFacing face1 => facing[0];

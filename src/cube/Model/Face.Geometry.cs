@@ -13,10 +13,10 @@ public sealed partial class Face
     public const int RingSize = 8;
     public const int Cells = 9;
 
-    private static readonly Direction[] Sides = [Up, Down, Right, Left];
+    static readonly Direction[] Sides = [Up, Down, Right, Left];
 
     // By face id, the face beyond each of Sides.
-    private static readonly Direction[][] NeighborTable =
+    static readonly Direction[][] NeighborTable =
     [
         [Up, Down, Back, Front],
         [Up, Down, Front, Back],
@@ -27,7 +27,7 @@ public sealed partial class Face
     ];
 
     // By ring position, the sides that the piece there touches.
-    private static readonly Direction[][] SidesOfPosition =
+    static readonly Direction[][] SidesOfPosition =
     [
         [Left, Up],
         [Up],
@@ -39,7 +39,7 @@ public sealed partial class Face
         [Left],
     ];
 
-    private static readonly int[] PositionOfCell = [0, 1, 2, 7, -1, 3, 6, 5, 4];
+    static readonly int[] PositionOfCell = [0, 1, 2, 7, -1, 3, 6, 5, 4];
 
     /// <summary>The id of the face beyond one side of a face.</summary>
     public static byte Neighbor(int face, Direction dir)

@@ -9,13 +9,13 @@ namespace Velmora.Cube;
 /// </summary>
 public sealed partial class Face(int id, float snapAngle) : Piece([new(id)])
 {
-    private static readonly float[] absolutes = [0, 90, 180, 270];
+    static readonly float[] absolutes = [0, 90, 180, 270];
 
-    private readonly Dictionary<Direction, Face> neighborBySide = [];
-    private readonly Dictionary<Face, Direction> neighborsCrossRef = [];
-    private readonly Piece[] side = new Piece[3];
-    private float liveAngle;
-    private bool? solved;
+    readonly Dictionary<Direction, Face> neighborBySide = [];
+    readonly Dictionary<Face, Direction> neighborsCrossRef = [];
+    readonly Piece[] side = new Piece[3];
+    float liveAngle;
+    bool? solved;
 
     /// <summary>Raised first after each quarter turn of this face.</summary>
     public event Action? onFullStep;
@@ -189,7 +189,7 @@ public sealed partial class Face(int id, float snapAngle) : Piece([new(id)])
         );
     }
 
-    private void SnapToNearestQuarter() =>
+    void SnapToNearestQuarter() =>
         absoluteOrientation = absolutes.MinBy(quarter => Math.Abs(CubeStatics.Delta(quarter, liveAngle)));
 
     /// <summary>The ring of pieces around a centre.</summary>

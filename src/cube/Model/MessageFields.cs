@@ -5,7 +5,7 @@ namespace Velmora.Cube;
 /// <summary>The fields of a cube text message. A missing or malformed one is a <see cref="FormatException"/>.</summary>
 public sealed class MessageFields(string message)
 {
-    private readonly string[] fields = message.Split('#');
+    readonly string[] fields = message.Split('#');
 
     public int Integer(int index) =>
         int.TryParse(Text(index), CultureInfo.InvariantCulture, out int value)
@@ -23,11 +23,11 @@ public sealed class MessageFields(string message)
             ? value
             : throw Malformed(index, "a finite number");
 
-    private string Text(int index) =>
+    string Text(int index) =>
         index < fields.Length
             ? fields[index]
             : throw new FormatException($"The cube message ends before field {index}");
 
-    private static FormatException Malformed(int index, string expected) =>
+    static FormatException Malformed(int index, string expected) =>
         new($"Field {index} of the cube message is not {expected}");
 }

@@ -58,7 +58,7 @@ public class Piece(Piece.ColorFacing[] facing)
     protected ColorFacing[] CopyStickers() =>
         Array.ConvertAll(facing, sticker => new ColorFacing(sticker.orig, sticker.current));
 
-    private ColorFacing? StickerFacing(int face)
+    ColorFacing? StickerFacing(int face)
     {
         foreach (var sticker in facing)
             if (sticker.current == face)
@@ -66,7 +66,7 @@ public class Piece(Piece.ColorFacing[] facing)
         return null;
     }
 
-    private string Print(Func<ColorFacing, byte> digit) =>
+    string Print(Func<ColorFacing, byte> digit) =>
         $"{GetType().Name}({string.Concat(facing.Select(digit))})";
 
     /// <summary>One sticker.</summary>

@@ -3,8 +3,8 @@ namespace Velmora.Common;
 /// <summary>A move sequence as text, one token per quarter turn, with the played ones marked green.</summary>
 public sealed class ColoredLetters(string fullString)
 {
-    private readonly List<string> m_seperatedString = [.. fullString.Split(' ').SelectMany(QuarterTurns)];
-    private int m_currentIndex;
+    readonly List<string> m_seperatedString = [.. fullString.Split(' ').SelectMany(QuarterTurns)];
+    int m_currentIndex;
 
     public string m_fullString { get; } = fullString;
 
@@ -32,6 +32,6 @@ public sealed class ColoredLetters(string fullString)
 
     public override string ToString() => string.Concat(m_seperatedString.Select(token => token + " "));
 
-    private static IEnumerable<string> QuarterTurns(string token) =>
+    static IEnumerable<string> QuarterTurns(string token) =>
         token.EndsWith('2') ? Enumerable.Repeat(token.Replace("2", ""), 2) : [token];
 }

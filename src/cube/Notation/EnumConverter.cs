@@ -3,11 +3,11 @@ namespace Velmora.Common;
 /// <summary>Parses and prints moves, and reduces move lists to quarter turns of faces.</summary>
 public static class EnumConverter
 {
-    private const int FaceBits = 7;
-    private const int Prime = 8;
-    private const int Double = 16;
-    private const int Slice = 32;
-    private const int WholeCube = 64;
+    const int FaceBits = 7;
+    const int Prime = 8;
+    const int Double = 16;
+    const int Slice = 32;
+    const int WholeCube = 64;
 
     /// <summary>
     /// The process-wide face table of <see cref="SimplifyList(IEnumerable{Rotation})"/>: for each face letter,
@@ -149,7 +149,7 @@ public static class EnumConverter
 
     public static string PrintIndicies(int[] table) => $"({string.Join(", ", table)})";
 
-    private static bool Has(Rotation rotation, int flag) => ((int)rotation & flag) != 0;
+    static bool Has(Rotation rotation, int flag) => ((int)rotation & flag) != 0;
 
-    private static int Quarters(Rotation rotation) => Has(rotation, Double) ? 2 : 1;
+    static int Quarters(Rotation rotation) => Has(rotation, Double) ? 2 : 1;
 }

@@ -8,7 +8,7 @@ namespace Velmora.Cube;
 /// </summary>
 public static class StandardNotation
 {
-    private const string LetterOfFace = "BFUDRL";
+    const string LetterOfFace = "BFUDRL";
 
     /// <summary>
     /// The quarter turns of the model that perform a text such as "R U2 M' y F". Throws
@@ -26,7 +26,7 @@ public static class StandardNotation
             ? throw new ArgumentException($"{turn} is not a face turn", nameof(turn))
             : LetterOfFace[EnumConverter.GetFace(turn)] + EnumConverter.Convert(turn)[1..];
 
-    private static Rotation ParseMove(string text)
+    static Rotation ParseMove(string text)
     {
         if (text is not ([_] or [_, '\'' or '2']))
             throw new FormatException($"Cannot parse rotation {text}");
