@@ -43,5 +43,8 @@ public class CubeQueryTests
     }
 
     static string Names(IEnumerable<Piece> pieces) =>
-        string.Join(' ', pieces.Select(piece => string.Concat(piece.facing.Select(sticker => "RLUDFB"[sticker.orig]))));
+        string.Join(
+            ' ',
+            pieces.Select(piece => string.Concat(piece.facing.Select(sticker => "RLUDFB"[sticker.orig])))
+        );
 }

@@ -18,8 +18,7 @@ public class MethodTests
         $"{CrossMoves} {Corner} y {Corner} y {Corner} y {Corner} y "
         + $"{MiddleEdge} y {MiddleEdge} y {MiddleEdge} y {MiddleEdge} y F R U R' U' F' {Sune} {EdgeCycle}";
 
-    const string RouxSolve =
-        $"F L2 D B' L R2 U M2 U' R U2 R' U R' U' R {Sune} M2 U M2 U' M' U2 M U2";
+    const string RouxSolve = $"F L2 D B' L R2 U M2 U' R U2 R' U R' U' R {Sune} M2 U M2 U' M' U2 M U2";
 
     public static TheoryData<string, VelmoraColor> Grips =>
         new()
@@ -73,7 +72,10 @@ public class MethodTests
 
         Assert.Equal(("CFOP", true, (int)cross), (tracker.label, tracker.complete, tracker.steps[0].center));
         var states = tracker.timeline.GetEvents<CubeState>();
-        Assert.Equal(["Cross", "Pair", "Pair", "Pair", "Pair", "OLL", "PLL"], states.Select(seen => ((CubeState)seen.meta!).label));
+        Assert.Equal(
+            ["Cross", "Pair", "Pair", "Pair", "Pair", "OLL", "PLL"],
+            states.Select(seen => ((CubeState)seen.meta!).label)
+        );
         Assert.Distinct(states.Select(seen => seen.time));
     }
 
@@ -118,7 +120,10 @@ public class MethodTests
         foreach (var turn in Enumerable.Reverse(turns))
             model.RotateFace(EnumConverter.ReverseRotation(turn));
 
-        List<AlgorithmState> trackers = [.. SolvingMethods.All.Select(def => new AlgorithmState(def)).OrderDescending()];
+        List<AlgorithmState> trackers =
+        [
+            .. SolvingMethods.All.Select(def => new AlgorithmState(def)).OrderDescending(),
+        ];
         foreach (var (time, turn) in turns.Index())
         {
             model.RotateFace(turn);

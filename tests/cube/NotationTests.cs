@@ -23,7 +23,10 @@ public class NotationTests
     [InlineData(" r")]
     [InlineData("")]
     public void OtherTextIsRefused(string text) =>
-        Assert.Equal($"Cannot parse rotation {text}", Assert.Throws<FormatException>(() => EnumConverter.Parse(text)).Message);
+        Assert.Equal(
+            $"Cannot parse rotation {text}",
+            Assert.Throws<FormatException>(() => EnumConverter.Parse(text)).Message
+        );
 
     [Theory]
     [InlineData(new[] { R2, UTag }, new[] { R, R, UTag })]

@@ -10,11 +10,26 @@ internal sealed class StickerCube
 {
     static readonly Vector3[] Normals =
     [
-        -Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitX, -Vector3.UnitX,
+        -Vector3.UnitZ,
+        Vector3.UnitZ,
+        Vector3.UnitY,
+        -Vector3.UnitY,
+        Vector3.UnitX,
+        -Vector3.UnitX,
     ];
 
     static readonly int[] UpOf = [2, 2, 5, 4, 2, 2];
-    static readonly (int Right, int Up)[] Ring = [(-1, 1), (0, 1), (1, 1), (1, 0), (1, -1), (0, -1), (-1, -1), (-1, 0)];
+    static readonly (int Right, int Up)[] Ring =
+    [
+        (-1, 1),
+        (0, 1),
+        (1, 1),
+        (1, 0),
+        (1, -1),
+        (0, -1),
+        (-1, -1),
+        (-1, 0),
+    ];
 
     readonly int[] quarters = new int[6];
     Dictionary<Vector3, int> colors = Enumerable
@@ -25,7 +40,11 @@ internal sealed class StickerCube
     public string FullState =>
         "1"
         + string.Concat(
-            Enumerable.Range(0, 6).Select(face => $"#{face}#{string.Join('#', RingOf(face).Select(place => colors[place]))}#{StepOf(face)}")
+            Enumerable
+                .Range(0, 6)
+                .Select(face =>
+                    $"#{face}#{string.Join('#', RingOf(face).Select(place => colors[place]))}#{StepOf(face)}"
+                )
         );
 
     public int StepOf(int face) => quarters[face] * 3;
@@ -33,7 +52,8 @@ internal sealed class StickerCube
     public void Turn(int face, bool clockwise)
     {
         var axis = Normals[face];
-        Vector3 Turned(Vector3 place) => axis * Vector3.Dot(axis, place) + Vector3.Cross(place, axis) * (clockwise ? 1 : -1);
+        Vector3 Turned(Vector3 place) =>
+            axis * Vector3.Dot(axis, place) + Vector3.Cross(place, axis) * (clockwise ? 1 : -1);
         colors = colors.ToDictionary(
             sticker => Vector3.Dot(axis, sticker.Key) > 0.5f ? Turned(sticker.Key) : sticker.Key,
             sticker => sticker.Value

@@ -18,6 +18,13 @@ public sealed class DebugViewModel : ViewModel
     /// <summary>The speed slider was released.</summary>
     public event Action? onValueEnd;
 
+    /// <summary>No control of the panel raises this.</summary>
+    public event Action? onStartTimer
+    {
+        add { }
+        remove { }
+    }
+
     /// <summary>The text of the last turn's duration.</summary>
     public string rotationSpeed { get; private set; } = "";
 

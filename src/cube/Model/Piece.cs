@@ -66,8 +66,7 @@ public class Piece(Piece.ColorFacing[] facing)
         return null;
     }
 
-    string Print(Func<ColorFacing, byte> digit) =>
-        $"{GetType().Name}({string.Concat(facing.Select(digit))})";
+    string Print(Func<ColorFacing, byte> digit) => $"{GetType().Name}({string.Concat(facing.Select(digit))})";
 
     /// <summary>One sticker.</summary>
     public sealed class ColorFacing(byte orig, byte current)

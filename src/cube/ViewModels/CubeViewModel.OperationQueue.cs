@@ -10,7 +10,8 @@ public partial class CubeViewModel
         public bool IsEmpty => operations.Count == 0;
 
         // A waiting reset reads the whole cube anyway, so turns behind it would be shown twice.
-        bool resetInProgress => operations.TryPeek(out var first) && first.type == Operation.OpType.StateReset;
+        bool resetInProgress =>
+            operations.TryPeek(out var first) && first.type == Operation.OpType.StateReset;
 
         public void AddSpin(FaceViewModel face)
         {

@@ -42,7 +42,11 @@ public static class SolvingMethods
             priority: 2,
             [
                 Stage("Cross", Of(Cross)),
-                new("F2L", [Pair("FR"), Pair("RB"), Pair("BL"), Pair("LF")]) { breakPoint = true, breakPointCount = 2 },
+                new("F2L", [Pair("FR"), Pair("RB"), Pair("BL"), Pair("LF")])
+                {
+                    breakPoint = true,
+                    breakPointCount = 2,
+                },
                 Stage("OLL", Of(TwoLayers, oriented: TopFace)),
                 Stage("PLL", Of(Solved)),
             ]
@@ -54,5 +58,6 @@ public static class SolvingMethods
     static Step Stage(string name, int[] masks, bool breakPoint = false) =>
         new(name, [new(name, new(name, masks))]) { breakPoint = breakPoint };
 
-    static Step.StateName Pair(string edge) => new("Pair", new($"Pair {edge}", Of($"{Cross} {edge} D{edge}")));
+    static Step.StateName Pair(string edge) =>
+        new("Pair", new($"Pair {edge}", Of($"{Cross} {edge} D{edge}")));
 }
