@@ -1,4 +1,5 @@
 using System.Collections;
+using Velmora.Engine;
 
 namespace Dravena.Serialization;
 
@@ -13,6 +14,9 @@ internal abstract class ValueWalker<T>
             return Plain(null);
         if (JsonText.IsPlain(value.GetType()))
             return Plain(value);
+        // Its fields lead to every other object of the scene, by countless routes.
+        if (value is SceneObject)
+            return Plain(value.ToString());
         if (!path.Add(value))
             return Plain($"Object Loop to type {value.GetType().Name}");
         if (path.Count > JsonSerializer.MaxDepth)
@@ -38,10 +42,10 @@ internal abstract class ValueWalker<T>
         return value switch
         {
             Array { Rank: > 1 } array => List(new ArrayToList(array).elements.Select(Walk)),
-            IList list => List(list.Cast<object?>().Select(Walk)),
             IDictionary map when shape.Entry is { } entry => JsonText.IsPlain(entry.Key)
                 ? Map(map.Keys.Cast<object>().Select(key => (key, Walk(map[key]))))
                 : Plain(null),
+            IList list => List(list.Cast<object?>().Select(Walk)),
             _ => Map(
                 shape
                     .Members.Where(member => member.IsWritten)
