@@ -1,0 +1,42 @@
+using SkiaSharp;
+
+namespace Velmora.Engine.Rendering;
+
+/// <summary>A camera's latest picture, rendered anew only when it would look different.</summary>
+internal sealed class CameraView(Gpu gpu) : IDisposable
+{
+    Shot rendered = new();
+    Shot candidate = new();
+    RenderTarget? target;
+
+    /// <returns>A picture that is good until the next call.</returns>
+    public SKImage Render(Camera camera, SKSizeI size)
+    {
+        candidate.Take(camera, (float)size.Width / size.Height);
+        size = gpu.Limit(size);
+        if (target?.Size == size && candidate.LooksLike(rendered))
+            return target.Image;
+
+        try
+        {
+            if (target?.Size != size)
+            {
+                Dispose();
+                target = new RenderTarget(gpu, size);
+            }
+            gpu.Render(candidate, target);
+            (rendered, candidate) = (candidate, rendered);
+            return target.Image;
+        }
+        finally
+        {
+            gpu.Skia.ResetContext();
+        }
+    }
+
+    public void Dispose()
+    {
+        target?.Dispose();
+        target = null;
+    }
+}
