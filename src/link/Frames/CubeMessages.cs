@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Holtmer;
 using Velmora.Cube;
 using static System.FormattableString;
 
@@ -24,8 +25,7 @@ public static class CubeMessages
     public static string Turn(int face, int direction, int step) => Invariant($"2#{face}#{direction}#{step}");
 
     /// <summary>The components stay in the cube's own order; the model maps them onto its axes.</summary>
-    public static string Orientation(Quaternion reported) =>
-        Invariant($"4#{reported.X:0.###}#{reported.Y:0.###}#{reported.Z:0.###}#{reported.W:0.###}");
+    public static string Orientation(Quaternion reported) => $"4#{reported.ToMiliString("#")}";
 
     public static string Battery(int percent) => Invariant($"5#{percent}");
 
