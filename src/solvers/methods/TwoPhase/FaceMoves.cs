@@ -2,30 +2,37 @@ using KestrovsCubeLib;
 
 namespace TwoPhaseAlgorithmSolver;
 
-/// <summary>The 18 moves of the search: three to a face, in the order U R F D L B, as X, X2 and X'.</summary>
+/// <summary>
+/// The 18 moves of the search: three to a face, in the order U R F D L B, as X, X2 and X'. A set of moves is an
+/// integer with one bit for each.
+/// </summary>
 static class FaceMoves
 {
     public const int Count = 18;
-    public const int Faces = 6;
-    public const int PerFace = 3;
-
-    /// <summary>Stands for the previous face where there is no previous move.</summary>
-    public const int NoFace = -1;
+    public const int AllSet = (1 << Count) - 1;
 
     public static readonly int[] All = [.. Enumerable.Range(0, Count)];
 
     /// <summary>The moves that keep a cube in phase 2: any turn of U or D, half turns of the other faces.</summary>
-    public static readonly int[] Phase2 =
+    public static readonly int[] Phase2 = [.. All.Where(move => IsHalfTurn(move) || FaceOf(move) is 0 or 3)];
+
+    public static readonly int Phase2Set = SetOf(Phase2);
+
+    /// <summary>
+    /// For each move, the set worth trying next: no face follows itself, and of two opposite faces only one
+    /// order is searched.
+    /// </summary>
+    public static readonly int[] Followers =
     [
-        .. All.Where(move => IsHalfTurn(move) || move / PerFace is 0 or 3),
+        .. All.Select(move => SetOf(All.Where(next => FaceOf(move) - FaceOf(next) is not (0 or 3)))),
     ];
 
-    public static bool IsHalfTurn(int move) => move % PerFace == 1;
-
-    /// <summary>A face never follows itself, and of two opposite faces only one order is searched.</summary>
-    public static bool MayFollow(int face, int previousFace) =>
-        face != previousFace && face != previousFace - 3;
+    public static bool IsHalfTurn(int move) => move % 3 == 1;
 
     public static LayerMove ToLayerMove(int move) =>
-        new(CubeFlagService.Parse(["URFDLB"[move / PerFace]]), move % PerFace != 2, IsHalfTurn(move));
+        new(CubeFlagService.Parse(["URFDLB"[FaceOf(move)]]), direction: move % 3 != 2, IsHalfTurn(move));
+
+    static int FaceOf(int move) => move / 3;
+
+    static int SetOf(IEnumerable<int> moves) => moves.Sum(move => 1 << move);
 }

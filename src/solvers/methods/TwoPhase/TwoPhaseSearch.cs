@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using static TwoPhaseAlgorithmSolver.CoordCube;
 using static TwoPhaseAlgorithmSolver.PruningTables;
@@ -41,14 +42,14 @@ sealed class TwoPhaseSearch(
     {
         for (var limit = 1; limit <= maxDepth; limit++)
         {
-            if (Phase1(cube.Twist, cube.Flip, start.Slice / N_SLICE2, depth: 0, limit, FaceMoves.NoFace))
+            if (Phase1(cube.Twist, cube.Flip, start.Slice / N_SLICE2, depth: 0, limit, FaceMoves.AllSet))
                 return path[..length];
         }
         return null;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    bool Phase1(int twist, int flip, int slice, int depth, int movesLeft, int previousFace)
+    bool Phase1(int twist, int flip, int slice, int depth, int movesLeft, int candidates)
     {
         if (movesLeft-- >= CheckpointDepth)
             checkpoint();
@@ -56,33 +57,19 @@ sealed class TwoPhaseSearch(
         var twists = moves.twistMove.Row(twist);
         var flips = moves.flipMove.Row(flip);
         var slices = moves.sliceMove.Row(slice);
-        for (var face = 0; face < FaceMoves.Faces; face++)
+        candidates = Prune(candidates, bounds.sliceTwistPrun, twists, slices, N_SLICE1, movesLeft);
+        candidates = Prune(candidates, bounds.sliceFlipPrun, flips, slices, N_SLICE1, movesLeft);
+        for (; candidates != 0; candidates &= candidates - 1)
         {
-            if (!FaceMoves.MayFollow(face, previousFace))
-                continue;
-
-            for (var move = face * FaceMoves.PerFace; move < (face + 1) * FaceMoves.PerFace; move++)
+            var move = path[depth] = BitOperations.TrailingZeroCount(candidates);
+            var atGoal = (twists[move] | flips[move] | slices[move]) == 0;
+            if (atGoal && movesLeft < ShortestDetour)
             {
-                var bound = Math.Max(
-                    GetPruning(bounds.sliceTwistPrun, twists[move] * N_SLICE1 + slices[move]),
-                    GetPruning(bounds.sliceFlipPrun, flips[move] * N_SLICE1 + slices[move])
-                );
-
-                // The other turns of this face are one move away, so they cannot be close enough either.
-                if (bound > movesLeft + 1)
-                    break;
-                if (bound > movesLeft)
-                    continue;
-
-                path[depth] = move;
-                var solved =
-                    movesLeft == 0
-                        ? StartPhase2(depth + 1)
-                        : (bound > 0 || movesLeft >= ShortestDetour)
-                            && Phase1(twists[move], flips[move], slices[move], depth + 1, movesLeft, face);
-                if (solved)
+                if (movesLeft == 0 && StartPhase2(depth + 1))
                     return true;
             }
+            else if (Phase1(twists[move], flips[move], slices[move], depth + 1, movesLeft, FaceMoves.Followers[move]))
+                return true;
         }
         return false;
     }
@@ -102,44 +89,52 @@ sealed class TwoPhaseSearch(
         var edges = moves.mergeURtoULandUBtoDF[firstEdges * MoveTables.MergeSide + nextEdges];
         var order = slice * N_PARITY + parity;
         var longest = Math.Min(MaxPhase2Depth, maxDepth - depth);
-        for (var limit = Phase2Bound(corners, edges, order); limit <= longest; limit++)
+        var shortest = Math.Max(
+            GetPruning(bounds.sliceURFtoDLF_Prun, corners * SliceOrders + order),
+            GetPruning(bounds.sliceURtoDF_Prun, edges * SliceOrders + order)
+        );
+        for (var limit = shortest; limit <= longest; limit++)
         {
             length = depth + limit;
-            if (Phase2(corners, edges, order, depth, limit, FaceMoves.NoFace))
+            if (Phase2(corners, edges, order, depth, limit, FaceMoves.AllSet))
                 return true;
         }
         return false;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    bool Phase2(int corners, int edges, int order, int depth, int movesLeft, int previousFace)
+    bool Phase2(int corner, int edge, int order, int depth, int movesLeft, int candidates)
     {
         if (movesLeft-- == 0)
             return true;
 
-        var nextCorners = moves.URFtoDLF_Move.Row(corners);
-        var nextEdges = moves.URtoDF_Move.Row(edges);
+        var corners = moves.URFtoDLF_Move.Row(corner);
+        var edges = moves.URtoDF_Move.Row(edge);
         var orders = moves.sliceOrderMove.Row(order);
-        foreach (var move in FaceMoves.Phase2)
+        candidates &= FaceMoves.Phase2Set;
+        candidates = Prune(candidates, bounds.sliceURFtoDLF_Prun, corners, orders, SliceOrders, movesLeft);
+        candidates = Prune(candidates, bounds.sliceURtoDF_Prun, edges, orders, SliceOrders, movesLeft);
+        for (; candidates != 0; candidates &= candidates - 1)
         {
-            var face = move / FaceMoves.PerFace;
-            if (
-                !FaceMoves.MayFollow(face, previousFace)
-                || Phase2Bound(nextCorners[move], nextEdges[move], orders[move]) > movesLeft
-            )
-                continue;
-
-            path[depth] = move;
-            if (Phase2(nextCorners[move], nextEdges[move], orders[move], depth + 1, movesLeft, face))
+            var move = path[depth] = BitOperations.TrailingZeroCount(candidates);
+            if (Phase2(corners[move], edges[move], orders[move], depth + 1, movesLeft, FaceMoves.Followers[move]))
                 return true;
         }
         return false;
     }
 
+    /// <summary>Keeps the moves after which a table's bound still fits into the moves that are left.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    int Phase2Bound(int corners, int edges, int order) =>
-        Math.Max(
-            GetPruning(bounds.sliceURFtoDLF_Prun, corners * SliceOrders + order),
-            GetPruning(bounds.sliceURtoDF_Prun, edges * SliceOrders + order)
-        );
+    static int Prune(int candidates, byte[] table, ReadOnlySpan<short> majors, ReadOnlySpan<short> minors, int width, int movesLeft)
+    {
+        // The outcome is unpredictable, so collecting bits is much quicker than branching on each move.
+        var kept = 0;
+        for (; candidates != 0; candidates &= candidates - 1)
+        {
+            var move = BitOperations.TrailingZeroCount(candidates);
+            var fits = GetPruning(table, majors[move] * width + minors[move]) <= movesLeft;
+            kept |= (fits ? 1 : 0) << move;
+        }
+        return kept;
+    }
 }
