@@ -62,13 +62,22 @@ sealed class TwoPhaseSearch(
         for (; candidates != 0; candidates &= candidates - 1)
         {
             var move = path[depth] = BitOperations.TrailingZeroCount(candidates);
-            var atGoal = (twists[move] | flips[move] | slices[move]) == 0;
+            var atGoal = twists[move] + flips[move] + slices[move] == 0;
             if (atGoal && movesLeft < ShortestDetour)
             {
                 if (movesLeft == 0 && StartPhase2(depth + 1))
                     return true;
             }
-            else if (Phase1(twists[move], flips[move], slices[move], depth + 1, movesLeft, FaceMoves.Followers[move]))
+            else if (
+                Phase1(
+                    twists[move],
+                    flips[move],
+                    slices[move],
+                    depth + 1,
+                    movesLeft,
+                    FaceMoves.Followers[move]
+                )
+            )
                 return true;
         }
         return false;
@@ -117,7 +126,16 @@ sealed class TwoPhaseSearch(
         for (; candidates != 0; candidates &= candidates - 1)
         {
             var move = path[depth] = BitOperations.TrailingZeroCount(candidates);
-            if (Phase2(corners[move], edges[move], orders[move], depth + 1, movesLeft, FaceMoves.Followers[move]))
+            if (
+                Phase2(
+                    corners[move],
+                    edges[move],
+                    orders[move],
+                    depth + 1,
+                    movesLeft,
+                    FaceMoves.Followers[move]
+                )
+            )
                 return true;
         }
         return false;
@@ -125,7 +143,14 @@ sealed class TwoPhaseSearch(
 
     /// <summary>Keeps the moves after which a table's bound still fits into the moves that are left.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static int Prune(int candidates, byte[] table, ReadOnlySpan<short> majors, ReadOnlySpan<short> minors, int width, int movesLeft)
+    static int Prune(
+        int candidates,
+        byte[] table,
+        ReadOnlySpan<short> majors,
+        ReadOnlySpan<short> minors,
+        int width,
+        int movesLeft
+    )
     {
         // The outcome is unpredictable, so collecting bits is much quicker than branching on each move.
         var kept = 0;
