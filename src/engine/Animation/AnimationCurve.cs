@@ -27,6 +27,7 @@ public sealed class AnimationCurve(params IEnumerable<CurveKey> keys)
         var (from, to) = (keys[next - 1], keys[next]);
         var span = to.Time - from.Time;
         var t = (time - from.Time) / span;
-        return float.Lerp(from.Value, to.Value, Ease.InOut(t)) + span * t * (1 - t) * ((1 - t) * from.OutTangent - t * to.InTangent);
+        return float.Lerp(from.Value, to.Value, Ease.InOut(t))
+            + span * t * (1 - t) * ((1 - t) * from.OutTangent - t * to.InTangent);
     }
 }

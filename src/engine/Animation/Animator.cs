@@ -17,11 +17,13 @@ public sealed class Animator(params AnimatorState[] states) : Component
     public float Speed { get; set; } = 1;
 
     /// <param name="from">Null for any state.</param>
-    public Animator OnTrigger(string trigger, string to, string? from = null) => Add(new(from, StateNamed(to), trigger, null));
+    public Animator OnTrigger(string trigger, string to, string? from = null) =>
+        Add(new(from, StateNamed(to), trigger, null));
 
     /// <summary>Moves to a state whenever the condition holds in another.</summary>
     /// <param name="from">Null for any state.</param>
-    public Animator When(Func<Animator, bool> condition, string to, string? from = null) => Add(new(from, StateNamed(to), null, condition));
+    public Animator When(Func<Animator, bool> condition, string to, string? from = null) =>
+        Add(new(from, StateNamed(to), null, condition));
 
     /// <summary>A trigger stays set until a transition uses it.</summary>
     public void SetTrigger(string name)
@@ -69,7 +71,10 @@ public sealed class Animator(params AnimatorState[] states) : Component
     AnimatorState? TakeTransition()
     {
         foreach (var (from, to, trigger, condition) in transitions)
-            if ((from is null || from == Current.Name) && (trigger is null ? to != Current && condition!(this) : triggers.Remove(trigger)))
+            if (
+                (from is null || from == Current.Name)
+                && (trigger is null ? to != Current && condition!(this) : triggers.Remove(trigger))
+            )
                 return to;
         return triggers.Count > 0 ? TakeTriggerNamingAState() : null;
     }
@@ -101,7 +106,13 @@ public sealed class Animator(params AnimatorState[] states) : Component
     }
 
     AnimatorState StateNamed(string name) =>
-        Array.Find(states, state => state.Name == name) ?? throw new ArgumentException($"The animator has no state named '{name}'.");
+        Array.Find(states, state => state.Name == name)
+        ?? throw new ArgumentException($"The animator has no state named '{name}'.");
 
-    readonly record struct Transition(string? From, AnimatorState To, string? Trigger, Func<Animator, bool>? Condition);
+    readonly record struct Transition(
+        string? From,
+        AnimatorState To,
+        string? Trigger,
+        Func<Animator, bool>? Condition
+    );
 }

@@ -22,11 +22,20 @@ public class AnimatedUIBehaviour(BuiltIn standardCurve = BuiltIn.Linear) : Advan
         type switch
         {
             BuiltIn.Linear => new(new(0, 0, 0, 1), new(1, 1, 1, 0)),
-            BuiltIn.Lerp => new([new(0, 0, 0, 9), .. Enumerable.Range(1, 14).Select(QuarterCircleKey), new(1, 1)]),
+            BuiltIn.Lerp => new([
+                new(0, 0, 0, 9),
+                .. Enumerable.Range(1, 14).Select(QuarterCircleKey),
+                new(1, 1),
+            ]),
             BuiltIn.Overshoot => new(new(0, 0, 0, 2), new(0.5f, 1.2f, 3, -1), new(1, 1)),
             BuiltIn.Undershoot => new(new(0, 0, 0, 0.5f), new(0.6f, 0.8f, 0, 1.5f), new(1, 1)),
             BuiltIn.Sinusoidal => new(Enumerable.Range(0, 5).Select(SineKey)),
-            BuiltIn.Jagged => new(new(0, 0, 0, 4), new(0.25f, 1, 4, -4), new(0.75f, -1, -4, 4), new(1, 0, 4, 0)),
+            BuiltIn.Jagged => new(
+                new(0, 0, 0, 4),
+                new(0.25f, 1, 4, -4),
+                new(0.75f, -1, -4, 4),
+                new(1, 0, 4, 0)
+            ),
             _ => new(),
         };
 
@@ -58,7 +67,12 @@ public class AnimatedUIBehaviour(BuiltIn standardCurve = BuiltIn.Linear) : Advan
     /// <summary>Plays the component's one animation, once any running one has given way.</summary>
     /// <param name="plan">Asked when it starts, so that it can read where the last one left off.</param>
     /// <param name="settleFrames">Frames to leave the layout before that.</param>
-    protected ICoroutine Animate(Func<Motion> plan, AnimationCurve curve, Action? callback, int settleFrames = 2)
+    protected ICoroutine Animate(
+        Func<Motion> plan,
+        AnimationCurve curve,
+        Action? callback,
+        int settleFrames = 2
+    )
     {
         var task = StartCoroutine(Play());
         if (task.complete)

@@ -15,12 +15,17 @@ public sealed class FinishState : IStateBehaviour
 /// <summary>Sets the triggers "In" and "Out" of an animator. A run that a newer one interrupts does not call back.</summary>
 public sealed class AnimatorUI(Animator subject) : AnimatedUIBehaviour
 {
-    readonly FinishState[] states = [.. subject.States.SelectMany(state => state.Behaviours).OfType<FinishState>()];
+    readonly FinishState[] states =
+    [
+        .. subject.States.SelectMany(state => state.Behaviours).OfType<FinishState>(),
+    ];
     bool finished;
 
-    public override void In(float time, AnimationCurve curve, Action? callback) => StartCoroutine(Play("In", callback));
+    public override void In(float time, AnimationCurve curve, Action? callback) =>
+        StartCoroutine(Play("In", callback));
 
-    public override void Out(float time, AnimationCurve curve, Action? callback) => StartCoroutine(Play("Out", callback));
+    public override void Out(float time, AnimationCurve curve, Action? callback) =>
+        StartCoroutine(Play("Out", callback));
 
     protected override void OnCreated()
     {

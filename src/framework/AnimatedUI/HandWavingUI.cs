@@ -13,7 +13,8 @@ public sealed class HandWavingUI() : AnimatedUIBehaviour(BuiltIn.Sinusoidal)
     /// <summary>In degrees.</summary>
     public float deflection { get; set; } = 40;
 
-    public override void In(float time, AnimationCurve curve, Action? callback) => Animate(() => Plan(time), curve, callback);
+    public override void In(float time, AnimationCurve curve, Action? callback) =>
+        Animate(() => Plan(time), curve, callback);
 
     public override void Out(float time, AnimationCurve curve, Action? callback) => In(time, curve, callback);
 
@@ -23,6 +24,7 @@ public sealed class HandWavingUI() : AnimatedUIBehaviour(BuiltIn.Sinusoidal)
         return new(
             time,
             swing => Transform.LocalRotation = rest * Quaternion.Euler(0, 0, deflection * swing),
-            () => (Transform.LocalRotation, restRotation) = (rest, null));
+            () => (Transform.LocalRotation, restRotation) = (rest, null)
+        );
     }
 }

@@ -5,9 +5,11 @@ namespace Dravena.Strata.AnimatedUI;
 /// <summary>Runs several elements at once, each with its own time and curve, and calls back after the last.</summary>
 public class MultiElement(params AnimatedUIBehaviour[] chain) : AnimatedUIBehaviour
 {
-    public override void In(float time, AnimationCurve curve, Action? callback) => RunAll((element, done) => element.In(done), callback);
+    public override void In(float time, AnimationCurve curve, Action? callback) =>
+        RunAll((element, done) => element.In(done), callback);
 
-    public override void Out(float time, AnimationCurve curve, Action? callback) => RunAll((element, done) => element.Out(done), callback);
+    public override void Out(float time, AnimationCurve curve, Action? callback) =>
+        RunAll((element, done) => element.Out(done), callback);
 
     void RunAll(Action<AnimatedUIBehaviour, Action> run, Action? callback)
     {
@@ -26,4 +28,5 @@ public class MultiElement(params AnimatedUIBehaviour[] chain) : AnimatedUIBehavi
 }
 
 /// <inheritdoc cref="MultiElement"/>
-public sealed class SimultaniousDispatcher(params AnimatedUIBehaviour[] dispachees) : MultiElement(dispachees);
+public sealed class SimultaniousDispatcher(params AnimatedUIBehaviour[] dispachees)
+    : MultiElement(dispachees);

@@ -7,9 +7,11 @@ namespace Dravena.Strata.AnimatedUI;
 /// <summary>Grows its object to full scale, and shrinks it to nothing.</summary>
 public sealed class ScalingUI() : AnimatedUIBehaviour(BuiltIn.Lerp)
 {
-    public override void In(float time, AnimationCurve curve, Action? callback) => Animate(() => Plan(1, time), curve, callback);
+    public override void In(float time, AnimationCurve curve, Action? callback) =>
+        Animate(() => Plan(1, time), curve, callback);
 
-    public override void Out(float time, AnimationCurve curve, Action? callback) => Animate(() => Plan(0, time), curve, callback);
+    public override void Out(float time, AnimationCurve curve, Action? callback) =>
+        Animate(() => Plan(0, time), curve, callback);
 
     public void Appear(float time, Action? callback) => In(time, callback);
 

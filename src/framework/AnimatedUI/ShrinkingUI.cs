@@ -49,9 +49,11 @@ public sealed class ShrinkingUI() : AnimatedUIBehaviour(BuiltIn.Lerp)
             _ => new(LayoutSize(horizontalCon).X, LayoutSize(verticalCon).Y),
         };
 
-    public override void In(float time, AnimationCurve curve, Action? callback) => Animate(() => Plan(OpenSize, time), curve, callback);
+    public override void In(float time, AnimationCurve curve, Action? callback) =>
+        Animate(() => Plan(OpenSize, time), curve, callback);
 
-    public override void Out(float time, AnimationCurve curve, Action? callback) => Animate(() => Plan(Vector2.Zero, time), curve, callback);
+    public override void Out(float time, AnimationCurve curve, Action? callback) =>
+        Animate(() => Plan(Vector2.Zero, time), curve, callback);
 
     public void SetSize() => origSize = rTrans.SizeDelta;
 
@@ -65,14 +67,19 @@ public sealed class ShrinkingUI() : AnimatedUIBehaviour(BuiltIn.Lerp)
     Motion Plan(Vector2 size, float time)
     {
         var (start, end) = (rTrans.SizeDelta, DeltaFor(size));
-        return new(time, progress => rTrans.SizeDelta = Vector2.Lerp(start, end, Maths.Clamp01(progress)), () => rTrans.SizeDelta = end);
+        return new(
+            time,
+            progress => rTrans.SizeDelta = Vector2.Lerp(start, end, Maths.Clamp01(progress)),
+            () => rTrans.SizeDelta = end
+        );
     }
 
     Vector2 DeltaFor(Vector2 size)
     {
-        var (x, y) = constraint == Constraint.Dynamic
-            ? (horizontalCon != DynamicConstraint.None, verticalCon != DynamicConstraint.None)
-            : (horizontal, vertical);
+        var (x, y) =
+            constraint == Constraint.Dynamic
+                ? (horizontalCon != DynamicConstraint.None, verticalCon != DynamicConstraint.None)
+                : (horizontal, vertical);
         return rTrans.GetSizeDelta(new(x ? size.X : rTrans.Size.X, y ? size.Y : rTrans.Size.Y));
     }
 

@@ -23,17 +23,22 @@ public sealed class SlidingUI() : AnimatedUIBehaviour(BuiltIn.Lerp)
 
     UiRect rTrans => Object.Rect;
 
-    public override void In(float time, AnimationCurve curve, Action? callback) => Slide(() => origPos, time, shareTime: true, curve, callback);
+    public override void In(float time, AnimationCurve curve, Action? callback) =>
+        Slide(() => origPos, time, shareTime: true, curve, callback);
 
-    public override void Out(float time, AnimationCurve curve, Action? callback) => Slide(() => Outside(hideDirection), time, shareTime: true, curve, callback);
+    public override void Out(float time, AnimationCurve curve, Action? callback) =>
+        Slide(() => Outside(hideDirection), time, shareTime: true, curve, callback);
 
     public void SetPosition() => origPos = rTrans.AnchoredPosition;
 
-    public void MoveTo(Vector2 destination, float time, Action? callback) => Slide(() => destination, time, shareTime: false, defaultCurve, callback);
+    public void MoveTo(Vector2 destination, float time, Action? callback) =>
+        Slide(() => destination, time, shareTime: false, defaultCurve, callback);
 
-    public void MoveTo(Vector2 destination, Action? callback) => Slide(() => destination, defaultTime, shareTime: true, defaultCurve, callback);
+    public void MoveTo(Vector2 destination, Action? callback) =>
+        Slide(() => destination, defaultTime, shareTime: true, defaultCurve, callback);
 
-    public void MoveTo(Direction direction, float time, Action? callback) => MoveTo(Outside(direction), time, callback);
+    public void MoveTo(Direction direction, float time, Action? callback) =>
+        MoveTo(Outside(direction), time, callback);
 
     public void MoveTo(Direction direction, Action? callback) => MoveTo(Outside(direction), callback);
 
@@ -61,7 +66,11 @@ public sealed class SlidingUI() : AnimatedUIBehaviour(BuiltIn.Lerp)
             var (start, end) = (rTrans.AnchoredPosition, destination());
             var fullSlide = Vector2.Distance(origPos, Outside(hideDirection));
             var share = shareTime && fullSlide > 0 ? Vector2.Distance(start, end) / fullSlide : 1;
-            return new(time * share, progress => MoveToImmediate(Vector2.Lerp(start, end, progress)), () => MoveToImmediate(end));
+            return new(
+                time * share,
+                progress => MoveToImmediate(Vector2.Lerp(start, end, progress)),
+                () => MoveToImmediate(end)
+            );
         }
     }
 }

@@ -33,15 +33,20 @@ public sealed class CurveLibrary(params IEnumerable<CurveLibrary.Curve> entries)
 
     public void RemoveCurve(string name) => curves.RemoveAt(IndexOf(name));
 
-    int IndexOf(string name) => FindCurve(name) is { } entry ? curves.IndexOf(entry) : throw new NameNotFoundException(name);
+    int IndexOf(string name) =>
+        FindCurve(name) is { } entry ? curves.IndexOf(entry) : throw new NameNotFoundException(name);
 
-    int Checked(int index) => index >= 0 && index < count ? index : throw new IndexOutOfBoundsException(index);
+    int Checked(int index) =>
+        index >= 0 && index < count ? index : throw new IndexOutOfBoundsException(index);
 
     public sealed record Curve(string name, AnimationCurve curve);
 
-    public sealed class NameNotFoundException(string name) : Exception($"{name} Could not be found in the library");
+    public sealed class NameNotFoundException(string name)
+        : Exception($"{name} Could not be found in the library");
 
-    public sealed class NameInLibraryException(string name) : Exception($"{name} is already in this curve library");
+    public sealed class NameInLibraryException(string name)
+        : Exception($"{name} is already in this curve library");
 
-    public sealed class IndexOutOfBoundsException(int index) : Exception($"Index '{index}' is out of library bounds");
+    public sealed class IndexOutOfBoundsException(int index)
+        : Exception($"Index '{index}' is out of library bounds");
 }

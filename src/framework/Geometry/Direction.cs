@@ -19,16 +19,26 @@ public static class DirectionUtil
 {
     static readonly Direction[] Clockwise =
     [
-        Direction.Top, Direction.TopRight, Direction.Right, Direction.BottomRight,
-        Direction.Bottom, Direction.BottomLeft, Direction.Left, Direction.TopLeft,
+        Direction.Top,
+        Direction.TopRight,
+        Direction.Right,
+        Direction.BottomRight,
+        Direction.Bottom,
+        Direction.BottomLeft,
+        Direction.Left,
+        Direction.TopLeft,
     ];
 
-    public static Direction Spin45(this Direction dir, bool counterClockwise = false) => Spin(dir, counterClockwise ? 7 : 1);
+    public static Direction Spin45(this Direction dir, bool counterClockwise = false) =>
+        Spin(dir, counterClockwise ? 7 : 1);
 
-    public static Direction Spin90(this Direction dir, bool counterClockwise = false) => Spin(dir, counterClockwise ? 6 : 2);
+    public static Direction Spin90(this Direction dir, bool counterClockwise = false) =>
+        Spin(dir, counterClockwise ? 6 : 2);
 
     public static Direction Spin180(this Direction dir) => Spin(dir, 4);
 
     static Direction Spin(Direction dir, int eighths) =>
-        Array.IndexOf(Clockwise, dir) is >= 0 and var index ? Clockwise[(index + eighths) % 8] : Direction.Center;
+        Array.IndexOf(Clockwise, dir) is >= 0 and var index
+            ? Clockwise[(index + eighths) % 8]
+            : Direction.Center;
 }

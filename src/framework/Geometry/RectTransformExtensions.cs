@@ -24,8 +24,17 @@ public static class RectTransformExtensions
     public static void Left(this UiRect rect, float value) => rect.Margins(left: -value);
 
     /// <summary>Sets the given edges inwards from the anchors and leaves the others.</summary>
-    public static void Margins(this UiRect rect, float? top = null, float? right = null, float? bottom = null, float? left = null) =>
-        rect.SetOffsets(new(left ?? rect.OffsetMin.X, bottom ?? rect.OffsetMin.Y), new(-right ?? rect.OffsetMax.X, -top ?? rect.OffsetMax.Y));
+    public static void Margins(
+        this UiRect rect,
+        float? top = null,
+        float? right = null,
+        float? bottom = null,
+        float? left = null
+    ) =>
+        rect.SetOffsets(
+            new(left ?? rect.OffsetMin.X, bottom ?? rect.OffsetMin.Y),
+            new(-right ?? rect.OffsetMax.X, -top ?? rect.OffsetMax.Y)
+        );
 
     /// <summary>The anchored position just outside the parent. An axis that the direction does not name keeps the reference point's.</summary>
     public static Vector2 CalculateOffparentPoint(this UiRect rect, Direction direction, Vector2 refPoint)
@@ -34,12 +43,19 @@ public static class RectTransformExtensions
         var beyond = rect.ParentSize + rect.Size * rect.Pivot - anchor;
         var before = -rect.Size * (Vector2.One - rect.Pivot) - anchor;
         return new(
-            direction.HasFlag(Direction.Right) ? beyond.X : direction.HasFlag(Direction.Left) ? before.X : refPoint.X,
-            direction.HasFlag(Direction.Top) ? beyond.Y : direction.HasFlag(Direction.Bottom) ? before.Y : refPoint.Y);
+            direction.HasFlag(Direction.Right) ? beyond.X
+                : direction.HasFlag(Direction.Left) ? before.X
+                : refPoint.X,
+            direction.HasFlag(Direction.Top) ? beyond.Y
+                : direction.HasFlag(Direction.Bottom) ? before.Y
+                : refPoint.Y
+        );
     }
 
-    public static bool ContainsScreenPoint(this UiRect rect, Vector2 screenPoint) => rect.Area.Contains(rect.WindowToLocal(screenPoint));
+    public static bool ContainsScreenPoint(this UiRect rect, Vector2 screenPoint) =>
+        rect.Area.Contains(rect.WindowToLocal(screenPoint));
 
     /// <summary>The size delta that gives this size under the present anchors.</summary>
-    public static Vector2 GetSizeDelta(this UiRect rect, Vector2 absoluteSize) => absoluteSize - (rect.Size - rect.SizeDelta);
+    public static Vector2 GetSizeDelta(this UiRect rect, Vector2 absoluteSize) =>
+        absoluteSize - (rect.Size - rect.SizeDelta);
 }

@@ -16,8 +16,10 @@ public partial class SceneTransition
 
     public sealed class EventBlock : IEventBlock
     {
-        bool tInvoked, eInvoked;
-        Action? onTransition, onEnd;
+        bool tInvoked,
+            eInvoked;
+        Action? onTransition,
+            onEnd;
 
         public IEventBlock OnTransition(Action? action) => Add(tInvoked, ref onTransition, action);
 

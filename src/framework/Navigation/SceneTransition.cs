@@ -25,7 +25,11 @@ public partial class SceneTransition(AnimatedUIBehaviour fader) : Component
     public SceneObject? loadingObject { get; init; }
 
     /// <param name="outOnly">Switches inside the call, without covering the screen first.</param>
-    public virtual IEventBlock Transition(SceneSelector picker, bool waitForContinue = false, bool outOnly = false)
+    public virtual IEventBlock Transition(
+        SceneSelector picker,
+        bool waitForContinue = false,
+        bool outOnly = false
+    )
     {
         if (picker is null)
             throw new ArgumentNullException(nameof(picker), "The argument \"picker\" cannot be null !");

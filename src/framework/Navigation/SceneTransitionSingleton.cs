@@ -9,7 +9,11 @@ public sealed class SceneTransitionSingleton(AnimatedUIBehaviour fader) : SceneT
 
     public void TurnOff() => Object.Active = false;
 
-    public override IEventBlock Transition(SceneSelector picker, bool waitForContinue = false, bool outOnly = false)
+    public override IEventBlock Transition(
+        SceneSelector picker,
+        bool waitForContinue = false,
+        bool outOnly = false
+    )
     {
         TurnOn();
         return base.Transition(picker, waitForContinue, outOnly).OnEnd(TurnOff);

@@ -8,7 +8,12 @@ public class SceneViewModel<T> : SceneViewModel
 
     /// <param name="aliases">Alias i names scene i.</param>
     /// <param name="rootScene">The first entry of the history; by default the open scene, if it is listed.</param>
-    public SceneViewModel(IReadOnlyList<T> aliases, IReadOnlyList<SceneSelector> scenes, SceneSelector? rootScene, SceneTransition switcher)
+    public SceneViewModel(
+        IReadOnlyList<T> aliases,
+        IReadOnlyList<SceneSelector> scenes,
+        SceneSelector? rootScene,
+        SceneTransition switcher
+    )
         : base(switcher, rootScene ?? GetCurrentScene(scenes))
     {
         sceneData = [.. aliases.Zip(scenes, (alias, scene) => new SceneData(alias, scene))];

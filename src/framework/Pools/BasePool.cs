@@ -14,7 +14,9 @@ public interface IPool
 /// to the pool parent, which is normally an inactive object.
 /// </summary>
 /// <param name="proto">Builds a fresh element.</param>
-public abstract class BasePool<T>(Func<T>? proto, SceneObject? contentParent, SceneObject? poolParent) : IPool, IEnumerable<T>
+public abstract class BasePool<T>(Func<T>? proto, SceneObject? contentParent, SceneObject? poolParent)
+    : IPool,
+        IEnumerable<T>
     where T : class
 {
     readonly Queue<T> pool = [];
@@ -71,7 +73,8 @@ public abstract class BasePool<T>(Func<T>? proto, SceneObject? contentParent, Sc
 
     protected abstract SceneObject ObjectOf(T element);
 
-    protected virtual T HandleCreation() => (proto ?? throw new InvalidOperationException("The pool has no prototype."))();
+    protected virtual T HandleCreation() =>
+        (proto ?? throw new InvalidOperationException("The pool has no prototype."))();
 
     void Move(T element, SceneObject? parent)
     {

@@ -13,7 +13,10 @@ public sealed class CoroutineRunner(Component? owner = null) : IDisposable
     /// <summary>Takes the routine's first step inside the call.</summary>
     public ICoroutine Start(IEnumerator routine)
     {
-        var task = new CoroutineWrapper(routine, owner) { afterComplete = () => myCoroutines.Remove(routine) };
+        var task = new CoroutineWrapper(routine, owner)
+        {
+            afterComplete = () => myCoroutines.Remove(routine),
+        };
         myCoroutines.Add(routine, task);
         task.strataObject = CoroutineHolder.holder?.StartRoutine(task.Run(SemaphoreFor));
         return task;
@@ -38,5 +41,6 @@ public sealed class CoroutineRunner(Component? owner = null) : IDisposable
 
     static void Halt(CoroutineWrapper task) => task.Dispose();
 
-    Semaphore SemaphoreFor(object key) => semaphores.TryGetValue(key, out var known) ? known : semaphores[key] = new Semaphore();
+    Semaphore SemaphoreFor(object key) =>
+        semaphores.TryGetValue(key, out var known) ? known : semaphores[key] = new Semaphore();
 }

@@ -7,7 +7,9 @@ namespace Dravena.Strata.Core;
 public sealed class CoroutineWrapper(IEnumerator routine, Component? owner) : ICoroutine, IDisposable
 {
     readonly int hash = routine.GetType().GetHashCode();
-    Chain doAfter, whenFinished, whenKilled;
+    Chain doAfter,
+        whenFinished,
+        whenKilled;
     Semaphore? semaphore;
 
     public bool complete { get; private set; }

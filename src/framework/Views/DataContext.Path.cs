@@ -21,7 +21,8 @@ public partial class DataContext
             return current != previous;
         }
 
-        internal void Bind(SceneObject carrier, IEnumerable<IView> views) => Subscribe(GetAbsolutePath(carrier), ExtractActions(views));
+        internal void Bind(SceneObject carrier, IEnumerable<IView> views) =>
+            Subscribe(GetAbsolutePath(carrier), ExtractActions(views));
 
         internal void Rebind(SceneObject carrier)
         {

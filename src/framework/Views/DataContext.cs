@@ -11,7 +11,8 @@ public partial class DataContext(string path = "", bool absolute = true) : Compo
     public Path mainPath { get; } = new(path, absolute);
 
     /// <summary>The path of the nearest context on or above an object; empty when there is none.</summary>
-    public static string GetPath(SceneObject? target) => target?.GetInParents<DataContext>()?.GetAbsolutePath() ?? "";
+    public static string GetPath(SceneObject? target) =>
+        target?.GetInParents<DataContext>()?.GetAbsolutePath() ?? "";
 
     public static Action<ViewModel?>[] ExtractActions(IEnumerable<IView> views) =>
         [.. views.Select(view => (Action<ViewModel?>)view.ViewModelChanged)];
@@ -19,7 +20,8 @@ public partial class DataContext(string path = "", bool absolute = true) : Compo
     public string GetAbsolutePath() => mainPath.GetAbsolutePath(Object);
 
     /// <summary>The paths that this context subscribes to, each with the views that it feeds.</summary>
-    protected virtual IEnumerable<(Path Path, IEnumerable<IView> Views)> Bindings() => [(mainPath, Object.GetAll<IView>())];
+    protected virtual IEnumerable<(Path Path, IEnumerable<IView> Views)> Bindings() =>
+        [(mainPath, Object.GetAll<IView>())];
 
     protected override void OnCreated()
     {
@@ -38,7 +40,11 @@ public partial class DataContext(string path = "", bool absolute = true) : Compo
     protected override void OnParentChanged()
     {
         if (mainPath.UpdateAbsolutePath(Object, out _, out _))
-            foreach (var below in Object.Children.SelectMany(child => child.GetAllInChildren<DataContext>()).ToArray())
+            foreach (
+                var below in Object
+                    .Children.SelectMany(child => child.GetAllInChildren<DataContext>())
+                    .ToArray()
+            )
                 below.OnParentChanged();
         foreach (var (bound, _) in Bindings())
             bound.Rebind(Object);
