@@ -82,6 +82,18 @@ public class CubeAITests : EngineTest, ICubeProvider
     }
 
     [Fact]
+    public void PlaysOnWhileHiddenButNotOnceDestroyed()
+    {
+        player.DispatchSolution(new Solution([R, U, F]));
+        player.Object.Active = false;
+        Seconds(0.15);
+        player.Object.DestroyNow();
+        Seconds(1);
+
+        Assert.Equal([R], Turns);
+    }
+
+    [Fact]
     public void ANewDispatchReplacesTheOneThatIsPlaying()
     {
         player.DispatchSolution(new Solution([R, R, R]));

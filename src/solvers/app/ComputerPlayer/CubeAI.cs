@@ -1,4 +1,5 @@
 using System.Collections;
+using Dravena.Strata.Core;
 using KestrovsCubeLib.KestrovsCube;
 using KestrovsCubeLib.Solver;
 using Velmora.Common;
@@ -11,7 +12,7 @@ namespace Velmora.Cube;
 /// Solves a provider's cube and turns it the way a person would: in bursts, with random pauses.
 /// Playing begins in the frame after a dispatch and replaces whatever was playing. Main thread only.
 /// </summary>
-public sealed class CubeAI(ICubeProvider cubeProvider) : Component
+public sealed class CubeAI(ICubeProvider cubeProvider) : AdvancedBehaviour
 {
     int playSerial;
     bool stopSolving;
@@ -161,7 +162,7 @@ public sealed class CubeAI(ICubeProvider cubeProvider) : Component
     void Play(IEnumerable<Wait> script)
     {
         stopSolving = false;
-        StartRoutine(Run(++playSerial));
+        StartCoroutine(Run(++playSerial));
 
         IEnumerator Run(int serial)
         {
