@@ -16,6 +16,9 @@ public sealed class CameraImage(Camera? camera = null) : Graphic
 
     public Camera? Camera { get; set; } = camera;
 
+    /// <summary>When set, this shared picture is stretched over the rectangle in place of the camera's own.</summary>
+    public RenderTexture? Texture { get; set; }
+
     float Aspect => Rect.Size is { X: > 0, Y: > 0 } size ? size.X / size.Y : 1;
 
     /// <summary>The world ray under a window point, such as the pointer.</summary>
@@ -35,7 +38,9 @@ public sealed class CameraImage(Camera? camera = null) : Graphic
     {
         prepared = null;
         var size = new SKSizeI((int)MathF.Round(pixelSize.X), (int)MathF.Round(pixelSize.Y));
-        if (
+        if (Texture is not null)
+            prepared = Texture.Render();
+        else if (
             Gpu.Current is { } gpu
             && Camera is { Enabled: true, IsDestroyed: false }
             && size is { Width: > 0, Height: > 0 }

@@ -13,7 +13,7 @@ public sealed class Gpu : IDisposable
 
     readonly GRGlInterface functions;
     readonly ShotRenderer renderer;
-    readonly GpuCache<CameraImage, CameraView> views;
+    readonly GpuCache<object, CameraView> views;
     readonly int largestSide;
 
     /// <param name="findFunction">The address of an OpenGL function, or 0.</param>
@@ -70,7 +70,7 @@ public sealed class Gpu : IDisposable
         Gl.Dispose();
     }
 
-    internal CameraView ViewOf(CameraImage image) => views.For(image);
+    internal CameraView ViewOf(object owner) => views.For(owner);
 
     internal SKSizeI Limit(SKSizeI size) =>
         new(Math.Min(size.Width, largestSide), Math.Min(size.Height, largestSide));

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Engine.Rendering;
+
+namespace Velmora.Cube;
+
+/// <summary>Models the 3D cube: 26 rounded pieces one unit apart, around the origin, with their 54 stickers.</summary>
+public static class CubeRig
+{
+    const float BodyRounding = 0.085f;
+    const float StickerSize = 0.86f;
+    const float StickerRounding = 0.13f;
+    const float InnerRounding = 0.27f;
+    const float StickerThickness = 0.016f;
+
+    /// <summary>Quick enough to feel attached to the real cube, slow enough to smooth its reports.</summary>
+    const float SpinFactor = 12;
+
+    static readonly Mesh Body = Meshes.RoundedBox(Vector3.One, BodyRounding);
+    static readonly Mesh CenterSticker = Plate(InnerRounding);
+    static readonly Mesh EdgeSticker = Plate(new(StickerRounding, StickerRounding, InnerRounding, InnerRounding));
+    static readonly Mesh CornerSticker = Plate(StickerRounding);
+    static readonly MeshMaterial BodyMaterial = MeshMaterial.Lit(CubePalette.Body, gloss: 0.3f);
+    static readonly MeshMaterial[] StickerMaterials = [.. CubePalette.Stickers.Select(StickerMaterial)];
+
+    /// <summary>
+    /// A fresh, solved and unbound cube in the reference pose. The object returned is its offset, with the
+    /// <paramref name="view"/> on the only child.
+    /// </summary>
+    public static SceneObject Build(out CubeView view)
+    {
+        var solved = new CubeModel();
+        var faces = Array.ConvertAll(solved.faces, face => Center(face.id));
+        PieceView[] edges =
+        [
+            .. solved.edges.Select(edge => Piece(new EdgeView(), Slot(edge))),
+            .. solved.corners.Select(corner => Piece(new CornerView(), Slot(corner))),
+        ];
+        var cube = new SceneObject("Cube", [.. faces.Concat(edges).Select(piece => piece.Object)]);
+        var offset = new SceneObject("Offset", cube);
+        cube.Transform.LocalRotation = CubePose.Reference;
+
+        cube.Add(new Place([.. StickerMaterials.Select((material, id) => new Place.MatIndex(id, material))])).Run();
+        view = cube.Add(
+            new CubeView
+            {
+                offset = offset.Transform,
+                faces = faces,
+                edges = edges,
+                spinAxes = new(new(faces[1], faces[0]), new(faces[2], faces[3]), new(faces[4], faces[5])),
+                colorMaterials = StickerMaterials,
+                spinFactor = SpinFactor,
+            }
+        );
+        view.SaveInitialState();
+        foreach (var piece in view.combined)
+            piece.RefreshFaceMaterialsByColors();
+        return offset;
+    }
+
+    internal static MeshMaterial StickerMaterial(Color color) => MeshMaterial.Lit(color, gloss: 0.25f);
+
+    static int[] Slot(Piece piece) => [.. piece.facing.Select(sticker => (int)sticker.current)];
+
+    static FaceView Center(int id)
+    {
+        var container = new SceneObject("Ring");
+        container.Transform.LocalPosition = -CubePose.Normal(id);
+        var center = Piece(new FaceView { id = id, rotationAxis = CubePose.Normal(id), childrenContainer = container }, [id]);
+        center.Object.AddChildren(container);
+        return center;
+    }
+
+    static T Piece<T>(T view, int[] slot)
+        where T : PieceView
+    {
+        var piece = new SceneObject(string.Join(' ', slot.Select(face => (VelmoraColor)face)), [.. slot.Select(face => Sticker(face, slot))]);
+        piece.Transform.LocalPosition = slot.Select(CubePose.Normal).Aggregate(Vector3.Add);
+        piece.With(new MeshRenderer(Body, BodyMaterial), new Outline { Color = CubePalette.Outline, Width = 0.06f, Enabled = false }, view);
+        return view;
+    }
+
+    static SceneObject Sticker(int face, int[] slot)
+    {
+        var mesh = slot.Length switch
+        {
+            1 => CenterSticker,
+            2 => EdgeSticker,
+            _ => CornerSticker,
+        };
+        var sticker = new SceneObject("Sticker").With(new MeshRenderer(mesh, StickerMaterials[face]), new EdgeColor());
+
+        // A sticker's top points away from its centre, which puts an edge's rounder corners on the inside.
+        int above = slot.FirstOrDefault(other => other != face, Face.Neighbor(face, Common.Direction.Up));
+        sticker.Transform.LocalPosition = CubePose.Normal(face) / 2;
+        sticker.Transform.LocalRotation = Quaternion.LookRotation(-CubePose.Normal(face), CubePose.Normal(above));
+        return sticker;
+    }
+
+    static Mesh Plate(CornerRadii radii) => Meshes.RoundedPlate(new(StickerSize), radii, StickerThickness);
+}
