@@ -12,7 +12,8 @@ public class CubeImageTests : EngineTest
     {
         var stage = World.Add(CubeImageRenderer.Build("Cube", "Picture", out _));
         var image = Assert.IsType<CubeImageViewModel>(ViewModelRegistry.GetProvider("Picture"));
-        Requester wide = new(300, 200), narrow = new(100.2f, 500);
+        Requester wide = new(300, 200),
+            narrow = new(100.2f, 500);
 
         image.AddRequester(wide);
         image.AddRequester(narrow);

@@ -36,7 +36,9 @@ public class CubeViewTests : EngineTest
             var (face, sense) = (random.Next(6), random.Next(2) * 2 - 1);
             int start = CubeStatics.AngleToStep(model.faces[face].orientation);
             for (int report = 1; report <= reportsPerTurn; report++)
-                model.HandleMessage($"2#{face}#{(sense < 0 ? 1 : 0)}#{(start + 12 + sense * 3 * report / reportsPerTurn) % 12}");
+                model.HandleMessage(
+                    $"2#{face}#{(sense < 0 ? 1 : 0)}#{(start + 12 + sense * 3 * report / reportsPerTurn) % 12}"
+                );
             Frames(4);
         }
         Seconds(0.25);
@@ -125,7 +127,10 @@ public class CubeViewTests : EngineTest
 
         view.NormalizeOutline(outlined: true, time: 0);
         view.Outline(model.corners, 0);
-        Assert.Equal(view.edges.OfType<CornerView>(), view.combined.Where(piece => piece.outlines[0].Enabled));
+        Assert.Equal(
+            view.edges.OfType<CornerView>(),
+            view.combined.Where(piece => piece.outlines[0].Enabled)
+        );
     }
 
     [Fact]
@@ -159,7 +164,8 @@ public class CubeViewTests : EngineTest
         CubeViewModel.globalOffset = Quaternion.Identity;
         AssertPose(CubePose.Of(VelmoraColor.Green, VelmoraColor.Red));
 
-        void AssertPose(Quaternion pose) => Assert.InRange(Quaternion.Angle(pose, view.Transform.Rotation), 0, 0.1f);
+        void AssertPose(Quaternion pose) =>
+            Assert.InRange(Quaternion.Angle(pose, view.Transform.Rotation), 0, 0.1f);
     }
 
     [Fact]
@@ -185,7 +191,11 @@ public class CubeViewTests : EngineTest
     int[] Turning() => [.. view.faces.Where(face => face.rotating).Select(face => face.id)];
 
     PieceView[] Bright() =>
-        [.. view.combined.Where(piece => piece.colors.All(sticker => sticker.currentColor == CubePalette.Stickers[sticker.id]))];
+        [
+            .. view.combined.Where(piece =>
+                piece.colors.All(sticker => sticker.currentColor == CubePalette.Stickers[sticker.id])
+            ),
+        ];
 
     /// <summary>Finds the sticker drawn at each of the 54 places, by position alone, and compares its colour.</summary>
     void AssertShowsModel()
@@ -200,7 +210,12 @@ public class CubeViewTests : EngineTest
                     CubePose.Normal(face.id) * 1.5f
                     + CubePose.Normal(face.neighbors[Direction.Right].id) * (cell % 3 - 1)
                     + CubePose.Normal(face.neighbors[Direction.Down].id) * (cell / 3 - 1);
-                var drawn = Assert.Single(stickers, sticker => Vector3.Distance(sticker.Transform.Position, view.Transform.LocalToWorld(place)) < 0.001f);
+                var drawn = Assert.Single(
+                    stickers,
+                    sticker =>
+                        Vector3.Distance(sticker.Transform.Position, view.Transform.LocalToWorld(place))
+                        < 0.001f
+                );
                 Assert.Equal(CubePalette.Stickers[face[cell]], drawn.edgeRenderer.Color);
             }
         }

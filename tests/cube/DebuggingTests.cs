@@ -22,7 +22,10 @@ public class DebuggingTests : EngineTest, ICubeProvider
         tester.Edges();
 
         Assert.Equal("New Query\nEdge(14), facing:Edge(24)", tester.current);
-        Assert.Equal("Piece(14)", Assert.Single(stage.View.combined, piece => piece.outlines[0].Enabled).ToString());
+        Assert.Equal(
+            "Piece(14)",
+            Assert.Single(stage.View.combined, piece => piece.outlines[0].Enabled).ToString()
+        );
     }
 
     [Fact]
@@ -34,6 +37,9 @@ public class DebuggingTests : EngineTest, ICubeProvider
 
         cubeModel.Play("U F");
 
-        Assert.Equal(new[] { 1, 1, 4, 1, 1, 4, 1, 1, 4 }.Select(id => CubePalette.Stickers[id]), tiles.Select(tile => tile.Color));
+        Assert.Equal(
+            new[] { 1, 1, 4, 1, 1, 4, 1, 1, 4 }.Select(id => CubePalette.Stickers[id]),
+            tiles.Select(tile => tile.Color)
+        );
     }
 }

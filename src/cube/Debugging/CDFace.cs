@@ -26,7 +26,9 @@ public sealed class CDFace(CubeDebugger controller, int faceId, IReadOnlyList<Gr
 
     /// <summary>The grid cell of a ring position, or -1.</summary>
     public static int TransformIndex(int index) =>
-        index < 0 ? -1 : Enumerable.Range(0, Face.Cells).FirstOrDefault(cell => Face.TransformIndex(cell) == index, -1);
+        index < 0
+            ? -1
+            : Enumerable.Range(0, Face.Cells).FirstOrDefault(cell => Face.TransformIndex(cell) == index, -1);
 
     public void FaceUpdated()
     {

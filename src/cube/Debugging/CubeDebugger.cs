@@ -24,6 +24,7 @@ public sealed class CubeDebugger(ICubeProvider controller) : Component
         ring.CopyInReverse(copy, 0);
         Print(copy);
 
-        static void Print(IEnumerable<int> values) => Log.Info(string.Concat(values.Select(value => $"{value}, ")));
+        static void Print(IEnumerable<int> values) =>
+            Log.Info(string.Concat(values.Select(value => $"{value}, ")));
     }
 }

@@ -63,7 +63,12 @@ public sealed class QueryTester(ICubeProvider source) : Component
     public void Print()
     {
         highlight?.Highlight();
-        current = "New Query\n" + string.Join('\n', query.Select(piece => $"{piece.PrintColor()}, facing:{piece.PrintCurrent()}"));
+        current =
+            "New Query\n"
+            + string.Join(
+                '\n',
+                query.Select(piece => $"{piece.PrintColor()}, facing:{piece.PrintCurrent()}")
+            );
         Log.Info(current);
     }
 

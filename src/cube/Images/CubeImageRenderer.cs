@@ -35,7 +35,7 @@ public sealed class CubeImageRenderer(CubeStage stage) : Component
 
     protected override void OnCreated()
     {
-        path = DataContext.GetPath(Transform);
+        path = DataContext.GetPath(Object);
         if (path is not "")
             ViewModelRegistry.DeclareProvider(path, vm = new(this));
     }

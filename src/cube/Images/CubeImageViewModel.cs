@@ -13,7 +13,9 @@ public sealed class CubeImageViewModel(CubeImageRenderer model) : ViewModel
 
     /// <summary>The side of the largest square that fits the requester; 0 or less when it has no finite size.</summary>
     public static int GetLowest(IImageRequester requester) =>
-        Math.Min(requester.width, requester.height) is var side && float.IsFinite(side) ? (int)MathF.Ceiling(side) : int.MinValue;
+        Math.Min(requester.width, requester.height) is var side && float.IsFinite(side)
+            ? (int)MathF.Ceiling(side)
+            : int.MinValue;
 
     /// <summary>Hands the requester the texture, growing it first if need be.</summary>
     public void AddRequester(IImageRequester requester)

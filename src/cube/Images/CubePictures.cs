@@ -33,8 +33,12 @@ public static class CubePictures
         new SceneObject("Cube picture").With(new Still(ColorsOf(model, colored), pose ?? CubePose.Reference));
 
     /// <summary>The same picture as a square image on a clear background. It is shared: do not dispose it.</summary>
-    public static SKImage Render(CubeModel model, int side, StickerFilter? colored = null, Quaternion? pose = null) =>
-        Render(ColorsOf(model, colored), pose ?? CubePose.Reference, side);
+    public static SKImage Render(
+        CubeModel model,
+        int side,
+        StickerFilter? colored = null,
+        Quaternion? pose = null
+    ) => Render(ColorsOf(model, colored), pose ?? CubePose.Reference, side);
 
     /// <summary>One character per sticker, face by face and row by row.</summary>
     static string ColorsOf(CubeModel model, StickerFilter? colored) =>
@@ -60,7 +64,9 @@ public static class CubePictures
         foreach (var sticker in piece.colors)
         {
             int color = colors[sticker.id * Face.Cells + CellOf(piece, sticker.id)];
-            sticker.SetMaterial(CubeRig.StickerMaterial(color == Grey ? CubePalette.Blank : CubePalette.Stickers[color]));
+            sticker.SetMaterial(
+                CubeRig.StickerMaterial(color == Grey ? CubePalette.Blank : CubePalette.Stickers[color])
+            );
         }
         return Cache[(colors, pose, side)] = studio.Camera.Snapshot(side, side);
     }
@@ -69,7 +75,8 @@ public static class CubePictures
     static int CellOf(PieceView piece, int face)
     {
         var place = piece.Transform.LocalPosition;
-        int Along(Common.Direction side) => (int)Vector3.Dot(place, CubePose.Normal(Face.Neighbor(face, side)));
+        int Along(Common.Direction side) =>
+            (int)Vector3.Dot(place, CubePose.Normal(Face.Neighbor(face, side)));
         return (1 + Along(Common.Direction.Down)) * 3 + 1 + Along(Common.Direction.Right);
     }
 
@@ -97,7 +104,12 @@ public static class CubePictures
         public override void Draw(Painter painter)
         {
             if (picture is not null)
-                painter.Canvas.DrawImage(picture, painter.Bounds.AspectFit(new SKSize(1, 1)), Smooth, painter.Fill(Color));
+                painter.Canvas.DrawImage(
+                    picture,
+                    painter.Bounds.AspectFit(new SKSize(1, 1)),
+                    Smooth,
+                    painter.Fill(Color)
+                );
         }
     }
 }

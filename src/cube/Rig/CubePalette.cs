@@ -7,7 +7,14 @@ public static class CubePalette
 {
     /// <summary>By colour id.</summary>
     public static IReadOnlyList<Color> Stickers { get; } =
-        [Color.Hex(0x1560E8), Color.Hex(0x12B85A), Color.Hex(0xF7F8FA), Color.Hex(0xFFD500), Color.Hex(0xE5293A), Color.Hex(0xFF8A1C)];
+    [
+        Color.Hex(0x1560E8),
+        Color.Hex(0x12B85A),
+        Color.Hex(0xF7F8FA),
+        Color.Hex(0xFFD500),
+        Color.Hex(0xE5293A),
+        Color.Hex(0xFF8A1C),
+    ];
 
     public static Color Body { get; } = Color.Hex(0x15171D);
 

@@ -6,7 +6,15 @@ namespace Velmora.Cube;
 /// <summary>Ways of holding a cube, as rotations of a <see cref="CubeView"/> whose viewer looks along +z.</summary>
 public static class CubePose
 {
-    static readonly Vector3[] Normals = [-Vector3.UnitX, Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+    static readonly Vector3[] Normals =
+    [
+        -Vector3.UnitX,
+        Vector3.UnitX,
+        Vector3.UnitY,
+        -Vector3.UnitY,
+        Vector3.UnitZ,
+        -Vector3.UnitZ,
+    ];
 
     /// <summary>White on top, green in front and red on the right.</summary>
     public static Quaternion Reference { get; } = Of(VelmoraColor.White, VelmoraColor.Green);

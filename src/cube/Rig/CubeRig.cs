@@ -18,7 +18,9 @@ public static class CubeRig
 
     static readonly Mesh Body = Meshes.RoundedBox(Vector3.One, BodyRounding);
     static readonly Mesh CenterSticker = Plate(InnerRounding);
-    static readonly Mesh EdgeSticker = Plate(new(StickerRounding, StickerRounding, InnerRounding, InnerRounding));
+    static readonly Mesh EdgeSticker = Plate(
+        new(StickerRounding, StickerRounding, InnerRounding, InnerRounding)
+    );
     static readonly Mesh CornerSticker = Plate(StickerRounding);
     static readonly MeshMaterial BodyMaterial = MeshMaterial.Lit(CubePalette.Body, gloss: 0.3f);
     static readonly MeshMaterial[] StickerMaterials = [.. CubePalette.Stickers.Select(StickerMaterial)];
@@ -40,7 +42,8 @@ public static class CubeRig
         var offset = new SceneObject("Offset", cube);
         cube.Transform.LocalRotation = CubePose.Reference;
 
-        cube.Add(new Place([.. StickerMaterials.Select((material, id) => new Place.MatIndex(id, material))])).Run();
+        cube.Add(new Place([.. StickerMaterials.Select((material, id) => new Place.MatIndex(id, material))]))
+            .Run();
         view = cube.Add(
             new CubeView
             {
@@ -66,7 +69,15 @@ public static class CubeRig
     {
         var container = new SceneObject("Ring");
         container.Transform.LocalPosition = -CubePose.Normal(id);
-        var center = Piece(new FaceView { id = id, rotationAxis = CubePose.Normal(id), childrenContainer = container }, [id]);
+        var center = Piece(
+            new FaceView
+            {
+                id = id,
+                rotationAxis = CubePose.Normal(id),
+                childrenContainer = container,
+            },
+            [id]
+        );
         center.Object.AddChildren(container);
         return center;
     }
@@ -74,9 +85,21 @@ public static class CubeRig
     static T Piece<T>(T view, int[] slot)
         where T : PieceView
     {
-        var piece = new SceneObject(string.Join(' ', slot.Select(face => (VelmoraColor)face)), [.. slot.Select(face => Sticker(face, slot))]);
+        var piece = new SceneObject(
+            string.Join(' ', slot.Select(face => (VelmoraColor)face)),
+            [.. slot.Select(face => Sticker(face, slot))]
+        );
         piece.Transform.LocalPosition = slot.Select(CubePose.Normal).Aggregate(Vector3.Add);
-        piece.With(new MeshRenderer(Body, BodyMaterial), new Outline { Color = CubePalette.Outline, Width = 0.06f, Enabled = false }, view);
+        piece.With(
+            new MeshRenderer(Body, BodyMaterial),
+            new Outline
+            {
+                Color = CubePalette.Outline,
+                Width = 0.06f,
+                Enabled = false,
+            },
+            view
+        );
         return view;
     }
 
@@ -88,12 +111,18 @@ public static class CubeRig
             2 => EdgeSticker,
             _ => CornerSticker,
         };
-        var sticker = new SceneObject("Sticker").With(new MeshRenderer(mesh, StickerMaterials[face]), new EdgeColor());
+        var sticker = new SceneObject("Sticker").With(
+            new MeshRenderer(mesh, StickerMaterials[face]),
+            new EdgeColor()
+        );
 
         // A sticker's top points away from its centre, which puts an edge's rounder corners on the inside.
         int above = slot.FirstOrDefault(other => other != face, Face.Neighbor(face, Common.Direction.Up));
         sticker.Transform.LocalPosition = CubePose.Normal(face) / 2;
-        sticker.Transform.LocalRotation = Quaternion.LookRotation(-CubePose.Normal(face), CubePose.Normal(above));
+        sticker.Transform.LocalRotation = Quaternion.LookRotation(
+            -CubePose.Normal(face),
+            CubePose.Normal(above)
+        );
         return sticker;
     }
 

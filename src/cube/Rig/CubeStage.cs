@@ -14,11 +14,20 @@ public sealed class CubeStage
 
     public CubeStage()
     {
-        Shadow = new SceneObject("Shadow").With(new MeshRenderer(ShadowMesh, MeshMaterial.Shadow) { Pickable = false });
+        Shadow = new SceneObject("Shadow").With(
+            new MeshRenderer(ShadowMesh, MeshMaterial.Shadow) { Pickable = false }
+        );
         var cameraObject = new SceneObject("Camera", Shadow);
         Root = new SceneObject("Stage", CubeRig.Build(out var view), cameraObject);
         View = view;
-        Camera = cameraObject.Add(new Camera(Root) { FieldOfView = FieldOfView, Near = 2, Far = 30 });
+        Camera = cameraObject.Add(
+            new Camera(Root)
+            {
+                FieldOfView = FieldOfView,
+                Near = 2,
+                Far = 30,
+            }
+        );
         Orbit(up: 25, right: 30);
 
         // An upright ellipse behind the cube reads as the ground, yet no corner can dip through it.
@@ -33,5 +42,6 @@ public sealed class CubeStage
     public SceneObject Shadow { get; }
 
     /// <summary>Moves the camera to so many degrees above, and to the right of, the front face.</summary>
-    public void Orbit(float up, float right) => Camera.Aim(Quaternion.Euler(up, -right, 0).Rotate(new(0, 0, -Distance)));
+    public void Orbit(float up, float right) =>
+        Camera.Aim(Quaternion.Euler(up, -right, 0).Rotate(new(0, 0, -Distance)));
 }

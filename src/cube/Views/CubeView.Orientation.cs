@@ -52,6 +52,8 @@ public sealed partial class CubeView
     void Approach(Transform turned, Quaternion goal) =>
         turned.LocalRotation =
             hasPose && Quaternion.Angle(turned.LocalRotation, goal) > SettledDegrees
-                ? Quaternion.Normalize(Quaternion.Slerp(turned.LocalRotation, goal, Maths.Clamp01(spinFactor * Time.Delta)))
+                ? Quaternion.Normalize(
+                    Quaternion.Slerp(turned.LocalRotation, goal, Maths.Clamp01(spinFactor * Time.Delta))
+                )
                 : goal;
 }

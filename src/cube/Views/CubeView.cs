@@ -53,7 +53,8 @@ public sealed partial class CubeView : View
     public bool rotating => Array.Exists(faces, static face => face.rotating);
 
     /// <summary>Nothing is turning or waiting to be shown.</summary>
-    public bool IsCaughtUp => !rotating && !stateOp && currentOperation.consumed && viewModel?.HasOperations(this) != true;
+    public bool IsCaughtUp =>
+        !rotating && !stateOp && currentOperation.consumed && viewModel?.HasOperations(this) != true;
 
     public override void ViewModelChanged(ViewModel? model)
     {
@@ -77,7 +78,8 @@ public sealed partial class CubeView : View
     }
 
     /// <summary>Takes the present layout, which must be the solved one, as the one that every rebuild starts from.</summary>
-    public void SaveInitialState() => initialState = Array.ConvertAll(combined, piece => new ObjectState(piece));
+    public void SaveInitialState() =>
+        initialState = Array.ConvertAll(combined, piece => new ObjectState(piece));
 
     /// <param name="speed">Degrees per second.</param>
     public void SetMaxSpeed(float speed)
@@ -142,13 +144,21 @@ public sealed partial class CubeView : View
         }
         else if (!currentOperation.consumed)
         {
-            currentOperation.consumed = spinAxes.RotateAxis(currentOperation.face!, currentOperation.edges, currentOperation.angle);
+            currentOperation.consumed = spinAxes.RotateAxis(
+                currentOperation.face!,
+                currentOperation.edges,
+                currentOperation.angle
+            );
         }
     }
 
     void Prepare(FaceViewModel face, PieceViewModel[] ring, float angle)
     {
-        (currentOperation.consumed, currentOperation.face, currentOperation.angle) = (false, faces[face.id], angle);
+        (currentOperation.consumed, currentOperation.face, currentOperation.angle) = (
+            false,
+            faces[face.id],
+            angle
+        );
         for (int i = 0; i < ring.Length; i++)
             currentOperation.edges[i] = crossRef[ring[i]];
     }
@@ -159,7 +169,11 @@ public sealed partial class CubeView : View
         if (viewModel is not { } cube)
             return;
         var face = cube.faces[faceId];
-        spinAxes.RotateAxis(faces[faceId], face.face.edges.Select(piece => crossRef[cube[piece]]), face.absoluteOrientation + degrees);
+        spinAxes.RotateAxis(
+            faces[faceId],
+            face.face.edges.Select(piece => crossRef[cube[piece]]),
+            face.absoluteOrientation + degrees
+        );
     }
 
     /// <summary>Puts every piece object back in its own slot and paints it as whatever the model holds there.</summary>
@@ -207,7 +221,9 @@ public sealed partial class CubeView : View
     /// <summary>A piece's place in the solved layout, with the faces that its stickers point to there.</summary>
     sealed class ObjectState(PieceView obj)
     {
-        readonly LocalTransformBuffer LocalTransformData = LocalTransformBuffer.CreateFromRealTransform(obj.Transform);
+        readonly LocalTransformBuffer LocalTransformData = LocalTransformBuffer.CreateFromRealTransform(
+            obj.Transform
+        );
 
         public PieceView obj { get; } = obj;
         public int[] PieceFaceColors { get; } = [.. obj.colors.Select(sticker => sticker.id)];

@@ -94,7 +94,10 @@ public sealed class FaceView : PieceView
             return;
 
         float step = maxSpeed * Time.Delta;
-        remaining = Math.Abs(remaining) > EaseWithin ? Maths.MoveTowards(remaining, 0, step) : Maths.Lerp(remaining, 0, step / 10);
+        remaining =
+            Math.Abs(remaining) > EaseWithin
+                ? Maths.MoveTowards(remaining, 0, step)
+                : Maths.Lerp(remaining, 0, step / 10);
         if (expedite || Math.Abs(remaining) <= SnapWithin)
             Finish();
         else

@@ -9,7 +9,10 @@ public class PieceView : View
 {
     public new PieceViewModel? viewModel => base.viewModel as PieceViewModel;
 
-    public CubeView cube => field ??= Object.GetInParents<CubeView>() ?? throw new InvalidOperationException($"'{Object}' is not part of a cube.");
+    public CubeView cube =>
+        field ??=
+            Object.GetInParents<CubeView>()
+            ?? throw new InvalidOperationException($"'{Object}' is not part of a cube.");
 
     /// <summary>The stickers, in child order.</summary>
     public EdgeColor[] colors
