@@ -1,0 +1,70 @@
+using System.Numerics;
+using SDL;
+using Velmora.Engine;
+using static SDL.SDL_EventType;
+using static SDL.SDL3;
+
+namespace Velmora.Desktop;
+
+/// <summary>Turns SDL's events into the engine's.</summary>
+internal sealed unsafe class SdlEvents(SdlWindow window)
+{
+    static readonly Vector2 Outside = new(-1);
+
+    public void Pump()
+    {
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+        {
+            if (ToInput(next) is { } input)
+                Input.Post(input);
+            else
+                Apply(next.Type);
+        }
+    }
+
+    InputEvent? ToInput(in SDL_Event e) =>
+        e.Type switch
+        {
+            SDL_EVENT_MOUSE_MOTION => new PointerMoved(window.ToPoints(e.motion.x, e.motion.y)),
+            SDL_EVENT_WINDOW_MOUSE_LEAVE when !Input.PointerHeld => new PointerMoved(Outside),
+            SDL_EVENT_MOUSE_BUTTON_DOWN
+            or SDL_EVENT_MOUSE_BUTTON_UP when e.button.button == SDL_BUTTON_LEFT => new PointerButton(
+                window.ToPoints(e.button.x, e.button.y),
+                e.button.down
+            ),
+            SDL_EVENT_MOUSE_WHEEL => new WheelTurned(
+                window.ToPoints(e.wheel.mouse_x, e.wheel.mouse_y),
+                new(e.wheel.x, e.wheel.y)
+            ),
+            SDL_EVENT_KEY_DOWN
+            or SDL_EVENT_KEY_UP when SdlKeys.ToKey(e.key.key) is not Key.None and var key => new KeyStroke(
+                key,
+                e.key.down,
+                SdlKeys.ToModifiers(e.key.mod),
+                e.key.repeat
+            ),
+            SDL_EVENT_TEXT_INPUT => new TextTyped(e.text.GetText() ?? ""),
+            SDL_EVENT_TEXT_EDITING => new TextComposing(e.edit.GetText() ?? ""),
+            _ => null,
+        };
+
+    void Apply(SDL_EventType type)
+    {
+        switch (type)
+        {
+            case SDL_EVENT_QUIT or SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                MainLoop.Quit();
+                break;
+            case SDL_EVENT_WINDOW_MINIMIZED:
+                MainLoop.SetPaused(true);
+                break;
+            case SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
+                MainLoop.SetPaused(false);
+                break;
+            case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
+                window.Measure();
+                break;
+        }
+    }
+}

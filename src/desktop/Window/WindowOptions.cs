@@ -1,0 +1,18 @@
+using System.Numerics;
+using Velmora.Engine;
+
+namespace Velmora.Desktop;
+
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "Twistrel";
+
+    /// <summary>In points. A real window opens smaller where the screen is.</summary>
+    public Vector2 Size { get; init; } = Display.DefaultSize;
+
+    /// <summary>Draws with no display, and leaves the clipboard, sound and other devices alone.</summary>
+    public bool OffScreen { get; init; }
+
+    /// <summary>Pixels to a point off screen. A real window takes its screen's.</summary>
+    public float Density { get; init; } = 1;
+}
