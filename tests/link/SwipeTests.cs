@@ -1,13 +1,14 @@
 using System.Numerics;
 using Velmora.Challenges;
 using Velmora.Engine;
+using Velmora.Engine.UI;
 using Velmora.Tests;
 
 namespace Velmora.Link.Tests;
 
 public sealed class SwipeTests : EngineTest
 {
-    static readonly Vector2 Start = new(400, 400);
+    static readonly Vector2 Start = new(640, 430);
 
     static readonly Dictionary<string, Vector2> Swipes = new()
     {
@@ -16,11 +17,13 @@ public sealed class SwipeTests : EngineTest
         ["left"] = new(-151, 0),
         ["up"] = new(0, 151),
         ["down"] = new(0, -151),
+        ["beyond"] = new(600, 0),
         ["diagonal"] = new(200, 200),
     };
 
     [Theory]
     [InlineData("short", 0, 0)]
+    [InlineData("beyond", 0, 0)]
     [InlineData("right", 0, -90)]
     [InlineData("left left", 0, 180)]
     [InlineData("diagonal", 0, -90)]
@@ -30,7 +33,7 @@ public sealed class SwipeTests : EngineTest
     public void Swipes_turn_the_cube_by_quarters(string swipes, float aboutX, float aboutY)
     {
         var cube = Spawn(new RotateCube { rotSlerp = 360 });
-        cube.OnPointerDownCubeCover();
+        World.Add(new SceneObject("Stage", new SceneObject("Cover").With(new CubeCover(cube))).With(new Canvas()));
         foreach (var swipe in swipes.Split(' '))
         {
             Swipe(swipe);

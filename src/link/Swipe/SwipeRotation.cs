@@ -20,7 +20,8 @@ public abstract class SwipeRotation : Component
 
     protected override void OnStarted() => lastRotation = Transform.Rotation;
 
-    protected override void OnUpdate()
+    // Late, so that the cover has had its say on this frame's pointer.
+    protected override void OnLateUpdate()
     {
         var canRotate = onCubeArae && Transform.Rotation == lastRotation;
         lastRotation = Transform.Rotation;
