@@ -42,7 +42,8 @@ public sealed class ConduitTests : LinkTest
     [Fact]
     public void Subscribers_come_before_the_model_and_cannot_keep_a_turn_from_it()
     {
-        Conduit.onFaceRotation += _ => throw new InvalidOperationException($"Solved: {Conduit.physicalCube.IsSolved()}");
+        Conduit.onFaceRotation += _ =>
+            throw new InvalidOperationException($"Solved: {Conduit.physicalCube.IsSolved()}");
         Conduit.UpdateCubeStateFromMessage("2#2#0#3");
         Frames();
         Assert.Contains("Solved: True", Assert.Single(TakeErrors()));
@@ -65,7 +66,13 @@ public sealed class ConduitTests : LinkTest
     [InlineData(53, 53, false, true, 1.1f)]
     [InlineData(221, 5, false, false, 1.5f)]
     [InlineData(238, 5, false, false, 1.1f)]
-    public void The_type_reply_sets_what_is_known_until_another_cube_connects(byte reply, int type, bool oldCode, bool newCode, float multiplier)
+    public void The_type_reply_sets_what_is_known_until_another_cube_connects(
+        byte reply,
+        int type,
+        bool oldCode,
+        bool newCode,
+        float multiplier
+    )
     {
         Connect("A");
         Notify(Frame(8, reply));
@@ -77,7 +84,12 @@ public sealed class ConduitTests : LinkTest
         Assert.Equal((0, false, false, 1.1f), Known());
 
         (int, bool, bool, float) Known() =>
-            (Conduit.cubeType, Conduit.isCubeWith_oldCode_IMU270, Conduit.isCubeWith_newCode_IMU270, Conduit.batteryMultiplier);
+            (
+                Conduit.cubeType,
+                Conduit.isCubeWith_oldCode_IMU270,
+                Conduit.isCubeWith_newCode_IMU270,
+                Conduit.batteryMultiplier
+            );
     }
 
     [Fact]
@@ -91,7 +103,8 @@ public sealed class ConduitTests : LinkTest
         Assert.Equal([57], TakeCommands());
         Assert.Equal([(2, 90f, 100)], answers);
 
-        void Take(OfflineStatsData totals) => answers.Add((totals.totalSolves, totals.timePlayed, totals.totalMoves));
+        void Take(OfflineStatsData totals) =>
+            answers.Add((totals.totalSolves, totals.timePlayed, totals.totalMoves));
     }
 
     [Fact]
@@ -127,14 +140,25 @@ public sealed class ConduitTests : LinkTest
         Connect();
         Notify(Frame(3, "8192#-8192#-8192#8192"));
         Conduit.cubeVm.ResetCubeOrientation();
-        Assert.Equal(0, Quaternion.Angle(Quaternion.Euler(0, 90, 0), CubeViewModel.globalOffset * Conduit.cubeVm.rotation), 0.01f);
+        Assert.Equal(
+            0,
+            Quaternion.Angle(
+                Quaternion.Euler(0, 90, 0),
+                CubeViewModel.globalOffset * Conduit.cubeVm.rotation
+            ),
+            0.01f
+        );
     }
 
     [Theory]
     [InlineData(true, true, true)]
     [InlineData(true, false, false)]
     [InlineData(false, true, false)]
-    public void Debug_keys_need_the_developer_switch_and_a_click_on_the_stage(bool developer, bool clicked, bool act)
+    public void Debug_keys_need_the_developer_switch_and_a_click_on_the_stage(
+        bool developer,
+        bool clicked,
+        bool act
+    )
     {
         Developer.Enabled = developer;
         var mirror = Spawn(new CubeController());

@@ -13,9 +13,18 @@ public sealed class ProviderTests : LinkTest
     readonly List<Rotation> turns = [];
 
     [Theory]
-    [InlineData(0, "1#0#1#3#0#3#2#1#5#3#6#1#3#0#5#1#4#0#1#0#6#2#0#2#5#5#4#1#2#2#0#3#0#2#1#3#0#4#4#5#0#4#1#5#2#0#3#5#2#2#0#5#3#4#4#4#3#1#5#4#6")]
-    [InlineData(1, "1#0#1#0#2#0#0#0#1#2#0#1#4#1#0#5#4#1#0#0#0#2#3#2#1#4#5#3#2#3#3#3#2#1#4#3#3#5#4#4#0#4#5#4#3#4#3#2#1#3#0#5#5#5#0#5#2#1#5#2#0")]
-    [InlineData(-1, "1#0#1#0#4#1#2#0#0#2#3#1#4#0#4#1#3#3#5#3#3#2#0#0#1#3#2#2#3#4#6#3#5#1#3#2#0#4#1#5#0#4#1#1#5#5#4#4#0#3#6#5#2#5#2#4#3#2#5#5#0")]
+    [InlineData(
+        0,
+        "1#0#1#3#0#3#2#1#5#3#6#1#3#0#5#1#4#0#1#0#6#2#0#2#5#5#4#1#2#2#0#3#0#2#1#3#0#4#4#5#0#4#1#5#2#0#3#5#2#2#0#5#3#4#4#4#3#1#5#4#6"
+    )]
+    [InlineData(
+        1,
+        "1#0#1#0#2#0#0#0#1#2#0#1#4#1#0#5#4#1#0#0#0#2#3#2#1#4#5#3#2#3#3#3#2#1#4#3#3#5#4#4#0#4#5#4#3#4#3#2#1#3#0#5#5#5#0#5#2#1#5#2#0"
+    )]
+    [InlineData(
+        -1,
+        "1#0#1#0#4#1#2#0#0#2#3#1#4#0#4#1#3#3#5#3#3#2#0#0#1#3#2#2#3#4#6#3#5#1#3#2#0#4#1#5#0#4#1#1#5#5#4#4#0#3#6#5#2#5#2#4#3#2#5#5#0"
+    )]
     public void A_seed_gives_its_scramble_whatever_came_before(int seed, string state)
     {
         var goal = Place(new CubeController { remote = true });
@@ -62,7 +71,10 @@ public sealed class ProviderTests : LinkTest
         controller.ManualRotation(Rotation.U);
 
         Assert.Equal([Rotation.U], turns);
-        Assert.Same(controller.cubeModel, Assert.IsType<CubeViewModel>(ViewModelRegistry.GetProvider(Path)).model);
+        Assert.Same(
+            controller.cubeModel,
+            Assert.IsType<CubeViewModel>(ViewModelRegistry.GetProvider(Path)).model
+        );
     }
 
     [Theory]
@@ -70,7 +82,10 @@ public sealed class ProviderTests : LinkTest
     [InlineData(false)]
     public void A_shared_path_changes_hands_only_when_overridden(bool overridePath)
     {
-        var (first, second) = (Place(new CubeController()), Place(new CubeController { overridePath = overridePath }));
+        var (first, second) = (
+            Place(new CubeController()),
+            Place(new CubeController { overridePath = overridePath })
+        );
         var (holder, other) = overridePath ? (second, first) : (first, second);
         other.ResetCube();
         Assert.Same(holder.cubeViewModel, ViewModelRegistry.GetProvider(Path));

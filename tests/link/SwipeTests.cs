@@ -33,7 +33,9 @@ public sealed class SwipeTests : EngineTest
     public void Swipes_turn_the_cube_by_quarters(string swipes, float aboutX, float aboutY)
     {
         var cube = Spawn(new RotateCube { rotSlerp = 360 });
-        World.Add(new SceneObject("Stage", new SceneObject("Cover").With(new CubeCover(cube))).With(new Canvas()));
+        World.Add(
+            new SceneObject("Stage", new SceneObject("Cover").With(new CubeCover(cube))).With(new Canvas())
+        );
         foreach (var swipe in swipes.Split(' '))
         {
             Swipe(swipe);

@@ -8,7 +8,13 @@ public partial class CubeController
     const string SampleState =
         "1#0#0#0#0#0#0#0#0#0#3#1#1#1#1#1#1#1#1#1#0#2#2#2#5#5#5#2#2#2#0#3#3#3#4#4#4#3#3#3#0#4#4#4#2#2#2#4#4#4#0#5#3#5#5#5#5#5#3#3#0";
 
-    static readonly (Key Key, int Face)[] SpinKeys = [(Key.Right, 0), (Key.Left, 1), (Key.LeftShift, 4), (Key.RightShift, 5)];
+    static readonly (Key Key, int Face)[] SpinKeys =
+    [
+        (Key.Right, 0),
+        (Key.Left, 1),
+        (Key.LeftShift, 4),
+        (Key.RightShift, 5),
+    ];
 
     /// <summary>Sets a face to 90 degrees, from wherever it is.</summary>
     public void TestSpin(int face) => faces[face].orientation = 90;
@@ -24,7 +30,8 @@ public partial class CubeController
 
     public void PrintCubeString() => Log.Info(cubeModel.FullStateToStringMessage());
 
-    public void PrintCubeStringWithoutRotations() => Log.Info(cubeModel.FullStateToStringMessageWithoutRotations());
+    public void PrintCubeStringWithoutRotations() =>
+        Log.Info(cubeModel.FullStateToStringMessageWithoutRotations());
 
     protected override void OnUpdate()
     {

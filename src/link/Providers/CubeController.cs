@@ -32,7 +32,8 @@ public partial class CubeController : CubeProvider
 
     public Face[] faces => cubeModel.faces;
 
-    bool IsDeclared => viewModel is not null && path != "" && ViewModelRegistry.GetProvider(path) == viewModel;
+    bool IsDeclared =>
+        viewModel is not null && path != "" && ViewModelRegistry.GetProvider(path) == viewModel;
 
     public void HandleFullState(string text)
     {
@@ -100,7 +101,6 @@ public partial class CubeController : CubeProvider
 
     protected override void OnDestroyed()
     {
-
         // A declared view model is the registry's to dispose.
         if (!IsDeclared)
             viewModel?.Dispose();

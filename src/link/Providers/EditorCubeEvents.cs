@@ -6,5 +6,6 @@ namespace Velmora.Cube;
 public sealed class EditorCubeEvents(CubeController cubeController, CubeConduit conduit) : Component
 {
     /// <summary>Feeds the controller's state to the conduit, as if the cube had sent it.</summary>
-    public void RequestCubeState() => conduit.UpdateCubeStateFromMessage(cubeController.cubeModel.FullStateToStringMessage());
+    public void RequestCubeState() =>
+        conduit.UpdateCubeStateFromMessage(cubeController.cubeModel.FullStateToStringMessage());
 }
