@@ -29,6 +29,17 @@ public sealed class ConduitTests : LinkTest
     }
 
     [Fact]
+    public void The_twin_is_turning_by_the_frame_after_that()
+    {
+        World.Add(CubeDisplay.Live(out var stage));
+        Connect();
+        Assert.False(stage.View.rotating);
+        Notify(Turn(2, 3));
+        Frames();
+        Assert.True(stage.View.rotating);
+    }
+
+    [Fact]
     public void Queues_drain_by_kind_and_keep_their_own_order()
     {
         List<string> heard = [];
