@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Velmora.App.Commands;
 
 namespace Velmora.App;
 
@@ -6,7 +7,7 @@ internal static class Program
 {
     static int Main(string[] args)
     {
-        var root = new RootCommand("Twistrel, the companion app of the smart cube.");
+        var root = new RootCommand("Twistrel, the companion app of the smart cube.") { new ServeCommand(), new RecordCommand() };
         return root.Parse(args).Invoke();
     }
 }

@@ -40,6 +40,7 @@ public sealed class ServiceHost : IAsyncDisposable
         Action<ILoggingBuilder>? logging = null
     )
     {
+        CheckUrls(settings.Urls);
         var app = Build(settings, logging);
         try
         {
@@ -60,6 +61,13 @@ public sealed class ServiceHost : IAsyncDisposable
         await app.DisposeAsync().ConfigureAwait(false);
     }
 
+    static void CheckUrls(string urls)
+    {
+        foreach (string url in urls.Split(';'))
+            if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address is not { Scheme: "http", PathAndQuery: "/" } || address is { Host: "localhost", Port: 0 })
+                throw new FormatException($"Cannot listen on \"{url}\". Give an address like http://0.0.0.0:5080; TLS is a proxy's job.");
+    }
+
     static WebApplication Build(ServiceSettings settings, Action<ILoggingBuilder>? logging)
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
@@ -74,6 +82,9 @@ public sealed class ServiceHost : IAsyncDisposable
 
         // Below warnings the framework logs request addresses, and some of those hold a token.
         builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
+
+        // A failure to start is thrown to the caller, so the host need not log it as well.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
         logging?.Invoke(builder.Logging);
 
         var services = builder.Services;

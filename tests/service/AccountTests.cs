@@ -1,0 +1,214 @@
+using System.Net;
+using System.Text;
+using System.Text.RegularExpressions;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Time.Testing;
+using Microsoft.IdentityModel.Tokens;
+using Velmora.Contracts;
+using Velmora.Contracts.Accounts;
+using Velmora.Service.Accounts;
+using Velmora.Service.Storage;
+
+namespace Velmora.Service.Tests;
+
+public class AccountTests
+{
+    const string Email = "ada@example.org";
+    const string Password = "abcdef";
+
+    readonly FakeTimeProvider clock = new(DateTimeOffset.UtcNow);
+
+    [Theory, EachStore]
+    public async Task ASessionSurvivesARestartUntilItIsSignedOut(Store store)
+    {
+        await using var service = await TestService.StartAsync(store);
+        var client = service.Connect();
+        await client.Accounts.SignUpAsync(Email, Password, "Ada");
+        await client.Accounts.UpdateProfileAsync(new(PhotoUrl: "somewhere.png"));
+        await client.Accounts.UpdateProfileAsync(new(DisplayName: "Ada L"));
+        var (token, account) = client.Session!;
+
+        await service.StopAsync();
+        foreach (string file in Directory.GetFiles(service.Settings.DataFolder))
+            Assert.DoesNotMatch($"{token}|{Password}", Encoding.Latin1.GetString(File.ReadAllBytes(file)));
+        await service.ResumeAsync();
+
+        var expected = new Account(account.Id, Email, "Ada L", "somewhere.png", IsAnonymous: false, []);
+        Assert.Equivalent(expected, await service.Connect().Accounts.ResumeAsync(token));
+        await client.Accounts.SignOutAsync();
+        await AssertRefusedAsync(ServiceError.NotSignedIn, client.Accounts.ResumeAsync(token));
+        Assert.Equivalent(expected, await client.Accounts.SignInAsync(" ADA@example.org", Password));
+    }
+
+    [Theory, EachStore]
+    public async Task BadCredentialsGetTheTextsThatTheScreensKnow(Store store)
+    {
+        await using var service = await TestService.StartAsync(store);
+        var accounts = service.Connect().Accounts;
+        string?[] racing = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => MessageOfAsync(accounts.SignUpAsync(Email, Password))));
+        Assert.Equal([null, .. Enumerable.Repeat("The email address is already in use by another account.", 3)], racing.Order());
+
+        (string Email, string Password, string Text)[] either =
+        [
+            ("", "", "Empty email or password are not allowed."),
+            (" ", Password, "An email address must be provided."),
+            (Email, "", "A password must be provided."),
+            ("ada@", Password, "The email address is badly formatted."),
+            ("ada@example.org\r\nBcc: eve@example.org", Password, "The email address is badly formatted."),
+        ];
+        foreach (var (email, password, text) in either)
+        {
+            Assert.Equal(text, await MessageOfAsync(accounts.SignUpAsync(email, password)));
+            Assert.Equal(text, await MessageOfAsync(accounts.SignInAsync(email, password)));
+        }
+        Assert.StartsWith("The given password is invalid.", await MessageOfAsync(accounts.SignUpAsync("bob@example.org", "abcde")));
+        foreach (string email in new[] { Email, "bob@example.org" })
+            Assert.Equal("The password is invalid or the user does not have a password.", await MessageOfAsync(accounts.SignInAsync(email, "abcde")));
+    }
+
+    [Fact]
+    public async Task GuessingIsThrottledEvenInParallel()
+    {
+        await using var service = await TestService.StartAsync(configure: s => s with { Clock = clock });
+        var accounts = service.Connect().Accounts;
+        await accounts.SignUpAsync(Email, Password);
+
+        string?[] answers = await Task.WhenAll(Enumerable.Range(0, 20).Select(n => MessageOfAsync(accounts.SignInAsync(Email, $"guess {n}"))));
+        Assert.Equal(AttemptThrottle.Allowed, answers.Count(AccountErrors.WrongPassword.Equals));
+        await AssertRefusedAsync(ServiceError.TooManyRequests, accounts.SignInAsync(Email.ToUpperInvariant(), Password));
+
+        clock.Advance(AttemptThrottle.Window);
+        await accounts.SignInAsync(Email, Password);
+    }
+
+    [Theory, EachStore]
+    public async Task AResetLinkWorksOnceWithinItsHourAndEndsOldSessions(Store store)
+    {
+        using var mailServer = new TestMailServer();
+        await using var service = await TestService.StartAsync(store, s => s with { Mail = mailServer.Settings, Clock = clock });
+        using var browser = new HttpClient { BaseAddress = service.Address };
+        var client = service.Connect();
+        await client.Accounts.SignUpAsync(Email, Password);
+        await client.Accounts.RequestPasswordResetAsync("unknown@example.org");
+
+        string stale = await RequestLinkAsync();
+        clock.Advance(PasswordResets.Lifetime + TimeSpan.FromSeconds(1));
+        Assert.Equal(HttpStatusCode.Gone, await SubmitAsync(stale, "too late"));
+
+        string link = await RequestLinkAsync();
+        Assert.Contains("<form", await browser.GetStringAsync(link));
+        Assert.Equal(HttpStatusCode.BadRequest, await SubmitAsync(link, "short"));
+        Assert.Equal(HttpStatusCode.OK, await SubmitAsync(link, "new password"));
+        Assert.Equal(HttpStatusCode.Gone, await SubmitAsync(link, "yet another"));
+
+        await AssertRefusedAsync(ServiceError.NotSignedIn, client.Accounts.ResumeAsync(client.Session!.Token));
+        await AssertRefusedAsync(ServiceError.WrongCredentials, client.Accounts.SignInAsync(Email, Password));
+        await client.Accounts.SignInAsync(Email, "new password");
+
+        mailServer.Dispose();
+        await AssertRefusedAsync(ServiceError.Unavailable, client.Accounts.RequestPasswordResetAsync(Email));
+
+        async Task<string> RequestLinkAsync()
+        {
+            var mail = mailServer.ReceiveAsync();
+            await client.Accounts.RequestPasswordResetAsync(Email);
+            Assert.Equal(Email, (await mail).To.ToString());
+            return Regex.Match((await mail).TextBody!, @"https://cube\.example\.org/(\S+)").Groups[1].Value;
+        }
+
+        async Task<HttpStatusCode> SubmitAsync(string url, string password) =>
+            (await browser.PostAsync(url, new FormUrlEncodedContent([new("password", password)]))).StatusCode;
+    }
+
+    [Fact]
+    public async Task WithoutAMailServerAResetReportsFailure()
+    {
+        await using var service = await TestService.StartAsync();
+        await AssertRefusedAsync(ServiceError.Unavailable, service.Connect().Accounts.RequestPasswordResetAsync(Email));
+    }
+
+    [Theory, EachStore]
+    public async Task AProvidersIdentityLeadsToOneAccount(Store store)
+    {
+        await using var issuer = await TestIssuer.StartAsync();
+        await using var service = await TestService.StartAsync(store, s => s with { Providers = [issuer.Provider] });
+        var (guest, other) = (await service.SignInAsync(), service.Connect());
+        Assert.Equal([issuer.Provider], await other.Accounts.GetProvidersAsync());
+        Assert.True(guest.Session!.Account.IsAnonymous);
+
+        var linked = await guest.Accounts.LinkAsync(issuer.Issue("one"));
+        Assert.False(linked.IsAnonymous);
+        Assert.Equal([new("apple", "one", null)], linked.Identities);
+        Assert.Equal(guest.Id, (await other.Accounts.SignInAsync(issuer.Issue("one"))).Id);
+
+        var sameAddress = await other.Accounts.SignUpAsync(Email, Password);
+        await AssertRefusedAsync(ServiceError.Conflict, other.Accounts.LinkAsync(issuer.Issue("one")));
+        var fresh = await other.Accounts.SignInAsync(issuer.Issue("two"));
+        Assert.Equal("Grace", fresh.DisplayName);
+        Assert.DoesNotContain(fresh.Id, new[] { guest.Id, sameAddress.Id });
+    }
+
+    [Fact]
+    public async Task ForgedAndMisdirectedTokensAreRefused()
+    {
+        await using var issuer = await TestIssuer.StartAsync();
+        await using var service = await TestService.StartAsync(configure: s => s with { Providers = [issuer.Provider] });
+        var accounts = service.Connect().Accounts;
+        var withNonce = issuer.Issue("one", t => t.Claims["nonce"] = "ba7816bf8f01cfea414140de5dae2223b00361a396177a9cb410ff61f20015ad");
+
+        ProviderCredential[] bad =
+        [
+            issuer.Issue("one", t => t.SigningCredentials = new(TestIssuer.NewKey(), SecurityAlgorithms.RsaSha256)),
+            issuer.Issue("one", t => t.SigningCredentials = null),
+            issuer.Issue("one", t => t.Audience = "another app"),
+            issuer.Issue("one", t => t.Issuer = "https://elsewhere.example.org"),
+            issuer.Issue("one", t => (t.NotBefore, t.Expires) = (DateTime.UtcNow.AddHours(-2), DateTime.UtcNow.AddHours(-1))),
+            issuer.Issue(""),
+            issuer.Issue("one") with { RawNonce = "abc" },
+            withNonce,
+            withNonce with { RawNonce = "abd" },
+            withNonce with { IdToken = "nonsense" },
+        ];
+        foreach (var credential in bad)
+            await AssertRefusedAsync(ServiceError.WrongCredentials, accounts.SignInAsync(credential));
+        await AssertRefusedAsync(ServiceError.Invalid, accounts.SignInAsync(withNonce with { Provider = "facebook" }));
+        await accounts.SignInAsync(withNonce with { RawNonce = "abc" });
+    }
+
+    [Theory, EachStore]
+    public async Task DeletingAnAccountRemovesAllOfItAndNothingOfAnother(Store store)
+    {
+        await using var service = await TestService.StartAsync(store);
+        var (stays, leaves) = (await service.SignInAsync(), service.Connect());
+        await PlayAsync(stays);
+        int[] before = await CountRowsAsync();
+        Assert.DoesNotContain(0, before);
+
+        await leaves.Accounts.SignUpAsync(Email, Password);
+        await PlayAsync(leaves);
+        await leaves.Accounts.DeleteAsync();
+
+        Assert.Null(leaves.Session);
+        Assert.Equal(before, await CountRowsAsync());
+        Assert.Equal(stays.Id, Assert.Single(await stays.Records.FirstAsync("solo_highscore", "duration", 9)).Key);
+
+        static async Task PlayAsync(ServiceClient client)
+        {
+            await client.Records.SetAsync($"public_data/{client.Id}/name", "Ada");
+            await client.Records.SetAsync($"leaderboards/submit/solo_highscore/{client.Id}", Solve(20));
+            await client.Pictures.UploadAsync(TestPng.Dot, small: false);
+            await client.Usage.ReportAsync(new("SceneLoaded", new() { ["SceneName"] = "Login" }));
+            await client.Usage.RegisterForPushAsync(new($"device of {client.Id}"));
+            await client.Usage.RegisterForPushAsync(new($"device of {client.Id}", new Dictionary<string, string> { ["a"] = "b" }));
+        }
+
+        async Task<int[]> CountRowsAsync()
+        {
+            await using var db = service.Host.Services.GetRequiredService<Database>().Open();
+            IQueryable<object>[] tables = [db.Users, db.Sessions, db.Records, db.Ranks, db.Pictures, db.Analytics, db.PushRegistrations];
+            return [.. tables.Select(table => table.Count())];
+        }
+    }
+
+    static async Task<string?> MessageOfAsync(Task request) => (await Record.ExceptionAsync(() => request))?.Message;
+}
