@@ -33,7 +33,7 @@ public sealed class Organiser : IDisposable
     public static async Task<Organiser> OpenAsync(ServiceSettings settings)
     {
         var database = new Database(settings);
-        await database.PrepareAsync();
+        await database.Ready;
         return new(database, settings.Clock);
     }
 

@@ -44,8 +44,8 @@ public sealed class ServiceHost : IAsyncDisposable
         var app = Build(settings, logging);
         try
         {
-            await app.Services.GetRequiredService<Database>().PrepareAsync();
-            await app.StartAsync();
+            // Both are slow on a cold start, so they go side by side; an early request waits for the database.
+            await Task.WhenAll(app.Services.GetRequiredService<Database>().Ready, app.StartAsync());
             return new(app);
         }
         catch
@@ -64,8 +64,14 @@ public sealed class ServiceHost : IAsyncDisposable
     static void CheckUrls(string urls)
     {
         foreach (string url in urls.Split(';'))
-            if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address is not { Scheme: "http", PathAndQuery: "/" } || address is { Host: "localhost", Port: 0 })
-                throw new FormatException($"Cannot listen on \"{url}\". Give an address like http://0.0.0.0:5080; TLS is a proxy's job.");
+            if (
+                !Uri.TryCreate(url, UriKind.Absolute, out var address)
+                || address is not { Scheme: "http", PathAndQuery: "/" }
+                || address is { Host: "localhost", Port: 0 }
+            )
+                throw new FormatException(
+                    $"Cannot listen on \"{url}\". Give an address like http://0.0.0.0:5080; TLS is a proxy's job."
+                );
     }
 
     static WebApplication Build(ServiceSettings settings, Action<ILoggingBuilder>? logging)
@@ -104,6 +110,13 @@ public sealed class ServiceHost : IAsyncDisposable
         var app = builder.Build();
         app.UseForwardedHeaders(new() { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
         app.UseMiddleware<RefusalMiddleware>();
+        app.Use(
+            async (context, next) =>
+            {
+                await context.RequestServices.GetRequiredService<Database>().Ready;
+                await next(context);
+            }
+        );
         app.UseRouting();
         app.UseAuthentication();
         app.UseRateLimiter();

@@ -6,7 +6,12 @@ namespace Velmora.Service.Tests;
 
 public class AccessTests
 {
-    enum Who { Nobody, Owner, All }
+    enum Who
+    {
+        Nobody,
+        Owner,
+        All,
+    }
 
     /// <summary>U is the owner's id and V an opponent's. The write merges the given members, a good solve by default.</summary>
     static readonly (string Path, Who Read, Who Write, string? Members)[] Table =
@@ -67,18 +72,40 @@ public class AccessTests
     public async Task EachPathGrantsItsRightsAndNoOthers(Store store)
     {
         await using var service = await TestService.StartAsync(store);
-        var (owner, other, nobody) = (await service.SignInAsync(), await service.SignInAsync(), service.Connect());
+        var (owner, other, nobody) = (
+            await service.SignInAsync(),
+            await service.SignInAsync(),
+            service.Connect()
+        );
         var organiser = service.Host.Organiser;
-        await organiser.PutAsync("orbanta/info", Json($"{{'startDate':0,'endDate':{DateTime.MaxValue.Ticks}}}"));
-        await organiser.PutAsync("scheduled/pro/1", Json($"{{'player1':'{owner.Id}','player2':'V','start_date':7,'wager':5}}"));
+        await organiser.PutAsync(
+            "orbanta/info",
+            Json($"{{'startDate':0,'endDate':{DateTime.MaxValue.Ticks}}}")
+        );
+        await organiser.PutAsync(
+            "scheduled/pro/1",
+            Json($"{{'player1':'{owner.Id}','player2':'V','start_date':7,'wager':5}}")
+        );
         List<string> faults = [];
 
         foreach (var (pattern, read, write, members) in Table)
         {
             string path = pattern.Replace("U", owner.Id);
-            await CheckAsync($"write {pattern}", write, c => c.Records.MergeAsync(path, members is null ? Solve(20) : Json(members)!.AsObject()));
-            await CheckAsync($"remove {pattern}", write == Who.Owner ? null : write, c => c.Records.SetAsync(path, null));
-            await CheckAsync($"increment {pattern}", write == Who.Owner ? null : write, c => c.Records.IncrementAsync($"{path}/n", 1));
+            await CheckAsync(
+                $"write {pattern}",
+                write,
+                c => c.Records.MergeAsync(path, members is null ? Solve(20) : Json(members)!.AsObject())
+            );
+            await CheckAsync(
+                $"remove {pattern}",
+                write == Who.Owner ? null : write,
+                c => c.Records.SetAsync(path, null)
+            );
+            await CheckAsync(
+                $"increment {pattern}",
+                write == Who.Owner ? null : write,
+                c => c.Records.IncrementAsync($"{path}/n", 1)
+            );
             await CheckAsync($"read {pattern}", read, c => c.Records.GetAsync(path));
             if (pattern != "saved_matches/scheduled_pro_1")
                 await CheckAsync($"follow {pattern}", read, c => FirstValueAsync(c, path));
@@ -87,7 +114,11 @@ public class AccessTests
             await CheckAsync($"query {path}", query, c => c.Records.FirstAsync(path, "duration", 10));
         foreach (bool small in new[] { false, true })
         {
-            await CheckAsync("upload", Who.Owner, c => UploadAsync(c, ProfilePicture.AddressOf(owner.Id, small)));
+            await CheckAsync(
+                "upload",
+                Who.Owner,
+                c => UploadAsync(c, ProfilePicture.AddressOf(owner.Id, small))
+            );
             await CheckAsync("download", Who.All, c => c.Pictures.DownloadAsync(owner.Id, small));
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
@@ -104,7 +135,9 @@ public class AccessTests
             {
                 var failure = await Record.ExceptionAsync(() => request(client));
                 if ((failure is null ? null : (ServiceError?)((ServiceException)failure).Error) != expected)
-                    faults.Add($"{what} as {who}: expected {expected?.ToString() ?? "success"}, got {failure?.Message ?? "success"}");
+                    faults.Add(
+                        $"{what} as {who}: expected {expected?.ToString() ?? "success"}, got {failure?.Message ?? "success"}"
+                    );
             }
         }
     }
@@ -112,14 +145,21 @@ public class AccessTests
     static async Task FirstValueAsync(ServiceClient client, string path)
     {
         var first = new TaskCompletionSource<JsonNode?>(TaskCreationOptions.RunContinuationsAsynchronously);
-        using var subscription = client.Records.Subscribe(path, value => first.TrySetResult(value), first.SetException);
+        using var subscription = client.Records.Subscribe(
+            path,
+            value => first.TrySetResult(value),
+            first.SetException
+        );
         await first.Task.WaitAsync(Patience);
     }
 
     // The typed client uploads only to its own player's address.
     static async Task UploadAsync(ServiceClient client, string address)
     {
-        if (await client.SendRawAsync(HttpMethod.Put, address, new ByteArrayContent(TestPng.Dot)) is { } refusal)
+        if (
+            await client.SendRawAsync(HttpMethod.Put, address, new ByteArrayContent(TestPng.Dot)) is
+            { } refusal
+        )
             throw new ServiceException(refusal.Error, refusal.Message);
     }
 }

@@ -45,8 +45,13 @@ public class AccountTests
     {
         await using var service = await TestService.StartAsync(store);
         var accounts = service.Connect().Accounts;
-        string?[] racing = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => MessageOfAsync(accounts.SignUpAsync(Email, Password))));
-        Assert.Equal([null, .. Enumerable.Repeat("The email address is already in use by another account.", 3)], racing.Order());
+        string?[] racing = await Task.WhenAll(
+            Enumerable.Range(0, 4).Select(_ => MessageOfAsync(accounts.SignUpAsync(Email, Password)))
+        );
+        Assert.Equal(
+            [null, .. Enumerable.Repeat("The email address is already in use by another account.", 3)],
+            racing.Order()
+        );
 
         (string Email, string Password, string Text)[] either =
         [
@@ -61,9 +66,15 @@ public class AccountTests
             Assert.Equal(text, await MessageOfAsync(accounts.SignUpAsync(email, password)));
             Assert.Equal(text, await MessageOfAsync(accounts.SignInAsync(email, password)));
         }
-        Assert.StartsWith("The given password is invalid.", await MessageOfAsync(accounts.SignUpAsync("bob@example.org", "abcde")));
+        Assert.StartsWith(
+            "The given password is invalid.",
+            await MessageOfAsync(accounts.SignUpAsync("bob@example.org", "abcde"))
+        );
         foreach (string email in new[] { Email, "bob@example.org" })
-            Assert.Equal("The password is invalid or the user does not have a password.", await MessageOfAsync(accounts.SignInAsync(email, "abcde")));
+            Assert.Equal(
+                "The password is invalid or the user does not have a password.",
+                await MessageOfAsync(accounts.SignInAsync(email, "abcde"))
+            );
     }
 
     [Fact]
@@ -73,9 +84,14 @@ public class AccountTests
         var accounts = service.Connect().Accounts;
         await accounts.SignUpAsync(Email, Password);
 
-        string?[] answers = await Task.WhenAll(Enumerable.Range(0, 20).Select(n => MessageOfAsync(accounts.SignInAsync(Email, $"guess {n}"))));
+        string?[] answers = await Task.WhenAll(
+            Enumerable.Range(0, 20).Select(n => MessageOfAsync(accounts.SignInAsync(Email, $"guess {n}")))
+        );
         Assert.Equal(AttemptThrottle.Allowed, answers.Count(AccountErrors.WrongPassword.Equals));
-        await AssertRefusedAsync(ServiceError.TooManyRequests, accounts.SignInAsync(Email.ToUpperInvariant(), Password));
+        await AssertRefusedAsync(
+            ServiceError.TooManyRequests,
+            accounts.SignInAsync(Email.ToUpperInvariant(), Password)
+        );
 
         clock.Advance(AttemptThrottle.Window);
         await accounts.SignInAsync(Email, Password);
@@ -85,7 +101,10 @@ public class AccountTests
     public async Task AResetLinkWorksOnceWithinItsHourAndEndsOldSessions(Store store)
     {
         using var mailServer = new TestMailServer();
-        await using var service = await TestService.StartAsync(store, s => s with { Mail = mailServer.Settings, Clock = clock });
+        await using var service = await TestService.StartAsync(
+            store,
+            s => s with { Mail = mailServer.Settings, Clock = clock }
+        );
         using var browser = new HttpClient { BaseAddress = service.Address };
         var client = service.Connect();
         await client.Accounts.SignUpAsync(Email, Password);
@@ -101,7 +120,10 @@ public class AccountTests
         Assert.Equal(HttpStatusCode.OK, await SubmitAsync(link, "new password"));
         Assert.Equal(HttpStatusCode.Gone, await SubmitAsync(link, "yet another"));
 
-        await AssertRefusedAsync(ServiceError.NotSignedIn, client.Accounts.ResumeAsync(client.Session!.Token));
+        await AssertRefusedAsync(
+            ServiceError.NotSignedIn,
+            client.Accounts.ResumeAsync(client.Session!.Token)
+        );
         await AssertRefusedAsync(ServiceError.WrongCredentials, client.Accounts.SignInAsync(Email, Password));
         await client.Accounts.SignInAsync(Email, "new password");
 
@@ -124,14 +146,20 @@ public class AccountTests
     public async Task WithoutAMailServerAResetReportsFailure()
     {
         await using var service = await TestService.StartAsync();
-        await AssertRefusedAsync(ServiceError.Unavailable, service.Connect().Accounts.RequestPasswordResetAsync(Email));
+        await AssertRefusedAsync(
+            ServiceError.Unavailable,
+            service.Connect().Accounts.RequestPasswordResetAsync(Email)
+        );
     }
 
     [Theory, EachStore]
     public async Task AProvidersIdentityLeadsToOneAccount(Store store)
     {
         await using var issuer = await TestIssuer.StartAsync();
-        await using var service = await TestService.StartAsync(store, s => s with { Providers = [issuer.Provider] });
+        await using var service = await TestService.StartAsync(
+            store,
+            s => s with { Providers = [issuer.Provider] }
+        );
         var (guest, other) = (await service.SignInAsync(), service.Connect());
         Assert.Equal([issuer.Provider], await other.Accounts.GetProvidersAsync());
         Assert.True(guest.Session!.Account.IsAnonymous);
@@ -152,26 +180,52 @@ public class AccountTests
     public async Task ForgedAndMisdirectedTokensAreRefused()
     {
         await using var issuer = await TestIssuer.StartAsync();
-        await using var service = await TestService.StartAsync(configure: s => s with { Providers = [issuer.Provider] });
+        await using var service = await TestService.StartAsync(configure: s =>
+            s with
+            {
+                Providers = [issuer.Provider],
+            }
+        );
         var accounts = service.Connect().Accounts;
-        var withNonce = issuer.Issue("one", t => t.Claims["nonce"] = "ba7816bf8f01cfea414140de5dae2223b00361a396177a9cb410ff61f20015ad");
+        var withNonce = issuer.Issue(
+            "one",
+            t => t.Claims["nonce"] = "ba7816bf8f01cfea414140de5dae2223b00361a396177a9cb410ff61f20015ad"
+        );
 
         ProviderCredential[] bad =
         [
-            issuer.Issue("one", t => t.SigningCredentials = new(TestIssuer.NewKey(), SecurityAlgorithms.RsaSha256)),
+            issuer.Issue(
+                "one",
+                t => t.SigningCredentials = new(TestIssuer.NewKey(), SecurityAlgorithms.RsaSha256)
+            ),
             issuer.Issue("one", t => t.SigningCredentials = null),
             issuer.Issue("one", t => t.Audience = "another app"),
             issuer.Issue("one", t => t.Issuer = "https://elsewhere.example.org"),
-            issuer.Issue("one", t => (t.NotBefore, t.Expires) = (DateTime.UtcNow.AddHours(-2), DateTime.UtcNow.AddHours(-1))),
+            issuer.Issue(
+                "one",
+                t => (t.NotBefore, t.Expires) = (DateTime.UtcNow.AddHours(-2), DateTime.UtcNow.AddHours(-1))
+            ),
             issuer.Issue(""),
-            issuer.Issue("one") with { RawNonce = "abc" },
+            issuer.Issue("one") with
+            {
+                RawNonce = "abc",
+            },
             withNonce,
-            withNonce with { RawNonce = "abd" },
-            withNonce with { IdToken = "nonsense" },
+            withNonce with
+            {
+                RawNonce = "abd",
+            },
+            withNonce with
+            {
+                IdToken = "nonsense",
+            },
         ];
         foreach (var credential in bad)
             await AssertRefusedAsync(ServiceError.WrongCredentials, accounts.SignInAsync(credential));
-        await AssertRefusedAsync(ServiceError.Invalid, accounts.SignInAsync(withNonce with { Provider = "facebook" }));
+        await AssertRefusedAsync(
+            ServiceError.Invalid,
+            accounts.SignInAsync(withNonce with { Provider = "facebook" })
+        );
         await accounts.SignInAsync(withNonce with { RawNonce = "abc" });
     }
 
@@ -190,7 +244,10 @@ public class AccountTests
 
         Assert.Null(leaves.Session);
         Assert.Equal(before, await CountRowsAsync());
-        Assert.Equal(stays.Id, Assert.Single(await stays.Records.FirstAsync("solo_highscore", "duration", 9)).Key);
+        Assert.Equal(
+            stays.Id,
+            Assert.Single(await stays.Records.FirstAsync("solo_highscore", "duration", 9)).Key
+        );
 
         static async Task PlayAsync(ServiceClient client)
         {
@@ -199,16 +256,28 @@ public class AccountTests
             await client.Pictures.UploadAsync(TestPng.Dot, small: false);
             await client.Usage.ReportAsync(new("SceneLoaded", new() { ["SceneName"] = "Login" }));
             await client.Usage.RegisterForPushAsync(new($"device of {client.Id}"));
-            await client.Usage.RegisterForPushAsync(new($"device of {client.Id}", new Dictionary<string, string> { ["a"] = "b" }));
+            await client.Usage.RegisterForPushAsync(
+                new($"device of {client.Id}", new Dictionary<string, string> { ["a"] = "b" })
+            );
         }
 
         async Task<int[]> CountRowsAsync()
         {
             await using var db = service.Host.Services.GetRequiredService<Database>().Open();
-            IQueryable<object>[] tables = [db.Users, db.Sessions, db.Records, db.Ranks, db.Pictures, db.Analytics, db.PushRegistrations];
+            IQueryable<object>[] tables =
+            [
+                db.Users,
+                db.Sessions,
+                db.Records,
+                db.Ranks,
+                db.Pictures,
+                db.Analytics,
+                db.PushRegistrations,
+            ];
             return [.. tables.Select(table => table.Count())];
         }
     }
 
-    static async Task<string?> MessageOfAsync(Task request) => (await Record.ExceptionAsync(() => request))?.Message;
+    static async Task<string?> MessageOfAsync(Task request) =>
+        (await Record.ExceptionAsync(() => request))?.Message;
 }

@@ -19,17 +19,30 @@ public class BoardTests
         {
             await AssertRefusedAsync(ServiceError.Invalid, SubmitAsync(client, kind, Solve(10, turns: 35)));
             await AssertRefusedAsync(ServiceError.Invalid, SubmitAsync(client, kind, Solve(2.999)));
-            await AssertRefusedAsync(ServiceError.Invalid, SubmitAsync(client, kind, Json("{'duration':'fast','rotations':50}")));
+            await AssertRefusedAsync(
+                ServiceError.Invalid,
+                SubmitAsync(client, kind, Json("{'duration':'fast','rotations':50}"))
+            );
             await AssertBestAsync(kind, "9_9_2023", "35_2023", [null, null, null, null, null]);
 
             foreach (double seconds in new[] { 20, 12.345, 15 })
                 await SubmitAsync(client, kind, Solve(seconds, turns: 36));
-            await AssertBestAsync(kind, "9_9_2023", "35_2023", [123450000, 123450000, 123450000, 123450000, 123450000]);
+            await AssertBestAsync(
+                kind,
+                "9_9_2023",
+                "35_2023",
+                [123450000, 123450000, 123450000, 123450000, 123450000]
+            );
         }
 
         clock.Advance(TimeSpan.FromMinutes(1));
         await SubmitAsync(client, "solo_highscore", Solve(15));
-        await AssertBestAsync("solo_highscore", "10_9_2023", "36_2023", [123450000, 150000000, 150000000, 123450000, 123450000]);
+        await AssertBestAsync(
+            "solo_highscore",
+            "10_9_2023",
+            "36_2023",
+            [123450000, 150000000, 150000000, 123450000, 123450000]
+        );
 
         async Task AssertBestAsync(string kind, string day, string week, long?[] expected)
         {
@@ -41,7 +54,9 @@ public class BoardTests
                 $"leaderboards/monthly/{kind}/9_2023",
                 $"leaderboards/yearly/{kind}/2023",
             ];
-            var pages = await Task.WhenAll(boards.Select(board => client.Records.FirstAsync(board, "duration", 999)));
+            var pages = await Task.WhenAll(
+                boards.Select(board => client.Records.FirstAsync(board, "duration", 999))
+            );
             Assert.Equal(expected, pages.Select(rows => (long?)rows.SingleOrDefault()?.Value["duration"]));
         }
     }
@@ -53,7 +68,10 @@ public class BoardTests
         var client = await service.SignInAsync();
         await AssertClosedAsync();
         long start = clock.GetUtcNow().UtcTicks + 1;
-        await service.Host.Organiser.PutAsync("orbanta/info", Json($"{{'startDate':'{start}','endDate':{start + 1}}}"));
+        await service.Host.Organiser.PutAsync(
+            "orbanta/info",
+            Json($"{{'startDate':'{start}','endDate':{start + 1}}}")
+        );
         await AssertClosedAsync();
 
         foreach (int seconds in new[] { 30, 20 })
@@ -79,7 +97,8 @@ public class BoardTests
             await AssertRefusedAsync(ServiceError.Forbidden, RescrambleAsync());
         }
 
-        Task RescrambleAsync() => client.Records.SetAsync($"orbanta/rescramble_leaderboard/{client.Id}", Solve(9));
+        Task RescrambleAsync() =>
+            client.Records.SetAsync($"orbanta/rescramble_leaderboard/{client.Id}", Solve(9));
 
         Task QualifyAsync(int seconds, string? scramble = "R U")
         {
@@ -128,9 +147,13 @@ public class BoardTests
         await service.Host.Organiser.PutAsync($"{Board}/a/tps", null);
         await service.Host.Organiser.PutAsync($"{Board}/B", null);
         Assert.Equal("c d", await KeysAsync(client.Records.LastAsync(Board, "tps", 999)));
-        await AssertRefusedAsync(ServiceError.Invalid, client.Records.FirstAsync(Board, "tps", Boards.MaxRows + 1));
+        await AssertRefusedAsync(
+            ServiceError.Invalid,
+            client.Records.FirstAsync(Board, "tps", Boards.MaxRows + 1)
+        );
 
-        static async Task<string> KeysAsync(Task<IReadOnlyList<BoardRow>> query) => string.Join(' ', (await query).Select(row => row.Key));
+        static async Task<string> KeysAsync(Task<IReadOnlyList<BoardRow>> query) =>
+            string.Join(' ', (await query).Select(row => row.Key));
     }
 
     [Theory]
@@ -139,7 +162,10 @@ public class BoardTests
     [InlineData("2024-01-07", "1_2024")]
     [InlineData("2028-12-31", "53_2028")]
     public void WeeksStartOnSunday(string date, string key) =>
-        Assert.Equal(key, Boards.DateKey(BoardPeriod.Weekly, DateTime.Parse(date, CultureInfo.InvariantCulture)));
+        Assert.Equal(
+            key,
+            Boards.DateKey(BoardPeriod.Weekly, DateTime.Parse(date, CultureInfo.InvariantCulture))
+        );
 
     static Task SubmitAsync(ServiceClient client, string kind, JsonNode? solve) =>
         client.Records.SetAsync($"leaderboards/submit/{kind}/{client.Id}", solve);

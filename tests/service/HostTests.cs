@@ -13,14 +13,18 @@ public class HostTests
     public async Task TheEmbeddedServiceStartsWithAnOpenEventAndNoPlayers()
     {
         var folder = Directory.CreateTempSubdirectory("twistrel-");
-        await using (var host = await EmbeddedService.StartAsync(Path.Combine(folder.FullName, "not made yet")))
+        await using (
+            var host = await EmbeddedService.StartAsync(Path.Combine(folder.FullName, "not made yet"))
+        )
         {
             using var client = new ServiceClient(host.Address);
             await client.CheckHealthAsync();
             await client.Accounts.SignInAnonymouslyAsync();
 
             Assert.True(host.Address.IsLoopback);
-            Assert.True(EventWindow.Read(await client.Records.GetAsync(EventWindow.Path))?.Holds(DateTime.UtcNow));
+            Assert.True(
+                EventWindow.Read(await client.Records.GetAsync(EventWindow.Path))?.Holds(DateTime.UtcNow)
+            );
             Assert.Empty(await client.Records.FirstAsync("solo_highscore", "duration", 999));
         }
         folder.Delete(recursive: true);
@@ -42,14 +46,22 @@ public class HostTests
         {
             clock.Advance(TimeSpan.FromDays(365));
             await organiser.KeepEventOpenAsync();
-            return EventWindow.Read(await organiser.GetAsync(EventWindow.Path))?.Holds(clock.GetUtcNow().UtcDateTime);
+            return EventWindow
+                .Read(await organiser.GetAsync(EventWindow.Path))
+                ?.Holds(clock.GetUtcNow().UtcDateTime);
         }
     }
 
     [Fact]
     public async Task RatesAreBoundedForEachPlayerAndEachAddress()
     {
-        await using var service = await TestService.StartAsync(configure: s => s with { RequestsPerMinute = 10, SignInsPerMinute = 2 });
+        await using var service = await TestService.StartAsync(configure: s =>
+            s with
+            {
+                RequestsPerMinute = 10,
+                SignInsPerMinute = 2,
+            }
+        );
         var (busy, calm) = (await service.SignInAsync(), await service.SignInAsync());
         await AssertRefusedAsync(ServiceError.TooManyRequests, service.SignInAsync());
 
@@ -70,14 +82,21 @@ public class HostTests
             ("POST", Wire.ProviderSessions, "{'provider':null}", ServiceError.Invalid),
             ("PATCH", Wire.Account, @"{'displayName':'a\u0000b'}", ServiceError.Invalid),
             ("POST", Wire.Analytics, "{'name':''}", ServiceError.Invalid),
-            ("POST", Wire.Analytics, $"{{'name':'big','parameters':{{'a':'{new string('x', 5000)}'}}}}", ServiceError.TooLarge),
+            (
+                "POST",
+                Wire.Analytics,
+                $"{{'name':'big','parameters':{{'a':'{new string('x', 5000)}'}}}}",
+                ServiceError.TooLarge
+            ),
             ("GET", $"{Wire.Boards}/solo_highscore?by=duration", null, ServiceError.Invalid),
             ("GET", $"{Wire.Boards}/solo_highscore?by=%00&first=1", null, ServiceError.Invalid),
             ("GET", "nowhere", null, ServiceError.NotFound),
         ];
         foreach (var (method, route, body, error) in cases)
         {
-            var content = body is null ? null : new StringContent(body.Replace('\'', '"'), Encoding.UTF8, "application/json");
+            var content = body is null
+                ? null
+                : new StringContent(body.Replace('\'', '"'), Encoding.UTF8, "application/json");
             var refusal = await client.SendRawAsync(new(method), route, content);
             Assert.True(refusal?.Error == error, $"{method} {route}: {refusal}");
         }
@@ -88,7 +107,10 @@ public class HostTests
     {
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
-        using var client = new ServiceClient(new($"http://{silent.LocalEndpoint}"), TimeSpan.FromMilliseconds(100));
+        using var client = new ServiceClient(
+            new($"http://{silent.LocalEndpoint}"),
+            TimeSpan.FromMilliseconds(100)
+        );
 
         await AssertRefusedAsync(ServiceError.Unreachable, client.CheckHealthAsync());
         silent.Stop();
@@ -98,12 +120,25 @@ public class HostTests
     [Theory]
     [InlineData("SMTP_HOST=mail", "TWISTREL_SMTP_FROM")]
     [InlineData("SMTP_HOST=mail SMTP_FROM=a@b.org PUBLIC_URL=http://cube.example.org", "TWISTREL_PUBLIC_URL")]
-    [InlineData("SMTP_HOST=mail SMTP_FROM=a@b.org PUBLIC_URL=https://cube.example.org SMTP_USER=me", "TWISTREL_SMTP_PASSWORD")]
+    [InlineData(
+        "SMTP_HOST=mail SMTP_FROM=a@b.org PUBLIC_URL=https://cube.example.org SMTP_USER=me",
+        "TWISTREL_SMTP_PASSWORD"
+    )]
     [InlineData("APPLE_AUTHORITY=https://id.example.org", "TWISTREL_APPLE_CLIENT_ID")]
     [InlineData("REQUESTS_PER_MINUTE=0", "TWISTREL_REQUESTS_PER_MINUTE")]
     public void AnIncompleteSettingIsNamed(string variables, string named)
     {
-        var environment = variables.Split(' ').Select(pair => pair.Split('=')).ToDictionary(pair => $"TWISTREL_{pair[0]}", pair => pair[1]);
-        Assert.StartsWith(named, Assert.Throws<FormatException>(() => EnvironmentSettings.Read("data", environment.GetValueOrDefault)).Message);
+        var environment = variables
+            .Split(' ')
+            .Select(pair => pair.Split('='))
+            .ToDictionary(pair => $"TWISTREL_{pair[0]}", pair => pair[1]);
+        Assert.StartsWith(
+            named,
+            Assert
+                .Throws<FormatException>(() =>
+                    EnvironmentSettings.Read("data", environment.GetValueOrDefault)
+                )
+                .Message
+        );
     }
 }

@@ -16,8 +16,15 @@ public class PictureTests
 
         await owner.Pictures.UploadAsync(TestPng.Dot, small: false);
         string address = await owner.Pictures.UploadAsync(large, small: false, progress.Add);
-        await AssertRefusedAsync(ServiceError.Invalid, owner.Pictures.UploadAsync(large[..^20], small: false));
-        var tooLarge = await owner.SendRawAsync(HttpMethod.Put, address, new ByteArrayContent(TestPng.Square(2300)));
+        await AssertRefusedAsync(
+            ServiceError.Invalid,
+            owner.Pictures.UploadAsync(large[..^20], small: false)
+        );
+        var tooLarge = await owner.SendRawAsync(
+            HttpMethod.Put,
+            address,
+            new ByteArrayContent(TestPng.Square(2300))
+        );
 
         Assert.Equal(new(ServiceError.TooLarge, ProfilePicture.TooLarge), tooLarge);
         Assert.Equal(1, progress[^1]);
@@ -34,7 +41,10 @@ public class PictureTests
         Assert.True(Png.IsValid(TestPng.Square(8, dataBytes: 64 + 15, interlaced: true)));
 
         Assert.All(Enumerable.Range(0, dot.Length), cut => Assert.False(Png.IsValid(dot[..cut])));
-        Assert.All(Enumerable.Range(0, dot.Length), at => Assert.False(Png.IsValid([.. dot[..at], (byte)~dot[at], .. dot[(at + 1)..]])));
+        Assert.All(
+            Enumerable.Range(0, dot.Length),
+            at => Assert.False(Png.IsValid([.. dot[..at], (byte)~dot[at], .. dot[(at + 1)..]]))
+        );
         Assert.False(Png.IsValid([.. dot, .. "<script>"u8]));
         Assert.False(Png.IsValid(TestPng.Square(8, dataBytes: 71)));
         Assert.False(Png.IsValid(TestPng.Square(8, dataBytes: 73)));

@@ -17,7 +17,12 @@ public class RecordTests
 
         await records.MergeAsync(path, []);
         Assert.Null(await records.GetAsync(path));
-        await records.SetAsync(path, Json(@"{'z':9223372036854775806,'a:b':'é\u0000','gone':1,'none':null,'list':[{'at':{'$server':'timestamp'}}]}"));
+        await records.SetAsync(
+            path,
+            Json(
+                @"{'z':9223372036854775806,'a:b':'é\u0000','gone':1,'none':null,'list':[{'at':{'$server':'timestamp'}}]}"
+            )
+        );
         await records.MergeAsync(path, Json("{'new':0.1,'a:b':true,'gone':null}")!.AsObject());
         await records.SetAsync($"{path}/x y/50%?#", "deep");
         AssertJson("9223372036854775807", await records.IncrementAsync($"{path}/z", 1));
@@ -64,11 +69,21 @@ public class RecordTests
         ];
         foreach (var (method, route, body, error) in cases)
         {
-            var refusal = await client.SendRawAsync(new(method), $"api/{route.Replace("P", path)}", new StringContent(body.Replace('\'', '"')));
-            Assert.True(refusal?.Error == error, $"{method} {route} {body[..Math.Min(40, body.Length)]}: {refusal}");
+            var refusal = await client.SendRawAsync(
+                new(method),
+                $"api/{route.Replace("P", path)}",
+                new StringContent(body.Replace('\'', '"'))
+            );
+            Assert.True(
+                refusal?.Error == error,
+                $"{method} {route} {body[..Math.Min(40, body.Length)]}: {refusal}"
+            );
         }
         await AssertRefusedAsync(ServiceError.Invalid, client.Records.GetAsync($"{path}/../other"));
-        await AssertRefusedAsync(ServiceError.Invalid, client.Records.SetAsync(path, new JsonObject { ["tps"] = float.NaN }));
+        await AssertRefusedAsync(
+            ServiceError.Invalid,
+            client.Records.SetAsync(path, new JsonObject { ["tps"] = float.NaN })
+        );
         AssertJson(Kept, await client.Records.GetAsync(path));
     }
 
@@ -79,7 +94,12 @@ public class RecordTests
         var first = await service.SignInAsync();
 
         // Through a second service on the same database, so that only the database's lock keeps them apart.
-        await using var twin = await ServiceHost.StartAsync(service.Settings with { Urls = "http://127.0.0.1:0" });
+        await using var twin = await ServiceHost.StartAsync(
+            service.Settings with
+            {
+                Urls = "http://127.0.0.1:0",
+            }
+        );
         using var second = new ServiceClient(twin.Address);
         await second.Accounts.ResumeAsync(first.Session!.Token);
         string path = $"private_data/{first.Id}/time_spent";
@@ -98,10 +118,17 @@ public class RecordTests
         var (player, spectator) = (await service.SignInAsync(), await service.SignInAsync());
         using var organiser = await Organiser.OpenAsync(service.Settings);
         var heard = Channel.CreateUnbounded<JsonNode?>();
-        using var subscription = spectator.Records.Subscribe("scheduled/pro/1/open", value => heard.Writer.TryWrite(value), heard.Writer.Complete);
+        using var subscription = spectator.Records.Subscribe(
+            "scheduled/pro/1/open",
+            value => heard.Writer.TryWrite(value),
+            heard.Writer.Complete
+        );
         await HearAsync("null");
 
-        await organiser.PutAsync("scheduled/pro/1", Json($"{{'player1':'{player.Id}','player2':'other','open':true}}"));
+        await organiser.PutAsync(
+            "scheduled/pro/1",
+            Json($"{{'player1':'{player.Id}','player2':'other','open':true}}")
+        );
         await HearAsync("true");
         await player.Records.SetAsync("scheduled/pro/1/open", false);
         await HearAsync("false");
@@ -115,7 +142,8 @@ public class RecordTests
         await player.Records.SetAsync("scheduled/pro/1/open", false);
         await AssertRefusedAsync(ServiceError.NotSignedIn, heard.Reader.Completion.WaitAsync(Patience));
 
-        async Task HearAsync(string json) => AssertJson(json, await heard.Reader.ReadAsync().AsTask().WaitAsync(Patience));
+        async Task HearAsync(string json) =>
+            AssertJson(json, await heard.Reader.ReadAsync().AsTask().WaitAsync(Patience));
     }
 
     [Theory, EachStore]
@@ -166,11 +194,23 @@ public class RecordTests
         await organiser.PutAsync("pro_highscore", Json("{'a':{'duration':1}}"));
 
         await AssertRefusedAsync(ServiceError.Forbidden, organiser.PutAsync("orbanta/inf", Json("{}")));
-        await AssertRefusedAsync(ServiceError.Invalid, organiser.PutAsync("orbanta/info", Json("{'startDate':'today','endDate':5}")));
-        await AssertRefusedAsync(ServiceError.Invalid, organiser.PutAsync("scheduled/pro/1", Json("{'player1':'a'}")));
-        await AssertRefusedAsync(ServiceError.Invalid, organiser.PutAsync("pro_highscore", Json("{'b':{'duration':2},'c':3}")));
+        await AssertRefusedAsync(
+            ServiceError.Invalid,
+            organiser.PutAsync("orbanta/info", Json("{'startDate':'today','endDate':5}"))
+        );
+        await AssertRefusedAsync(
+            ServiceError.Invalid,
+            organiser.PutAsync("scheduled/pro/1", Json("{'player1':'a'}"))
+        );
+        await AssertRefusedAsync(
+            ServiceError.Invalid,
+            organiser.PutAsync("pro_highscore", Json("{'b':{'duration':2},'c':3}"))
+        );
 
-        AssertJson("{'room':{'1_a:b':{'tps':2}},'room_2':{'1_a:b':{'tps':3}}}", await organiser.GetAsync("saved_matches"));
+        AssertJson(
+            "{'room':{'1_a:b':{'tps':2}},'room_2':{'1_a:b':{'tps':3}}}",
+            await organiser.GetAsync("saved_matches")
+        );
         AssertJson("{'1_a:b':{'tps':2}}", await organiser.GetAsync("saved_matches/room"));
         AssertJson("{'a':{'duration':1}}", await organiser.GetAsync("pro_highscore"));
     }

@@ -20,25 +20,31 @@ static class BoardsBench
     public static Command Create()
     {
         var command = new Command("boards", "Submits to and reads from boards of 100,000 rows.");
-        command.SetAction(async (_, _) =>
-        {
-            var folder = Directory.CreateTempSubdirectory("twistrel-bench-");
-            try
+        command.SetAction(
+            async (_, _) =>
             {
-                Console.WriteLine(JsonSerializer.Serialize(await MeasureAsync(folder.FullName)));
+                var folder = Directory.CreateTempSubdirectory("twistrel-bench-");
+                try
+                {
+                    Console.WriteLine(JsonSerializer.Serialize(await MeasureAsync(folder.FullName)));
+                }
+                finally
+                {
+                    folder.Delete(recursive: true);
+                }
             }
-            finally
-            {
-                folder.Delete(recursive: true);
-            }
-        });
+        );
         return command;
     }
 
     static async Task<object> MeasureAsync(string folder)
     {
         await using var service = await ServiceHost.StartAsync(new ServiceSettings(folder).Unthrottled());
-        string[] boards = [Kind, .. Enum.GetValues<BoardPeriod>().Select(period => Boards.PathOf(period, Kind, DateTime.UtcNow))];
+        string[] boards =
+        [
+            Kind,
+            .. Enum.GetValues<BoardPeriod>().Select(period => Boards.PathOf(period, Kind, DateTime.UtcNow)),
+        ];
         await FillAsync(service.Organiser, boards);
         GC.Collect();
 
@@ -46,7 +52,12 @@ static class BoardsBench
         var account = await client.Accounts.SignInAnonymouslyAsync();
 
         // Each solve beats the last, so every submission rewrites the player's row on all five boards.
-        double[] submits = await TimeAsync(n => client.Records.SetAsync($"leaderboards/submit/{Kind}/{account.Id}", Solve(seconds: 100 - n * 0.38)));
+        double[] submits = await TimeAsync(n =>
+            client.Records.SetAsync(
+                $"leaderboards/submit/{Kind}/{account.Id}",
+                Solve(seconds: 100 - n * 0.38)
+            )
+        );
         double[] pages = await TimeAsync(async n =>
         {
             var page = await client.Records.FirstAsync(boards[n % boards.Length], "duration", PageRows);
@@ -102,5 +113,6 @@ static class BoardsBench
         return [.. times.Skip(WarmUps).Order()];
     }
 
-    static double Percentile(double[] sorted, int percent) => Math.Round(sorted[(sorted.Length - 1) * percent / 100], 2);
+    static double Percentile(double[] sorted, int percent) =>
+        Math.Round(sorted[(sorted.Length - 1) * percent / 100], 2);
 }

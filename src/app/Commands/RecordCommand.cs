@@ -25,10 +25,15 @@ internal sealed class RecordCommand : Command
             Arguments.Add(JsonFile);
         }
 
-        protected Argument<string> RecordPath { get; } = new("PATH") { Description = "For example orbanta/info." };
+        protected Argument<string> RecordPath { get; } =
+            new("PATH") { Description = "For example orbanta/info." };
 
         protected Argument<FileInfo?> JsonFile { get; } =
-            new("FILE") { Description = "A JSON file, in place of standard input or output.", Arity = ArgumentArity.ZeroOrOne };
+            new("FILE")
+            {
+                Description = "Optional: a JSON file, in place of standard input or output.",
+                Arity = ArgumentArity.ZeroOrOne,
+            };
     }
 
     sealed class Get() : Transfer("get", "Prints the value as JSON, or null when there is none.")
@@ -39,20 +44,40 @@ internal sealed class RecordCommand : Command
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         };
 
-        protected override async Task RunAsync(ServiceSettings settings, ParseResult input, CancellationToken stop)
+        protected override async Task RunAsync(
+            ServiceSettings settings,
+            ParseResult input,
+            CancellationToken stop
+        )
         {
             using var organiser = await Organiser.OpenAsync(settings);
-            string json = JsonSerializer.Serialize(await organiser.GetAsync(input.GetRequiredValue(RecordPath)), Readable) + "\n";
-            await (input.GetValue(JsonFile) is { } file ? File.WriteAllTextAsync(file.FullName, json, stop) : input.InvocationConfiguration.Output.WriteAsync(json));
+            string json =
+                JsonSerializer.Serialize(
+                    await organiser.GetAsync(input.GetRequiredValue(RecordPath)),
+                    Readable
+                ) + "\n";
+            await (
+                input.GetValue(JsonFile) is { } file
+                    ? File.WriteAllTextAsync(file.FullName, json, stop)
+                    : input.InvocationConfiguration.Output.WriteAsync(json)
+            );
         }
     }
 
     sealed class Put() : Transfer("put", "Replaces the value with the given JSON; null removes it.")
     {
-        protected override async Task RunAsync(ServiceSettings settings, ParseResult input, CancellationToken stop)
+        protected override async Task RunAsync(
+            ServiceSettings settings,
+            ParseResult input,
+            CancellationToken stop
+        )
         {
             await using var json = input.GetValue(JsonFile)?.OpenRead() ?? Console.OpenStandardInput();
-            var value = await JsonNode.ParseAsync(json, documentOptions: new() { AllowDuplicateProperties = false }, cancellationToken: stop);
+            var value = await JsonNode.ParseAsync(
+                json,
+                documentOptions: new() { AllowDuplicateProperties = false },
+                cancellationToken: stop
+            );
             using var organiser = await Organiser.OpenAsync(settings);
             await organiser.PutAsync(input.GetRequiredValue(RecordPath), value);
         }

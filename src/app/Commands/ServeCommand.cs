@@ -16,10 +16,17 @@ internal sealed class ServeCommand : ServiceCommand
     public ServeCommand()
         : base("serve", "Runs the service alone, for play between people.") => Options.Add(urls);
 
-    protected override async Task RunAsync(ServiceSettings settings, ParseResult input, CancellationToken stop)
+    protected override async Task RunAsync(
+        ServiceSettings settings,
+        ParseResult input,
+        CancellationToken stop
+    )
     {
         await using var host = await ServiceHost.StartAsync(
-            settings with { Urls = input.GetRequiredValue(urls) },
+            settings with
+            {
+                Urls = input.GetRequiredValue(urls),
+            },
             logging => logging.AddSimpleConsole(console => console.TimestampFormat = "yyyy-MM-dd HH:mm:ss ")
         );
         await input.InvocationConfiguration.Output.WriteLineAsync($"Listening on {host.Address}");

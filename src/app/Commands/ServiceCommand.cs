@@ -36,11 +36,21 @@ internal abstract class ServiceCommand : Command
         }
         catch (Exception e) when (IsMendable(e) || e.InnerException is DbException)
         {
-            await input.InvocationConfiguration.Error.WriteLineAsync($"error: {(IsMendable(e) ? e : e.InnerException!).Message}");
+            await input.InvocationConfiguration.Error.WriteLineAsync(
+                $"error: {(IsMendable(e) ? e : e.InnerException!).Message}"
+            );
             return 1;
         }
     }
 
     static bool IsMendable(Exception e) =>
-        e is ServiceException or FormatException or JsonException or IOException or UnauthorizedAccessException or SocketException or DbException or ArgumentException;
+        e
+            is ServiceException
+                or FormatException
+                or JsonException
+                or IOException
+                or UnauthorizedAccessException
+                or SocketException
+                or DbException
+                or ArgumentException;
 }

@@ -40,7 +40,8 @@ internal sealed class RecordChanges(Database database, ILogger<RecordChanges> lo
     {
         string? seen = null;
         using var timer = new PeriodicTimer(PollInterval);
-        while (await timer.WaitForNextTickAsync(stoppingToken))
+        using var stop = stoppingToken.Register(timer.Dispose);
+        while (await timer.WaitForNextTickAsync(CancellationToken.None))
         {
             lock (gate)
             {

@@ -23,7 +23,9 @@ internal static class Shorthand
             if (client.Session is { } session)
                 http.DefaultRequestHeaders.Authorization = new("Bearer", session.Token);
             using var response = await http.SendAsync(new(method, route) { Content = body });
-            return response.IsSuccessStatusCode ? null : await response.Content.ReadFromJsonAsync<Refusal>(Wire.Json);
+            return response.IsSuccessStatusCode
+                ? null
+                : await response.Content.ReadFromJsonAsync<Refusal>(Wire.Json);
         }
     }
 
@@ -31,7 +33,12 @@ internal static class Shorthand
     public static JsonNode? Json(string text) => JsonNode.Parse(text.Replace('\'', '"'));
 
     public static JsonObject Solve(double seconds, int turns = 50) =>
-        new() { ["duration"] = TimeSpan.FromSeconds(seconds).Ticks, ["rotations"] = turns, ["name"] = "Ada" };
+        new()
+        {
+            ["duration"] = TimeSpan.FromSeconds(seconds).Ticks,
+            ["rotations"] = turns,
+            ["name"] = "Ada",
+        };
 
     /// <summary>Compares the text, so the order of members and every digit count.</summary>
     public static void AssertJson(string expected, JsonNode? actual) =>
@@ -41,7 +48,9 @@ internal static class Shorthand
         await Record.ExceptionAsync(() => request) switch
         {
             ServiceException refusal when refusal.Error == error => refusal.Message,
-            var other => throw new XunitException($"Expected {error}, got {(other as ServiceException)?.Error}: {other}"),
+            var other => throw new XunitException(
+                $"Expected {error}, got {(other as ServiceException)?.Error}: {other}"
+            ),
         };
 }
 

@@ -22,7 +22,23 @@ internal sealed class TestIssuer : IAsyncDisposable
         app = builder.Build();
         var jwk = JsonWebKeyConverter.ConvertFromRSASecurityKey(key);
         app.MapGet(".well-known/openid-configuration", () => new { issuer = Url, jwks_uri = $"{Url}/keys" });
-        app.MapGet("keys", () => new { keys = new[] { new { jwk.Kty, jwk.Kid, jwk.N, jwk.E } } });
+        app.MapGet(
+            "keys",
+            () =>
+                new
+                {
+                    keys = new[]
+                    {
+                        new
+                        {
+                            jwk.Kty,
+                            jwk.Kid,
+                            jwk.N,
+                            jwk.E,
+                        },
+                    },
+                }
+        );
     }
 
     public IdentityProvider Provider => new(IdentityProvider.Apple, new(Url), "twistrel");
@@ -44,7 +60,12 @@ internal sealed class TestIssuer : IAsyncDisposable
         {
             Issuer = Url,
             Audience = Provider.ClientId,
-            Claims = new Dictionary<string, object> { ["sub"] = subject, ["name"] = "Grace", ["email"] = "ada@example.org" },
+            Claims = new Dictionary<string, object>
+            {
+                ["sub"] = subject,
+                ["name"] = "Grace",
+                ["email"] = "ada@example.org",
+            },
             SigningCredentials = new(key, SecurityAlgorithms.RsaSha256),
         };
         tamper?.Invoke(token);

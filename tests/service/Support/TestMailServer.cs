@@ -13,7 +13,12 @@ internal sealed class TestMailServer : IDisposable
     public TestMailServer() => listener.Start();
 
     public MailSettings Settings =>
-        new("127.0.0.1", ((IPEndPoint)listener.LocalEndpoint).Port, "cube@example.org", new("https://cube.example.org"));
+        new(
+            "127.0.0.1",
+            ((IPEndPoint)listener.LocalEndpoint).Port,
+            "cube@example.org",
+            new("https://cube.example.org")
+        );
 
     public async Task<MimeMessage> ReceiveAsync()
     {

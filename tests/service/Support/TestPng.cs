@@ -9,7 +9,9 @@ internal static class TestPng
 {
     /// <summary>One pixel, written by another encoder.</summary>
     public static byte[] Dot =>
-        Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mNk+M9QDwADhgGAWjR9awAAAABJRU5ErkJggg==");
+        Convert.FromBase64String(
+            "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mNk+M9QDwADhgGAWjR9awAAAABJRU5ErkJggg=="
+        );
 
     /// <summary>A black square of one byte a pixel, uncompressed, whose lines together take the given bytes.</summary>
     public static byte[] Square(int side, int? dataBytes = null, bool interlaced = false)
@@ -17,8 +19,23 @@ internal static class TestPng
         using var packed = new MemoryStream();
         using (var zlib = new ZLibStream(packed, CompressionLevel.NoCompression))
             zlib.Write(new byte[dataBytes ?? side * (side + 1)]);
-        byte[] header = [.. BigEndian((uint)side), .. BigEndian((uint)side), 8, 0, 0, 0, (byte)(interlaced ? 1 : 0)];
-        return [.. Dot[..8], .. Chunk("IHDR", header), .. Chunk("IDAT", packed.ToArray()), .. Chunk("IEND", [])];
+        byte[] header =
+        [
+            .. BigEndian((uint)side),
+            .. BigEndian((uint)side),
+            8,
+            0,
+            0,
+            0,
+            (byte)(interlaced ? 1 : 0),
+        ];
+        return
+        [
+            .. Dot[..8],
+            .. Chunk("IHDR", header),
+            .. Chunk("IDAT", packed.ToArray()),
+            .. Chunk("IEND", []),
+        ];
     }
 
     static byte[] Chunk(string type, byte[] data)
