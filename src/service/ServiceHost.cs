@@ -4,6 +4,7 @@ using Microsoft.Extensions.Hosting;
 using Velmora.Contracts;
 using Velmora.Service.Accounts;
 using Velmora.Service.Hosting;
+using Velmora.Service.Hubs;
 using Velmora.Service.Pictures;
 using Velmora.Service.Records;
 using Velmora.Service.Storage;
@@ -106,6 +107,7 @@ public sealed class ServiceHost : IAsyncDisposable
         services.AddSingleton<Database>();
         services.AddAccounts();
         services.AddRecords();
+        services.AddLivePlay();
 
         var app = builder.Build();
         app.UseForwardedHeaders(new() { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
@@ -127,6 +129,7 @@ public sealed class ServiceHost : IAsyncDisposable
         app.MapRecords();
         app.MapPictures();
         app.MapUsage();
+        app.MapLivePlay();
         return app;
     }
 }

@@ -6,6 +6,10 @@ namespace Velmora.Contracts.Compete;
 public sealed class CompeteClient(Uri service, string? sessionToken)
     : HubClient<CompeteNotice>(service, CompeteProtocol.Path, sessionToken)
 {
+    /// <summary>A client for whoever is signed in to <paramref name="service"/> now.</summary>
+    public CompeteClient(ServiceClient service)
+        : this(service.Address, service.Session?.Token) { }
+
     /// <summary>Takes a name for as long as the connection lasts. Names are unique whatever their case.</summary>
     public void Register(string name) => Send(nameof(Register), name);
 

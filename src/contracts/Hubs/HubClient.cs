@@ -89,6 +89,9 @@ public abstract class HubClient<TNotice> : IAsyncDisposable
         {
             await foreach (var (method, arguments) in commands.Reader.ReadAllAsync().ConfigureAwait(false))
                 await connection.SendCoreAsync(method, arguments).ConfigureAwait(false);
+
+            // A hub discards what it has not read when the socket closes, so wait until it has caught up.
+            await connection.InvokeAsync("Flush").ConfigureAwait(false);
         }
         catch (Exception)
         {

@@ -9,6 +9,10 @@ namespace Velmora.Contracts.Rooms;
 public sealed class RoomClient(Uri service, string? sessionToken)
     : HubClient<RoomNotice>(service, RoomProtocol.Path, sessionToken)
 {
+    /// <summary>A client for whoever is signed in to <paramref name="service"/> now.</summary>
+    public RoomClient(ServiceClient service)
+        : this(service.Address, service.Session?.Token) { }
+
     /// <summary>Joins the oldest open room with equal properties and size, or else creates one.</summary>
     public void Seek(RoomRequest request) => Send(nameof(Seek), request);
 

@@ -4,6 +4,7 @@ namespace Velmora.Contracts.Rooms;
 public static class RoomRefusals
 {
     public const string Malformed = "The request is malformed.";
+    public const string NoMatch = "No match found";
     public const string NoSuchRoom = "The room does not exist.";
     public const string Closed = "The room is closed.";
     public const string Full = "The room is full.";

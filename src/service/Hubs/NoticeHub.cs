@@ -10,6 +10,9 @@ abstract class NoticeHub<TCaller> : Hub
 {
     protected TCaller Caller => (TCaller)Context.Items[typeof(TCaller)]!;
 
+    /// <summary>Commands run one at a time, so the completion of this one confirms all before it.</summary>
+    public void Flush() { }
+
     public override Task OnConnectedAsync()
     {
         var userId = Context.UserIdentifier ?? throw new HubException("The session names no user.");

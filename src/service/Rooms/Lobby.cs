@@ -9,6 +9,7 @@ sealed class Lobby(RoomProperties key)
     readonly HashSet<Visitor> watchers = [];
 
     public RoomProperties Key => key;
+    public IEnumerable<Room> Rooms => listings.Keys;
     public bool IsDeserted => listings.Count == 0 && watchers.Count == 0;
 
     public static RoomProperties KeyOf(RoomProperties properties) => properties with { Friend = true };

@@ -31,6 +31,12 @@ sealed class Room(RoomKey key, RoomProperties properties, bool allowSpectators)
         return taken < (asSpectator ? SpectatorPlaces : RoomProtocol.PlayerSeats) ? null : RoomRefusals.Full;
     }
 
+    /// <summary>Whether a seeker can be put here. Nobody is matched with themselves.</summary>
+    public bool Suits(string userId, RoomRequest request) =>
+        (properties, AllowSpectators) == (request.Properties, request.AllowSpectators)
+        && Find(userId) is null
+        && Refusal(userId, request.AsSpectator) is null;
+
     public void Add(Visitor visitor, RoomRequest request)
     {
         visitor.Room = this;

@@ -22,12 +22,16 @@ public sealed class RoomDirectory
             wish =>
             {
                 var key = new RoomKey.Sought(wish.Properties, wish.AllowSpectators);
-                var room = Under(key)
-                    .FirstOrDefault(room =>
-                        room.Refusal(visitor.UserId, wish.AsSpectator) is null
-                        && room.Find(visitor.UserId) is null
-                    );
-                return Enter(visitor, wish, room ?? new(key, wish.Properties, wish.AllowSpectators));
+                var candidates = wish.Properties.Friend
+                    ? lobbies.GetValueOrDefault(wish.Properties)?.Rooms ?? []
+                    : Under(key);
+                if (candidates.FirstOrDefault(room => room.Suits(visitor.UserId, wish)) is { } found)
+                    return Enter(visitor, wish, found);
+
+                // A friend room comes about only when somebody chooses to host it.
+                return wish.Properties.Friend
+                    ? RoomRefusals.NoMatch
+                    : Enter(visitor, wish, new(key, wish.Properties, wish.AllowSpectators));
             }
         );
 

@@ -2,7 +2,7 @@ using Velmora.Contracts.Rooms;
 
 namespace Velmora.Service.Rooms;
 
-/// <summary>How a room is found. The kinds never mix, so no seeker ends up in a named room.</summary>
+/// <summary>How a room is found. The kinds never mix, so no stranger is matched into a scheduled room.</summary>
 abstract record RoomKey
 {
     public sealed record Sought(RoomProperties Properties, bool AllowSpectators) : RoomKey;

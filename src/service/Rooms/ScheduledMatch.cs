@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
@@ -13,7 +14,8 @@ public sealed partial record ScheduledMatch(
     bool AllowSpectators
 )
 {
-    public static bool IsPath(string? path) => path is not null && PathPattern().IsMatch(path);
+    public static bool IsPath([NotNullWhen(true)] string? path) =>
+        path is not null && PathPattern().IsMatch(path);
 
     /// <summary>Reads values through their text, as the app does. Null unless both players are named.</summary>
     public static ScheduledMatch? Read(string path, JsonNode? record) =>

@@ -1,0 +1,42 @@
+using Microsoft.AspNetCore.Http.Connections;
+using Microsoft.AspNetCore.SignalR;
+using Velmora.Contracts.Compete;
+using Velmora.Contracts.Hubs;
+using Velmora.Contracts.Rooms;
+using Velmora.Service.Compete;
+using Velmora.Service.Rooms;
+
+namespace Velmora.Service.Hubs;
+
+/// <summary>Adds the room hub and the compete hub to a host.</summary>
+static class LivePlay
+{
+    const int MaxMessageBytes = 16 * 1024;
+
+    public static void AddLivePlay(this IServiceCollection services)
+    {
+        services.AddSingleton<RoomDirectory>().AddSingleton<CompeteLounge>();
+        services
+            .AddSignalR()
+            .AddMessagePackProtocol()
+            .AddHubOptions<RoomHub>(Configure)
+            .AddHubOptions<CompeteHub>(Configure);
+    }
+
+    public static void MapLivePlay(this IEndpointRouteBuilder routes)
+    {
+        routes.MapHub<RoomHub>(RoomProtocol.Path, WebSocketsOnly);
+        routes.MapHub<CompeteHub>(CompeteProtocol.Path, WebSocketsOnly);
+    }
+
+    static void Configure(HubOptions hub)
+    {
+        hub.KeepAliveInterval = HubTiming.KeepAlive;
+        hub.ClientTimeoutInterval = HubTiming.Silence;
+        hub.MaximumReceiveMessageSize = MaxMessageBytes;
+        hub.AddFilter(new PacingFilter());
+    }
+
+    static void WebSocketsOnly(HttpConnectionDispatcherOptions connections) =>
+        connections.Transports = HttpTransportType.WebSockets;
+}

@@ -1,0 +1,93 @@
+using Velmora.Contracts.Compete;
+using Velmora.Service.Compete;
+using static Velmora.Contracts.Compete.CompeteNotice;
+
+namespace Velmora.Service.Tests.Compete;
+
+public class CompeteLoungeTests
+{
+    readonly CompeteLounge lounge = new();
+    readonly Dictionary<Competitor, List<CompeteNotice>> notices = [];
+    readonly Competitor ann,
+        bob,
+        cid;
+
+    public CompeteLoungeTests() => (ann, bob, cid) = (Register("Ann"), Register("Bob"), Register("Cid"));
+
+    [Fact]
+    public void Names_are_unique_visible_and_held_only_while_connected()
+    {
+        Assert.Equal(new Refused(CompeteRefusals.NameTaken), Latest(Register(" aNN ")));
+        foreach (var name in new[] { null, " ", "Ann\u200b", "two\nlines", new string('x', 25) })
+            Assert.Equal(new Refused(CompeteRefusals.BadName), Latest(Register(name)));
+
+        lounge.Disconnect(Register("Ann"));
+        Assert.Equal(["Ann", "Cid"], Listed(bob));
+        lounge.Disconnect(ann);
+        Assert.Equal(new Registered("Ann"), Latest(Register("Ann")));
+    }
+
+    [Fact]
+    public void A_pair_leaves_the_list_and_talks_in_private_until_one_goes()
+    {
+        lounge.Invite(cid, "Bob");
+        lounge.Invite(ann, "Bob");
+        lounge.Accept(bob, "Ann");
+        Assert.Equal(new Paired("Bob"), Latest(ann));
+        Assert.Empty(Listed(cid));
+
+        lounge.Relay(ann, "data", "2#1#0#3");
+        lounge.Relay(ann, "data", new string('x', CompeteProtocol.MaxDataBytes + 1));
+        Assert.Equal(new Relayed("Ann", "data", "2#1#0#3"), Latest(bob));
+        Assert.Equal(new Refused(CompeteRefusals.BadMessage), Latest(ann));
+        Assert.Equal(new InvitationRejected("Bob"), Latest(cid));
+
+        lounge.Disconnect(ann);
+        Assert.Equal(new PartnerLeft("Ann"), Latest(bob));
+        Assert.Equal(["Bob"], Listed(cid));
+    }
+
+    [Fact]
+    public void Only_an_open_invitation_can_be_accepted()
+    {
+        lounge.Invite(ann, "Bob");
+        lounge.Reject(bob, "Ann");
+        Assert.Equal(new InvitationRejected("Bob"), Latest(ann));
+
+        lounge.Invite(ann, "Cid");
+        lounge.Accept(bob, "Ann");
+        Assert.Equal(new Refused(CompeteRefusals.NoInvitation), Latest(bob));
+
+        lounge.Leave(ann);
+        Assert.Equal(new InvitationWithdrawn("Ann"), Latest(cid));
+        lounge.Accept(cid, "Ann");
+        Assert.Equal(new Refused(CompeteRefusals.NoInvitation), Latest(cid));
+    }
+
+    [Fact]
+    public void Crossing_invitations_pair_and_an_impossible_one_is_answered()
+    {
+        lounge.Invite(ann, "Bob");
+        lounge.Invite(bob, "Ann");
+        Assert.Equal([new Paired("Bob"), new Paired("Ann")], [Latest(ann), Latest(bob)]);
+
+        foreach (var name in new[] { "Ann", "Cid", "Nobody" })
+        {
+            lounge.Invite(cid, name);
+            Assert.Equal(new InvitationRejected(name), Latest(cid));
+        }
+    }
+
+    Competitor Register(string? name)
+    {
+        List<CompeteNotice> received = [];
+        var competitor = new Competitor(received.Add);
+        notices[competitor] = received;
+        lounge.Register(competitor, name);
+        return competitor;
+    }
+
+    CompeteNotice Latest(Competitor player) => notices[player].Last(notice => notice is not PlayersListed);
+
+    string[] Listed(Competitor player) => notices[player].OfType<PlayersListed>().Last().Names;
+}
