@@ -31,6 +31,7 @@ public abstract class EngineTest : IDisposable
     public virtual void Dispose()
     {
         MainLoop.Stop();
+        Platform.ResetDevices();
         folder.Dispose();
         Log.Written -= Collect;
         Directory.Delete(folderPath, recursive: true);

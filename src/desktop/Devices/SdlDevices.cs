@@ -9,12 +9,18 @@ namespace Velmora.Desktop;
 internal sealed unsafe class SdlDevices : IDisposable
 {
     readonly Dictionary<Cursor, nint> cursors = [];
+    readonly SdlAudioDevice? audio = SdlAudioDevice.Open();
+    readonly SdlCameras cameras = new();
     Cursor shownCursor;
     bool keptAwake;
 
     public SdlDevices(SdlWindow window)
     {
         Platform.TextInput = new SdlTextInput(window);
+        Platform.Links = new SdlLinkOpener();
+        Platform.Files = new SdlFileDialog(window);
+        Platform.Cameras = cameras;
+        Platform.Audio = audio;
     }
 
     /// <summary>Brings the pointer's shape and the screen saver in line with what the app wants.</summary>
@@ -28,7 +34,9 @@ internal sealed unsafe class SdlDevices : IDisposable
 
     public void Dispose()
     {
-        Platform.TextInput = new LocalTextInput();
+        Platform.ResetDevices();
+        audio?.Dispose();
+        cameras.Dispose();
         foreach (var cursor in cursors.Values)
             SDL_DestroyCursor((SDL_Cursor*)cursor);
     }

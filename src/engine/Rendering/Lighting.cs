@@ -8,5 +8,5 @@ namespace Velmora.Engine.Rendering;
 public readonly record struct Lighting(Vector3 Towards, float Ambient)
 {
     /// <summary>From above the viewer's left shoulder, gentle enough that every colour is told at a glance.</summary>
-    public static Lighting Studio => new(new(-0.3f, 0.65f, -0.7f), 0.66f);
+    public static Lighting Studio => new(new(-0.3f, 0.65f, -0.7f), 0.76f);
 }

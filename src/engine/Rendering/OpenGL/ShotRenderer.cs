@@ -77,7 +77,7 @@ internal sealed class ShotRenderer(GL gl) : IDisposable
         }
     }
 
-    /// <summary>An outline is a swollen copy, drawn everywhere but over the original. It stands proud of its neighbours.</summary>
+    /// <summary>An outline is a swollen copy, drawn everywhere but over the original.</summary>
     void DrawOutlines(Shot shot, ReadOnlySpan<DrawCall> calls)
     {
         gl.StencilOp(StencilOp.Keep, StencilOp.Keep, StencilOp.Keep);

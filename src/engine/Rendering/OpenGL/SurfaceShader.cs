@@ -24,6 +24,11 @@ internal sealed unsafe class SurfaceShader : IDisposable
             vec3 place = (toView * vec4(position, 1.0)).xyz + facing * swell;
             gl_Position = projection * vec4(place, 1.0);
 
+            // An outline counts as a little nearer than it is, or the objects beside it would cover it.
+            vec4 nearer = projection * vec4(place.xy, place.z - 4.0 * swell, 1.0);
+            if (swell > 0.0 && nearer.w > 0.0)
+                gl_Position.z = nearer.z / nearer.w * gl_Position.w;
+
             // Diffuse light is smooth enough to be found per vertex, which matters where a CPU does the drawing.
             float brightness = mix(ambient, 1.0, smoothstep(-0.55, 0.8, dot(facing, light)));
             shaded = color * tint * vec4(vec3(brightness), 1.0);
