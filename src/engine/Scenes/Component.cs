@@ -7,7 +7,7 @@ namespace Velmora.Engine;
 /// One behaviour of a <see cref="SceneObject"/>. Hooks run on the main thread, in the order created, enabled,
 /// started, update, disabled, destroyed. An exception in a hook is logged and the frame goes on.
 /// </summary>
-public abstract class Component
+public abstract class Component : ISceneNode
 {
     static readonly Dictionary<Type, bool> TypesThatTick = [];
 
@@ -18,6 +18,8 @@ public abstract class Component
     /// <summary>The object that carries this component. Not available before the component is added to one.</summary>
     public SceneObject Object =>
         owner ?? throw new InvalidOperationException($"This {GetType().Name} is not on a scene object.");
+
+    SceneObject ISceneNode.Host => this;
 
     public Transform Transform => Object.Transform;
 

@@ -8,7 +8,7 @@ namespace Velmora.Engine;
 /// composed whole with no hook running; it comes alive when it is put under a live object or given to
 /// <see cref="World.Add"/>. Main thread only.
 /// </summary>
-public sealed class SceneObject
+public sealed class SceneObject : ISceneNode
 {
     readonly List<SceneObject> children = [];
     readonly List<Component> components = [];
@@ -74,6 +74,8 @@ public sealed class SceneObject
             Parent.rect?.Invalidate();
         }
     }
+
+    SceneObject ISceneNode.Host => this;
 
     internal bool IsWorldRoot { get; set; }
     internal bool IsKept { get; private set; }

@@ -114,6 +114,8 @@ public static class UiTree
             clip ??= components[i] as Clip;
             if (components[i] is CanvasGroup group)
                 Inherit(group, ref state);
+            else if (components[i] is Control { Interactable: false } control)
+                state.Opacity *= control.DisabledOpacity;
             else if (components[i] is Canvas canvas)
                 state = state with { Order = canvas.Order, Clip = canvasBounds, RoundClip = default };
         }

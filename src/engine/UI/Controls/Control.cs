@@ -10,6 +10,9 @@ public abstract class Control : UiComponent, IPressHandler
     public bool Interactable { get; set; } = true;
     public bool IsTabStop { get; set; } = true;
 
+    /// <summary>The opacity of its object, and all below it, while it is not interactable.</summary>
+    public float DisabledOpacity { get; set; } = 0.4f;
+
     public bool IsHovered => Interactable && UiInput.Hovered == this;
     public bool IsPressed => held && IsHovered;
     public bool IsFocused => UiInput.Focused == this;
