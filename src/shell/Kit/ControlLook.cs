@@ -13,9 +13,11 @@ public sealed class ControlLook : Graphic
     const float Pace = 22;
 
     readonly Control control;
-    float hover, press;
+    float hover,
+        press;
 
-    public ControlLook(Control control, float radius) => (this.control, Radius, Color) = (control, radius, Theme.Accent);
+    public ControlLook(Control control, float radius) =>
+        (this.control, Radius, Color) = (control, radius, Theme.Accent);
 
     public float Radius { get; set; }
 
@@ -26,9 +28,19 @@ public sealed class ControlLook : Graphic
     {
         var radius = Math.Min(Radius, Math.Min(painter.Size.X, painter.Size.Y) / 2);
         if (hover > 0)
-            painter.Canvas.DrawRoundRect(painter.Bounds, radius, radius, painter.Fill(Color.Faded(0.08f * (hover + press))));
+            painter.Canvas.DrawRoundRect(
+                painter.Bounds,
+                radius,
+                radius,
+                painter.Fill(Color.Faded(0.08f * (hover + press)))
+            );
         if (control.IsFocused && UiInput.FocusVisible)
-            painter.Canvas.DrawRoundRect(SKRect.Inflate(painter.Bounds, RingGap, RingGap), radius + RingGap, radius + RingGap, painter.Stroke(Theme.Accent, RingWidth));
+            painter.Canvas.DrawRoundRect(
+                SKRect.Inflate(painter.Bounds, RingGap, RingGap),
+                radius + RingGap,
+                radius + RingGap,
+                painter.Stroke(Theme.Accent, RingWidth)
+            );
     }
 
     protected override void OnUpdate()

@@ -32,11 +32,25 @@ public sealed class Meter : Graphic
         if (RingWidth > 0)
         {
             var circle = SKRect.Inflate(painter.Bounds.AspectFit(new(1, 1)), -RingWidth / 2, -RingWidth / 2);
-            painter.Canvas.DrawArc(circle, 360 * from - 90, 360 * (to - from), useCenter: false, painter.Stroke(color, RingWidth));
+            painter.Canvas.DrawArc(
+                circle,
+                360 * from - 90,
+                360 * (to - from),
+                useCenter: false,
+                painter.Stroke(color, RingWidth)
+            );
             return;
         }
         var (width, height) = (painter.Size.X, painter.Size.Y);
         var length = Math.Max(height, width * (to - from));
-        painter.Canvas.DrawRoundRect(Math.Min(width * from, width - length), 0, length, height, height / 2, height / 2, painter.Fill(color));
+        painter.Canvas.DrawRoundRect(
+            Math.Min(width * from, width - length),
+            0,
+            length,
+            height,
+            height / 2,
+            height / 2,
+            painter.Fill(color)
+        );
     }
 }

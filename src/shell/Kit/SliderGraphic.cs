@@ -17,7 +17,12 @@ public sealed class SliderGraphic(Slider slider) : Graphic
         canvas.DrawLine(x, y, end, y, painter.Stroke(Theme.Line, Thickness));
         canvas.DrawLine(Thickness / 2, y, x, y, painter.Stroke(Theme.Accent, Thickness));
         if (slider.IsHovered)
-            canvas.DrawCircle(x, y, HandleRadius + (slider.IsPressed ? 14 : 10), painter.Fill(Theme.Accent.Faded(0.14f)));
+            canvas.DrawCircle(
+                x,
+                y,
+                HandleRadius + (slider.IsPressed ? 14 : 10),
+                painter.Fill(Theme.Accent.Faded(0.14f))
+            );
         canvas.DrawCircle(x, y, HandleRadius, painter.Fill(Theme.Accent));
         canvas.DrawCircle(x, y, HandleRadius - Rim, painter.Fill(Theme.Card));
     }

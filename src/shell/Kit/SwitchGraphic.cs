@@ -13,12 +13,20 @@ public sealed class SwitchGraphic(Toggle toggle) : Graphic
     public override void Draw(Painter painter)
     {
         var (radius, eased) = (painter.Size.Y / 2, Ease.InOut(position));
-        var track = Color.Lerp(Theme.Line.Darker(0.08f), Theme.Accent, eased).Darker(toggle.IsHovered ? 0.08f : 0);
+        var track = Color
+            .Lerp(Theme.Line.Darker(0.08f), Theme.Accent, eased)
+            .Darker(toggle.IsHovered ? 0.08f : 0);
         painter.Canvas.DrawRoundRect(painter.Bounds, radius, radius, painter.Fill(track));
-        painter.Canvas.DrawCircle(float.Lerp(radius, painter.Size.X - radius, eased), radius, radius - (toggle.IsPressed ? 9 : 6), painter.Fill(Color.White));
+        painter.Canvas.DrawCircle(
+            float.Lerp(radius, painter.Size.X - radius, eased),
+            radius,
+            radius - (toggle.IsPressed ? 9 : 6),
+            painter.Fill(Color.White)
+        );
     }
 
     protected override void OnEnabled() => position = toggle.IsOn ? 1 : 0;
 
-    protected override void OnUpdate() => position = Maths.MoveTowards(position, toggle.IsOn ? 1 : 0, SlidesPerSecond * Time.UnscaledDelta);
+    protected override void OnUpdate() =>
+        position = Maths.MoveTowards(position, toggle.IsOn ? 1 : 0, SlidesPerSecond * Time.UnscaledDelta);
 }

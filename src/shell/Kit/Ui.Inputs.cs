@@ -14,29 +14,51 @@ public static partial class Ui
     {
         var toggle = NewToggle(isOn, onChange);
         var name = text is "" ? null : Strong(text).Grow();
-        return Pressable(toggle, Row(name, new SwitchGraphic(toggle).Sized(104, 56)).Gap(28).Named(text), Color.Clear);
+        return Pressable(
+            toggle,
+            Row(name, new SwitchGraphic(toggle).Sized(104, 56)).Gap(28).Named(text),
+            Color.Clear
+        );
     }
 
     public static Toggle Checkbox(string text, bool isOn = false, Action<bool>? onChange = null)
     {
         var toggle = NewToggle(isOn, onChange);
         var mark = Icon(MaterialIconKind.CheckboxBlankOutline, 52);
-        mark.Object.Add(new Watch<(bool On, bool Lit)>(
-            () => (toggle.IsOn, toggle.IsOn || toggle.IsHovered),
-            state => (mark.Sprite, mark.Color) = (state.On ? MaterialIconKind.CheckboxMarked : MaterialIconKind.CheckboxBlankOutline, state.Lit ? Theme.Accent : Theme.Muted)));
+        mark.Object.Add(
+            new Watch<(bool On, bool Lit)>(
+                () => (toggle.IsOn, toggle.IsOn || toggle.IsHovered),
+                state =>
+                    (mark.Sprite, mark.Color) = (
+                        state.On ? MaterialIconKind.CheckboxMarked : MaterialIconKind.CheckboxBlankOutline,
+                        state.Lit ? Theme.Accent : Theme.Muted
+                    )
+            )
+        );
         return Pressable(toggle, Row(mark, Body(text).Grow()).Gap(Theme.SmallGap).Named(text), Color.Clear);
     }
 
-    public static Slider SliderBar(string name, float min, float max, float value, Action<float>? onChange = null)
+    public static Slider SliderBar(
+        string name,
+        float min,
+        float max,
+        float value,
+        Action<float>? onChange = null
+    )
     {
         var slider = new Slider(min, max) { EndInset = SliderGraphic.HandleRadius };
         slider.SetWithoutNotify(value);
         slider.Changed += onChange;
-        return Pressable(slider, new SceneObject(name).With(new SliderGraphic(slider)).AtLeast(240, 64), Color.Clear);
+        return Pressable(
+            slider,
+            new SceneObject(name).With(new SliderGraphic(slider)).AtLeast(240, 64),
+            Color.Clear
+        );
     }
 
     /// <param name="placeholder">Shown while it is empty, and its name.</param>
-    public static TextField Field(string placeholder, Sprite? icon = null, bool masked = false) => Field(new TextField { Masked = masked }, placeholder, icon);
+    public static TextField Field(string placeholder, Sprite? icon = null, bool masked = false) =>
+        Field(new TextField { Masked = masked }, placeholder, icon);
 
     /// <summary>Dresses a text field of any class.</summary>
     public static T Field<T>(T input, string placeholder, Sprite? icon = null)
@@ -44,7 +66,12 @@ public static partial class Ui
     {
         (input.Line.Color, input.CaretColor) = (Theme.Ink, Theme.Accent);
         input.Placeholder.Tint(Theme.Muted).Text = placeholder;
-        var frame = InputFrame(input, placeholder, icon is null ? null : Icon(icon, 44, Theme.Muted), input.Viewport.Grow().AlignSelf(Align.Stretch));
+        var frame = InputFrame(
+            input,
+            placeholder,
+            icon is null ? null : Icon(icon, 44, Theme.Muted),
+            input.Viewport.Grow().AlignSelf(Align.Stretch)
+        );
         frame.Add(input);
         return input;
     }
@@ -79,7 +106,12 @@ public static partial class Ui
     {
         var label = Text(text, icon is null ? Theme.CaptionSize : 24, FontWeight.SemiBold).Center().OneLine();
         var picture = icon is null ? null : Icon(icon, 44);
-        var segment = Centered(picture, label).Gap(4).Padding(12, 0).Height(height).On(Color.Clear, Box.Round).Named(text);
+        var segment = Centered(picture, label)
+            .Gap(4)
+            .Padding(12, 0)
+            .Height(height)
+            .On(Color.Clear, Box.Round)
+            .Named(text);
         return Pressable(toggle, segment.With(new Watch<bool>(() => toggle.IsOn, Show)));
 
         void Show(bool chosen)
@@ -92,21 +124,40 @@ public static partial class Ui
 
     static SceneObject InputFrame(Control control, string name, params ReadOnlySpan<SceneObject?> content)
     {
-        var frame = Row(content).Gap(20).Padding(Theme.Gap, 0).Height(Theme.ButtonHeight).On(Theme.Card).Named(name);
-        return frame.With(new Watch<Color>(
-            () => control.IsFocused ? Theme.Accent : control.IsHovered ? Theme.MutedOnInk : Theme.Line,
-            border => frame.Outlined(border, 3)));
+        var frame = Row(content)
+            .Gap(20)
+            .Padding(Theme.Gap, 0)
+            .Height(Theme.ButtonHeight)
+            .On(Theme.Card)
+            .Named(name);
+        return frame.With(
+            new Watch<Color>(
+                () =>
+                    control.IsFocused ? Theme.Accent
+                    : control.IsHovered ? Theme.MutedOnInk
+                    : Theme.Line,
+                border => frame.Outlined(border, 3)
+            )
+        );
     }
 
     static SceneObject OptionList(Dropdown dropdown)
     {
-        var rows = dropdown.Options.Select((option, index) => OptionRow(option, index == dropdown.Value, () => dropdown.Choose(index))).ToArray();
+        var rows = dropdown
+            .Options.Select(
+                (option, index) => OptionRow(option, index == dropdown.Value, () => dropdown.Choose(index))
+            )
+            .ToArray();
         var height = Math.Min(rows.Length, OptionsInSight + 0.5f) * OptionHeight;
         var scroll = Scroll(rows).Padding(0).Height(height);
         scroll.Content.Gap(0);
 
         var opensUp = dropdown.Rect.WindowArea.Center.Y < Display.Size.Y / 2;
-        var list = Column(scroll).Padding(new Insets(12, 12, 36, 12)).OnCard(Theme.TileRadius).Outlined(Theme.Line, 2).PinAcross(opensUp ? 1 : 0, y: opensUp ? 12 : -12);
+        var list = Column(scroll)
+            .Padding(new Insets(12, 12, 36, 12))
+            .OnCard(Theme.TileRadius)
+            .Outlined(Theme.Line, 2)
+            .PinAcross(opensUp ? 1 : 0, y: opensUp ? 12 : -12);
         list.Rect.Pivot = opensUp ? Anchor.Bottom : Anchor.Top;
         return list.With(new Hooks { Started = ShowChosen });
 
@@ -119,12 +170,16 @@ public static partial class Ui
 
     static SceneObject OptionRow(string option, bool chosen, Action choose) =>
         Pressable(
-            Row(Body(option).Tint(chosen ? Theme.Accent : Theme.Ink).OneLine().Grow(), chosen ? Icon(MaterialIconKind.Check, 40, Theme.Accent) : null)
+            Row(
+                    Body(option).Tint(chosen ? Theme.Accent : Theme.Ink).OneLine().Grow(),
+                    chosen ? Icon(MaterialIconKind.Check, 40, Theme.Accent) : null
+                )
                 .Padding(20, 0)
                 .Height(OptionHeight)
                 .On(chosen ? Theme.SoftAccent : Color.Clear, 20)
                 .Named(option),
-            choose);
+            choose
+        );
 
     static Toggle NewToggle(bool isOn, Action<bool>? onChange)
     {

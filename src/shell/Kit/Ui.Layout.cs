@@ -21,7 +21,8 @@ public static partial class Ui
     public static SceneObject Lines(params ReadOnlySpan<SceneObject?> children) => Column(children).Gap(8);
 
     /// <summary>A column whose children keep their own size, in the middle both ways.</summary>
-    public static SceneObject Centered(params ReadOnlySpan<SceneObject?> children) => Column(children).Items(Align.Center).Justify(Align.Center);
+    public static SceneObject Centered(params ReadOnlySpan<SceneObject?> children) =>
+        Column(children).Items(Align.Center).Justify(Align.Center);
 
     public static SceneObject Grid(int columns, params ReadOnlySpan<SceneObject?> children) =>
         new SceneObject("Grid", children).With(new GridLayout(columns) { Gap = Theme.Gap });
@@ -31,7 +32,8 @@ public static partial class Ui
         new SceneObject("Flow", children).With(new FlowLayout { Gap = Theme.SmallGap });
 
     /// <summary>Children on top of each other, each covering it unless it is pinned.</summary>
-    public static SceneObject Stack(params ReadOnlySpan<SceneObject?> children) => new SceneObject("Stack", children).Grow(0);
+    public static SceneObject Stack(params ReadOnlySpan<SceneObject?> children) =>
+        new SceneObject("Stack", children).Grow(0);
 
     /// <summary>The largest rectangle of a shape (width over height) that fits.</summary>
     public static SceneObject Aspect(float ratio, params ReadOnlySpan<SceneObject?> children) =>
@@ -45,7 +47,8 @@ public static partial class Ui
     public static Box Divider() => new Box(Theme.Line).Height(2);
 
     /// <summary>A white, padded column.</summary>
-    public static SceneObject Card(params ReadOnlySpan<SceneObject?> children) => Column(children).Gap(24).Padding(Theme.CardPadding).OnCard();
+    public static SceneObject Card(params ReadOnlySpan<SceneObject?> children) =>
+        Column(children).Gap(24).Padding(Theme.CardPadding).OnCard();
 
     /// <summary>A dark, padded column, for bright text.</summary>
     public static SceneObject InkCard(params ReadOnlySpan<SceneObject?> children) =>
@@ -55,7 +58,9 @@ public static partial class Ui
     public static ScrollView Scroll(params ReadOnlySpan<SceneObject?> children)
     {
         var view = new ScrollView { Padding = new Insets(0, 8, 0, 20) };
-        new SceneObject("Scroll", Column(children).Gap(24)).With(view, new Clip { Margin = new(Theme.Gap, 0) }, new ScrollBar(view)).Grow();
+        new SceneObject("Scroll", Column(children).Gap(24))
+            .With(view, new Clip { Margin = new(Theme.Gap, 0) }, new ScrollBar(view))
+            .Grow();
         return view;
     }
 
@@ -64,7 +69,10 @@ public static partial class Ui
     public static ScrollView Carousel(float itemFraction, params ReadOnlySpan<SceneObject?> items)
     {
         var view = new ScrollView(Axes.Horizontal) { Snaps = true, ItemFraction = itemFraction };
-        new SceneObject("Carousel", Actions(items).Items(Align.Stretch)).With(view, new Clip { Margin = new(Theme.Gap, 24) });
+        new SceneObject("Carousel", Actions(items).Items(Align.Stretch)).With(
+            view,
+            new Clip { Margin = new(Theme.Gap, 24) }
+        );
         return view;
     }
 

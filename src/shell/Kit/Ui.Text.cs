@@ -6,7 +6,8 @@ namespace Velmora.Shell.Kit;
 public static partial class Ui
 {
     /// <summary>The big clock of a solve.</summary>
-    public static Label TimerText(string text = "") => Text(text, Theme.TimerSize, FontWeight.Heavy).Digits().Center();
+    public static Label TimerText(string text = "") =>
+        Text(text, Theme.TimerSize, FontWeight.Heavy).Digits().Center();
 
     public static Label Title(string text = "") => Text(text, Theme.TitleSize, FontWeight.Bold);
 
@@ -15,12 +16,23 @@ public static partial class Ui
     /// <summary>Body text with weight, for the name of a row or a control.</summary>
     public static Label Strong(string text = "") => Text(text, Theme.BodySize, FontWeight.SemiBold);
 
-    public static Label Body(string text = "") => new(text) { FontSize = Theme.BodySize, Color = Theme.Ink, LineHeight = 1.15f };
+    public static Label Body(string text = "") =>
+        new(text)
+        {
+            FontSize = Theme.BodySize,
+            Color = Theme.Ink,
+            LineHeight = 1.15f,
+        };
 
     public static Label Caption(string text = "") => Text(text, Theme.CaptionSize).Tint(Theme.Muted);
 
     public static Label Text(string text, float size, FontWeight weight = FontWeight.Regular) =>
-        new(text) { FontSize = size, Weight = weight, Color = Theme.Ink };
+        new(text)
+        {
+            FontSize = size,
+            Weight = weight,
+            Color = Theme.Ink,
+        };
 
     public static T Tint<T>(this T graphic, Color color)
         where T : Graphic

@@ -27,7 +27,8 @@ public static class Placement
 
         public T Sized(float side) => node.Sized(side, side);
 
-        public T AtLeast(float width = 0, float height = 0) => node.Adjust(host => host.Rect.MinSize = new(width, height));
+        public T AtLeast(float width = 0, float height = 0) =>
+            node.Adjust(host => host.Rect.MinSize = new(width, height));
 
         /// <summary>Takes a share of the room left in its row or column.</summary>
         public T Grow(float share = 1) => node.Adjust(host => host.Rect.Grow = share);
@@ -36,7 +37,8 @@ public static class Placement
         public T AlignSelf(Align align) => node.Adjust(host => host.Rect.AlignSelf = align);
 
         /// <summary>For a row, column, grid or other group.</summary>
-        public T Padding(Insets padding) => node.Adjust(host => host.Require<LayoutGroup>().Padding = padding);
+        public T Padding(Insets padding) =>
+            node.Adjust(host => host.Require<LayoutGroup>().Padding = padding);
 
         public T Padding(float horizontal, float vertical) => node.Padding(new Insets(horizontal, vertical));
 
@@ -50,18 +52,34 @@ public static class Placement
         public T Justify(Align align) => node.Adjust(host => host.Require<LinearLayout>().Justify = align);
 
         /// <summary>Leaves the layout and sits at its preferred size with one of its <see cref="Anchor"/> points on the parent's.</summary>
-        public T Pin(Vector2 anchor, float x = 0, float y = 0) => node.Anchored(anchor, anchor, anchor, Axes.Both, new(x, y), default);
+        public T Pin(Vector2 anchor, float x = 0, float y = 0) =>
+            node.Anchored(anchor, anchor, anchor, Axes.Both, new(x, y), default);
 
         /// <summary>Leaves the layout and spans the parent's top (1) or bottom (0) edge, at its preferred height.</summary>
         public T PinAcross(float edge, float margin = 0, float y = 0) =>
-            node.Anchored(new(0, edge), new(1, edge), new(0.5f, edge), Axes.Vertical, new(0, y), new(-2 * margin, 0));
+            node.Anchored(
+                new(0, edge),
+                new(1, edge),
+                new(0.5f, edge),
+                Axes.Vertical,
+                new(0, y),
+                new(-2 * margin, 0)
+            );
 
         /// <summary>Leaves the layout and covers the parent, less a margin.</summary>
         public T Fill(Insets margin = default) =>
-            node.Anchored(Vector2.Zero, Vector2.One, Anchor.Center, Axes.None, new Vector2(margin.Left - margin.Right, margin.Bottom - margin.Top) / 2, -margin.Total);
+            node.Anchored(
+                Vector2.Zero,
+                Vector2.One,
+                Anchor.Center,
+                Axes.None,
+                new Vector2(margin.Left - margin.Right, margin.Bottom - margin.Top) / 2,
+                -margin.Total
+            );
 
         /// <summary>Leaves the layout and covers a part of the parent, given as fractions from its bottom left.</summary>
-        public T Between(Vector2 min, Vector2 max) => node.Anchored(min, max, Anchor.Center, Axes.None, default, default);
+        public T Between(Vector2 min, Vector2 max) =>
+            node.Anchored(min, max, Anchor.Center, Axes.None, default, default);
 
         T Anchored(Vector2 min, Vector2 max, Vector2 pivot, Axes fit, Vector2 position, Vector2 sizeDelta) =>
             node.Adjust(host =>
