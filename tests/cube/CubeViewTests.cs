@@ -207,7 +207,7 @@ public class CubeViewTests : EngineTest
             for (int cell = 0; cell < Face.Cells; cell++)
             {
                 var place =
-                    CubePose.Normal(face.id) * 1.5f
+                    CubePose.Normal(face.id) * CubeRig.HalfSize
                     + CubePose.Normal(face.neighbors[Direction.Right].id) * (cell % 3 - 1)
                     + CubePose.Normal(face.neighbors[Direction.Down].id) * (cell / 3 - 1);
                 var drawn = Assert.Single(

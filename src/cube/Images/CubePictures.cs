@@ -9,8 +9,8 @@ namespace Velmora.Cube;
 /// <summary>Still pictures of cube positions, for lists and cards. Equal pictures are rendered once and shared.</summary>
 public static class CubePictures
 {
-    const int Capacity = 200;
-    const int SideStep = 16;
+    const int Capacity = 100;
+    const int SideStep = 32;
     const byte Grey = Face.Count;
 
     static readonly Dictionary<(string Colors, Quaternion Pose, int Side), SKImage> Cache = [];
@@ -93,10 +93,10 @@ public static class CubePictures
 
         SKImage? picture;
 
-        // Sizes go in steps, or an animated card would render a new picture in every frame.
+        // Twice the size keeps thin lines smooth. It goes in steps, or an animated card would render in every frame.
         public override void Prepare(Vector2 pixelSize)
         {
-            int side = (int)MathF.Ceiling(Math.Min(pixelSize.X, pixelSize.Y) / SideStep) * SideStep;
+            int side = (int)MathF.Ceiling(2 * Math.Min(pixelSize.X, pixelSize.Y) / SideStep) * SideStep;
             if (side > 0 && picture?.Width != side)
                 picture = Render(colors, pose, side);
         }

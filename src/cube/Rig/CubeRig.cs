@@ -7,22 +7,29 @@ namespace Velmora.Cube;
 /// <summary>Models the 3D cube: 26 rounded pieces one unit apart, around the origin, with their 54 stickers.</summary>
 public static class CubeRig
 {
-    const float BodyRounding = 0.085f;
-    const float StickerSize = 0.86f;
+    /// <summary>From the middle of the cube to its stickers.</summary>
+    public const float HalfSize = 1.5f + Rim;
+
+    /// <summary>How far pieces reach outwards beyond their cells, so that a dark edge frames the outer stickers.</summary>
+    const float Rim = 0.05f;
+
+    const float BodyRounding = 0.06f;
+    const float OutlineWidth = 0.065f;
+    const float StickerSize = 0.875f;
     const float StickerRounding = 0.13f;
     const float InnerRounding = 0.27f;
-    const float StickerThickness = 0.016f;
+    const float StickerThickness = 0.008f;
 
     /// <summary>Quick enough to feel attached to the real cube, slow enough to smooth its reports.</summary>
     const float SpinFactor = 12;
 
-    static readonly Mesh Body = Meshes.RoundedBox(Vector3.One, BodyRounding);
+    static readonly Dictionary<Vector3, Mesh> Bodies = [];
     static readonly Mesh CenterSticker = Plate(InnerRounding);
     static readonly Mesh EdgeSticker = Plate(
         new(StickerRounding, StickerRounding, InnerRounding, InnerRounding)
     );
     static readonly Mesh CornerSticker = Plate(StickerRounding);
-    static readonly MeshMaterial BodyMaterial = MeshMaterial.Lit(CubePalette.Body, gloss: 0.3f);
+    static readonly MeshMaterial BodyMaterial = MeshMaterial.Lit(CubePalette.Body, gloss: 0.15f);
     static readonly MeshMaterial[] StickerMaterials = [.. CubePalette.Stickers.Select(StickerMaterial)];
 
     /// <summary>
@@ -91,13 +98,7 @@ public static class CubeRig
         );
         piece.Transform.LocalPosition = slot.Select(CubePose.Normal).Aggregate(Vector3.Add);
         piece.With(
-            new MeshRenderer(Body, BodyMaterial),
-            new Outline
-            {
-                Color = CubePalette.Outline,
-                Width = 0.06f,
-                Enabled = false,
-            },
+            new MeshRenderer(Body(piece.Transform.LocalPosition), BodyMaterial),
             view
         );
         return view;
@@ -113,17 +114,25 @@ public static class CubeRig
         };
         var sticker = new SceneObject("Sticker").With(
             new MeshRenderer(mesh, StickerMaterials[face]),
-            new EdgeColor()
+            new Outline { Color = CubePalette.Outline, Width = OutlineWidth, Enabled = false }, new EdgeColor()
         );
 
         // A sticker's top points away from its centre, which puts an edge's rounder corners on the inside.
         int above = slot.FirstOrDefault(other => other != face, Face.Neighbor(face, Common.Direction.Up));
-        sticker.Transform.LocalPosition = CubePose.Normal(face) / 2;
+        sticker.Transform.LocalPosition = CubePose.Normal(face) * (HalfSize - 1);
         sticker.Transform.LocalRotation = Quaternion.LookRotation(
             -CubePose.Normal(face),
             CubePose.Normal(above)
         );
         return sticker;
+    }
+
+    static Mesh Body(Vector3 cell)
+    {
+        if (Bodies.TryGetValue(cell, out var body))
+            return body;
+        var box = Meshes.RoundedBox(Vector3.One + Vector3.Abs(cell) * Rim, BodyRounding);
+        return Bodies[cell] = new MeshBuilder().Add(box, Matrix4x4.CreateTranslation(cell * Rim / 2)).Build();
     }
 
     static Mesh Plate(CornerRadii radii) => Meshes.RoundedPlate(new(StickerSize), radii, StickerThickness);

@@ -7,7 +7,7 @@ namespace Velmora.Cube;
 /// <summary>A cube, its shadow and a camera that frames it in every pose. Stages never see each other.</summary>
 public sealed class CubeStage
 {
-    const float Distance = 11.5f;
+    const float Distance = 11.8f;
     const float FieldOfView = 27.5f;
 
     static readonly Mesh ShadowMesh = Meshes.GroundShadow(1);
@@ -18,7 +18,8 @@ public sealed class CubeStage
             new MeshRenderer(ShadowMesh, MeshMaterial.Shadow) { Pickable = false }
         );
         var cameraObject = new SceneObject("Camera", Shadow);
-        Root = new SceneObject("Stage", CubeRig.Build(out var view), cameraObject);
+        var cube = CubeRig.Build(out var view);
+        Root = new SceneObject("Stage", cube, new SceneObject("Mount", cameraObject).With(new Mount(view)));
         View = view;
         Camera = cameraObject.Add(
             new Camera(Root)
@@ -28,12 +29,13 @@ public sealed class CubeStage
                 Far = 30,
             }
         );
+        Camera.Lighting = Lighting.Studio with { Ambient = 0.76f };
         Orbit(up: 25, right: 30);
 
         // An upright ellipse behind the cube reads as the ground, yet no corner can dip through it.
-        Shadow.Transform.LocalPosition = new(0, -2.8f, Distance + 3);
+        Shadow.Transform.LocalPosition = new(0, -2.95f, Distance + 3);
         Shadow.Transform.LocalRotation = Quaternion.Euler(-90, 0, 0);
-        Shadow.Transform.LocalScale = new(2.9f, 1, 0.62f);
+        Shadow.Transform.LocalScale = new(2.8f, 1, 0.58f);
     }
 
     public SceneObject Root { get; }
@@ -44,4 +46,19 @@ public sealed class CubeStage
     /// <summary>Moves the camera to so many degrees above, and to the right of, the front face.</summary>
     public void Orbit(float up, float right) =>
         Camera.Aim(Quaternion.Euler(up, -right, 0).Rotate(new(0, 0, -Distance)));
+
+    /// <summary>
+    /// Turns the camera along with the sensor-off pose, which would otherwise be seen edge on and leave in doubt
+    /// which face is the front.
+    /// </summary>
+    sealed class Mount(CubeView view) : Component
+    {
+        static readonly Quaternion SensorOffTurn = CubeView.SensorOffPose * Quaternion.Conjugate(CubePose.Reference);
+
+        protected override void OnLateUpdate() =>
+            Transform.LocalRotation =
+                view.Transform.LocalRotation == CubeView.SensorOffPose
+                    ? SensorOffTurn
+                    : view.Eased(Transform.LocalRotation, Quaternion.Identity);
+    }
 }

@@ -18,6 +18,8 @@ public partial class CubeViewModel : ViewModel, ICube, IBattery
     readonly Stack<Operation> pool = [];
     Dictionary<Piece, PieceViewModel> crossRef = [];
 
+    static CubeViewModel() => MainLoop.Stopped += () => globalOffset = Quaternion.Identity;
+
     public CubeViewModel(CubeModel model)
     {
         this.model = model;

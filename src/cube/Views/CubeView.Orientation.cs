@@ -33,6 +33,12 @@ public sealed partial class CubeView
         (offset.LocalRotation, Transform.LocalRotation) = (Quaternion.Identity, pose);
     }
 
+    /// <summary>One frame's step towards a rotation. It arrives exactly, so a cube at rest is not redrawn.</summary>
+    internal Quaternion Eased(Quaternion from, Quaternion goal) =>
+        Quaternion.Angle(from, goal) > SettledDegrees
+            ? Quaternion.Normalize(Quaternion.Slerp(from, goal, Maths.Clamp01(spinFactor * Time.Delta)))
+            : goal;
+
     void FollowOrientation(CubeViewModel cube)
     {
         if (cube.isIMUEnabled)
@@ -48,12 +54,7 @@ public sealed partial class CubeView
         hasPose = true;
     }
 
-    // The cube appears in its pose rather than swinging into it, and comes fully to rest so that it is not redrawn.
+    // The cube appears in its pose rather than swinging into it.
     void Approach(Transform turned, Quaternion goal) =>
-        turned.LocalRotation =
-            hasPose && Quaternion.Angle(turned.LocalRotation, goal) > SettledDegrees
-                ? Quaternion.Normalize(
-                    Quaternion.Slerp(turned.LocalRotation, goal, Maths.Clamp01(spinFactor * Time.Delta))
-                )
-                : goal;
+        turned.LocalRotation = hasPose ? Eased(turned.LocalRotation, goal) : goal;
 }

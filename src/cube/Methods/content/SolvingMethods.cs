@@ -36,6 +36,7 @@ public static class SolvingMethods
             ]
         );
 
+    /// <summary>It takes three pairs to tell: a beginner placing corners makes two by chance in a few solves of a hundred.</summary>
     public static DefAlgorithm Cfop { get; } =
         new(
             "CFOP",
@@ -45,7 +46,7 @@ public static class SolvingMethods
                 new("F2L", [Pair("FR"), Pair("RB"), Pair("BL"), Pair("LF")])
                 {
                     breakPoint = true,
-                    breakPointCount = 2,
+                    breakPointCount = 3,
                 },
                 Stage("OLL", Of(TwoLayers, oriented: TopFace)),
                 Stage("PLL", Of(Solved)),

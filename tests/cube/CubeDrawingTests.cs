@@ -1,0 +1,102 @@
+using System.Numerics;
+using Velmora.Common;
+using Velmora.Engine;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.UI;
+using Velmora.Tests;
+using static Velmora.Cube.VelmoraColor;
+
+namespace Velmora.Cube.Tests;
+
+public class CubeDrawingTests : DrawingTest
+{
+    // Where stickers appear, as fractions of the picture from its bottom left. They were read off a screenshot,
+    // so a mirrored projection cannot cancel itself out.
+    static readonly Vector2[] TopFrontAndRightCenters = [new(0.5f, 0.76f), new(0.35f, 0.4f), new(0.75f, 0.46f)];
+    static readonly Vector2[] TopRightColumn = [new(0.6f, 0.66f), new(0.69f, 0.725f), new(0.77f, 0.78f)];
+    static readonly Vector2[] TopLeftColumn = [new(0.22f, 0.735f), new(0.34f, 0.785f), new(0.44f, 0.83f)];
+
+    readonly CubeModel model = new();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheReferencePoseAndARedTurnAreDrawnTheRightWayRound(bool sensorOn)
+    {
+        using var conduit = new FakeConduit { isIMUEnabled = sensorOn };
+        var cube = Show(CubeDisplay.Of(new CubeViewModel(model), out _));
+        model.HandleMessage("4#0#0#0.707#0.707");
+        Assert.Equal([White, Green, Red], ColorsAt(cube, TopFrontAndRightCenters));
+
+        model.HandleMessage("2#4#0#3");
+        Seconds(0.5);
+
+        Assert.Equal([Green, Green, Green], ColorsAt(cube, TopRightColumn));
+        Assert.Equal([White, White, White], ColorsAt(cube, TopLeftColumn));
+    }
+
+    [Fact]
+    public void ACubeThatHasComeToRestIsNotRenderedAgain()
+    {
+        using var conduit = new FakeConduit();
+        Show(CubeDisplay.Of(new CubeViewModel(model), out _));
+        DrawFrame();
+        model.HandleMessage("4#0.5#0.5#0.5#0.5");
+        model.RotateFace(Rotation.U);
+        Seconds(1.5);
+        DrawFrame();
+        long renders = Gpu.Current!.CameraRenders;
+
+        Seconds(0.5);
+        DrawFrame();
+
+        Assert.Equal(renders, Gpu.Current.CameraRenders);
+    }
+
+    [Fact]
+    public void StillPicturesGreyWhatIsFilteredOutAndAreRenderedOnce()
+    {
+        static SceneObject Picture() => CubePictures.Of("R", colored: (piece, _) => piece is not Edge);
+        VelmoraColor?[] column = [Green, null, Green];
+        Assert.Equal(column, ColorsAt(Show(Picture()), TopRightColumn));
+        long renders = Gpu.Current!.CameraRenders;
+
+        Assert.Equal([White, Green, Red], ColorsAt(Show(Picture()), TopFrontAndRightCenters));
+        Assert.Equal(renders, Gpu.Current.CameraRenders);
+    }
+
+    [Fact]
+    public void ImagesThatShareATextureShareOneRendering()
+    {
+        var stage = new CubeStage();
+        World.Add(stage.Root);
+        var texture = new RenderTexture(stage.Camera, 300, 300);
+        Show(new SceneObject().With(new CameraImage { Texture = texture }));
+        var second = Show(new SceneObject().With(new CameraImage { Texture = texture }));
+
+        Assert.Equal([White, Green, Red], ColorsAt(second, TopFrontAndRightCenters));
+        Assert.Equal(1, Gpu.Current!.CameraRenders);
+    }
+
+    static SceneObject Show(SceneObject picture)
+    {
+        picture.Rect.AnchorMin = picture.Rect.AnchorMax = new(0.5f);
+        picture.Rect.SizeDelta = new(900);
+        World.Add(new SceneObject("Screen", picture).With(new Canvas()));
+        return picture;
+    }
+
+    /// <summary>The sticker colour drawn at each point, whatever the light there; null for grey.</summary>
+    VelmoraColor?[] ColorsAt(SceneObject picture, Vector2[] fractions)
+    {
+        DrawFrame();
+        var area = picture.Rect.WindowArea;
+        return Array.ConvertAll(fractions, fraction => Classify(PixelAt(area.Min + area.Size * fraction)));
+
+        static Vector3 Hue(Color color) => Vector3.Normalize(new(color.R, color.G, color.B));
+        static VelmoraColor? Classify(Color pixel) =>
+            Enum.GetValues<VelmoraColor>()
+                .Cast<VelmoraColor?>()
+                .SingleOrDefault(color => Vector3.Distance(Hue(pixel), Hue(CubePalette.Of(color!.Value))) < 0.04f);
+    }
+}
