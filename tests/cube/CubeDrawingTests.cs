@@ -12,7 +12,12 @@ public class CubeDrawingTests : DrawingTest
 {
     // Where stickers appear, as fractions of the picture from its bottom left. They were read off a screenshot,
     // so a mirrored projection cannot cancel itself out.
-    static readonly Vector2[] TopFrontAndRightCenters = [new(0.5f, 0.76f), new(0.35f, 0.4f), new(0.75f, 0.46f)];
+    static readonly Vector2[] TopFrontAndRightCenters =
+    [
+        new(0.5f, 0.76f),
+        new(0.35f, 0.4f),
+        new(0.75f, 0.46f),
+    ];
     static readonly Vector2[] TopRightColumn = [new(0.6f, 0.66f), new(0.69f, 0.725f), new(0.77f, 0.78f)];
     static readonly Vector2[] TopLeftColumn = [new(0.22f, 0.735f), new(0.34f, 0.785f), new(0.44f, 0.83f)];
 
@@ -97,6 +102,8 @@ public class CubeDrawingTests : DrawingTest
         static VelmoraColor? Classify(Color pixel) =>
             Enum.GetValues<VelmoraColor>()
                 .Cast<VelmoraColor?>()
-                .SingleOrDefault(color => Vector3.Distance(Hue(pixel), Hue(CubePalette.Of(color!.Value))) < 0.04f);
+                .SingleOrDefault(color =>
+                    Vector3.Distance(Hue(pixel), Hue(CubePalette.Of(color!.Value))) < 0.04f
+                );
     }
 }

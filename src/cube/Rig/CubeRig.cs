@@ -97,10 +97,7 @@ public static class CubeRig
             [.. slot.Select(face => Sticker(face, slot))]
         );
         piece.Transform.LocalPosition = slot.Select(CubePose.Normal).Aggregate(Vector3.Add);
-        piece.With(
-            new MeshRenderer(Body(piece.Transform.LocalPosition), BodyMaterial),
-            view
-        );
+        piece.With(new MeshRenderer(Body(piece.Transform.LocalPosition), BodyMaterial), view);
         return view;
     }
 
@@ -114,7 +111,13 @@ public static class CubeRig
         };
         var sticker = new SceneObject("Sticker").With(
             new MeshRenderer(mesh, StickerMaterials[face]),
-            new Outline { Color = CubePalette.Outline, Width = OutlineWidth, Enabled = false }, new EdgeColor()
+            new Outline
+            {
+                Color = CubePalette.Outline,
+                Width = OutlineWidth,
+                Enabled = false,
+            },
+            new EdgeColor()
         );
 
         // A sticker's top points away from its centre, which puts an edge's rounder corners on the inside.

@@ -53,7 +53,8 @@ public sealed class CubeStage
     /// </summary>
     sealed class Mount(CubeView view) : Component
     {
-        static readonly Quaternion SensorOffTurn = CubeView.SensorOffPose * Quaternion.Conjugate(CubePose.Reference);
+        static readonly Quaternion SensorOffTurn =
+            CubeView.SensorOffPose * Quaternion.Conjugate(CubePose.Reference);
 
         protected override void OnLateUpdate() =>
             Transform.LocalRotation =

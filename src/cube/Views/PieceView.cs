@@ -21,7 +21,8 @@ public class PieceView : View
         set;
     }
 
-    public Outline[] outlines => field ??= [.. colors.SelectMany(sticker => sticker.Object.GetAll<Outline>())];
+    public Outline[] outlines =>
+        field ??= [.. colors.SelectMany(sticker => sticker.Object.GetAll<Outline>())];
 
     /// <summary>Paints each sticker with what the piece shows towards the face that the sticker's id names.</summary>
     public override void ViewModelChanged(ViewModel? model)
