@@ -11,8 +11,9 @@ sealed class Outbox
 {
     const int Capacity = 2048;
 
+    // While the client keeps up, the posting thread writes the notice itself, which saves a thread switch.
     readonly Channel<object> notices = Channel.CreateBounded<object>(
-        new BoundedChannelOptions(Capacity) { SingleReader = true }
+        new BoundedChannelOptions(Capacity) { SingleReader = true, AllowSynchronousContinuations = true }
     );
     readonly HubCallerContext connection;
 

@@ -3,10 +3,15 @@ using Velmora.Contracts.Rooms;
 namespace Velmora.Service.Rooms;
 
 /// <summary>Two player seats, perhaps places for spectators, and the members in order of arrival.</summary>
+/// <remarks>
+/// Only <see cref="Relay"/> is called outside the directory's lock. The room's own lock gives all members the same
+/// order of events, joins and leaves, without one room's events waiting for another's.
+/// </remarks>
 sealed class Room(RoomKey key, RoomProperties properties, bool allowSpectators)
 {
     const int SpectatorPlaces = RoomProtocol.SizeWithSpectators - RoomProtocol.PlayerSeats;
 
+    readonly Lock gate = new();
     readonly List<Visitor> members = [];
 
     public RoomKey Key => key;
@@ -39,30 +44,49 @@ sealed class Room(RoomKey key, RoomProperties properties, bool allowSpectators)
 
     public void Add(Visitor visitor, RoomRequest request)
     {
-        visitor.Room = this;
-        visitor.IsSpectator = request.AsSpectator;
-        Announce(new RoomNotice.MemberJoined(visitor.AsMember()));
-        members.Add(visitor);
-        visitor.Notify(
-            new RoomNotice.Entered(request.Ticket, [.. members.Select(member => member.AsMember())])
-        );
+        lock (gate)
+        {
+            visitor.Room = this;
+            visitor.IsSpectator = request.AsSpectator;
+            Announce(new RoomNotice.MemberJoined(visitor.AsMember()));
+            members.Add(visitor);
+            visitor.Notify(
+                new RoomNotice.Entered(request.Ticket, [.. members.Select(member => member.AsMember())])
+            );
+        }
     }
 
     public void Remove(Visitor visitor)
     {
-        visitor.Room = null;
-        members.Remove(visitor);
-        Announce(new RoomNotice.MemberLeft(visitor.UserId));
+        lock (gate)
+        {
+            visitor.Room = null;
+            members.Remove(visitor);
+            Announce(new RoomNotice.MemberLeft(visitor.UserId));
+        }
     }
 
     public void Close()
     {
-        if (IsOpen)
-            Announce(new RoomNotice.RoomClosed());
-        IsOpen = false;
+        lock (gate)
+        {
+            if (IsOpen)
+                Announce(new RoomNotice.RoomClosed());
+            IsOpen = false;
+        }
     }
 
-    public void Announce(RoomNotice notice, Visitor? except = null)
+    /// <summary>Tells the other members, unless the sender was put out a moment ago.</summary>
+    public void Relay(Visitor sender, RoomNotice notice)
+    {
+        lock (gate)
+        {
+            if (sender.Room == this)
+                Announce(notice, except: sender);
+        }
+    }
+
+    void Announce(RoomNotice notice, Visitor? except = null)
     {
         foreach (var member in members)
             if (member != except)

@@ -3,10 +3,7 @@ using Velmora.Contracts.Rooms;
 
 namespace Velmora.Service.Rooms;
 
-/// <summary>
-/// All rooms and lobbies, and the rules for getting in and out. One lock makes each command atomic and
-/// gives all members of a room the same order of events, joins and leaves.
-/// </summary>
+/// <summary>All rooms and lobbies, and the rules for getting in and out. Each command is atomic.</summary>
 public sealed class RoomDirectory
 {
     readonly Lock gate = new();
@@ -154,6 +151,14 @@ public sealed class RoomDirectory
         return room.Master == visitor;
     }
 
+    static void Relay(Visitor sender, bool isWellFormed, RoomNotice notice)
+    {
+        if (isWellFormed)
+            sender.Room?.Relay(sender, notice);
+        else
+            sender.Notify(new RoomNotice.Refused(RoomRefusals.Malformed));
+    }
+
     IReadOnlyList<Room> Under(RoomKey key) => rooms.GetValueOrDefault(key) ?? [];
 
     /// <param name="enter">Seats the visitor, or returns the reason not to.</param>
@@ -182,17 +187,6 @@ public sealed class RoomDirectory
         room.Add(visitor, request);
         Refile(room);
         return null;
-    }
-
-    void Relay(Visitor sender, bool isWellFormed, RoomNotice notice)
-    {
-        lock (gate)
-        {
-            if (isWellFormed)
-                sender.Room?.Announce(notice, except: sender);
-            else
-                sender.Notify(new RoomNotice.Refused(RoomRefusals.Malformed));
-        }
     }
 
     void Dismiss(IEnumerable<Visitor> members)

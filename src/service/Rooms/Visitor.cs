@@ -3,7 +3,7 @@ using Velmora.Contracts.Rooms;
 namespace Velmora.Service.Rooms;
 
 /// <summary>One connection of a user to the rooms.</summary>
-/// <param name="notify">Called under the directory's lock; it must neither wait nor call back.</param>
+/// <param name="notify">Called on any thread, under a lock; it must neither wait nor call back.</param>
 public sealed class Visitor(string userId, Action<RoomNotice> notify)
 {
     public string UserId => userId;

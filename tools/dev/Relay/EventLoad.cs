@@ -8,33 +8,39 @@ sealed class EventLoad
 {
     public const int EventsPerSecond = 10;
     const int WarmUpSeconds = 3;
-    const byte WarmUp = 0;
-    const byte Measured = 1;
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
     readonly List<double> delays = [];
+    readonly byte code;
+
+    EventLoad(byte code) => this.code = code;
 
     public sealed record Result(int Sent, int Lost, double MedianMs, double P99Ms);
 
-    /// <summary>Blocks for the warm-up, the given seconds, and a while longer if events are missing.</summary>
+    /// <summary>Blocks for a warm-up and the given seconds. Events count as lost after a further wait.</summary>
     public static Result Run(IReadOnlyList<RoomClient> clients, int seconds)
     {
-        var load = new EventLoad();
+        new EventLoad(code: 0).Measure(clients, WarmUpSeconds);
+        return new EventLoad(code: 1).Measure(clients, seconds);
+    }
+
+    Result Measure(IReadOnlyList<RoomClient> clients, int seconds)
+    {
         foreach (var client in clients)
-            client.Received += load.Receive;
+            client.Received += Receive;
+        var sent = Send(clients, seconds);
+        SpinWait.SpinUntil(() => delays.Count >= sent, Patience);
+        foreach (var client in clients)
+            client.Received -= Receive;
 
-        Send(clients, WarmUp, WarmUpSeconds);
-        var sent = Send(clients, Measured, seconds);
-        SpinWait.SpinUntil(() => load.delays.Count >= sent, Patience);
-
-        lock (load.delays)
+        lock (delays)
         {
-            load.delays.Sort();
-            return new(sent, sent - load.delays.Count, load.Percentile(0.5), load.Percentile(0.99));
+            delays.Sort();
+            return new(sent, sent - delays.Count, Percentile(0.5), Percentile(0.99));
         }
     }
 
-    static int Send(IReadOnlyList<RoomClient> clients, byte code, int seconds)
+    int Send(IReadOnlyList<RoomClient> clients, int seconds)
     {
         var perSecond = clients.Count * EventsPerSecond;
         var start = Stopwatch.GetTimestamp();
@@ -51,9 +57,9 @@ sealed class EventLoad
 
     void Receive(RoomNotice notice)
     {
-        if (notice is not RoomNotice.EventRaised { Code: Measured, Payload.Number: var due })
+        if (notice is not RoomNotice.EventRaised raised || raised.Code != code)
             return;
-        var delay = Stopwatch.GetElapsedTime(due).TotalMilliseconds;
+        var delay = Stopwatch.GetElapsedTime(raised.Payload.Number).TotalMilliseconds;
         lock (delays)
             delays.Add(delay);
     }
