@@ -25,7 +25,10 @@ public sealed class SwitchGraphic(Toggle toggle) : Graphic
         );
     }
 
-    protected override void OnEnabled() => position = toggle.IsOn ? 1 : 0;
+    /// <summary>Puts the knob where it belongs without sliding.</summary>
+    public void Settle() => position = toggle.IsOn ? 1 : 0;
+
+    protected override void OnEnabled() => Settle();
 
     protected override void OnUpdate() =>
         position = Maths.MoveTowards(position, toggle.IsOn ? 1 : 0, SlidesPerSecond * Time.UnscaledDelta);

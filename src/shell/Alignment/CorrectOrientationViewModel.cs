@@ -1,0 +1,91 @@
+using Dravena.Strata.MVVM;
+using Velmora.Engine;
+
+namespace Velmora.Shell;
+
+/// <summary>
+/// Has the user hold the cube logo up with the green or red centre in front, and takes that as the reference pose. A
+/// request ends with its scene.
+/// </summary>
+public class CorrectOrientationViewModel : ViewModel
+{
+    Action? onAquiredAlignment;
+    Action? onBack;
+    long requestFrame;
+
+    public CorrectOrientationViewModel() => World.SceneLoaded += SceneLoaded;
+
+    /// <summary>True from a request until a confirmation. Cancelling leaves it set, so false always means confirmed.</summary>
+    public bool aquiringAlignment { get; private set; }
+
+    /// <summary>A request waits for the user's answer.</summary>
+    public bool IsPending { get; private set; }
+
+    public bool isRedFront { get; private set; }
+
+    /// <param name="onBack">Runs when the user backs out. With none, backing out leaves the scene.</param>
+    public void RequestCubeAlignment(Action? onAquired, bool isRedFront, Action? onBack)
+    {
+        (onAquiredAlignment, this.onBack) = (onAquired, onBack);
+        RequestCubeAlignment(isRedFront);
+    }
+
+    /// <summary>Keeps the actions of a request that is still pending.</summary>
+    public void RequestCubeAlignment(bool isRedFront)
+    {
+        (this.isRedFront, requestFrame) = (isRedFront, Time.Frame);
+        aquiringAlignment = IsPending = true;
+        InformChange();
+    }
+
+    /// <summary>Confirms the pending request.</summary>
+    public void Continue()
+    {
+        if (!IsPending)
+            return;
+        ReferenceManager.physicalCube.Get()?.ResetCubeOrientation();
+        aquiringAlignment = false;
+        End(onAquiredAlignment);
+    }
+
+    public void ForceContinue() => Continue();
+
+    /// <summary>Cancels the pending request and has its owner leave.</summary>
+    public void Back()
+    {
+        if (IsPending)
+            End(onBack ?? Navigate.BackWhenUnlocked);
+    }
+
+    /// <summary>Withdraws the pending request, calling nobody.</summary>
+    public void Cancel()
+    {
+        if (IsPending)
+            End(null);
+    }
+
+    public override void Dispose()
+    {
+        onAquiredAlignment = onBack = null;
+        World.SceneLoaded -= SceneLoaded;
+    }
+
+    // The action comes last, so that it can make a new request.
+    void End(Action? then)
+    {
+        onAquiredAlignment = onBack = null;
+        IsPending = false;
+        InformChange();
+        then?.Invoke();
+    }
+
+    // A load is the first thing in its frame, so a request from that frame is the new scene's.
+    void SceneLoaded(string scene)
+    {
+        if (requestFrame != Time.Frame)
+            Cancel();
+    }
+}
+
+/// <summary>The one alignment request of the app, at "Global.UI.CubeAlignment".</summary>
+public sealed class CubeAlignment : CorrectOrientationViewModel;

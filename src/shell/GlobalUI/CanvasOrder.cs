@@ -1,0 +1,12 @@
+namespace Velmora.Shell;
+
+/// <summary>What is drawn over what. A scene keeps to the orders 0 to 9, and the scene fader lies above all.</summary>
+public static class CanvasOrder
+{
+    public const int Accounts = 20;
+    public const int Alignment = 30;
+    public const int Dock = 40;
+    public const int SideMenu = 50;
+    public const int Prompts = 60;
+    public const int Popup = 70;
+}

@@ -1,0 +1,5 @@
+using Velmora.Common;
+
+namespace Velmora.Shell;
+
+public interface IDock : IUser, IPhysicalCube, ICube, IBattery;

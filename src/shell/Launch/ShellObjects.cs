@@ -1,0 +1,38 @@
+using Dravena.Strata;
+using Velmora.Common;
+using Velmora.Engine;
+using Velmora.Shell.Kit;
+
+namespace Velmora.Shell;
+
+public static class ShellObjects
+{
+    /// <summary>
+    /// Brings to life all that the shell keeps across scenes, and loads the launch scene in the next frame. Call it
+    /// once, after the cube link is in the world.
+    /// </summary>
+    /// <param name="scenes">The whole scene table. The phrases of every project in it are registered.</param>
+    /// <param name="networkProbe">Whether the service answers.</param>
+    /// <returns>The controller that docks and prompts are handed to.</returns>
+    public static GlobalUIController Launch(
+        IReadOnlyList<SceneEntry> scenes,
+        Func<Task<bool>>? networkProbe = null,
+        IPermissionRequester? permissions = null
+    )
+    {
+        foreach (var scene in scenes)
+            Phrases.Register(scene.Compose.Method.Module.Assembly);
+        var transport = StandardAssetCreator.CreateSceneTransport(Theme.Backdrop);
+        transport.fader.defaultTime = Theme.FadeTime;
+
+        Keep(new CoreApplicationSetup());
+        Keep(new ScreenSleepTimeout());
+        Keep(new LocalizationController { androidPermissionRequester = permissions });
+        Keep(new SceneManager(scenes, transport));
+        Keep(new AppState { Probe = networkProbe });
+        return Keep(new GlobalUIController());
+    }
+
+    static T Keep<T>(T component)
+        where T : Component => new SceneObject(typeof(T).Name).KeepAcrossScenes().Add(component);
+}

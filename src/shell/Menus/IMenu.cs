@@ -1,0 +1,8 @@
+namespace Velmora.Shell;
+
+public interface IMenu
+{
+    void Open(Action? callback);
+
+    void Close(Action? callback);
+}

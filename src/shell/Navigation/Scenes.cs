@@ -1,0 +1,35 @@
+namespace Velmora.Shell;
+
+/// <summary>The aliases by which code moves between scenes.</summary>
+public enum Scenes
+{
+    Bluetooth = 0,
+    MainMenu = 1,
+    PaintIt = 2,
+    SimonCube = 3,
+    VuzoZero = 4,
+    Challenges = 5,
+    Xenozovaras = 6,
+    Practice = 7,
+    ProCuber = 8,
+    Scramble = 9,
+    QuickTimer = 10,
+    Stats = 11,
+    Solver = 12,
+    Login = 13,
+    Debug = 14,
+    Synthesizer = 15,
+    SoloMatch = 16,
+    OnBoarding = 17,
+    ColorCube = 18,
+    Learn = 19,
+    ChallengeMatch = 20,
+    Maze = 21,
+    SelectLanguageMain = 22,
+    SelectLanguageHamburger = 23,
+    CubeArtShape = 24,
+    OrbantaQualification = 25,
+    ProMatchSpectate = 26,
+    Rescrambling = 27,
+    RescrambleMatchSpectate = 28,
+}
