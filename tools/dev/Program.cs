@@ -4,6 +4,7 @@ using Velmora.Dev;
 var bench = new Command("bench", "Measures one area and prints its figures as JSON on the last line.")
 {
     BoardsBench.Create(),
+    CubesBench.Create(),
     ServiceBench.Create(),
     SolversBench.Create(),
 };

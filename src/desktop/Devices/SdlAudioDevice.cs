@@ -47,6 +47,10 @@ internal sealed unsafe class SdlAudioDevice : IAudioDevice, IDisposable
     /// <returns>Null where there is no speaker.</returns>
     public static SdlAudioDevice? Open()
     {
+        // With no sound card only a sound server can help, and asking ALSA would fill the terminal with complaints.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
+
         var device = new SdlAudioDevice();
         if (device.stream is not null && SDL_ResumeAudioStreamDevice(device.stream))
             return device;

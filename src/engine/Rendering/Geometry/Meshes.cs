@@ -89,7 +89,7 @@ public static class Meshes
             var (point, outward) = rim[index];
             if (front)
                 point -= outward * thickness;
-            var normal = Vector3.Normalize(new(front ? Vector2.Zero : outward * 2, -1));
+            var normal = front ? -Vector3.UnitZ : new(outward, 0);
             return new(new(point, front ? -thickness : 0), normal, point / size + new Vector2(0.5f));
         }
     }
