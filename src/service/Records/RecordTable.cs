@@ -46,13 +46,15 @@ internal sealed class RecordTable(ServiceDb db)
         string collection = board.ToString();
         await db.Records.Where(row => row.Collection == collection).ExecuteDeleteAsync();
 
-        // In portions, so that a large board is never tracked whole.
-        foreach (var portion in rows.Chunk(1000))
+        using var records = new BulkInsert(db, nameof(db.Records), "Collection", "Key", "Json");
+        using var ranks = new BulkInsert(db, nameof(db.Ranks), "Collection", "Key", "Field", "Value", "Whole");
+        foreach (var (key, record) in rows.OrderBy(row => row.Key, StringComparer.Ordinal))
         {
-            foreach (var (key, record) in portion)
-                Fill(Add(collection, key), rule, record!);
-            await db.SaveChangesAsync();
-            db.ChangeTracker.Clear();
+            var row = new RecordRow { Collection = collection, Key = key };
+            Fill(row, rule, record!);
+            await records.AddAsync(collection, key, row.Json);
+            foreach (var rank in row.Ranks)
+                await ranks.AddAsync(collection, key, rank.Field, rank.Value, rank.Whole);
         }
     }
 

@@ -54,10 +54,9 @@ internal sealed class ServiceDb(DbContextOptions<ServiceDb> options)
             rank.Key,
             rank.Field,
         });
-        ranks.HasIndex(rank => new
-        {
-            rank.Collection,
-            rank.Field,
+
+        // The field comes first, or SQLite would scan a whole board in this index to find one row's ranks.
+        ranks.HasIndex(rank => new { rank.Field, rank.Collection,
             rank.Value,
             rank.Whole,
             rank.Key,
