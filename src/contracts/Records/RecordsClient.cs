@@ -56,6 +56,7 @@ public sealed class RecordsClient
     /// Reports the current value and then each change, one call at a time on the thread pool, until disposed.
     /// Changes in quick succession may arrive as one. A lost connection is made again by itself, and a change
     /// missed meanwhile is then reported; a refusal goes to <paramref name="onRefused"/> and ends it.
+    /// Neither callback may throw.
     /// </summary>
     /// <exception cref="ServiceException">The path is malformed.</exception>
     public IDisposable Subscribe(

@@ -47,7 +47,15 @@ internal sealed class RecordTable(ServiceDb db)
         await db.Records.Where(row => row.Collection == collection).ExecuteDeleteAsync();
 
         using var records = new BulkInsert(db, nameof(db.Records), "Collection", "Key", "Json");
-        using var ranks = new BulkInsert(db, nameof(db.Ranks), "Collection", "Key", "Field", "Value", "Whole");
+        using var ranks = new BulkInsert(
+            db,
+            nameof(db.Ranks),
+            "Collection",
+            "Key",
+            "Field",
+            "Value",
+            "Whole"
+        );
         foreach (var (key, record) in rows.OrderBy(row => row.Key, StringComparer.Ordinal))
         {
             var row = new RecordRow { Collection = collection, Key = key };

@@ -14,7 +14,8 @@ internal sealed class BulkInsert : IDisposable
     {
         command = db.Database.GetDbConnection().CreateCommand();
         command.Transaction = db.Database.CurrentTransaction!.GetDbTransaction();
-        command.CommandText = $"""INSERT INTO "{table}" ("{string.Join("\", \"", columns)}") VALUES (@{string.Join(", @", columns)})""";
+        command.CommandText =
+            $"""INSERT INTO "{table}" ("{string.Join("\", \"", columns)}") VALUES (@{string.Join(", @", columns)})""";
         foreach (string column in columns)
         {
             var parameter = command.CreateParameter();

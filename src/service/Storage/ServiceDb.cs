@@ -56,7 +56,10 @@ internal sealed class ServiceDb(DbContextOptions<ServiceDb> options)
         });
 
         // The field comes first, or SQLite would scan a whole board in this index to find one row's ranks.
-        ranks.HasIndex(rank => new { rank.Field, rank.Collection,
+        ranks.HasIndex(rank => new
+        {
+            rank.Field,
+            rank.Collection,
             rank.Value,
             rank.Whole,
             rank.Key,
