@@ -6,8 +6,8 @@ namespace Velmora.Dev;
 /// <summary>Has connected clients raise events at an even pace, and times each until a client receives it.</summary>
 sealed class EventLoad
 {
-    public const int EventsPerSecond = 10;
-    const int WarmUpSeconds = 3;
+    const int EventsPerSecond = 10;
+    const int WarmUpSeconds = 12;
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
     readonly List<double> delays = [];
@@ -20,15 +20,16 @@ sealed class EventLoad
     /// <summary>Blocks for a warm-up and the given seconds. Events count as lost after a further wait.</summary>
     public static Result Run(IReadOnlyList<RoomClient> clients, int seconds)
     {
-        new EventLoad(code: 0).Measure(clients, WarmUpSeconds);
-        return new EventLoad(code: 1).Measure(clients, seconds);
+        // The runtime takes several seconds to optimise the hot code, and longer under the full load.
+        new EventLoad(code: 0).Measure(clients, eventsPerSecond: 1, WarmUpSeconds);
+        return new EventLoad(code: 1).Measure(clients, EventsPerSecond, seconds);
     }
 
-    Result Measure(IReadOnlyList<RoomClient> clients, int seconds)
+    Result Measure(IReadOnlyList<RoomClient> clients, int eventsPerSecond, int seconds)
     {
         foreach (var client in clients)
             client.Received += Receive;
-        var sent = Send(clients, seconds);
+        var sent = Send(clients, eventsPerSecond, seconds);
         SpinWait.SpinUntil(() => delays.Count >= sent, Patience);
         foreach (var client in clients)
             client.Received -= Receive;
@@ -40,9 +41,9 @@ sealed class EventLoad
         }
     }
 
-    int Send(IReadOnlyList<RoomClient> clients, int seconds)
+    int Send(IReadOnlyList<RoomClient> clients, int eventsPerSecond, int seconds)
     {
-        var perSecond = clients.Count * EventsPerSecond;
+        var perSecond = clients.Count * eventsPerSecond;
         var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < perSecond * seconds; i++)
         {
