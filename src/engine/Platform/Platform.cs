@@ -9,6 +9,7 @@ public static class Platform
     public static ILinkOpener Links { get; set; } = new RecordingLinkOpener();
     public static IFileDialog Files { get; set; } = new ScriptedFileDialog();
     public static IDeviceCameras Cameras { get; set; } = new StillCameras();
+    public static IDevicePermissions Permissions { get; set; } = new WillingPermissions();
 
     /// <summary>None where there is nothing to play sound on.</summary>
     public static IAudioDevice? Audio { get; set; }

@@ -1,0 +1,40 @@
+namespace Velmora.Engine;
+
+/// <summary>What a system may want allowed or switched on before the app scans for devices. Requests return at once.</summary>
+public interface IDevicePermissions
+{
+    /// <summary>The system's name and version, as it gives them.</summary>
+    string OperatingSystem { get; }
+
+    bool IsBluetoothOn { get; }
+    bool IsLocationOn { get; }
+
+    bool IsGranted(string permission);
+
+    void Request(IReadOnlyList<string> permissions);
+
+    void RequestBluetooth();
+
+    /// <summary>Opens a screen of the system's settings.</summary>
+    void OpenSettings(string action);
+}
+
+/// <summary>
+/// Allows whatever it is asked for. A new one lacks nothing, which suits a desktop: it has no such permissions, and
+/// the simulated cube needs no radio.
+/// </summary>
+public sealed class WillingPermissions : IDevicePermissions
+{
+    public string OperatingSystem { get; init; } = Environment.OSVersion.VersionString;
+    public bool IsBluetoothOn { get; set; } = true;
+    public bool IsLocationOn { get; set; } = true;
+    public HashSet<string> Missing { get; init; } = [];
+
+    public bool IsGranted(string permission) => !Missing.Contains(permission);
+
+    public void Request(IReadOnlyList<string> permissions) => Missing.ExceptWith(permissions);
+
+    public void RequestBluetooth() => IsBluetoothOn = true;
+
+    public void OpenSettings(string action) => IsLocationOn = true;
+}

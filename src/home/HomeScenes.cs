@@ -1,0 +1,15 @@
+using Velmora.Shell;
+
+namespace Velmora.Home;
+
+public static class HomeScenes
+{
+    const UIMode Bare = UIMode.DockInvisible | UIMode.Portrait;
+
+    public static IReadOnlyList<SceneEntry> All { get; } =
+    [
+        new(Scenes.SelectLanguageMain, "Launch", Bare, LanguageScene.ComposeLaunch),
+        new(Scenes.SelectLanguageHamburger, "Language", Bare, LanguageScene.ComposeFromMenu),
+        new(Scenes.Bluetooth, "Connect", Bare, ConnectScene.Compose),
+    ];
+}
