@@ -122,8 +122,10 @@ public sealed class BleAutoScanAndConnect : Component
             type = MessegePopupViewModel.Type.Ok,
             icon = MessegePopupViewModel.Icon.Bluetooth,
             title = DinamicTranslationItems.Cube_Disconnected.Or("Cube Disconnected"),
-            messege = DinamicTranslationItems.Something_went_wrong_with_the_bluetooth_connection_Click_Quit_to_exit_the_App.Or("Something went wrong with the bluetooth connection... Click Quit to exit the App."
-            ),
+            messege =
+                DinamicTranslationItems.Something_went_wrong_with_the_bluetooth_connection_Click_Quit_to_exit_the_App.Or(
+                    "Something went wrong with the bluetooth connection... Click Quit to exit the App."
+                ),
             okText = DinamicTranslationItems.Quit.Or("Quit"),
             onClose = () =>
             {

@@ -29,7 +29,9 @@ public sealed class BluetoothSceneLogic : Component
     public SceneFlow sceneFlow { get; init; } = SceneFlow.NewGuiOnlyAndNextSceneOnConnect;
 
     public bool NextSceneOnConnect =>
-        sceneFlow is SceneFlow.LoadingTextOnlyAndNextSceneOnConnect or SceneFlow.NewGuiOnlyAndNextSceneOnConnect;
+        sceneFlow
+            is SceneFlow.LoadingTextOnlyAndNextSceneOnConnect
+                or SceneFlow.NewGuiOnlyAndNextSceneOnConnect;
 
     public static void ConfigureAndShowNetworkPopup() =>
         CreateMessegeAccordingType.CreateMessegePopup(CreateMessegeAccordingType.MessegeType.NoInternet);
@@ -37,7 +39,12 @@ public sealed class BluetoothSceneLogic : Component
     /// <summary>The layouts may be one and the same object.</summary>
     public void Show(bool showGui, bool showText, bool showNewGui)
     {
-        (SceneObject? Layout, bool Shown)[] wishes = [(uiControll, showGui), (loadingText, showText), (newGui, showNewGui)];
+        (SceneObject? Layout, bool Shown)[] wishes =
+        [
+            (uiControll, showGui),
+            (loadingText, showText),
+            (newGui, showNewGui),
+        ];
         foreach (var layout in wishes.GroupBy(wish => wish.Layout))
             layout.Key?.Active = layout.Any(wish => wish.Shown);
     }
@@ -100,7 +107,9 @@ public sealed class BluetoothSceneLogic : Component
             yield break;
 
         // The scene that is open may already be on its way out, and then this move must not follow that one.
-        yield return Wait.Until(() => state.NetworkChecked && ReferenceManager.sceneManager.Get() is { locked: false });
+        yield return Wait.Until(() =>
+            state.NetworkChecked && ReferenceManager.sceneManager.Get() is { locked: false }
+        );
         if (state.HasNetwork)
         {
             Navigate.To(Scenes.Login);

@@ -14,7 +14,12 @@ static class ConnectScene
     {
         var (logic, gui) = (new BluetoothSceneLogic(), new SimpleBleGui());
         logic.uiControll = logic.newGui = Pairing(logic, gui);
-        logic.loadingText = Page("Connect your cube", back: null, CubeBeacon.Compose().Grow(2), Waiting("Getting ready…"));
+        logic.loadingText = Page(
+            "Connect your cube",
+            back: null,
+            CubeBeacon.Compose().Grow(2),
+            Waiting("Getting ready…")
+        );
         gui.pairCubeScreen = Help(() => gui.DisplayAndDisappearPairCubeScreen(false));
         logic.newGui.AddChildren(gui.pairCubeScreen.Fill().Hidden());
         return Screen(logic.newGui, logic.loadingText.Hidden()).With(logic, gui);
@@ -25,8 +30,16 @@ static class ConnectScene
             Header(
                     Title("Connect your cube"),
                     back: null,
-                    IconButton(MaterialIconKind.Translate, "Language", () => Navigate.To(Scenes.SelectLanguageHamburger)),
-                    IconButton(MaterialIconKind.Help, "Help", () => gui.DisplayAndDisappearPairCubeScreen(true))
+                    IconButton(
+                        MaterialIconKind.Translate,
+                        "Language",
+                        () => Navigate.To(Scenes.SelectLanguageHamburger)
+                    ),
+                    IconButton(
+                        MaterialIconKind.Help,
+                        "Help",
+                        () => gui.DisplayAndDisappearPairCubeScreen(true)
+                    )
                 )
                 .Padding(new Insets(Theme.Margin, 0, Theme.HeaderInset, 0)),
             CubeBeacon.Compose().Grow(),
@@ -60,9 +73,18 @@ static class ConnectScene
 
     static SceneObject RadioNotice(SimpleBleGui gui)
     {
-        var notice = Notice(Caption().Tint(Theme.Ink).As(out var reason), Theme.Warning, MaterialIconKind.BluetoothOff);
+        var notice = Notice(
+            Caption().Tint(Theme.Ink).As(out var reason),
+            Theme.Warning,
+            MaterialIconKind.BluetoothOff
+        );
         return Column(notice)
-            .With(new Watch<string?>(() => gui.UnavailableReason, text => (notice.Active, reason.Text) = (text is not null, text ?? "")));
+            .With(
+                new Watch<string?>(
+                    () => gui.UnavailableReason,
+                    text => (notice.Active, reason.Text) = (text is not null, text ?? "")
+                )
+            );
     }
 
     static SceneObject Help(Action close) =>
@@ -98,8 +120,10 @@ static class ConnectScene
                     )
                     .Gap(Theme.Gap),
                 Actions(
-                    Secondary("How to charge", SimpleBleGui.OpenChargeURL).Shown(SimpleBleGui.ChargeArticle.IsSet),
-                    Secondary("How to reset", SimpleBleGui.OpenResetCubeURL).Shown(SimpleBleGui.ResetArticle.IsSet),
+                    Secondary("How to charge", SimpleBleGui.OpenChargeURL)
+                        .Shown(SimpleBleGui.ChargeArticle.IsSet),
+                    Secondary("How to reset", SimpleBleGui.OpenResetCubeURL)
+                        .Shown(SimpleBleGui.ResetArticle.IsSet),
                     Primary("Got it", close)
                 )
             )

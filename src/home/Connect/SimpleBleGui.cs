@@ -45,7 +45,8 @@ public sealed class SimpleBleGui : Component
     public void OpenCantFindCubePopup() =>
         SupportPopup.Show(
             DinamicTranslationItems.Cannot_find_your_cube.Or("Cannot find your cube?"),
-            DinamicTranslationItems.Check_out_the_troubleshooting.Or("Check out the troubleshooting or contact our support team, we are always here for you"
+            DinamicTranslationItems.Check_out_the_troubleshooting.Or(
+                "Check out the troubleshooting or contact our support team, we are always here for you"
             ),
             withNoPages: () => DisplayAndDisappearPairCubeScreen(true)
         );

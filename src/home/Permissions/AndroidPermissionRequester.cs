@@ -7,7 +7,9 @@ using Velmora.Shell;
 namespace CommonKit.PlatformDepended.Android;
 
 /// <summary>Asks for what scanning needs, and goes on asking until Bluetooth, permissions and location all hold.</summary>
-public sealed partial class AndroidPermissionRequester(IDevicePermissions system) : Component, IPermissionRequester
+public sealed partial class AndroidPermissionRequester(IDevicePermissions system)
+    : Component,
+        IPermissionRequester
 {
     /// <summary>From this version on, scanning has permissions of its own and needs no location.</summary>
     const int NearbyDevicesVersion = 12;
