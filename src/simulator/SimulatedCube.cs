@@ -1,0 +1,129 @@
+using Velmora.Engine;
+
+namespace Velmora.Simulator;
+
+/// <summary>
+/// A smart cube in software. It keeps its own stickers, stored between runs, and the app learns of them only as bytes
+/// through <see cref="Bluetooth"/>. It outlives every scene. Main thread only.
+/// </summary>
+public sealed class SimulatedCube : Component
+{
+    public const string DeviceId = "simulated-cube";
+    public const string DeviceName = "Simulated cube";
+    public const byte UsualBattery = 80;
+    public const byte LowBattery = 4;
+
+    const string StickersKey = "SimulatedCube.Stickers";
+    const string UsageKey = "SimulatedCube.Usage";
+    const float RestartSeconds = 1;
+    const float DropSeconds = 3;
+
+    // Saving waits for a rest, since a write to the disk in the middle of a solve could cost a frame.
+    const float SaveAfterSeconds = 2;
+
+    readonly SimulatedBridge bridge;
+    double inReachAt;
+    double? saveAt;
+
+    public SimulatedCube()
+    {
+        Hands = new(Stickers);
+        bridge = new(this);
+        Firmware = new SimulatedFirmwareService(this);
+        Stickers.Stepped += OnStepped;
+        Stickers.Changed += () => saveAt = Time.Real + SaveAfterSeconds;
+    }
+
+    public Stickers Stickers { get; } = new();
+    public Hands Hands { get; }
+    public Leds Leds { get; } = new();
+
+    /// <summary>A backing for <see cref="Platform.Bluetooth"/> that finds this cube.</summary>
+    public IBluetoothBridge Bluetooth => bridge;
+
+    /// <summary>A backing for <see cref="Platform.Firmware"/> that updates this cube.</summary>
+    public IFirmwareService Firmware { get; }
+
+    public bool IsConnected => bridge.Connection is not null;
+    public bool IsInUpdateMode { get; private set; }
+
+    /// <summary>The percentage that the cube reports when it is next asked.</summary>
+    public byte Battery { get; set; } = UsualBattery;
+
+    /// <summary>A change ends the connection, as swapping cubes would.</summary>
+    public CubeKind Kind
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            if (value is CubeKind.OtherMaker && !OtherMakerProtocol.CanDescribe(Stickers))
+                Stickers.Solve();
+            IsInUpdateMode = false;
+            DropLink(seconds: 0);
+        }
+    } = CubeKind.Type238;
+
+    internal Usage Usage { get; } = new();
+    internal bool IsInReach => !IsInUpdateMode && Time.Real >= inReachAt;
+
+    /// <summary>Carries the cube out of reach for a while.</summary>
+    public void DropLink(float seconds = DropSeconds)
+    {
+        inReachAt = Time.Real + seconds;
+        bridge.Drop();
+    }
+
+    internal Protocol NewProtocol() =>
+        Kind is CubeKind.OtherMaker ? new OtherMakerProtocol(Stickers) : new TwistrelProtocol(this);
+
+    internal void Restart()
+    {
+        IsInUpdateMode = false;
+        Leds.SwitchOff();
+        DropLink(RestartSeconds);
+    }
+
+    internal void EnterUpdateMode()
+    {
+        Restart();
+        IsInUpdateMode = true;
+    }
+
+    protected override void OnCreated()
+    {
+        Object.KeepAcrossScenes();
+        Stickers.TryPaint(Prefs.GetString(StickersKey));
+        Usage.Load(Prefs.GetString(UsageKey));
+    }
+
+    protected override void OnUpdate()
+    {
+        // The app takes a frame's states before its turns, so here too a state must never follow a turn.
+        bridge.Serve();
+        Hands.Advance(Time.UnscaledDelta);
+
+        bridge.Connection?.Advance(Time.UnscaledDelta);
+        Leds.Advance(Time.UnscaledDelta);
+        if (Time.Real >= saveAt)
+            Save();
+    }
+
+    protected override void OnDestroyed() => Save();
+
+    void OnStepped(FaceStep step)
+    {
+        if (step.MovedColors)
+            Usage.CountTurn(Time.Real, Stickers.IsSolved);
+        bridge.Connection?.Report(step);
+    }
+
+    void Save()
+    {
+        saveAt = null;
+        Prefs.SetString(StickersKey, Stickers.ToString());
+        Prefs.SetString(UsageKey, Usage.ToString());
+    }
+}
