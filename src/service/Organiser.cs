@@ -33,7 +33,7 @@ public sealed class Organiser : IDisposable
     public static async Task<Organiser> OpenAsync(ServiceSettings settings)
     {
         var database = new Database(settings);
-        await database.Ready;
+        await database.PrepareAsync();
         return new(database, settings.Clock);
     }
 

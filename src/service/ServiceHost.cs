@@ -45,8 +45,8 @@ public sealed class ServiceHost : IAsyncDisposable
         var app = Build(settings, logging);
         try
         {
-            // Both are slow on a cold start, so they go side by side; an early request waits for the database.
-            await Task.WhenAll(app.Services.GetRequiredService<Database>().Ready, app.StartAsync());
+            await app.Services.GetRequiredService<Database>().PrepareAsync();
+            await app.StartAsync();
             return new(app);
         }
         catch
@@ -112,13 +112,6 @@ public sealed class ServiceHost : IAsyncDisposable
         var app = builder.Build();
         app.UseForwardedHeaders(new() { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
         app.UseMiddleware<RefusalMiddleware>();
-        app.Use(
-            async (context, next) =>
-            {
-                await context.RequestServices.GetRequiredService<Database>().Ready;
-                await next(context);
-            }
-        );
         app.UseRouting();
         app.UseAuthentication();
         app.UseRateLimiter();

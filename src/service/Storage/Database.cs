@@ -25,13 +25,20 @@ internal sealed class Database : IDisposable
         else
             UsePostgres(builder, settings.Database);
         options = builder.Options;
-        Ready = Task.Run(PrepareAsync);
     }
 
-    /// <summary>Ends once the database and its tables exist. Nothing else may be used before.</summary>
-    public Task Ready { get; }
-
     public ServiceDb Open() => new(options);
+
+    /// <summary>Makes the database and its tables when they are missing.</summary>
+    public async Task PrepareAsync()
+    {
+        if (settings.Database is null)
+            CreatePrivateFile();
+        await using var db = Open();
+        await db.Database.EnsureCreatedAsync();
+        if (settings.Database is null)
+            await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode = WAL");
+    }
 
     public async Task CheckAsync()
     {
@@ -81,16 +88,6 @@ internal sealed class Database : IDisposable
             SqliteConnection.ClearPool(sqlite);
         else
             ClearPostgresPool(db.Database.GetDbConnection());
-    }
-
-    async Task PrepareAsync()
-    {
-        if (settings.Database is null)
-            CreatePrivateFile();
-        await using var db = Open();
-        await db.Database.EnsureCreatedAsync();
-        if (settings.Database is null)
-            await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode = WAL");
     }
 
     void CreatePrivateFile()
