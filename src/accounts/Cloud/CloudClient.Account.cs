@@ -27,7 +27,12 @@ public sealed partial class CloudClient
         ChangeAccount("Sign-in", accounts => accounts.SignInAnonymouslyAsync(), (_, _) => onDone?.Invoke());
     }
 
-    public void CreateUserWithEmailAsync(string email, string password, string? displayName, Action<bool, object?>? onDone)
+    public void CreateUserWithEmailAsync(
+        string email,
+        string password,
+        string? displayName,
+        Action<bool, object?>? onDone
+    )
     {
         DebugLog("Attempting to Create User With Email...");
         var name = string.IsNullOrEmpty(displayName) ? null : displayName;
@@ -40,15 +45,24 @@ public sealed partial class CloudClient
         ChangeAccount("Log in ", accounts => accounts.SignInAsync(email, password), onDone);
     }
 
-    public void SigninWithFacebookAsync(string accessToken, Action<bool, object?>? onDone, string? rawNonce = null) =>
-        LinkOrSignIn("Facebook Sign in ", new(IdentityProvider.Facebook, accessToken, rawNonce), onDone);
+    public void SigninWithFacebookAsync(
+        string accessToken,
+        Action<bool, object?>? onDone,
+        string? rawNonce = null
+    ) => LinkOrSignIn("Facebook Sign in ", new(IdentityProvider.Facebook, accessToken, rawNonce), onDone);
 
-    public void SigninWithAppleAsync(string identityToken, string? rawNonce, string? authorizationCode, Action<bool, object?>? onDone) =>
-        LinkOrSignIn("Apple Sign in ", new(IdentityProvider.Apple, identityToken, rawNonce), onDone);
+    public void SigninWithAppleAsync(
+        string identityToken,
+        string? rawNonce,
+        string? authorizationCode,
+        Action<bool, object?>? onDone
+    ) => LinkOrSignIn("Apple Sign in ", new(IdentityProvider.Apple, identityToken, rawNonce), onDone);
 
-    public void UpdateDisplayName(string name, Action<bool, object?>? onDone) => UpdateProfile(new(DisplayName: name), onDone);
+    public void UpdateDisplayName(string name, Action<bool, object?>? onDone) =>
+        UpdateProfile(new(DisplayName: name), onDone);
 
-    public void UpdatePhotoUrl(string photoUrl, Action<bool, object?>? onDone) => UpdateProfile(new(PhotoUrl: photoUrl), onDone);
+    public void UpdatePhotoUrl(string photoUrl, Action<bool, object?>? onDone) =>
+        UpdateProfile(new(PhotoUrl: photoUrl), onDone);
 
     public void ForgotPasswordAsync(string email, Action<bool, object?>? onDone) =>
         ChangeAccount("Password reset ", accounts => accounts.RequestPasswordResetAsync(email), onDone);
@@ -71,18 +85,26 @@ public sealed partial class CloudClient
     void LinkOrSignIn(string label, ProviderCredential credential, Action<bool, object?>? onDone)
     {
         var links = currentUser is not null;
-        ChangeAccount(label, accounts => links ? accounts.LinkAsync(credential) : accounts.SignInAsync(credential), onDone);
+        ChangeAccount(
+            label,
+            accounts => links ? accounts.LinkAsync(credential) : accounts.SignInAsync(credential),
+            onDone
+        );
     }
 
     void UpdateProfile(ProfileChange change, Action<bool, object?>? onDone) =>
         ChangeAccount("Updating name", accounts => accounts.UpdateProfileAsync(change), onDone);
 
     void ChangeAccount(string label, Func<AccountsClient, Task> request, Action<bool, object?>? onDone) =>
-        Report(order.Write(Doing(service => request(service.Accounts))), label, (success, text) =>
-        {
-            SessionChanged();
-            onDone?.Invoke(success, text);
-        });
+        Report(
+            order.Write(Doing(service => request(service.Accounts))),
+            label,
+            (success, text) =>
+            {
+                SessionChanged();
+                onDone?.Invoke(success, text);
+            }
+        );
 
     void SessionChanged()
     {
@@ -91,7 +113,11 @@ public sealed partial class CloudClient
         savedSession?.Write(session?.Token);
         if (session?.Account.Id == loggedUserId)
             return;
-        logBox?.Log(session is { Account: var account } ? $"Signed in {account.Id}  {account.DisplayName}" : $"Signed out {loggedUserId}");
+        logBox?.Log(
+            session is { Account: var account }
+                ? $"Signed in {account.Id}  {account.DisplayName}"
+                : $"Signed out {loggedUserId}"
+        );
         loggedUserId = session?.Account.Id;
     }
 }

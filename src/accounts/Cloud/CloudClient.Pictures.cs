@@ -10,7 +10,13 @@ public sealed partial class CloudClient
 
     public bool isUploading { get; private set; }
 
-    public void UploadImage(SKImage texture, bool small, Action<bool, object?>? onDone, Action<float>? onProgress = null, CancellationToken cancel = default)
+    public void UploadImage(
+        SKImage texture,
+        bool small,
+        Action<bool, object?>? onDone,
+        Action<float>? onProgress = null,
+        CancellationToken cancel = default
+    )
     {
         if (isUploading)
         {
@@ -18,17 +24,27 @@ public sealed partial class CloudClient
             return;
         }
         isUploading = true;
-        Report(Task.Run(On(UploadAsync)), UploadLabel, (success, text) =>
-        {
-            isUploading = false;
-            onDone?.Invoke(success, text);
-        });
+        Report(
+            Task.Run(On(UploadAsync)),
+            UploadLabel,
+            (success, text) =>
+            {
+                isUploading = false;
+                onDone?.Invoke(success, text);
+            }
+        );
 
         async Task<object?> UploadAsync(ServiceClient service)
         {
-            using var png = texture.Encode(SKEncodedImageFormat.Png, quality: 100)
+            using var png =
+                texture.Encode(SKEncodedImageFormat.Png, quality: 100)
                 ?? throw new ServiceException(ServiceError.Invalid, PictureDecoder.Unreadable);
-            var address = await service.Pictures.UploadAsync(png.ToArray(), small, sent => Post(() => onProgress?.Invoke(sent)), cancel);
+            var address = await service.Pictures.UploadAsync(
+                png.ToArray(),
+                small,
+                sent => Post(() => onProgress?.Invoke(sent)),
+                cancel
+            );
             if (!small)
                 await service.Accounts.UpdateProfileAsync(new(PhotoUrl: address));
             return "Upload complete";
@@ -37,7 +53,13 @@ public sealed partial class CloudClient
 
     public void DownloadProfilePicFromStorage(string userId, bool small, Action<Sprite?, string>? onDone) =>
         Answer(
-            Task.Run(On(async service => PictureDecoder.Decode(await service.Pictures.DownloadAsync(userId, small)))),
+            Task.Run(
+                On(async service =>
+                    PictureDecoder.Decode(await service.Pictures.DownloadAsync(userId, small))
+                )
+            ),
             "Download",
-            (picture, error) => onDone?.Invoke(picture, error ?? (picture is null ? PictureDecoder.Unreadable : "")));
+            (picture, error) =>
+                onDone?.Invoke(picture, error ?? (picture is null ? PictureDecoder.Unreadable : ""))
+        );
 }

@@ -14,12 +14,20 @@ public sealed partial class CloudClient
         Read($"Get {key} Done", async records => CloudValues.ToTree(await records.GetAsync(key)), onDone);
 
     public void GetDataAsync(string key, string userId, Action<bool, object?>? onDone) =>
-        Read("Get User Data", async records => CloudValues.ToTree(await records.GetAsync($"{key}/{userId}")) switch
-        {
-            null => new Fields(),
-            Fields fields => fields,
-            _ => throw new ServiceException(ServiceError.Invalid, "The stored record cannot be read."),
-        }, onDone);
+        Read(
+            "Get User Data",
+            async records =>
+                CloudValues.ToTree(await records.GetAsync($"{key}/{userId}")) switch
+                {
+                    null => new Fields(),
+                    Fields fields => fields,
+                    _ => throw new ServiceException(
+                        ServiceError.Invalid,
+                        "The stored record cannot be read."
+                    ),
+                },
+            onDone
+        );
 
     public void SetDataAsync(string key, object? data, Action<bool, object?>? onDone)
     {
@@ -36,12 +44,27 @@ public sealed partial class CloudClient
     public void IncValueAsync(string key, double delta, Action<bool, object?>? onDone) =>
         Write("set data", records => records.IncrementAsync(key, delta), onDone);
 
-    public void GetLeaderboard(string leaderboardKey, string valueKey, int count, bool isLimitToFirst, bool forceRefresh, Action<bool, object?>? onDone) =>
-        Read("Get Leaderboard", async records =>
-        {
-            var rows = await (isLimitToFirst ? records.FirstAsync(leaderboardKey, valueKey, count) : records.LastAsync(leaderboardKey, valueKey, count));
-            return rows.Count == 0 ? null : rows.Select(WithUserId).ToList();
-        }, onDone);
+    public void GetLeaderboard(
+        string leaderboardKey,
+        string valueKey,
+        int count,
+        bool isLimitToFirst,
+        bool forceRefresh,
+        Action<bool, object?>? onDone
+    ) =>
+        Read(
+            "Get Leaderboard",
+            async records =>
+            {
+                var rows = await (
+                    isLimitToFirst
+                        ? records.FirstAsync(leaderboardKey, valueKey, count)
+                        : records.LastAsync(leaderboardKey, valueKey, count)
+                );
+                return rows.Count == 0 ? null : rows.Select(WithUserId).ToList();
+            },
+            onDone
+        );
 
     public void SubscribeValueChange(string key, Action<bool, object?> action)
     {
@@ -86,7 +109,8 @@ public sealed partial class CloudClient
         List<Action<bool, object?>> actions = [];
         try
         {
-            var records = Service?.Records ?? throw new ServiceException(ServiceError.Unreachable, NotStarted);
+            var records =
+                Service?.Records ?? throw new ServiceException(ServiceError.Unreachable, NotStarted);
             return new(records.Subscribe(path, value => Post(() => Deliver(value)), Refused), actions);
         }
         catch (ServiceException error)

@@ -10,7 +10,11 @@ namespace Velmora.UserMan;
 /// </summary>
 /// <param name="location">Null for <see cref="ServiceLocation.Current"/>.</param>
 /// <param name="timeout">Null for <see cref="ServiceClient.DefaultTimeout"/>.</param>
-public sealed partial class CloudClient(ServiceLocation? location = null, TimeSpan? timeout = null) : Component, IDBClient, IDataOperations, IQueries
+public sealed partial class CloudClient(ServiceLocation? location = null, TimeSpan? timeout = null)
+    : Component,
+        IDBClient,
+        IDataOperations,
+        IQueries
 {
     const string NotStarted = "The service cannot be reached.";
 
@@ -32,27 +36,35 @@ public sealed partial class CloudClient(ServiceLocation? location = null, TimeSp
     public void InitAsync(Action<bool>? onDone)
     {
         var attempt = starting ??= Connect(location ?? ServiceLocation.Current);
-        Answer(attempt, "Start", (connection, error) =>
-        {
-            if (connection is null)
+        Answer(
+            attempt,
+            "Start",
+            (connection, error) =>
             {
-                Log.Warning($"The cloud client could not start: {error}");
-                if (starting == attempt)
-                    starting = null;
+                if (connection is null)
+                {
+                    Log.Warning($"The cloud client could not start: {error}");
+                    if (starting == attempt)
+                        starting = null;
+                }
+                else
+                {
+                    (Service, Providers) = connection;
+                    SessionChanged();
+                }
+                InitError = error ?? "";
+                onDone?.Invoke(initialized);
             }
-            else
-            {
-                (Service, Providers) = connection;
-                SessionChanged();
-            }
-            InitError = error ?? "";
-            onDone?.Invoke(initialized);
-        });
+        );
     }
 
     public void GetServerTime(Action<bool, DateTime>? onDone) =>
-        Answer(order.Read(On(service => service.Records.GetServerTimeAsync())), "Get Time",
-            (time, error) => onDone?.Invoke(error is null, error is null ? time : Time.Clock.GetLocalNow().DateTime));
+        Answer(
+            order.Read(On(service => service.Records.GetServerTimeAsync())),
+            "Get Time",
+            (time, error) =>
+                onDone?.Invoke(error is null, error is null ? time : Time.Clock.GetLocalNow().DateTime)
+        );
 
     /// <summary>Sends a request that nobody waits for, in order with the others of its kind. A failure is only noted.</summary>
     internal void Tell(RequestOrder line, string label, Func<ServiceClient, Task> request) =>
@@ -68,7 +80,10 @@ public sealed partial class CloudClient(ServiceLocation? location = null, TimeSp
     {
         // A result saved just before quitting should still arrive.
         Task.WaitAny([order.LastWrite], QuitPatience);
-        starting?.ContinueWith(start => start.Result.Service.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        starting?.ContinueWith(
+            start => start.Result.Service.Dispose(),
+            TaskContinuationOptions.OnlyOnRanToCompletion
+        );
     }
 
     Task<Connection> Connect(ServiceLocation? place)
@@ -121,7 +136,9 @@ public sealed partial class CloudClient(ServiceLocation? location = null, TimeSp
 
     /// <summary>Binds a request to the service as it is now.</summary>
     Func<Task<T>> On<T>(Func<ServiceClient, Task<T>> request) =>
-        Service is { } service ? () => request(service) : () => throw new ServiceException(ServiceError.Unreachable, NotStarted);
+        Service is { } service
+            ? () => request(service)
+            : () => throw new ServiceException(ServiceError.Unreachable, NotStarted);
 
     /// <summary>Binds a request that yields no data.</summary>
     Func<Task<object?>> Doing(Func<ServiceClient, Task> request) =>
@@ -133,7 +150,11 @@ public sealed partial class CloudClient(ServiceLocation? location = null, TimeSp
 
     /// <summary>Answers with the failure's text, else with the data, else with a text that says it completed.</summary>
     void Report(Task<object?> request, string label, Action<bool, object?>? onDone) =>
-        Answer(request, label, (data, error) => onDone?.Invoke(error is null, error ?? data ?? $"{label} completed "));
+        Answer(
+            request,
+            label,
+            (data, error) => onDone?.Invoke(error is null, error ?? data ?? $"{label} completed ")
+        );
 
     /// <summary>Hands the request's result, or its failure's text, to the main thread.</summary>
     void Answer<T>(Task<T> request, string label, Action<T?, string?> onDone)

@@ -8,11 +8,15 @@ namespace Velmora.UserMan;
 public static class CloudValues
 {
     /// <summary>Written at any depth, it is stored as the service's time in milliseconds since 1970.</summary>
-    public static Dictionary<string, object?> Timestamp => new() { [ServerValue.Key] = ServerValue.TimestampName };
+    public static Dictionary<string, object?> Timestamp =>
+        new() { [ServerValue.Key] = ServerValue.TimestampName };
 
     /// <summary>Takes a snapshot, so the caller may go on changing the value.</summary>
     internal static JsonNode? ToJson(object? value) =>
-        JsonNode.Parse(JsonSerializer.Serialize(value), documentOptions: new() { MaxDepth = JsonSerializer.MaxDepth });
+        JsonNode.Parse(
+            JsonSerializer.Serialize(value),
+            documentOptions: new() { MaxDepth = JsonSerializer.MaxDepth }
+        );
 
     internal static object? ToTree(JsonNode? json) => JsonReader.Parse(json?.ToJsonString());
 }

@@ -36,7 +36,12 @@ public interface IDBClient
     /// <summary>The outcome is read from <see cref="currentUser"/>.</summary>
     void SigninAnonymouslyAsync(Action? onDone);
 
-    void CreateUserWithEmailAsync(string email, string password, string? displayName, Action<bool, object?>? onDone);
+    void CreateUserWithEmailAsync(
+        string email,
+        string password,
+        string? displayName,
+        Action<bool, object?>? onDone
+    );
 
     void LoginWithEmailAsync(string email, string password, Action<bool, object?>? onDone);
 
@@ -47,7 +52,12 @@ public interface IDBClient
 
     /// <summary>Links the identity to the signed-in account, or signs in with it when there is none.</summary>
     /// <param name="authorizationCode">Not sent: the service trusts the verified token alone.</param>
-    void SigninWithAppleAsync(string identityToken, string? rawNonce, string? authorizationCode, Action<bool, object?>? onDone);
+    void SigninWithAppleAsync(
+        string identityToken,
+        string? rawNonce,
+        string? authorizationCode,
+        Action<bool, object?>? onDone
+    );
 
     void UpdateDisplayName(string name, Action<bool, object?>? onDone);
 
@@ -69,7 +79,13 @@ public interface IDBClient
     /// </summary>
     /// <param name="texture">Must stay undisposed until the answer.</param>
     /// <param name="onProgress">Told the fraction sent, on the main thread.</param>
-    void UploadImage(SKImage texture, bool small, Action<bool, object?>? onDone, Action<float>? onProgress = null, CancellationToken cancel = default);
+    void UploadImage(
+        SKImage texture,
+        bool small,
+        Action<bool, object?>? onDone,
+        Action<float>? onProgress = null,
+        CancellationToken cancel = default
+    );
 
     /// <summary>Answers with the picture and an empty text, or with none and the reason.</summary>
     void DownloadProfilePicFromStorage(string userId, bool small, Action<Sprite?, string>? onDone);

@@ -25,8 +25,12 @@ public interface IDataOperations
     void UpdateDataAsync(string key, Dictionary<string, object?> data, Action<bool, object?>? onDone);
 
     /// <inheritdoc cref="UpdateDataAsync(string, Dictionary{string, object}, Action{bool, object})"/>
-    void UpdateDataAsync(string key, string userId, Dictionary<string, object?> data, Action<bool, object?>? onDone) =>
-        UpdateDataAsync($"{key}/{userId}", data, onDone);
+    void UpdateDataAsync(
+        string key,
+        string userId,
+        Dictionary<string, object?> data,
+        Action<bool, object?>? onDone
+    ) => UpdateDataAsync($"{key}/{userId}", data, onDone);
 
     /// <summary>
     /// Reports each change; a path's first subscriber also gets its current value. An absent value arrives as the

@@ -15,7 +15,12 @@ sealed class RequestOrder
         {
             await earlier.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             // Those in line behind an unanswered write share its fate, or each would wait out a time-out of its own.
-            if (earlier.Exception?.InnerException is ServiceException { Error: ServiceError.Unreachable } silence)
+            if (
+                earlier.Exception?.InnerException is ServiceException
+                {
+                    Error: ServiceError.Unreachable
+                } silence
+            )
                 throw new ServiceException(silence.Error, silence.Message);
             return await request();
         });

@@ -25,7 +25,8 @@ sealed class SavedSession(ServiceLocation service)
             Attempt(() => AtomicFile.WriteText(path, token, ownerOnly: true));
     }
 
-    static string Fingerprint(string name) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(name)), 0, 8);
+    static string Fingerprint(string name) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(name)), 0, 8);
 
     static void Attempt(Action access)
     {

@@ -19,5 +19,6 @@ public sealed class ServiceLocation
     /// <summary>The service inside the app, which may still be starting and has another port on each run.</summary>
     public static ServiceLocation Embedded(Task<Uri> address) => new("embedded", address);
 
-    public static ServiceLocation Remote(Uri address) => new(address.AbsoluteUri.TrimEnd('/'), Task.FromResult(address));
+    public static ServiceLocation Remote(Uri address) =>
+        new(address.AbsoluteUri.TrimEnd('/'), Task.FromResult(address));
 }

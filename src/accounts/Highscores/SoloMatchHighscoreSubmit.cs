@@ -11,5 +11,9 @@ public sealed class SoloMatchHighscoreSubmit : SoloMatchHighscore
     /// Where the solve was made; set it for every submission. <see cref="Boards.QualificationSource"/> sends it to the
     /// event's board alone, and needs the scramble and the solution.
     /// </summary>
-    public string source { get => GetValue(Boards.SourceField, ""); set => SetValue(Boards.SourceField, value); }
+    public string source
+    {
+        get => GetValue(Boards.SourceField, "");
+        set => SetValue(Boards.SourceField, value);
+    }
 }

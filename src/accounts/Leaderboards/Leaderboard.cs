@@ -40,7 +40,9 @@ public class Leaderboard<T> : ILeaderboard
     public T? GetRank(int i) => loading || i < 0 || i >= Count ? null : rows[i].Record;
 
     public int GetLeaderboardPosition(string? userId) =>
-        rows.FindIndex(row => row.UserId == userId) is >= 0 and var position ? position : ILeaderboard.NotOnBoard;
+        rows.FindIndex(row => row.UserId == userId) is >= 0 and var position
+            ? position
+            : ILeaderboard.NotOnBoard;
 
     public void GetRemoteDataI(Action<ILeaderboard>? onDone) => GetRemoteData(_ => onDone?.Invoke(this));
 
@@ -57,19 +59,26 @@ public class Leaderboard<T> : ILeaderboard
         if (loadsUnderWay++ > 0)
             Log.Warning("Already loading leaderboard");
         var serial = ++lastAsked;
-        queries.GetLeaderboard(key, valueKey, size, isLimitToFirst: !HighestFirst, isStale, (ok, data) =>
-        {
-            loadsUnderWay--;
-            LoadFailed = !ok;
-            if (!ok)
-                Log.Error($"Error loading {key}: {data}");
-            else if (data is List<Dictionary<string, object?>> received && serial > lastShown)
+        queries.GetLeaderboard(
+            key,
+            valueKey,
+            size,
+            isLimitToFirst: !HighestFirst,
+            isStale,
+            (ok, data) =>
             {
-                lastShown = serial;
-                LoadData(received);
+                loadsUnderWay--;
+                LoadFailed = !ok;
+                if (!ok)
+                    Log.Error($"Error loading {key}: {data}");
+                else if (data is List<Dictionary<string, object?>> received && serial > lastShown)
+                {
+                    lastShown = serial;
+                    LoadData(received);
+                }
+                onDone?.Invoke(ok ? this : null);
             }
-            onDone?.Invoke(ok ? this : null);
-        });
+        );
     }
 
     /// <summary>Replaces the rows. Each also tells the app its player's name and picture, which saves reading them.</summary>
@@ -118,13 +127,15 @@ public class Leaderboard<T> : ILeaderboard
     /// <summary>What the rows are ordered by: the lowest leads.</summary>
     protected virtual double CostOf(T record) => record.duration.Ticks;
 
-    protected virtual void Bind(IUserInfo user, string boardKey, T record) => user.SetDataInstance(boardKey, record);
+    protected virtual void Bind(IUserInfo user, string boardKey, T record) =>
+        user.SetDataInstance(boardKey, record);
 
     Row RowOf(T record) => new(record.userId, CostOf(record), record);
 
     int Insert(Row row)
     {
-        var position = 1 + rows.FindLastIndex(other => HighestFirst ? other.Cost < row.Cost : other.Cost <= row.Cost);
+        var position =
+            1 + rows.FindLastIndex(other => HighestFirst ? other.Cost < row.Cost : other.Cost <= row.Cost);
         rows.Insert(position, row);
         return position;
     }

@@ -12,7 +12,14 @@ public sealed class LeaderboardsController
 
     LeaderboardsController() { }
 
-    public enum LeaderboardType { AllTime, Weekly, Monthly, Yearly, Daily, }
+    public enum LeaderboardType
+    {
+        AllTime,
+        Weekly,
+        Monthly,
+        Yearly,
+        Daily,
+    }
 
     public static LeaderboardsController instance { get; private set; } = new();
 
@@ -28,7 +35,8 @@ public sealed class LeaderboardsController
 
     /// <summary>The all-time board.</summary>
     public Leaderboard<T> GetLeaderboard<T>()
-        where T : UserHighscore, new() => GetScrambleLeaderboard() as Leaderboard<T> ?? Keep(new Leaderboard<T>());
+        where T : UserHighscore, new() =>
+        GetScrambleLeaderboard() as Leaderboard<T> ?? Keep(new Leaderboard<T>());
 
     public Leaderboard<T> GetLeaderboard<T>(LeaderboardType type, DateTime date)
         where T : UserHighscore, new() =>

@@ -9,7 +9,9 @@ public sealed class ScrambleLeaderboard : Leaderboard<ScrambleMatchHighscore>
 
     protected override bool HighestFirst => true;
 
-    protected override double CostOf(ScrambleMatchHighscore record) => record.tps is < float.MaxValue and var tps ? -tps : double.PositiveInfinity;
+    protected override double CostOf(ScrambleMatchHighscore record) =>
+        record.tps is < float.MaxValue and var tps ? -tps : double.PositiveInfinity;
 
-    protected override void Bind(IUserInfo user, string boardKey, ScrambleMatchHighscore record) => user.SetDataInstance(record);
+    protected override void Bind(IUserInfo user, string boardKey, ScrambleMatchHighscore record) =>
+        user.SetDataInstance(record);
 }

@@ -19,8 +19,15 @@ sealed class Pen(SKCanvas canvas)
         Paint(color, width, paint => canvas.DrawCircle(x, y, radius, paint));
 
     /// <param name="line">The outline's width; 0 fills it.</param>
-    public void Tile(float left, float top, float width, float height, float radius, Color color, float line = 0) =>
-        Paint(color, line, paint => canvas.DrawRoundRect(left, top, width, height, radius, radius, paint));
+    public void Tile(
+        float left,
+        float top,
+        float width,
+        float height,
+        float radius,
+        Color color,
+        float line = 0
+    ) => Paint(color, line, paint => canvas.DrawRoundRect(left, top, width, height, radius, radius, paint));
 
     public void Fill(string outline, Color color) => Line(outline, color, 0);
 
@@ -38,7 +45,8 @@ sealed class Pen(SKCanvas canvas)
     }
 
     /// <summary>Draws turned clockwise about a point.</summary>
-    public void Turned(float degrees, float x, float y, Action draw) => Through(SKMatrix.CreateRotationDegrees(degrees, x, y), draw);
+    public void Turned(float degrees, float x, float y, Action draw) =>
+        Through(SKMatrix.CreateRotationDegrees(degrees, x, y), draw);
 
     void Through(SKMatrix matrix, Action draw)
     {

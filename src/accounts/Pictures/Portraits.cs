@@ -17,7 +17,9 @@ public static class Portraits
     public static Sprite Of(string picName)
     {
         if (!Drawn.TryGetValue(picName, out var picture))
-            Drawn[picName] = picture = Render(Look.Of(picName) is { } look ? pen => new Sitter(pen, look).Draw() : Emblems.DrawMascot);
+            Drawn[picName] = picture = Render(
+                Look.Of(picName) is { } look ? pen => new Sitter(pen, look).Draw() : Emblems.DrawMascot
+            );
         return picture;
     }
 

@@ -14,9 +14,17 @@ public sealed class ProfilePicBank : Component
     public IDBClient? dBClient { get; set; }
 
     /// <summary>Shown for a user with no picture, and while one is fetched.</summary>
-    public Sprite defaultImage { get => field ?? Portraits.Default; set; }
+    public Sprite defaultImage
+    {
+        get => field ?? Portraits.Default;
+        set;
+    }
 
-    public ProviderPictures Provider { get => field ?? ProviderPictures.Web; init; }
+    public ProviderPictures Provider
+    {
+        get => field ?? ProviderPictures.Web;
+        init;
+    }
 
     /// <summary>Answers once: at once if it can, and with <see cref="defaultImage"/> if there is no picture.</summary>
     public void GetProfilePicSprite(IUserInfo userInfo, bool small, Action<Sprite>? onDone)
@@ -38,7 +46,11 @@ public sealed class ProfilePicBank : Component
         if (ProviderPictures.Hosts(address))
             FetchFromProviderAsync(wanted, address).Forget();
         else
-            dBClient.DownloadProfilePicFromStorage(wanted.UserId, small, (picture, _) => Received(wanted, wanted, picture));
+            dBClient.DownloadProfilePicFromStorage(
+                wanted.UserId,
+                small,
+                (picture, _) => Received(wanted, wanted, picture)
+            );
     }
 
     /// <summary>Shows the best picture at hand, and the fetched one later if the image is still shown for this user.</summary>
@@ -49,14 +61,19 @@ public sealed class ProfilePicBank : Component
         var known = Known(userInfo, small);
         image.Sprite = known ?? defaultImage;
         if (known is null)
-            GetProfilePicSprite(userInfo, small, picture =>
-            {
-                if (image.IsRunning && lastRequests.TryGetValue(image, out var last) && last == request)
-                    image.Sprite = picture;
-            });
+            GetProfilePicSprite(
+                userInfo,
+                small,
+                picture =>
+                {
+                    if (image.IsRunning && lastRequests.TryGetValue(image, out var last) && last == request)
+                        image.Sprite = picture;
+                }
+            );
     }
 
-    public void SetPicture(IUserInfo userInfo, bool small, Sprite picture) => pictures[new(userInfo.UserId, small)] = picture;
+    public void SetPicture(IUserInfo userInfo, bool small, Sprite picture) =>
+        pictures[new(userInfo.UserId, small)] = picture;
 
     public void ClearPicCache(string id)
     {
@@ -67,7 +84,8 @@ public sealed class ProfilePicBank : Component
     Sprite? Known(IUserInfo user, bool small) =>
         user.isAI
             ? Portraits.Of(user.UserId)
-            : pictures.GetValueOrDefault(new(user.UserId, Small: false)) ?? pictures.GetValueOrDefault(new(user.UserId, small));
+            : pictures.GetValueOrDefault(new(user.UserId, Small: false))
+                ?? pictures.GetValueOrDefault(new(user.UserId, small));
 
     async Task FetchFromProviderAsync(Wanted wanted, string address)
     {

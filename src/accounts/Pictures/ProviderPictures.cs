@@ -18,11 +18,16 @@ public sealed class ProviderPictures(HttpMessageHandler handler)
 
     static readonly string[] Domains = [".facebook.com", ".fbcdn.net", ".fbsbx.com"];
 
-    readonly HttpClient http = new(handler) { Timeout = ServiceClient.DefaultTimeout, MaxResponseContentBufferSize = ProfilePicture.MaxBytes };
+    readonly HttpClient http = new(handler)
+    {
+        Timeout = ServiceClient.DefaultTimeout,
+        MaxResponseContentBufferSize = ProfilePicture.MaxBytes,
+    };
 
     public static ProviderPictures Web => field ??= new(new SocketsHttpHandler { AllowAutoRedirect = false });
 
-    public static bool Hosts(string address) => Uri.TryCreate(address, UriKind.Absolute, out var uri) && Hosts(uri);
+    public static bool Hosts(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri) && Hosts(uri);
 
     /// <summary>Null when there is no picture to be had.</summary>
     public async Task<Sprite?> FetchAsync(string address)
@@ -33,13 +38,25 @@ public sealed class ProviderPictures(HttpMessageHandler handler)
             for (var hop = 0; hop <= MostRedirects && Hosts(next); hop++)
             {
                 using var response = await http.GetAsync(next).ConfigureAwait(false);
-                if (response is { StatusCode: >= HttpStatusCode.MultipleChoices and < HttpStatusCode.BadRequest, Headers.Location: { } moved })
+                if (
+                    response is
+                    {
+                        StatusCode: >= HttpStatusCode.MultipleChoices and < HttpStatusCode.BadRequest,
+                        Headers.Location: { } moved
+                    }
+                )
                     next = new Uri(next, moved);
                 else
-                    return PictureDecoder.Decode(await response.EnsureSuccessStatusCode().Content.ReadAsByteArrayAsync().ConfigureAwait(false));
+                    return PictureDecoder.Decode(
+                        await response
+                            .EnsureSuccessStatusCode()
+                            .Content.ReadAsByteArrayAsync()
+                            .ConfigureAwait(false)
+                    );
             }
         }
-        catch (Exception error) when (error is HttpRequestException or OperationCanceledException or UriFormatException)
+        catch (Exception error)
+            when (error is HttpRequestException or OperationCanceledException or UriFormatException)
         {
             Log.Warning($"A profile picture could not be fetched: {error.Message}");
         }
@@ -47,5 +64,6 @@ public sealed class ProviderPictures(HttpMessageHandler handler)
     }
 
     static bool Hosts(Uri uri) =>
-        uri is { Scheme: "https", IsDefaultPort: true, UserInfo: "" } && Domains.Any(domain => $".{uri.IdnHost}".EndsWith(domain, StringComparison.Ordinal));
+        uri is { Scheme: "https", IsDefaultPort: true, UserInfo: "" }
+        && Domains.Any(domain => $".{uri.IdnHost}".EndsWith(domain, StringComparison.Ordinal));
 }

@@ -61,25 +61,31 @@ public class StoredUserData
     public virtual void GetRemoteData(Action<StoredUserData>? onDone = null)
     {
         readsUnderWay++;
-        Ask((store, answer) => store.GetDataAsync(key, userId, answer), received =>
-        {
-            readsUnderWay--;
-            var good = !hasError;
-            if (good)
+        Ask(
+            (store, answer) => store.GetDataAsync(key, userId, answer),
+            received =>
             {
-                data = received as Dictionary<string, object?> ?? [];
-                changedFields.Clear();
-                AddDefaults();
+                readsUnderWay--;
+                var good = !hasError;
+                if (good)
+                {
+                    data = received as Dictionary<string, object?> ?? [];
+                    changedFields.Clear();
+                    AddDefaults();
+                }
+                onDone?.Invoke(this);
+                if (good)
+                    onDataModified?.Invoke(this);
             }
-            onDone?.Invoke(this);
-            if (good)
-                onDataModified?.Invoke(this);
-        });
+        );
     }
 
     /// <summary>Writes the changed fields.</summary>
     public void UpdateRemoteData(Action<StoredUserData>? onDone = null) =>
-        Ask((store, answer) => store.UpdateDataAsync(key, userId, updatedData, answer), _ => onDone?.Invoke(this));
+        Ask(
+            (store, answer) => store.UpdateDataAsync(key, userId, updatedData, answer),
+            _ => onDone?.Invoke(this)
+        );
 
     /// <summary>Replaces the stored record by this one.</summary>
     public void SetRemoteData(Action<StoredUserData>? onDone = null) =>
@@ -87,20 +93,24 @@ public class StoredUserData
 
     /// <summary>Adds to a stored number atomically. The local field follows, without counting as changed.</summary>
     public void IncValue(string fieldKey, double delta, Action<bool, object?>? onDone = null) =>
-        Ask((store, answer) => store.IncValueAsync($"{path}/{fieldKey}", delta, answer), payload =>
-        {
-            if (hasError)
+        Ask(
+            (store, answer) => store.IncValueAsync($"{path}/{fieldKey}", delta, answer),
+            payload =>
             {
-                onDone?.Invoke(false, null);
-                return;
+                if (hasError)
+                {
+                    onDone?.Invoke(false, null);
+                    return;
+                }
+                data[fieldKey] = GetValue(fieldKey, 0.0) + delta;
+                onDone?.Invoke(true, payload);
+                onDataModified?.Invoke(this);
             }
-            data[fieldKey] = GetValue(fieldKey, 0.0) + delta;
-            onDone?.Invoke(true, payload);
-            onDataModified?.Invoke(this);
-        });
+        );
 
     /// <param name="clone">False shares the dictionary with its giver.</param>
-    public virtual void SetDataLocal(Dictionary<string, object?> data, bool clone) => this.data = clone ? new(data) : data;
+    public virtual void SetDataLocal(Dictionary<string, object?> data, bool clone) =>
+        this.data = clone ? new(data) : data;
 
     public virtual void AddDefaults() { }
 
@@ -112,7 +122,9 @@ public class StoredUserData
         {
             // Asked for as nullable, a number of the wrong kind reads as nothing instead of as zero.
             var type = typeof(T).IsValueType ? typeof(Nullable<>).MakeGenericType(typeof(T)) : typeof(T);
-            return follower.exists && JsonSerializer.Deserialize(type, follower.GetValue()) is T value ? value : fallback;
+            return follower.exists && JsonSerializer.Deserialize(type, follower.GetValue()) is T value
+                ? value
+                : fallback;
         }
         catch (OverflowException)
         {
@@ -142,7 +154,10 @@ public class StoredUserData
 
         void Answer(bool success, object? payload)
         {
-            error = success ? "" : payload is string { Length: > 0 } text ? text : "Error";
+            error =
+                success ? ""
+                : payload is string { Length: > 0 } text ? text
+                : "Error";
             then(payload);
         }
     }

@@ -15,5 +15,10 @@ public sealed class UserPrivateData : StoredUserData<UserPrivateData>
     public override void AddDefaults() => SetValue(TimeSpentField, 0, skipIfExists: true);
 
     public void IncTimeSpent(double minutes) =>
-        IncValue(TimeSpentField, minutes, (success, _) => Log.Info(success ? $"Success updating time spent {minutes}" : "Error incrementing data"));
+        IncValue(
+            TimeSpentField,
+            minutes,
+            (success, _) =>
+                Log.Info(success ? $"Success updating time spent {minutes}" : "Error incrementing data")
+        );
 }

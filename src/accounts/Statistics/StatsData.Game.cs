@@ -3,7 +3,17 @@ namespace Velmora.UserMan;
 public sealed partial class StatsData
 {
     /// <summary>The names are the keys of the stored rows.</summary>
-    public enum GameType { Pro, Scramble, Challenge, Solo, Other, OrbantaSoloQualification, Rescramble, OrbantaRescrambleQualification, }
+    public enum GameType
+    {
+        Pro,
+        Scramble,
+        Challenge,
+        Solo,
+        Other,
+        OrbantaSoloQualification,
+        Rescramble,
+        OrbantaRescrambleQualification,
+    }
 
     /// <summary>The totals of one kind of game, stored under these field names.</summary>
     public sealed class Game

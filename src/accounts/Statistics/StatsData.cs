@@ -17,22 +17,50 @@ public sealed partial class StatsData : StoredUserData
     bool unsaved;
 
     /// <summary>The best solve time in seconds; 0 for none.</summary>
-    public float personalRecord { get => GetValue("personalRecord", 0f); set => SetValue("personalRecord", value); }
+    public float personalRecord
+    {
+        get => GetValue("personalRecord", 0f);
+        set => SetValue("personalRecord", value);
+    }
 
     /// <summary>The best turns per second of a scramble match; 0 for none.</summary>
-    public float personalRecordTPS { get => GetValue("personalRecordTPS", 0f); set => SetValue("personalRecordTPS", value); }
+    public float personalRecordTPS
+    {
+        get => GetValue("personalRecordTPS", 0f);
+        set => SetValue("personalRecordTPS", value);
+    }
 
     /// <summary>How many solves the means are taken over.</summary>
-    public int totalGames { get => GetValue("totalGames", 0); set => SetValue("totalGames", value); }
+    public int totalGames
+    {
+        get => GetValue("totalGames", 0);
+        set => SetValue("totalGames", value);
+    }
 
-    public float solveTime { get => GetValue("solveTime", 0f); set => SetValue("solveTime", value); }
+    public float solveTime
+    {
+        get => GetValue("solveTime", 0f);
+        set => SetValue("solveTime", value);
+    }
 
-    public float moves { get => GetValue("moves", 0f); set => SetValue("moves", value); }
+    public float moves
+    {
+        get => GetValue("moves", 0f);
+        set => SetValue("moves", value);
+    }
 
-    public float tps { get => GetValue("tps", 0f); set => SetValue("tps", value); }
+    public float tps
+    {
+        get => GetValue("tps", 0f);
+        set => SetValue("tps", value);
+    }
 
     /// <summary>A copy of the last solve times, oldest first.</summary>
-    public List<float> twelveLastGames { get => GetValue<List<float>>("twelveLastGames", []); set => SetValue("twelveLastGames", value); }
+    public List<float> twelveLastGames
+    {
+        get => GetValue<List<float>>("twelveLastGames", []);
+        set => SetValue("twelveLastGames", value);
+    }
 
     /// <summary>The mean of the last five solves; 0 with fewer.</summary>
     public float fiveLastSolves => MeanOfLast(5);
@@ -42,8 +70,14 @@ public sealed partial class StatsData : StoredUserData
 
     /// <summary>One row for each kind of game that is counted, by its name.</summary>
     public Dictionary<string, Game> gameStats { get; } =
-        new[] { GameType.Pro, GameType.Scramble, GameType.Challenge, GameType.Solo, GameType.OrbantaSoloQualification }
-            .ToDictionary(type => type.ToString(), _ => new Game());
+        new[]
+        {
+            GameType.Pro,
+            GameType.Scramble,
+            GameType.Challenge,
+            GameType.Solo,
+            GameType.OrbantaSoloQualification,
+        }.ToDictionary(type => type.ToString(), _ => new Game());
 
     public DateTime lastTimeDataReceived { get; private set; }
     public DateTime lastTimeDataUpdated { get; private set; }
@@ -137,5 +171,6 @@ public sealed partial class StatsData : StoredUserData
             personalRecord = time;
     }
 
-    float MeanOfLast(int count) => twelveLastGames is var times && times.Count >= count ? times.TakeLast(count).Average() : 0;
+    float MeanOfLast(int count) =>
+        twelveLastGames is var times && times.Count >= count ? times.TakeLast(count).Average() : 0;
 }

@@ -6,5 +6,14 @@ namespace Velmora.UserMan;
 public sealed class UploadDummyData : Component
 {
     public void Upload() =>
-        Users.Current?.GetDataInstance<StatsData>().AddGame(StatsData.GameType.Challenge, won: true, solved: true, time: 300, rotations: 150, rank: 2);
+        Users
+            .Current?.GetDataInstance<StatsData>()
+            .AddGame(
+                StatsData.GameType.Challenge,
+                won: true,
+                solved: true,
+                time: 300,
+                rotations: 150,
+                rank: 2
+            );
 }

@@ -4,7 +4,13 @@ namespace Velmora.UserMan;
 
 /// <summary>A computer opponent. Its id is the name of its picture, which several opponents may share.</summary>
 public sealed class AIUser(AiUserStruct entry)
-    : UnstoredUser(entry.picName, entry.name, ProfilePicture.AddressOf(entry.picName, small: false), diamonds: 0, level: 0)
+    : UnstoredUser(
+        entry.picName,
+        entry.name,
+        ProfilePicture.AddressOf(entry.picName, small: false),
+        diamonds: 0,
+        level: 0
+    )
 {
     /// <summary>One of <see cref="aiUsers"/>, drawn at random.</summary>
     public AIUser()

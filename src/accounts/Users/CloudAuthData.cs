@@ -19,7 +19,9 @@ sealed class CloudAuthData(ServiceClient service, Account account) : IAuthData
     public string? appleUserId => IdentityAt(IdentityProvider.Apple)?.Subject;
     public string? facebookPhotoUrl => IdentityAt(IdentityProvider.Facebook)?.PhotoUrl;
 
-    Account Latest => service.Session?.Account is { } current && current.Id == UserId ? account = current : account;
+    Account Latest =>
+        service.Session?.Account is { } current && current.Id == UserId ? account = current : account;
 
-    LinkedIdentity? IdentityAt(string provider) => Latest.Identities.FirstOrDefault(identity => identity.Provider == provider);
+    LinkedIdentity? IdentityAt(string provider) =>
+        Latest.Identities.FirstOrDefault(identity => identity.Provider == provider);
 }

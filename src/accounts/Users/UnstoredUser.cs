@@ -8,7 +8,12 @@ public abstract class UnstoredUser : IUserInfo, IDataOperations
         UserId = id;
         publicData.Setup(this, this);
         privateData.Setup(this, this);
-        (publicData.diamonds, publicData.photoUrl, publicData.name, publicData.level) = (diamonds, photoUrl, name, level);
+        (publicData.diamonds, publicData.photoUrl, publicData.name, publicData.level) = (
+            diamonds,
+            photoUrl,
+            name,
+            level
+        );
     }
 
     public abstract bool isLocal { get; }
@@ -42,15 +47,22 @@ public abstract class UnstoredUser : IUserInfo, IDataOperations
     public bool HasData<T>()
         where T : StoredUserData => false;
 
-    public virtual void GetDataAsync(string key, string userId, Action<bool, object?>? onDone) => Refuse(onDone);
+    public virtual void GetDataAsync(string key, string userId, Action<bool, object?>? onDone) =>
+        Refuse(onDone);
 
     void IDataOperations.GetDataAsync(string key, Action<bool, object?>? onDone) => Refuse(onDone);
 
-    void IDataOperations.SetDataAsync(string key, object? data, Action<bool, object?>? onDone) => Refuse(onDone);
+    void IDataOperations.SetDataAsync(string key, object? data, Action<bool, object?>? onDone) =>
+        Refuse(onDone);
 
-    void IDataOperations.IncValueAsync(string key, double delta, Action<bool, object?>? onDone) => Refuse(onDone);
+    void IDataOperations.IncValueAsync(string key, double delta, Action<bool, object?>? onDone) =>
+        Refuse(onDone);
 
-    void IDataOperations.UpdateDataAsync(string key, Dictionary<string, object?> data, Action<bool, object?>? onDone) => Refuse(onDone);
+    void IDataOperations.UpdateDataAsync(
+        string key,
+        Dictionary<string, object?> data,
+        Action<bool, object?>? onDone
+    ) => Refuse(onDone);
 
     void IDataOperations.SubscribeValueChange(string key, Action<bool, object?> action) { }
 

@@ -3,20 +3,91 @@ using Velmora.Shell.Kit;
 
 namespace Velmora.UserMan;
 
-enum Hair { Long, Bob, Bun, Ponytail, Curls, Braids, Buns, Scarf, Short, Quiff, Spikes, Buzz, Afro, Parted, Bald, Cap, Beanie, }
+enum Hair
+{
+    Long,
+    Bob,
+    Bun,
+    Ponytail,
+    Curls,
+    Braids,
+    Buns,
+    Scarf,
+    Short,
+    Quiff,
+    Spikes,
+    Buzz,
+    Afro,
+    Parted,
+    Bald,
+    Cap,
+    Beanie,
+}
 
-enum Beard { None, Stubble, Full, Moustache, Goatee, }
+enum Beard
+{
+    None,
+    Stubble,
+    Full,
+    Moustache,
+    Goatee,
+}
 
-enum Extra { None, RoundGlasses, SquareGlasses, Sunglasses, Headphones, Freckles, Earrings, }
+enum Extra
+{
+    None,
+    RoundGlasses,
+    SquareGlasses,
+    Sunglasses,
+    Headphones,
+    Freckles,
+    Earrings,
+}
 
-enum Mood { Smile, Grin, Wink, Laugh, Smirk, }
+enum Mood
+{
+    Smile,
+    Grin,
+    Wink,
+    Laugh,
+    Smirk,
+}
 
-enum Top { Crew, Stripes, Hoodie, Collar, VNeck, }
+enum Top
+{
+    Crew,
+    Stripes,
+    Hoodie,
+    Collar,
+    VNeck,
+}
 
 /// <summary>What tells one portrait from another.</summary>
-sealed record Look(Color Ground, Color Skin, Color HairColor, Color Cloth, Color Trim, Hair Hair, Beard Beard, Extra Extra, Mood Mood, Top Top)
+sealed record Look(
+    Color Ground,
+    Color Skin,
+    Color HairColor,
+    Color Cloth,
+    Color Trim,
+    Hair Hair,
+    Beard Beard,
+    Extra Extra,
+    Mood Mood,
+    Top Top
+)
 {
-    static readonly Color[] Brights = [Theme.Blue, Theme.Orange, Theme.Green, Theme.Violet, Theme.Red, Color.Hex(0x10A8B8), Color.Hex(0xF5B800), Color.Hex(0xEC5FA0), Color.Hex(0x3A4678)];
+    static readonly Color[] Brights =
+    [
+        Theme.Blue,
+        Theme.Orange,
+        Theme.Green,
+        Theme.Violet,
+        Theme.Red,
+        Color.Hex(0x10A8B8),
+        Color.Hex(0xF5B800),
+        Color.Hex(0xEC5FA0),
+        Color.Hex(0x3A4678),
+    ];
 
     // Each skin comes with the hair colours that suit it.
     static readonly (uint Skin, uint[] Hair)[] Complexions =
@@ -30,10 +101,63 @@ sealed record Look(Color Ground, Color Skin, Color HairColor, Color Cloth, Color
         (0x7D4F35, [0x1C161C, 0x1C161C, 0xC9CCD6]),
     ];
 
-    static readonly Hair[] WomensHair = [Hair.Long, Hair.Bun, Hair.Curls, Hair.Bob, Hair.Braids, Hair.Ponytail, Hair.Scarf, Hair.Long, Hair.Buns];
-    static readonly Hair[] MensHair = [Hair.Quiff, Hair.Short, Hair.Afro, Hair.Spikes, Hair.Parted, Hair.Cap, Hair.Buzz, Hair.Quiff, Hair.Beanie, Hair.Parted, Hair.Bald];
-    static readonly Beard[] Beards = [Beard.None, Beard.Full, Beard.None, Beard.Stubble, Beard.None, Beard.Goatee, Beard.None, Beard.None, Beard.Moustache, Beard.None, Beard.Full, Beard.None, Beard.Stubble];
-    static readonly Extra[] Extras = [Extra.None, Extra.Earrings, Extra.RoundGlasses, Extra.None, Extra.Freckles, Extra.Headphones, Extra.SquareGlasses, Extra.None, Extra.Earrings, Extra.None, Extra.Sunglasses, Extra.None];
+    static readonly Hair[] WomensHair =
+    [
+        Hair.Long,
+        Hair.Bun,
+        Hair.Curls,
+        Hair.Bob,
+        Hair.Braids,
+        Hair.Ponytail,
+        Hair.Scarf,
+        Hair.Long,
+        Hair.Buns,
+    ];
+    static readonly Hair[] MensHair =
+    [
+        Hair.Quiff,
+        Hair.Short,
+        Hair.Afro,
+        Hair.Spikes,
+        Hair.Parted,
+        Hair.Cap,
+        Hair.Buzz,
+        Hair.Quiff,
+        Hair.Beanie,
+        Hair.Parted,
+        Hair.Bald,
+    ];
+    static readonly Beard[] Beards =
+    [
+        Beard.None,
+        Beard.Full,
+        Beard.None,
+        Beard.Stubble,
+        Beard.None,
+        Beard.Goatee,
+        Beard.None,
+        Beard.None,
+        Beard.Moustache,
+        Beard.None,
+        Beard.Full,
+        Beard.None,
+        Beard.Stubble,
+    ];
+    static readonly Extra[] Extras =
+    [
+        Extra.None,
+        Extra.Earrings,
+        Extra.RoundGlasses,
+        Extra.None,
+        Extra.Freckles,
+        Extra.Headphones,
+        Extra.SquareGlasses,
+        Extra.None,
+        Extra.Earrings,
+        Extra.None,
+        Extra.Sunglasses,
+        Extra.None,
+    ];
 
     /// <summary>
     /// The look of a picture name such as "7f" or "31m"; null for any other. Each trait goes round a list of another
@@ -41,7 +165,10 @@ sealed record Look(Color Ground, Color Skin, Color HairColor, Color Cloth, Color
     /// </summary>
     public static Look? Of(string picName)
     {
-        if (picName is not [.. var digits, ('f' or 'm') and var sex] || !byte.TryParse(digits, out var number))
+        if (
+            picName is not [.. var digits, ('f' or 'm') and var sex]
+            || !byte.TryParse(digits, out var number)
+        )
             return null;
         var isWoman = sex == 'f';
         var turn = number + (isWoman ? 6 : 29);
@@ -59,7 +186,8 @@ sealed record Look(Color Ground, Color Skin, Color HairColor, Color Cloth, Color
             isWoman ? Beard.None : Pick(Beards, turn),
             Suits(extra, hair, isWoman) ? extra : Extra.None,
             Pick(Enum.GetValues<Mood>(), turn),
-            Pick(Enum.GetValues<Top>(), turn + turn / 5))
+            Pick(Enum.GetValues<Top>(), turn + turn / 5)
+        )
         {
             HasLashes = isWoman,
         };
@@ -71,7 +199,8 @@ sealed record Look(Color Ground, Color Skin, Color HairColor, Color Cloth, Color
         extra switch
         {
             Extra.Earrings => isWoman && hair != Hair.Scarf,
-            Extra.Headphones => hair is not (Hair.Scarf or Hair.Afro or Hair.Curls or Hair.Buns or Hair.Bun or Hair.Beanie),
+            Extra.Headphones => hair
+                is not (Hair.Scarf or Hair.Afro or Hair.Curls or Hair.Buns or Hair.Bun or Hair.Beanie),
             _ => true,
         };
 

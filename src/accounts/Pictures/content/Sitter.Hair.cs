@@ -5,7 +5,8 @@ namespace Velmora.UserMan;
 sealed partial class Sitter
 {
     const string CentreParting = "M28.5 48 Q25 18 50 18 Q75 18 71.5 48 Q66 38 50 29 Q34 38 28.5 48 Z";
-    const string SideSweep = "M28.5 49 Q24 18 50 18 Q76 18 71.5 49 Q68 38 61 31 Q50 39 34 39 Q30 43 28.5 49 Z";
+    const string SideSweep =
+        "M28.5 49 Q24 18 50 18 Q76 18 71.5 49 Q68 38 61 31 Q50 39 34 39 Q30 43 28.5 49 Z";
     const string Cropped = "M29.5 46 Q27 20 50 20 Q73 20 70.5 46 L67.5 42 Q67 31 60 31 H40 Q33 31 32.5 42 Z";
 
     void DrawHairBehind()
@@ -14,7 +15,10 @@ sealed partial class Sitter
         switch (look.Hair)
         {
             case Hair.Long:
-                pen.Fill("M50 17 Q76 17 76 46 Q76 62 80 76 Q78 86 64 86 H36 Q22 86 20 76 Q24 62 24 46 Q24 17 50 17 Z", color);
+                pen.Fill(
+                    "M50 17 Q76 17 76 46 Q76 62 80 76 Q78 86 64 86 H36 Q22 86 20 76 Q24 62 24 46 Q24 17 50 17 Z",
+                    color
+                );
                 break;
             case Hair.Bob:
                 pen.Fill("M50 17 Q76 17 76 46 Q80 70 66 71 H34 Q20 70 24 46 Q24 17 50 17 Z", color);
@@ -53,7 +57,13 @@ sealed partial class Sitter
                 pen.BothSides(() =>
                 {
                     for (var knot = 0; knot < 5; knot++)
-                        pen.Oval(28.5f + knot * 0.7f, 58 + knot * 6, 4.4f - knot * 0.2f, 4.2f, look.HairColor);
+                        pen.Oval(
+                            28.5f + knot * 0.7f,
+                            58 + knot * 6,
+                            4.4f - knot * 0.2f,
+                            4.2f,
+                            look.HairColor
+                        );
                     pen.Tile(28.4f, 84.5f, 6, 2.8f, 1.4f, look.Trim.Lighter(0.4f));
                 });
                 break;
@@ -84,10 +94,14 @@ sealed partial class Sitter
             Hair.Long or Hair.Ponytail => SideSweep,
             Hair.Bun or Hair.Buns or Hair.Braids => CentreParting,
             Hair.Bob => "M28 52 Q23 18 50 18 Q77 18 72 52 L67.5 37.5 Q50 35 32.5 37.5 Z",
-            Hair.Short => "M29.5 47 Q23 18 50 17.5 Q77 18 70.5 47 L67 36 Q60 37 56 33 Q52 37 45 34 Q40 38 33 36 Z",
-            Hair.Quiff => "M29.5 47 Q25 27 33 22 Q38 11 56 13 Q64 14 70 10.5 Q72 17 68.5 23 Q75 30 70.5 47 L66.5 33 Q52 29 42 33 Q36 34 34 32 Z",
-            Hair.Spikes => "M29.5 47 L26 31 L23 25 L31 24 L31 15 L39 19 L44 10 L50 17 L58 10 L61 19 L70 15 L69 24 L77 26 L73.5 32 L70.5 47 L66 34 L60 37 L56 32 L50 37 L45 32 L39 37 L34 34 Z",
-            Hair.Parted => "M29.5 47 Q24 24 37 21 Q44 15 56 17 Q77 20 70.5 47 L67 37 Q50 38 39 29 Q34 33 32.5 40 Z",
+            Hair.Short =>
+                "M29.5 47 Q23 18 50 17.5 Q77 18 70.5 47 L67 36 Q60 37 56 33 Q52 37 45 34 Q40 38 33 36 Z",
+            Hair.Quiff =>
+                "M29.5 47 Q25 27 33 22 Q38 11 56 13 Q64 14 70 10.5 Q72 17 68.5 23 Q75 30 70.5 47 L66.5 33 Q52 29 42 33 Q36 34 34 32 Z",
+            Hair.Spikes =>
+                "M29.5 47 L26 31 L23 25 L31 24 L31 15 L39 19 L44 10 L50 17 L58 10 L61 19 L70 15 L69 24 L77 26 L73.5 32 L70.5 47 L66 34 L60 37 L56 32 L50 37 L45 32 L39 37 L34 34 Z",
+            Hair.Parted =>
+                "M29.5 47 Q24 24 37 21 Q44 15 56 17 Q77 20 70.5 47 L67 37 Q50 38 39 29 Q34 33 32.5 40 Z",
             Hair.Buzz or Hair.Afro or Hair.Cap or Hair.Beanie => Cropped,
             _ => null,
         };

@@ -33,7 +33,12 @@ sealed partial class Sitter(Pen pen, Look look)
         pen.Fill("M15 102 Q15 78 41 76 H59 Q85 78 85 102 Z", look.Cloth);
         if (look.Top == Top.Stripes)
             pen.Line("M24 86 H76 M19.5 92.5 H80.5 M17.5 99 H82.5", pale, 2.6f);
-        pen.Fill(look.Top is Top.VNeck or Top.Collar ? "M42 62 V76 L50 87 L58 76 V62 Z" : "M42 62 V76 Q43 82 50 82 Q57 82 58 76 V62 Z", Shade);
+        pen.Fill(
+            look.Top is Top.VNeck or Top.Collar
+                ? "M42 62 V76 L50 87 L58 76 V62 Z"
+                : "M42 62 V76 Q43 82 50 82 Q57 82 58 76 V62 Z",
+            Shade
+        );
         pen.BothSides(() =>
         {
             if (look.Top == Top.Collar)
@@ -48,7 +53,10 @@ sealed partial class Sitter(Pen pen, Look look)
     void DrawHead()
     {
         if (look.Hair == Hair.Scarf)
-            pen.Fill("M50 16 Q76 16 76 46 Q76 62 70 72 Q76 82 62 88 Q50 93 38 88 Q24 82 30 72 Q24 62 24 46 Q24 16 50 16 Z", look.Trim);
+            pen.Fill(
+                "M50 16 Q76 16 76 46 Q76 62 70 72 Q76 82 62 88 Q50 93 38 88 Q24 82 30 72 Q24 62 24 46 Q24 16 50 16 Z",
+                look.Trim
+            );
         else
             pen.BothSides(() =>
             {
@@ -73,7 +81,9 @@ sealed partial class Sitter(Pen pen, Look look)
         if (look.Beard == Beard.Goatee)
             pen.Fill("M44 68 Q50 70 56 68 Q55 75.5 50 75.5 Q45 75.5 44 68 Z", look.HairColor);
         if (look.Beard is Beard.Moustache or Beard.Goatee)
-            pen.BothSides(() => pen.Fill("M50.2 57.4 Q44 55.6 40.5 60.6 Q46 61.2 50.2 59.4 Z", look.HairColor));
+            pen.BothSides(() =>
+                pen.Fill("M50.2 57.4 Q44 55.6 40.5 60.6 Q46 61.2 50.2 59.4 Z", look.HairColor)
+            );
     }
 
     void DrawEyes()
@@ -101,7 +111,11 @@ sealed partial class Sitter(Pen pen, Look look)
         var lips = look.HasLashes ? Color.Hex(0x9E2238) : Color.Hex(0x54202A);
         if (look.Mood is Mood.Smile or Mood.Smirk)
         {
-            pen.Line(look.Mood == Mood.Smile ? "M44.5 61.5 Q50 66.5 55.5 61.5" : "M46 63 Q52 65 56 61", lips, 1.7f);
+            pen.Line(
+                look.Mood == Mood.Smile ? "M44.5 61.5 Q50 66.5 55.5 61.5" : "M46 63 Q52 65 56 61",
+                lips,
+                1.7f
+            );
             return;
         }
         pen.Fill("M43.5 60.5 H56.5 Q56 67.3 50 67.3 Q44 67.3 43.5 60.5 Z", lips);
@@ -135,7 +149,11 @@ sealed partial class Sitter(Pen pen, Look look)
                     pen.Tile(22.5f, 42, 8.5f, 16, 4, look.Trim);
                     break;
                 case Extra.Freckles:
-                    pen.Line("M36 54.4 h.01 M39.2 55.6 h.01 M36.6 57.4 h.01 M41.4 54 h.01", Shade.Darker(0.25f), 1.1f);
+                    pen.Line(
+                        "M36 54.4 h.01 M39.2 55.6 h.01 M36.6 57.4 h.01 M41.4 54 h.01",
+                        Shade.Darker(0.25f),
+                        1.1f
+                    );
                     break;
                 case Extra.Earrings:
                     pen.Ring(29, 57.5f, 3, Theme.Warning, 1.4f);
