@@ -1,6 +1,7 @@
 using System.Text;
 using Dravena.DataTools.Dynamics;
 using Dravena.Serialization;
+using Velmora.Engine;
 
 namespace Dravena.Strata.MVVM;
 
@@ -11,6 +12,8 @@ namespace Dravena.Strata.MVVM;
 public static class ViewModelRegistry
 {
     private static readonly PathNode root = new();
+
+    static ViewModelRegistry() => MainLoop.Stopped += ClearRegistry;
 
     /// <summary>A follower standing at the path's node, which exists from then on.</summary>
     public static Follower GetElement(string path) => new(path, root);

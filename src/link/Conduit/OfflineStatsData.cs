@@ -3,10 +3,10 @@ namespace Velmora.Link;
 /// <summary>The usage totals that the cube counts by itself.</summary>
 public sealed class OfflineStatsData
 {
-    public int totalSolves { get; set; }
+    public int totalSolves;
 
     /// <summary>In seconds.</summary>
-    public float timePlayed { get; set; }
+    public float timePlayed;
 
-    public int totalMoves { get; set; }
+    public int totalMoves;
 }

@@ -30,7 +30,9 @@ public static class ShellObjects
         Keep(new LocalizationController { androidPermissionRequester = permissions });
         Keep(new SceneManager(scenes, transport));
         Keep(new AppState { Probe = networkProbe });
-        return Keep(new GlobalUIController());
+        var globalUI = Keep(new GlobalUIController());
+        globalUI.Object.AddChildren(AlignmentScreen.Compose(), ActionRequiredScreen.Compose(), PopupScreen.Compose());
+        return globalUI;
     }
 
     static T Keep<T>(T component)

@@ -11,6 +11,9 @@ internal sealed partial class Paragraph : IShapedText
     const string LeftToRightMark = "\u200E";
 
     readonly TextBlock block = new() { FontMapper = Typography.Mapper };
+
+    // Not the block's own limit, which counts a text that just reaches it as truncated.
+    readonly int maxLines;
     List<Run>? runs;
 
     /// <param name="editable">Keeps the text exactly as given, so that caret positions are positions in it.</param>
@@ -26,7 +29,7 @@ internal sealed partial class Paragraph : IShapedText
     {
         var rightToLeft = spans.Any(span => span.Text.AsSpan().ContainsAnyInRange('\u0590', '\u06FF'));
         block.BaseDirection = rightToLeft ? TextDirection.RTL : TextDirection.LTR;
-        block.MaxLines = maxLines;
+        this.maxLines = maxLines ?? int.MaxValue;
         block.Alignment = align switch
         {
             Align.Center => TextAlignment.Center,
@@ -55,10 +58,10 @@ internal sealed partial class Paragraph : IShapedText
 
     public bool HasMissingGlyph => Inked.Any(run => run.Glyphs.AsSpan().Contains((ushort)0));
 
-    public bool IsCramped => block.Truncated || block.Lines.SkipLast(1).Any(EndsInsideWord);
+    public bool IsCramped => block.Lines.Count > maxLines || block.Lines.SkipLast(1).Any(EndsInsideWord);
 
     IEnumerable<FontRun> Inked =>
-        block.Lines.SelectMany(line => line.Runs).Where(run => run.RunKind != FontRunKind.TrailingWhitespace);
+        block.Lines.Take(maxLines).SelectMany(line => line.Runs).Where(run => run.RunKind != FontRunKind.TrailingWhitespace);
 
     public Vector2 LayOut(float width)
     {
@@ -66,7 +69,7 @@ internal sealed partial class Paragraph : IShapedText
         if (block.MaxWidth != maxWidth)
             Dispose();
         block.MaxWidth = maxWidth;
-        return new(block.MeasuredWidth, block.MeasuredHeight);
+        return new(block.MeasuredWidth, block.Lines.Count > maxLines ? block.Lines[maxLines].YCoord : block.MeasuredHeight);
     }
 
     /// <summary>The x of the caret before a UTF-16 position.</summary>
