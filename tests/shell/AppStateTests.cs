@@ -38,7 +38,10 @@ public sealed class AppStateTests : ShellTest
         Assert.Equal((true, false), (State.NetworkChecked, State.HasNetwork));
         Assert.Empty(Texts);
 
-        Assert.Equal([false, true, false, false, true], ((bool[])[true, false, false, true, false]).Select(IsToldAfter));
+        Assert.Equal(
+            [false, true, false, false, true],
+            ((bool[])[true, false, false, true, false]).Select(IsToldAfter)
+        );
 
         State.OfflineMode = true;
         IsToldAfter(true);

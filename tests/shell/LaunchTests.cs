@@ -87,7 +87,11 @@ public sealed class LaunchTests : ShellTest
     [Theory]
     [InlineData((UIMode)0, "dock landscape", Orientation.Landscape)]
     [InlineData(UIMode.Portrait, "dock portrait", Orientation.Portrait)]
-    [InlineData(UIMode.Portrait | UIMode.Landscape | UIMode.DockInvisible, "landscape", Orientation.Landscape)]
+    [InlineData(
+        UIMode.Portrait | UIMode.Landscape | UIMode.DockInvisible,
+        "landscape",
+        Orientation.Landscape
+    )]
     [InlineData(UIMode.DockVisible | UIMode.DockInvisible, "dock invisible", Orientation.Landscape)]
     [InlineData(UIMode.SpecialMode, "portrait", Orientation.Landscape)]
     public void AModeChangesOnlyWhatItNames(UIMode mode, string shown, Orientation orientation)

@@ -127,7 +127,11 @@ public sealed class PopupTests : ShellTest
         World.Add(Ui.Screen(view));
         ViewModelRegistry.DeclareProvider(
             "Test.ConfirmLeave",
-            new ConfirmLeaveViewModel { onLeave = () => calls.Add("leave"), onContinue = () => calls.Add("stay") }
+            new ConfirmLeaveViewModel
+            {
+                onLeave = () => calls.Add("leave"),
+                onContinue = () => calls.Add("stay"),
+            }
         );
         Assert.Contains("Sure?", Texts);
 

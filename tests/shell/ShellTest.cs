@@ -7,7 +7,12 @@ namespace Velmora.Shell.Tests;
 /// <summary>The shell over a scripted cube link, with an empty scene for every alias.</summary>
 public abstract class ShellTest : LinkTest
 {
-    protected static readonly SceneEntry Workshop = new("Workshop", "Workshop", UIMode.Landscape, () => new());
+    protected static readonly SceneEntry Workshop = new(
+        "Workshop",
+        "Workshop",
+        UIMode.Landscape,
+        () => new()
+    );
 
     /// <summary>What each scene does when it is created.</summary>
     protected Action? OnSceneCreated { get; set; }
@@ -24,7 +29,11 @@ public abstract class ShellTest : LinkTest
     {
         if (language is not null)
             Prefs.SetString("Language", language);
-        var controller = ShellObjects.Launch([.. Enum.GetValues<Scenes>().Select(Stub), Workshop], probe, permissions);
+        var controller = ShellObjects.Launch(
+            [.. Enum.GetValues<Scenes>().Select(Stub), Workshop],
+            probe,
+            permissions
+        );
         Settle();
         return controller;
     }

@@ -52,7 +52,10 @@ public sealed class StoreTests : EngineTest
         var early = hub.Token;
         hub.Combine(outside.Token);
         outside.Cancel();
-        Assert.Equal([true, true, false], new[] { early, hub.Token, hub.Token }.Select(t => t.IsCancellationRequested));
+        Assert.Equal(
+            [true, true, false],
+            new[] { early, hub.Token, hub.Token }.Select(t => t.IsCancellationRequested)
+        );
 
         var timed = hub.CancelAfter(TimeSpan.FromSeconds(1)).Token;
         Seconds(0.9);

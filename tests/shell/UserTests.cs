@@ -16,7 +16,9 @@ public sealed class UserTests : ShellTest
             ao5 = new(),
             win_rate = new("unchanged"),
         };
-        view.ViewModelChanged(new UserViewModel(new FakeAccount { Figures = new(83.5f, 90.25f, games, wins) }));
+        view.ViewModelChanged(
+            new UserViewModel(new FakeAccount { Figures = new(83.5f, 90.25f, games, wins) })
+        );
 
         Assert.Equal(
             ("Personal Best - 01:23:500", "01:30:25", winRate),

@@ -14,7 +14,8 @@ public sealed class ActionRequiredItem(int serial, SceneObject enableGO, SceneOb
     /// <summary>Whether the row is satisfied.</summary>
     public bool value { get; private set; }
 
-    public void SetValue(bool satisfied) => (value, enableGO.Active, verifiedGO.Active) = (satisfied, !satisfied, satisfied);
+    public void SetValue(bool satisfied) =>
+        (value, enableGO.Active, verifiedGO.Active) = (satisfied, !satisfied, satisfied);
 
     public void OnClick()
     {

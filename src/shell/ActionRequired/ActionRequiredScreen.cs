@@ -24,7 +24,9 @@ static class ActionRequiredScreen
             Centered(
                     Emblem(MaterialIconKind.BluetoothSettings, size: 280),
                     Title("A few things first").Center(),
-                    Body("Twistrel needs these to find your cube. Choose one to set it up.").Tint(Theme.Muted).Center()
+                    Body("Twistrel needs these to find your cube. Choose one to set it up.")
+                        .Tint(Theme.Muted)
+                        .Center()
                 )
                 .Gap(24)
                 .Grow(),
@@ -32,7 +34,10 @@ static class ActionRequiredScreen
             Space(Theme.Gap),
             Primary("OK", view.OKClick)
         );
-        return Screen(CanvasOrder.Prompts, page.Opaque().Fades(out _).Bound(ActionRequiredViewModel.Path, view));
+        return Screen(
+            CanvasOrder.Prompts,
+            page.Opaque().Fades(out _).Bound(ActionRequiredViewModel.Path, view)
+        );
     }
 
     static ActionRequiredItem Item(int serial, Sprite icon, Label text)
@@ -40,7 +45,10 @@ static class ActionRequiredScreen
         var toDo = Chip("Enable", Theme.Accent);
         var done = Chip("Done", Theme.Success, MaterialIconKind.Check);
         var item = new ActionRequiredItem(serial, toDo, done);
-        Pressable(Row(Badge(icon), text.Grow(), toDo, done).Padding(Theme.Gap).OnCard().With(item), item.OnClick);
+        Pressable(
+            Row(Badge(icon), text.Grow(), toDo, done).Padding(Theme.Gap).OnCard().With(item),
+            item.OnClick
+        );
         return item;
     }
 }

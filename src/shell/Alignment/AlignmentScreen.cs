@@ -19,7 +19,10 @@ static class AlignmentScreen
             Card(
                     new SceneObject("Pose", view.cubeProvider.Root).With(viewport).Grow(),
                     Row(
-                            Side(Strong(DinamicTranslationItems.White_side_up.Phrase("White side up")), out _),
+                            Side(
+                                Strong(DinamicTranslationItems.White_side_up.Phrase("White side up")),
+                                out _
+                            ),
                             Side(Strong().As(out view.frontText), out view.frontSwatch)
                         )
                         .Gap(Theme.Margin)

@@ -30,7 +30,12 @@ public sealed class OldCorrectOrientationViewModel : ViewModel
     public void HandleIMU(string message)
     {
         var fields = new MessageFields(message);
-        var angles = new Quaternion(fields.Number(2), fields.Number(1), fields.Number(3), fields.Number(4)).EulerAngles;
+        var angles = new Quaternion(
+            fields.Number(2),
+            fields.Number(1),
+            fields.Number(3),
+            fields.Number(4)
+        ).EulerAngles;
         (x, y, z) = (angles.X, angles.Y, angles.Z);
         if (x is > 10 and < 70 && y is > 220 and < 280 && z is > 220 and < 280)
             Continue();

@@ -31,7 +31,11 @@ public static class ShellObjects
         Keep(new SceneManager(scenes, transport));
         Keep(new AppState { Probe = networkProbe });
         var globalUI = Keep(new GlobalUIController());
-        globalUI.Object.AddChildren(AlignmentScreen.Compose(), ActionRequiredScreen.Compose(), PopupScreen.Compose());
+        globalUI.Object.AddChildren(
+            AlignmentScreen.Compose(),
+            ActionRequiredScreen.Compose(),
+            PopupScreen.Compose()
+        );
         return globalUI;
     }
 

@@ -14,11 +14,12 @@ public sealed class Countries
     const float FlagWidth = 128;
     const float FlagHeight = 96;
 
-    static readonly Lazy<SKTypeface?> Emoji = new(() => SKFontManager.Default.MatchFamily("Noto Color Emoji"));
+    static readonly Lazy<SKTypeface?> Emoji = new(() =>
+        SKFontManager.Default.MatchFamily("Noto Color Emoji")
+    );
 
     Countries() =>
-        countries =
-        [
+        countries = [
             .. TranslationFiles
                 .Read(typeof(Countries).Assembly, ListResource)
                 .Select(entry => new Country(entry.Text, Flag(entry.Name))),
@@ -34,7 +35,9 @@ public sealed class Countries
 
     /// <summary>The flag of a country, whatever the case of its name; null for one that is not listed.</summary>
     public Sprite? GetSprite(string? name) =>
-        countries.FirstOrDefault(country => country.name.Equals(name, StringComparison.OrdinalIgnoreCase))?.flag;
+        countries
+            .FirstOrDefault(country => country.name.Equals(name, StringComparison.OrdinalIgnoreCase))
+            ?.flag;
 
     static Sprite Flag(string code)
     {
@@ -46,7 +49,13 @@ public sealed class Countries
     static SKImage Render(string code)
     {
         var (typeface, text, size) = Emoji.Value is { } emoji
-            ? (emoji, string.Concat(code.Select(letter => char.ConvertFromUtf32(RegionalIndicatorA + letter - 'A'))), 100)
+            ? (
+                emoji,
+                string.Concat(
+                    code.Select(letter => char.ConvertFromUtf32(RegionalIndicatorA + letter - 'A'))
+                ),
+                100
+            )
             : (Typography.Typeface(FontWeight.Bold), code, 64);
         using var font = Typography.Font(typeface, size);
         using var shaper = new SKShaper(typeface);

@@ -29,7 +29,8 @@ public sealed class MessegePopupView : View
     ICoroutine? calibration;
 
     /// <summary>The shown popup, until one of its actions has been called.</summary>
-    MessegePopupViewModel? Fresh => viewModel as MessegePopupViewModel is { IsOver: false } popup ? popup : null;
+    MessegePopupViewModel? Fresh =>
+        viewModel as MessegePopupViewModel is { IsOver: false } popup ? popup : null;
 
     public override void ViewModelChanged(ViewModel? m)
     {
@@ -78,7 +79,8 @@ public sealed class MessegePopupView : View
             NoClicked();
     }
 
-    static void Write(Label label, string? text) => label.Shown(!string.IsNullOrEmpty(text)).Text = text ?? "";
+    static void Write(Label label, string? text) =>
+        label.Shown(!string.IsNullOrEmpty(text)).Text = text ?? "";
 
     static string ButtonText(string? given, DinamicTranslationItems key, string english) =>
         string.IsNullOrEmpty(given) ? key.Or(english) : given;
@@ -112,7 +114,11 @@ public sealed class MessegePopupView : View
     void ShowButtons(MessegePopupViewModel popup)
     {
         seperator.Shown(
-            popup is { type: not Type.Closable, icon: not (Icon.Calibration or Icon.TooMuchCalibClicks or Icon.ResetIMU) }
+            popup
+                is {
+                    type: not Type.Closable,
+                    icon: not (Icon.Calibration or Icon.TooMuchCalibClicks or Icon.ResetIMU)
+                }
         );
         closeButton.Shown(popup.type is Type.Closable or Type.YesNoClosable);
         yesNoButtons.Shown(popup.type is Type.YesNo or Type.YesNoClosable);

@@ -23,7 +23,10 @@ static class PopupScreen
                 view.loadingImage = Spinner(),
                 Checkbox("Don't show this again").AlignSelf(Align.Center).As(out view.toggle),
                 Divider().As(out view.seperator),
-                Actions(Secondary("No", view.NoClicked).As(out var no), Primary("Yes", view.YesClicked).As(out var yes))
+                Actions(
+                        Secondary("No", view.NoClicked).As(out var no),
+                        Primary("Yes", view.YesClicked).As(out var yes)
+                    )
                     .As(out view.yesNoButtons),
                 Primary("OK", view.CloseClicked).As(out view.okButton),
                 IconButton(MaterialIconKind.Close, "Close", view.CloseClicked)
@@ -33,7 +36,10 @@ static class PopupScreen
         );
         (view.yesText, view.noText, view.okText) = (yes.Label, no.Label, view.okButton.Label);
         view.panel = view.title.Object.Parent!;
-        return Screen(CanvasOrder.Popup, dialog.Fades(out view.fader).Bound(ReferenceManager.MessegePopupPath, view));
+        return Screen(
+            CanvasOrder.Popup,
+            dialog.Fades(out view.fader).Bound(ReferenceManager.MessegePopupPath, view)
+        );
     }
 
     static MessegePopupView.IconData[] Pictures()

@@ -61,7 +61,10 @@ internal sealed partial class Paragraph : IShapedText
     public bool IsCramped => block.Lines.Count > maxLines || block.Lines.SkipLast(1).Any(EndsInsideWord);
 
     IEnumerable<FontRun> Inked =>
-        block.Lines.Take(maxLines).SelectMany(line => line.Runs).Where(run => run.RunKind != FontRunKind.TrailingWhitespace);
+        block
+            .Lines.Take(maxLines)
+            .SelectMany(line => line.Runs)
+            .Where(run => run.RunKind != FontRunKind.TrailingWhitespace);
 
     public Vector2 LayOut(float width)
     {
@@ -69,7 +72,10 @@ internal sealed partial class Paragraph : IShapedText
         if (block.MaxWidth != maxWidth)
             Dispose();
         block.MaxWidth = maxWidth;
-        return new(block.MeasuredWidth, block.Lines.Count > maxLines ? block.Lines[maxLines].YCoord : block.MeasuredHeight);
+        return new(
+            block.MeasuredWidth,
+            block.Lines.Count > maxLines ? block.Lines[maxLines].YCoord : block.MeasuredHeight
+        );
     }
 
     /// <summary>The x of the caret before a UTF-16 position.</summary>
