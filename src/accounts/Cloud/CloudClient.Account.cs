@@ -79,7 +79,7 @@ public sealed partial class CloudClient
         if (Service?.Accounts.SignOutAsync() is not { } ending)
             return;
         SessionChanged();
-        Tell(order, "Sign out", _ => ending);
+        Report(order.Write(Doing(_ => ending)), "Sign out", null);
     }
 
     void LinkOrSignIn(string label, ProviderCredential credential, Action<bool, object?>? onDone)

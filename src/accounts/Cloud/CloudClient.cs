@@ -1,6 +1,9 @@
+using Velmora.Common;
 using Velmora.Contracts;
 using Velmora.Contracts.Accounts;
+using Velmora.Contracts.Usage;
 using Velmora.Engine;
+using Velmora.Shell;
 
 namespace Velmora.UserMan;
 
@@ -14,7 +17,7 @@ public sealed partial class CloudClient(ServiceLocation? location = null, TimeSp
     : Component,
         IDBClient,
         IDataOperations,
-        IQueries
+        IQueries, IServerClock
 {
     const string NotStarted = "The service cannot be reached.";
 
@@ -24,6 +27,7 @@ public sealed partial class CloudClient(ServiceLocation? location = null, TimeSp
     public LogBox? logBox;
 
     readonly RequestOrder order = new();
+    readonly RequestOrder usageOrder = new();
     SavedSession? savedSession;
     Task<Connection>? starting;
 
@@ -32,6 +36,8 @@ public sealed partial class CloudClient(ServiceLocation? location = null, TimeSp
     public ServiceClient? Service { get; private set; }
     public IReadOnlyList<IdentityProvider> Providers { get; private set; } = [];
     public bool SendsPasswordsInClear => Service?.Address is { Scheme: "http", IsLoopback: false };
+
+    bool IServerClock.IsReady => currentUser is not null;
 
     public void InitAsync(Action<bool>? onDone)
     {
@@ -66,9 +72,17 @@ public sealed partial class CloudClient(ServiceLocation? location = null, TimeSp
                 onDone?.Invoke(error is null, error is null ? time : Time.Clock.GetLocalNow().DateTime)
         );
 
-    /// <summary>Sends a request that nobody waits for, in order with the others of its kind. A failure is only noted.</summary>
-    internal void Tell(RequestOrder line, string label, Func<ServiceClient, Task> request) =>
-        Report(line.Write(Doing(request)), label, null);
+    /// <summary>
+    /// Sends usage that nobody waits for, in a line of its own so that it holds no record up. Dropped before the client
+    /// has started.
+    /// </summary>
+    internal void ReportUsage(Func<UsageClient, Task> request)
+    {
+        if (initialized)
+            Report(usageOrder.Write(Doing(service => request(service.Usage))), "Usage report", null);
+    }
+
+    protected override void OnCreated() => ServerTime.Clock = this;
 
     protected override void OnPaused(bool paused)
     {
