@@ -17,7 +17,8 @@ public sealed partial class CloudClient(ServiceLocation? location = null, TimeSp
     : Component,
         IDBClient,
         IDataOperations,
-        IQueries, IServerClock
+        IQueries,
+        IServerClock
 {
     const string NotStarted = "The service cannot be reached.";
 

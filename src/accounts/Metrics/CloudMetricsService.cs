@@ -19,7 +19,10 @@ public sealed class CloudMetricsService(CloudClient cloudClient) : MetricsServic
         var parameters = new JsonObject { ["State"] = state.FullName };
         if (signedIn is not null)
         {
-            var method = signedIn.isFBUser ? "Facebook" : signedIn.isAppleUser ? "Apple" : "email";
+            var method =
+                signedIn.isFBUser ? "Facebook"
+                : signedIn.isAppleUser ? "Apple"
+                : "email";
             (parameters["AuthType"], userProperties["sign_up_method"]) = (method, method);
         }
         Send("UserManagerState", parameters);
@@ -57,7 +60,12 @@ public sealed class CloudMetricsService(CloudClient cloudClient) : MetricsServic
         if (!cloudClient.initialized)
             return;
         Prefs.SetInt(UserLevel, level);
-        userProperties[UserLevel] = level switch { 2 => "pro", 1 => "average", _ => "beginner", };
+        userProperties[UserLevel] = level switch
+        {
+            2 => "pro",
+            1 => "average",
+            _ => "beginner",
+        };
     }
 
     public void TestEvent() => Send("TestEvent", new() { ["Test"] = "SomeValue" });
@@ -69,7 +77,10 @@ public sealed class CloudMetricsService(CloudClient cloudClient) : MetricsServic
         {
             parameters["Winner"] = outcome.Won.ToString();
             if (outcome is { Won: true, FailText: null })
-                (parameters["Duration_Secs"], parameters["Moves"]) = ((int)outcome.Duration.TotalSeconds, outcome.Moves);
+                (parameters["Duration_Secs"], parameters["Moves"]) = (
+                    (int)outcome.Duration.TotalSeconds,
+                    outcome.Moves
+                );
             else
                 parameters["Fail_Reason"] = outcome.FailText?.Replace(' ', '_') ?? "Lose";
         }

@@ -21,7 +21,13 @@ public abstract class MetricsServiceBase : Component
 
     public virtual void OnMatchStateExit(MatchStateInfo state) { }
 
-    public virtual void NotifyAttributionSource(string organic, string mediaSource, string campaign, string adset, string adsetId) { }
+    public virtual void NotifyAttributionSource(
+        string organic,
+        string mediaSource,
+        string campaign,
+        string adset,
+        string adsetId
+    ) { }
 
     public virtual void OnShareDiploma(bool cancelled, string? error, string? postId) { }
 

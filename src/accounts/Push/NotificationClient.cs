@@ -35,7 +35,10 @@ public abstract class NotificationClient : Component
     /// <summary>Asks in the app's own words before the system's prompt.</summary>
     public void ShowRequestNotificationView(Action? onAgree = null, Action? onCancel = null)
     {
-        ViewModelRegistry.DeclareProvider(AskPushViewModel.Path, new AskPushViewModel { onAgree = Agree, onCancel = () => Close(onCancel) });
+        ViewModelRegistry.DeclareProvider(
+            AskPushViewModel.Path,
+            new AskPushViewModel { onAgree = Agree, onCancel = () => Close(onCancel) }
+        );
 
         void Agree()
         {

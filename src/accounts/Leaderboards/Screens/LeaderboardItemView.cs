@@ -31,13 +31,17 @@ public class LeaderboardItemView<T> : Component
 
     /// <summary>For example 00:59.500, or 1:02:03.045 from an hour up.</summary>
     public static string TimeText(TimeSpan duration) =>
-        (duration.TotalHours >= 1 ? $"{(long)duration.TotalHours}:" : "") + duration.ToString(@"mm\:ss\.fff", CultureInfo.InvariantCulture);
+        (duration.TotalHours >= 1 ? $"{(long)duration.TotalHours}:" : "")
+        + duration.ToString(@"mm\:ss\.fff", CultureInfo.InvariantCulture);
 
     /// <param name="rank">The position, counted from 0, or <see cref="ILeaderboard.NotOnBoard"/>.</param>
     public virtual void LoadHighscore(int rank, T highscore)
     {
         Position = rank is < 0 or ILeaderboard.NotOnBoard ? null : rank;
-        rankText.Text = Position is null ? "___" : rankFormat is "" ? $"{rank + 1}" : Phrases.Translate(rankFormat).Replace("RANK", $"{rank + 1}");
+        rankText.Text =
+            Position is null ? "___"
+            : rankFormat is "" ? $"{rank + 1}"
+            : Phrases.Translate(rankFormat).Replace("RANK", $"{rank + 1}");
         highscore.userInfo?.publicData.FillProfileImage(profileImage, small: true);
         nameText.Text = highscore.name;
         data.Text = DataText(highscore);
@@ -53,5 +57,8 @@ public class LeaderboardItemView<T> : Component
     }
 
     protected virtual string DataText(T highscore) =>
-        Phrases.Translate(dataFormat).Replace("TIMESTAMP", TimeText(highscore.duration)).Replace("ROTS", $"{highscore.rotations}");
+        Phrases
+            .Translate(dataFormat)
+            .Replace("TIMESTAMP", TimeText(highscore.duration))
+            .Replace("ROTS", $"{highscore.rotations}");
 }

@@ -28,7 +28,11 @@ public class LeaderboardPanel<T> : Component
     public DateTime selectedDate { get; private set; }
 
     /// <summary>The scene's own, if it has one.</summary>
-    public ServerTime serverTime { get => field ??= World.Find<ServerTime>() ?? Object.Add<ServerTime>(); set; }
+    public ServerTime serverTime
+    {
+        get => field ??= World.Find<ServerTime>() ?? Object.Add<ServerTime>();
+        set;
+    }
 
     /// <summary>False for a kind of result that has only an all-time board.</summary>
     public virtual bool HasPeriods => true;
@@ -57,7 +61,12 @@ public class LeaderboardPanel<T> : Component
     public virtual void OnRefresh()
     {
         var board = instance.GetLeaderboard<T>(leaderboardType, selectedDate);
-        viewModel = new() { title = title, leaderboard = board, userHighscore = Users.Current is { } user ? ReadOwnResult(user, board) : null };
+        viewModel = new()
+        {
+            title = title,
+            leaderboard = board,
+            userHighscore = Users.Current is { } user ? ReadOwnResult(user, board) : null,
+        };
         viewModel.LoadIfNeeded();
         ViewModelRegistry.DeclareProvider(DataContext.GetPath(Object), viewModel);
     }
@@ -81,5 +90,6 @@ public class LeaderboardPanel<T> : Component
         SetLeaderboardType(leaderboardTypeDropdown.Value);
     }
 
-    protected override void OnDisabled() => ViewModelRegistry.ClearProvider(DataContext.GetPath(Object), viewModel);
+    protected override void OnDisabled() =>
+        ViewModelRegistry.ClearProvider(DataContext.GetPath(Object), viewModel);
 }

@@ -48,7 +48,11 @@ public class LeaderboardView<T>(Func<LeaderboardItemView<T>> newItem) : View
         if (awaited is not { IsLoading: false, leaderboard: { } board } model)
             return;
         awaited = null;
-        ShowOnly(!board.isEmpty ? scrollRect.Object : board.LoadFailed ? failureNotice : emptyNotice);
+        ShowOnly(
+            !board.isEmpty ? scrollRect.Object
+            : board.LoadFailed ? failureNotice
+            : emptyNotice
+        );
         LoadData(model);
     }
 

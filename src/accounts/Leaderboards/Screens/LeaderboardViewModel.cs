@@ -13,13 +13,17 @@ public class LeaderboardViewModel<T> : ViewModel
     public T? userHighscore;
 
     public string? userId => Users.Current?.UserId;
-    public int currentUserLeaderboardPosition => leaderboard?.GetLeaderboardPosition(userId) ?? ILeaderboard.NotOnBoard;
+    public int currentUserLeaderboardPosition =>
+        leaderboard?.GetLeaderboardPosition(userId) ?? ILeaderboard.NotOnBoard;
     public bool IsLoading => leaderboard is { loading: true } || userHighscore is { loadingRemoteData: true };
 
     /// <summary>Starts loading the board, unless what it holds is still good.</summary>
     public void LoadIfNeeded()
     {
-        if (leaderboard is { loading: false } board && (board.isEmpty || board.isStale || board.LoadFailed || board.lastLoad == default))
+        if (
+            leaderboard is { loading: false } board
+            && (board.isEmpty || board.isStale || board.LoadFailed || board.lastLoad == default)
+        )
             board.GetRemoteData();
     }
 

@@ -23,7 +23,11 @@ public static class LeaderboardWidgets
         Panel(new ProMatchLeaderboardPanel { title = "Pro" }, new ProMatchLeaderboardView(), path);
 
     public static SceneObject ScrambleBoard(string path = "Leaderboards.Scramble") =>
-        Panel(new ScrambleMatchLeaderboardPanel { title = "Scramble" }, new ScrambleMatchLeaderboardView(), path);
+        Panel(
+            new ScrambleMatchLeaderboardPanel { title = "Scramble" },
+            new ScrambleMatchLeaderboardView(),
+            path
+        );
 
     /// <summary>The period selectors over the list.</summary>
     public static SceneObject Panel<T>(LeaderboardPanel<T> panel, LeaderboardView<T> view, string path)
@@ -50,9 +54,21 @@ public static class LeaderboardWidgets
         view.scrollRect.Content.Gap(14);
         return Column(
                 view.spinner = Waiting("Loading the leaderboard"),
-                view.emptyNotice = EmptyState(MaterialIconKind.Trophy, "No results yet", "Be the first to set one.").Hidden(),
-                view.failureNotice = EmptyState(MaterialIconKind.CloudOffOutline, "The leaderboard could not be loaded", "Check your connection and that you are signed in.")
-                    .AddChildren(Space(Theme.SmallGap), Secondary("Try again", view.Retry, MaterialIconKind.Refresh))
+                view.emptyNotice = EmptyState(
+                        MaterialIconKind.Trophy,
+                        "No results yet",
+                        "Be the first to set one."
+                    )
+                    .Hidden(),
+                view.failureNotice = EmptyState(
+                        MaterialIconKind.CloudOffOutline,
+                        "The leaderboard could not be loaded",
+                        "Check your connection and that you are signed in."
+                    )
+                    .AddChildren(
+                        Space(Theme.SmallGap),
+                        Secondary("Try again", view.Retry, MaterialIconKind.Refresh)
+                    )
                     .Hidden(),
                 view.scrollRect
             )
@@ -67,7 +83,10 @@ public static class LeaderboardWidgets
         item.rankText = Text("", Theme.BodySize, FontWeight.Bold).Verbatim().Center().OneLine();
         var medal = Centered(item.rankText).Padding(8, 0).AtLeast(RankSize, RankSize);
         var row = Row(
-                item.selected = new Box(Theme.SoftAccent, Theme.TileRadius).Outlined(Theme.Accent, 3).Fill().Hidden(),
+                item.selected = new Box(Theme.SoftAccent, Theme.TileRadius)
+                    .Outlined(Theme.Accent, 3)
+                    .Fill()
+                    .Hidden(),
                 Centered(medal).AtLeast(RankSize + 20),
                 item.profileImage = Avatar(80, Portraits.Default),
                 item.nameText = Strong().Verbatim().OneLine().Grow(),
@@ -75,7 +94,13 @@ public static class LeaderboardWidgets
             )
             .Gap(20)
             .Padding(new Insets(20, 0, Theme.Gap, 0));
-        return row.With(item, new Watch<(int?, bool, bool)>(() => (item.Position, item.isSpacer, item.currentUser), _ => Restyle()));
+        return row.With(
+            item,
+            new Watch<(int?, bool, bool)>(
+                () => (item.Position, item.isSpacer, item.currentUser),
+                _ => Restyle()
+            )
+        );
 
         void Restyle()
         {

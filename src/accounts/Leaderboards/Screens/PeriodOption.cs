@@ -16,21 +16,44 @@ public readonly record struct PeriodOption(string Label, DateTime Date)
         type switch
         {
             LeaderboardType.Weekly => Since(startDate, 0, GetWeekOfYear(now), week => Week(now.Year, week)),
-            LeaderboardType.Monthly => Since(startDate.AddDays(1 - startDate.Day), 1, now.Month, month => Month(now.Year, month)),
-            LeaderboardType.Yearly => Since(default, Math.Min(startDate.Year, now.Year), now.Year, year => new($"{year}", new(year, 1, 1))),
+            LeaderboardType.Monthly => Since(
+                startDate.AddDays(1 - startDate.Day),
+                1,
+                now.Month,
+                month => Month(now.Year, month)
+            ),
+            LeaderboardType.Yearly => Since(
+                default,
+                Math.Min(startDate.Year, now.Year),
+                now.Year,
+                year => new($"{year}", new(year, 1, 1))
+            ),
             _ => [],
         };
 
     static PeriodOption[] Since(DateTime earliest, int first, int current, Func<int, PeriodOption> option) =>
-        [.. Enumerable.Range(first, current - first).Select(option).Where(past => past.Date >= earliest), option(current)];
+        [
+            .. Enumerable.Range(first, current - first).Select(option).Where(past => past.Date >= earliest),
+            option(current),
+        ];
 
     static PeriodOption Week(int year, int week)
     {
         // The days of week 0 that lie in December belong to the last week of the year before.
         var start = week == 0 ? new(year, 1, 1) : GetSundayOfWeekYear(year, week);
-        return new(FormattableString.Invariant($"{DinamicTranslationItems.Week.Or("Week")} {week} : {start:M/d/yyyy}"), start);
+        return new(
+            FormattableString.Invariant(
+                $"{DinamicTranslationItems.Week.Or("Week")} {week} : {start:M/d/yyyy}"
+            ),
+            start
+        );
     }
 
     static PeriodOption Month(int year, int month) =>
-        new((DinamicTranslationItems.January + (month - 1)).Or(DateTimeFormatInfo.InvariantInfo.GetMonthName(month)), new(year, month, 1));
+        new(
+            (DinamicTranslationItems.January + (month - 1)).Or(
+                DateTimeFormatInfo.InvariantInfo.GetMonthName(month)
+            ),
+            new(year, month, 1)
+        );
 }

@@ -7,7 +7,10 @@ public sealed class ScrambleMatchLeaderboardPanel : LeaderboardPanel<ScrambleMat
 {
     public override bool HasPeriods => false;
 
-    protected override ScrambleMatchHighscore ReadOwnResult(IUserInfo user, Leaderboard<ScrambleMatchHighscore> board)
+    protected override ScrambleMatchHighscore ReadOwnResult(
+        IUserInfo user,
+        Leaderboard<ScrambleMatchHighscore> board
+    )
     {
         var own = user.GetDataInstance<ScrambleMatchHighscore>();
         if (!own.hasData)
@@ -16,7 +19,8 @@ public sealed class ScrambleMatchLeaderboardPanel : LeaderboardPanel<ScrambleMat
     }
 }
 
-public sealed class ScrambleMatchLeaderboardView() : LeaderboardView<ScrambleMatchHighscore>(() => new ScrambleMatchHighscoreItem());
+public sealed class ScrambleMatchLeaderboardView()
+    : LeaderboardView<ScrambleMatchHighscore>(() => new ScrambleMatchHighscoreItem());
 
 public sealed class ScrambleMatchHighscoreItem : LeaderboardItemView<ScrambleMatchHighscore>
 {
