@@ -1,0 +1,40 @@
+using System.Collections.Concurrent;
+using System.CommandLine;
+using Velmora.App;
+using Velmora.Engine;
+
+namespace Velmora.Dev.Remote;
+
+static class DriveCommand
+{
+    public static Command Create()
+    {
+        var realtime = new Option<bool>("--realtime") { Description = "Lets game time run by itself, as play against another process needs." };
+        var command = new Command("drive", "Runs the app off screen: one command per line in, one JSON line out. `help` lists the commands.") { realtime };
+        RunOptions.SetAction(command, (options, input) => Drive(options, new Pacer(input.GetValue(realtime))));
+        return command;
+    }
+
+    static void Drive(RunOptions options, Pacer pacer)
+    {
+        var lines = new BlockingCollection<string>();
+        new Thread(() => ReadInput(lines)) { IsBackground = true }.Start();
+
+        using var remote = new RemoteControl(options, pacer);
+        while (!MainLoop.QuitRequested && !lines.IsCompleted)
+        {
+            if (lines.TryTake(out var line, pacer.IsRealtime ? 0 : Timeout.Infinite))
+                Console.WriteLine(remote.Execute(line));
+            else
+                pacer.Frame();
+        }
+    }
+
+    static void ReadInput(BlockingCollection<string> lines)
+    {
+        while (Console.ReadLine() is { } line)
+            if (!string.IsNullOrWhiteSpace(line))
+                lines.Add(line);
+        lines.CompleteAdding();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Diagnostics;
+using Velmora.Engine;
+
+namespace Velmora.Dev.Remote;
+
+/// <summary>Moves game time for the remote control: as fast as the machine allows, or with the wall clock.</summary>
+sealed class Pacer(bool realtime)
+{
+    const double FrameTime = 1 / 60.0;
+
+    /// <summary>How long game time stands still for work under way before it runs on at the wall clock's pace.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    readonly ManualClock? manual = realtime ? null : new();
+    readonly Stopwatch busyFor = new();
+
+    public TimeProvider Clock => manual ?? TimeProvider.System;
+    public bool IsRealtime => realtime;
+
+    public void Frame(double seconds = FrameTime)
+    {
+        if (manual is null || !AwaitPendingWork())
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        manual?.Advance(seconds);
+        MainLoop.Step();
+    }
+
+    public void Wait(double seconds)
+    {
+        var end = Time.Elapsed.TotalSeconds + seconds;
+        while (end - Time.Elapsed.TotalSeconds is > 1e-5 and var left && !MainLoop.QuitRequested)
+            Frame(Math.Min(left, FrameTime));
+    }
+
+    /// <summary>Runs frames until the condition holds, and says whether it came to that.</summary>
+    public bool Until(Func<bool> condition, double limitSeconds)
+    {
+        for (var end = Time.Real + limitSeconds; !condition(); Frame())
+            if (Time.Real >= end || MainLoop.QuitRequested)
+                return false;
+        return true;
+    }
+
+    /// <summary>Runs frames of no length, since the work may need the main thread to get on.</summary>
+    bool AwaitPendingWork()
+    {
+        for (; PendingWork.Any; MainLoop.Step())
+        {
+            busyFor.Start();
+            if (busyFor.Elapsed > Patience)
+                return false;
+            Thread.Sleep(1);
+        }
+        busyFor.Reset();
+        return true;
+    }
+}
