@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Velmora.App.Commands;
+using Velmora.Desktop;
 
 namespace Velmora.App;
 
@@ -7,11 +8,14 @@ internal static class Program
 {
     static int Main(string[] args)
     {
-        var root = new RootCommand("Twistrel, the companion app of the smart cube.")
-        {
-            new ServeCommand(),
-            new RecordCommand(),
-        };
-        return root.Parse(args).Invoke();
+        var root = new RootCommand("Twistrel, the companion app of the smart cube.") { new ServeCommand(), new RecordCommand() };
+        RunOptions.SetAction(root, (options, _) => Play(options));
+        return CommandLine.Run(root, args);
+    }
+
+    static void Play(RunOptions options)
+    {
+        using var app = new TwistrelApp(options, new WindowOptions(), TimeProvider.System);
+        app.Window.Run();
     }
 }

@@ -1,12 +1,16 @@
 using System.CommandLine;
+using Velmora.App.Commands;
 using Velmora.Dev;
+using Velmora.Dev.Remote;
+using Velmora.Dev.Tour;
 
 var bench = new Command("bench", "Measures one area and prints its figures as JSON on the last line.")
 {
     BoardsBench.Create(),
     CubesBench.Create(),
+    FramesBench.Create(),
     ServiceBench.Create(),
     SolversBench.Create(),
 };
-var root = new RootCommand("Development tools of Twistrel.") { SolveCommand.Create(), bench };
-return root.Parse(args).Invoke();
+var root = new RootCommand("Development tools of Twistrel.") { DriveCommand.Create(), TourCommand.Create(), SolveCommand.Create(), bench };
+return CommandLine.Run(root, args);

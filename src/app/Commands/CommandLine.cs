@@ -1,0 +1,17 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
+
+namespace Velmora.App.Commands;
+
+public static class CommandLine
+{
+    /// <summary>Runs the command that the arguments name. A mistake in them is told in one line.</summary>
+    public static int Run(RootCommand root, string[] arguments)
+    {
+        var input = root.Parse(arguments);
+        if (input.Action is not ParseErrorAction)
+            return input.Invoke();
+        Console.Error.WriteLine($"error: {input.Errors[0].Message} See --help.");
+        return 2;
+    }
+}

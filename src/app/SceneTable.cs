@@ -1,0 +1,15 @@
+using Velmora.Common;
+using Velmora.Shell;
+using Velmora.Shell.Gallery;
+
+namespace Velmora.App;
+
+/// <summary>Every scene of the app, from the lists of its features.</summary>
+public static class SceneTable
+{
+    public static IReadOnlyList<SceneEntry> All { get; } =
+    [
+        new(Scenes.SelectLanguageMain, "Language", UIMode.DockInvisible | UIMode.Portrait, () => new()),
+        new("Gallery", "Widget gallery", UIMode.DockVisible | UIMode.Portrait, () => GalleryScene.Compose(Navigate.Back)),
+    ];
+}

@@ -1,0 +1,44 @@
+using Velmora.Engine;
+using Velmora.Service;
+
+namespace Velmora.App;
+
+/// <summary>The service that this run plays through: the one named on the command line, or its own, started in the background.</summary>
+public sealed class ServiceConnection : IDisposable
+{
+    readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(5) };
+    readonly Task<ServiceHost>? embedded;
+
+    public ServiceConnection(Uri? server)
+    {
+        embedded = server is null ? EmbeddedService.StartAsync(DataFolder.Path, Log.Error) : null;
+        Address = server is null ? AddressOnceStarted() : Task.FromResult(server);
+        Address.Forget();
+    }
+
+    public bool IsEmbedded => embedded is not null;
+
+    /// <summary>Fails when the embedded service cannot start; the app then runs as it does with no network.</summary>
+    public Task<Uri> Address { get; }
+
+    public async Task<bool> AnswersAsync()
+    {
+        using var response = await http.GetAsync(new Uri(await Address.ConfigureAwait(false), "health")).ConfigureAwait(false);
+        return response.IsSuccessStatusCode;
+    }
+
+    public void Dispose()
+    {
+        http.Dispose();
+        Task.Run(StopAsync).Wait();
+    }
+
+    async Task<Uri> AddressOnceStarted() => (await embedded!.ConfigureAwait(false)).Address;
+
+    async Task StopAsync()
+    {
+        await ((Task)Address).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        if (embedded is { IsCompletedSuccessfully: true })
+            await embedded.Result.DisposeAsync();
+    }
+}

@@ -1,0 +1,55 @@
+using System.Globalization;
+using Velmora.Desktop;
+using Velmora.Engine;
+using Velmora.Shell.Kit;
+
+namespace Velmora.App;
+
+/// <summary>One run of the app, ready for its first frame. Its host steps the main loop, on the thread that made it.</summary>
+public sealed class TwistrelApp : IDisposable
+{
+    readonly Stack<IDisposable> opened = [];
+
+    /// <exception cref="StartupException">The data folder or the window cannot be opened.</exception>
+    public TwistrelApp(RunOptions options, WindowOptions windowOptions, TimeProvider clock)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        Developer.Enabled = options.Developer;
+        Display.Backdrop = Theme.Backdrop;
+        try
+        {
+            Keep(DataFolder.Open(options.DataFolder));
+            Service = Keep(new ServiceConnection(options.Server));
+            Window = Keep(DesktopWindow.Open(windowOptions));
+        }
+        catch
+        {
+            Close();
+            throw;
+        }
+        MainLoop.Start(clock);
+        Launch.Begin(Service);
+    }
+
+    public ServiceConnection Service { get; }
+    public DesktopWindow Window { get; }
+
+    public void Dispose()
+    {
+        MainLoop.Stop();
+        Close();
+    }
+
+    T Keep<T>(T resource)
+        where T : IDisposable
+    {
+        opened.Push(resource);
+        return resource;
+    }
+
+    void Close()
+    {
+        while (opened.TryPop(out var resource))
+            resource.Dispose();
+    }
+}

@@ -1,0 +1,36 @@
+namespace Velmora.Engine.Tests;
+
+public sealed class StorageTests : IDisposable
+{
+    readonly string path = Directory.CreateTempSubdirectory("twistrel-").FullName;
+
+    string Settings => Path.Combine(path, "settings.json");
+
+    public void Dispose() => Directory.Delete(path, recursive: true);
+
+    [Fact]
+    public void Settings_survive_a_restart_and_a_second_start_is_refused()
+    {
+        using (DataFolder.Open(path))
+        {
+            Prefs.SetFloat("speed", 1.5f);
+            Assert.Contains("already running", Assert.Throws<StartupException>(() => DataFolder.Open(path)).Message);
+            Assert.Equal(1.5f, Prefs.GetFloat("speed"));
+        }
+        using (DataFolder.Open(path))
+            Assert.Equal((1.5f, 7), (Prefs.GetFloat("speed"), Prefs.GetInt("absent", 7)));
+    }
+
+    [Theory]
+    [InlineData("{\"Language\": \"Fre")]
+    [InlineData("null")]
+    [InlineData("")]
+    public void A_damaged_settings_file_is_set_aside(string damaged)
+    {
+        File.WriteAllText(Settings, damaged);
+        using (DataFolder.Open(path))
+            Prefs.SetString("Language", "German");
+        Assert.Equal(damaged, File.ReadAllText(Settings + ".damaged"));
+        Assert.Contains("German", File.ReadAllText(Settings));
+    }
+}

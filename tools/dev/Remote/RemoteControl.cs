@@ -1,0 +1,145 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Velmora.App;
+using Velmora.Cube;
+using Velmora.Engine;
+using Velmora.Shell;
+
+namespace Velmora.Dev.Remote;
+
+/// <summary>The whole app off screen, and the commands that work it.</summary>
+sealed class RemoteControl : IDisposable
+{
+    const double UntilPatience = 120;
+
+    readonly ConcurrentQueue<string> errors = new();
+    readonly TwistrelApp app;
+    readonly Pacer pacer;
+    readonly Hands hands;
+    readonly Dictionary<string, Verb> verbs;
+    JsonNode? result;
+
+    public RemoteControl(RunOptions options, Pacer pacer)
+    {
+        Log.Written += Collect;
+        this.pacer = pacer;
+        app = new TwistrelApp(options, new() { OffScreen = true }, pacer.Clock);
+        hands = new(pacer);
+        verbs = Verbs().ToDictionary(verb => verb.Usage.Split(' ')[0]);
+        pacer.Frame();
+        hands.Settle();
+    }
+
+    public Answer Execute(string line)
+    {
+        var words = line.Trim().Split(' ', 2);
+        result = null;
+        try
+        {
+            (verbs.GetValueOrDefault(words[0]) ?? throw new CommandException($"There is no command '{words[0]}'. Try `help`."))
+                .Run(words.ElementAtOrDefault(1) ?? "");
+            return Describe();
+        }
+        catch (Exception error) when (error is CommandException or FormatException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return Describe() with { Error = error.Message };
+        }
+    }
+
+    public void Dispose()
+    {
+        app.Dispose();
+        Log.Written -= Collect;
+    }
+
+    Verb[] Verbs() =>
+        [
+            new("see", _ => { }),
+            new("help", _ => result = JsonSerializer.SerializeToNode(verbs.Values.Select(verb => verb.Usage))),
+            new("tap LABEL", hands.Tap),
+            new("type TEXT", hands.Type),
+            new("key NAME", hands.Press),
+            new("click X Y", Click),
+            new("drag X Y X Y", Drag),
+            new("wheel NOTCHES", notches => hands.Wheel(Display.Stage.Center, Arguments.Number(notches))),
+            new("wait SECONDS", seconds => pacer.Wait(Arguments.Number(seconds))),
+            new("until TEXT", Until),
+            new("start [LANGUAGE]", new StartRoad(pacer, hands).Walk),
+            new("open ALIAS", Open),
+            new("resize WIDTH HEIGHT", Resize),
+            new("pick FILE", ((ScriptedFileDialog)Platform.Files).Answers.Enqueue),
+            new("shot FILE", app.Window.SaveScreenshot),
+            new("proofread", _ => Proofread()),
+            new("measure", _ => result = FrameMeter.Measure(app.Window, pacer)),
+            new("quit", _ => MainLoop.Quit()),
+        ];
+
+    void Click(string place)
+    {
+        var numbers = Arguments.Numbers(place, 2);
+        hands.Click(Arguments.Point(numbers[0], numbers[1]));
+    }
+
+    void Drag(string places)
+    {
+        var numbers = Arguments.Numbers(places, 4);
+        hands.Drag(Arguments.Point(numbers[0], numbers[1]), Arguments.Point(numbers[2], numbers[3]));
+    }
+
+    void Resize(string size)
+    {
+        app.Window.Resize(new(Arguments.Numbers(size, 2)));
+        pacer.Frame();
+    }
+
+    void Until(string text)
+    {
+        if (!pacer.Until(() => ScreenReader.Shows(text), UntilPatience))
+            throw new CommandException($"'{text}' did not appear within {UntilPatience} s.");
+        hands.Settle();
+    }
+
+    void Open(string name)
+    {
+        var scene = SceneTable.All.FirstOrDefault(scene => scene.Name == name) ?? throw new CommandException($"There is no scene '{name}'.");
+        AwaitNavigator();
+        Navigate.To(scene);
+        AwaitNavigator();
+        hands.Settle();
+    }
+
+    void AwaitNavigator() => pacer.Until(() => ReferenceManager.sceneManager.Get() is { locked: false }, UntilPatience);
+
+    static void Proofread()
+    {
+        if (string.Join("; ", ScreenReader.Flaws()) is { Length: > 0 } flaws)
+            throw new CommandException(flaws);
+    }
+
+    Answer Describe() =>
+        new()
+        {
+            Scene = World.ActiveScene,
+            Texts = ScreenReader.Texts(),
+            Buttons = ScreenReader.Buttons(),
+            Moves = ScreenReader.Moves(),
+            Cube = CUBE,
+            Errors = [.. TakeErrors()],
+            Result = result,
+        };
+
+    IEnumerable<string> TakeErrors()
+    {
+        while (errors.TryDequeue(out var error))
+            yield return error;
+    }
+
+    void Collect(LogEntry entry)
+    {
+        if (entry.Level >= LogLevel.Error)
+            errors.Enqueue(entry.Details is "" ? entry.Message : entry.Details);
+    }
+
+    sealed record Verb(string Usage, Action<string> Run);
+}

@@ -1,0 +1,49 @@
+using Velmora.Common;
+using Velmora.Engine;
+using Velmora.Shell;
+
+namespace Velmora.Dev.Remote;
+
+/// <summary>Taps from launch to the main menu, doing whatever each screen on the way asks.</summary>
+sealed class StartRoad(Pacer pacer, Hands hands)
+{
+    const double Patience = 120;
+
+    /// <param name="language">Chosen if the picker shows; empty for English.</param>
+    public void Walk(string language)
+    {
+        var deadline = Time.Real + Patience;
+        while (!Step(language is "" ? "English" : language))
+        {
+            if (Time.Real > deadline || MainLoop.QuitRequested)
+                throw new CommandException($"The road to the main menu ended in {World.ActiveScene}.");
+            pacer.Wait(0.1);
+        }
+        hands.Settle();
+    }
+
+    /// <summary>Does the next thing on the open scene, if it is ready for one, and says whether the menu is reached.</summary>
+    bool Step(string language)
+    {
+        if (ReferenceManager.sceneManager.Get() is not { locked: false })
+            return false;
+        switch (Navigate.Current)
+        {
+            case Scenes.SelectLanguageMain:
+                if (TapIfThere(language))
+                    hands.Tap("OK");
+                break;
+            case Scenes.MainMenu:
+                return true;
+        }
+        return false;
+    }
+
+    bool TapIfThere(string name)
+    {
+        if (ScreenReader.Find(name) is null)
+            return false;
+        hands.Tap(name);
+        return true;
+    }
+}
