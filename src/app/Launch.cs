@@ -1,10 +1,11 @@
-using Dravena.Strata;
+using CommonKit.PlatformDepended.Android;
 using Holtmer;
-using Velmora.Common;
+using Velmora.BleWrapper;
 using Velmora.Engine;
+using Velmora.Home;
 using Velmora.Link;
 using Velmora.Shell;
-using Velmora.Shell.Kit;
+using Velmora.UserMan;
 
 namespace Velmora.App;
 
@@ -13,22 +14,17 @@ static class Launch
 {
     public static void Begin(ServiceConnection service)
     {
-        Keep(new CoreApplicationSetup(), new ScreenSleepTimeout());
+        ServiceLocation.Current = service.Location;
         Keep(new MainThread());
         Keep(new FilesHolder());
-        World.Add(CubeLink.Compose());
-        Keep(new AppState { Probe = service.AnswersAsync });
-        Keep(new GlobalUIController());
-        Keep(new SceneManager(SceneTable.All, SceneFader()));
-        Keep(new LocalizationController());
+        World.Add(CubeLink.Compose().With(new BleAutoScanAndConnect { repeatCheckConnection = true }));
+        ShellObjects.Launch(SceneTable.All, service.AnswersAsync, Keep(new AndroidPermissionRequester(Platform.Permissions)));
     }
 
-    static SceneTransition SceneFader()
+    static T Keep<T>(T component)
+        where T : Component
     {
-        var transport = StandardAssetCreator.CreateSceneTransport(Theme.Backdrop);
-        transport.fader.defaultTime = Theme.FadeTime;
-        return transport;
+        component.Object.KeepAcrossScenes();
+        return component;
     }
-
-    static void Keep(params ReadOnlySpan<Component> components) => new SceneObject(components[0].GetType().Name).With(components).KeepAcrossScenes();
 }

@@ -1,4 +1,4 @@
-using Velmora.Common;
+using Velmora.Home;
 using Velmora.Shell;
 using Velmora.Shell.Gallery;
 
@@ -9,7 +9,7 @@ public static class SceneTable
 {
     public static IReadOnlyList<SceneEntry> All { get; } =
     [
-        new(Scenes.SelectLanguageMain, "Language", UIMode.DockInvisible | UIMode.Portrait, () => new()),
+        .. HomeScenes.All,
         new("Gallery", "Widget gallery", UIMode.DockVisible | UIMode.Portrait, () => GalleryScene.Compose(Navigate.Back)),
     ];
 }

@@ -15,11 +15,11 @@ public abstract class Component : ISceneNode
     bool created;
     bool started;
 
-    /// <summary>The object that carries this component. Not available before the component is added to one.</summary>
+    /// <summary>The object that carries this component. Asking before it is on one puts it on a new object.</summary>
     public SceneObject Object =>
-        owner ?? throw new InvalidOperationException($"This {GetType().Name} is not on a scene object.");
+        owner ?? new SceneObject(GetType().Name).With(this);
 
-    SceneObject ISceneNode.Host => this;
+    SceneObject ISceneNode.Host => Object;
 
     public Transform Transform => Object.Transform;
 

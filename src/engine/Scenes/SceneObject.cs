@@ -85,10 +85,7 @@ public sealed class SceneObject : ISceneNode
 
     /// <summary>Lets a component stand in a composed tree: its object, or a new one if it is on none yet.</summary>
     [return: NotNullIfNotNull(nameof(component))]
-    public static implicit operator SceneObject?(Component? component) =>
-        component is null ? null
-        : component.IsAttached ? component.Object
-        : new SceneObject(component.GetType().Name).With(component);
+    public static implicit operator SceneObject?(Component? component) => component?.Object;
 
     public T Add<T>()
         where T : Component, new() => Add(new T());

@@ -84,7 +84,7 @@ public sealed class PanelTests : EngineTest
         panel.DestroyNow();
         ViewModelRegistry.DeclareProvider("Right.Item", left);
         Assert.Null(view.viewModel);
-        ViewModelRegistry.ClearRegistry();
+        
     }
 
     [Fact]

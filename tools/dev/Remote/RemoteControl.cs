@@ -124,7 +124,7 @@ sealed class RemoteControl : IDisposable
             Texts = ScreenReader.Texts(),
             Buttons = ScreenReader.Buttons(),
             Moves = ScreenReader.Moves(),
-            Cube = CUBE,
+            Cube = CubeConduit.instance?.physicalCube.FullStateToStringMessage() ?? "",
             Errors = [.. TakeErrors()],
             Result = result,
         };
