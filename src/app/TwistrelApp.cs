@@ -2,6 +2,7 @@ using System.Globalization;
 using Velmora.Desktop;
 using Velmora.Engine;
 using Velmora.Shell.Kit;
+using Velmora.Simulator;
 
 namespace Velmora.App;
 
@@ -28,11 +29,14 @@ public sealed class TwistrelApp : IDisposable
             throw;
         }
         MainLoop.Start(clock);
+        (Platform.Bluetooth, Platform.Firmware) = (new JoinedBluetoothBridge(Simulator.Bluetooth), Simulator.Firmware);
+        World.Add(Simulator);
         Launch.Begin(Service);
     }
 
     public ServiceConnection Service { get; }
     public DesktopWindow Window { get; }
+    public SimulatedCube Simulator { get; } = new();
 
     public void Dispose()
     {

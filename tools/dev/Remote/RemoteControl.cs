@@ -5,6 +5,7 @@ using Velmora.App;
 using Velmora.Cube;
 using Velmora.Engine;
 using Velmora.Shell;
+using Velmora.Simulator;
 
 namespace Velmora.Dev.Remote;
 
@@ -16,7 +17,8 @@ sealed class RemoteControl : IDisposable
     readonly ConcurrentQueue<string> errors = new();
     readonly TwistrelApp app;
     readonly Pacer pacer;
-    readonly Hands hands;
+    readonly Desk desk;
+    readonly Cuber cuber;
     readonly Dictionary<string, Verb> verbs;
     JsonNode? result;
 
@@ -25,10 +27,11 @@ sealed class RemoteControl : IDisposable
         Log.Written += Collect;
         this.pacer = pacer;
         app = new TwistrelApp(options, new() { OffScreen = true }, pacer.Clock);
-        hands = new(pacer);
+        desk = new(pacer);
+        cuber = new(app.Simulator, pacer, desk);
         verbs = Verbs().ToDictionary(verb => verb.Usage.Split(' ')[0]);
         pacer.Frame();
-        hands.Settle();
+        desk.Settle();
     }
 
     public Answer Execute(string line)
@@ -57,15 +60,22 @@ sealed class RemoteControl : IDisposable
         [
             new("see", _ => { }),
             new("help", _ => result = JsonSerializer.SerializeToNode(verbs.Values.Select(verb => verb.Usage))),
-            new("tap LABEL", hands.Tap),
-            new("type TEXT", hands.Type),
-            new("key NAME", hands.Press),
+            new("tap LABEL", desk.Tap),
+            new("type TEXT", desk.Type),
+            new("key NAME", desk.Press),
             new("click X Y", Click),
             new("drag X Y X Y", Drag),
-            new("wheel NOTCHES", notches => hands.Wheel(Display.Stage.Center, Arguments.Number(notches))),
+            new("wheel NOTCHES", notches => desk.Wheel(Display.Stage.Center, Arguments.Number(notches))),
+            new("turn MOVES", cuber.Turn),
+            new("pace SECONDS", seconds => cuber.SecondsPerMove = Arguments.Number(seconds)),
+            new("follow", _ => cuber.FollowMoves()),
+            new("hold TOP FRONT", cuber.Hold),
+            new("tilt RIGHT AWAY", degrees => app.Simulator.Hands.Tilt = new(Arguments.Numbers(degrees, 2))),
+            new("align", _ => cuber.Align()),
+            new("cube KIND", kind => app.Simulator.Kind = Arguments.Named<CubeKind>(kind)),
             new("wait SECONDS", seconds => pacer.Wait(Arguments.Number(seconds))),
             new("until TEXT", Until),
-            new("start [LANGUAGE]", new StartRoad(pacer, hands).Walk),
+            new("start [LANGUAGE]", new StartRoad(pacer, desk).Walk),
             new("open ALIAS", Open),
             new("resize WIDTH HEIGHT", Resize),
             new("pick FILE", ((ScriptedFileDialog)Platform.Files).Answers.Enqueue),
@@ -78,13 +88,13 @@ sealed class RemoteControl : IDisposable
     void Click(string place)
     {
         var numbers = Arguments.Numbers(place, 2);
-        hands.Click(Arguments.Point(numbers[0], numbers[1]));
+        desk.Click(Arguments.Point(numbers[0], numbers[1]));
     }
 
     void Drag(string places)
     {
         var numbers = Arguments.Numbers(places, 4);
-        hands.Drag(Arguments.Point(numbers[0], numbers[1]), Arguments.Point(numbers[2], numbers[3]));
+        desk.Drag(Arguments.Point(numbers[0], numbers[1]), Arguments.Point(numbers[2], numbers[3]));
     }
 
     void Resize(string size)
@@ -97,7 +107,7 @@ sealed class RemoteControl : IDisposable
     {
         if (!pacer.Until(() => ScreenReader.Shows(text), UntilPatience))
             throw new CommandException($"'{text}' did not appear within {UntilPatience} s.");
-        hands.Settle();
+        desk.Settle();
     }
 
     void Open(string name)
@@ -106,7 +116,7 @@ sealed class RemoteControl : IDisposable
         AwaitNavigator();
         Navigate.To(scene);
         AwaitNavigator();
-        hands.Settle();
+        desk.Settle();
     }
 
     void AwaitNavigator() => pacer.Until(() => ReferenceManager.sceneManager.Get() is { locked: false }, UntilPatience);

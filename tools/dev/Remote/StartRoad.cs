@@ -1,11 +1,12 @@
 using Velmora.Common;
 using Velmora.Engine;
 using Velmora.Shell;
+using Velmora.Simulator;
 
 namespace Velmora.Dev.Remote;
 
 /// <summary>Taps from launch to the main menu, doing whatever each screen on the way asks.</summary>
-sealed class StartRoad(Pacer pacer, Hands hands)
+sealed class StartRoad(Pacer pacer, Desk desk)
 {
     const double Patience = 120;
 
@@ -19,7 +20,7 @@ sealed class StartRoad(Pacer pacer, Hands hands)
                 throw new CommandException($"The road to the main menu ended in {World.ActiveScene}.");
             pacer.Wait(0.1);
         }
-        hands.Settle();
+        desk.Settle();
     }
 
     /// <summary>Does the next thing on the open scene, if it is ready for one, and says whether the menu is reached.</summary>
@@ -31,7 +32,10 @@ sealed class StartRoad(Pacer pacer, Hands hands)
         {
             case Scenes.SelectLanguageMain:
                 if (TapIfThere(language))
-                    hands.Tap("OK");
+                    desk.Tap("OK");
+                break;
+            case Scenes.Bluetooth:
+                TapIfThere(SimulatedCube.DeviceName);
                 break;
             case Scenes.MainMenu:
                 return true;
@@ -43,7 +47,7 @@ sealed class StartRoad(Pacer pacer, Hands hands)
     {
         if (ScreenReader.Find(name) is null)
             return false;
-        hands.Tap(name);
+        desk.Tap(name);
         return true;
     }
 }

@@ -5,7 +5,7 @@ using Velmora.Engine.UI;
 namespace Velmora.Dev.Remote;
 
 /// <summary>Works the mouse and the keyboard, through the same queue as the real ones.</summary>
-sealed class Hands(Pacer pacer)
+sealed class Desk(Pacer pacer)
 {
     const double TapPatience = 10;
     const double LongestFade = 1.5;
