@@ -5,7 +5,6 @@ using Velmora.Engine;
 using Velmora.Home;
 using Velmora.Link;
 using Velmora.Shell;
-using Velmora.UserMan;
 
 namespace Velmora.App;
 
@@ -14,7 +13,6 @@ static class Launch
 {
     public static void Begin(ServiceConnection service)
     {
-        ServiceLocation.Current = service.Location;
         Keep(new MainThread());
         Keep(new FilesHolder());
         World.Add(CubeLink.Compose().With(new BleAutoScanAndConnect { repeatCheckConnection = true }));

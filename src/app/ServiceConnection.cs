@@ -1,7 +1,6 @@
 using Velmora.Contracts;
 using Velmora.Engine;
 using Velmora.Service;
-using Velmora.UserMan;
 
 namespace Velmora.App;
 
@@ -15,11 +14,9 @@ public sealed class ServiceConnection : IDisposable
     {
         embedded = server is null ? EmbeddedService.StartAsync(DataFolder.Path, Log.Error) : null;
         Address = server is null ? AddressOnceStarted() : Task.FromResult(server);
-        Location = server is null ? ServiceLocation.Embedded(Address) : ServiceLocation.Remote(server);
         Address.Forget();
     }
 
-    public ServiceLocation Location { get; }
 
     /// <summary>Fails when the embedded service cannot start; the app then runs as it does with no network.</summary>
     public Task<Uri> Address { get; }
