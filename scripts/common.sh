@@ -38,14 +38,18 @@ ensure_dotnet() {
 # launch PROJECT_FOLDER PROJECT_NAME PROGRAM [ARGUMENTS]: builds the project if its sources changed, then becomes it.
 launch() {
     local folder=$root/$1 output=$root/artifacts/bin/$2/release program=$3
-    local stamp=$output/.built
+    local stamp=$output/.built report
     shift 3
     ensure_dotnet
     ensure_packages "${app_packages[@]}"
     if [ ! -e "$stamp" ] || [ -n "$(find "$root/src" "$folder" "$root"/*.props -newer "$stamp" -print -quit)" ]; then
         mkdir -p "$output"
         touch "$stamp.pending"
-        dotnet build "$folder" --configuration Release --verbosity quiet -consoleLoggerParameters:NoSummary >&2 </dev/null
+        echo "Building $program..." >&2
+        if ! report=$(dotnet build "$folder" --configuration Release --verbosity quiet 2>&1 </dev/null); then
+            awk '!seen[$0]++' <<<"$report" >&2
+            exit 1
+        fi
         mv "$stamp.pending" "$stamp"
     fi
     exec dotnet "$output/$program.dll" "$@"

@@ -1,12 +1,13 @@
 using System.Numerics;
 using SkiaSharp;
+using SkiaSharp.HarfBuzz;
 
 namespace Velmora.Engine.UI;
 
 /// <summary>One plain line whose digits all take the same width, so that a running clock stands still. Cheap to make.</summary>
 internal sealed class TabularLine : IShapedText
 {
-    static readonly Dictionary<(float, FontWeight), SKFont> Fonts = [];
+    static readonly Dictionary<(float, FontWeight), (SKFont Font, ushort[] Digits)> Fonts = [];
 
     readonly SKTextBlob? glyphs;
     readonly Vector2 extent;
@@ -17,30 +18,32 @@ internal sealed class TabularLine : IShapedText
     public TabularLine(string text, float size, FontWeight weight, Align align)
     {
         this.align = align;
-        if (!Fonts.TryGetValue((size, weight), out var font))
-            Fonts[(size, weight)] = font = Typography.Font(Typography.Typeface(weight), size);
-
-        Span<float> positions = stackalloc float[text.Length];
-        font.GetGlyphWidths(text, positions, []);
-        var (digitWidth, x) = (font.MeasureText("0"), 0f);
-        for (var i = 0; i < text.Length; i++)
+        if (!Fonts.TryGetValue((size, weight), out var face))
         {
-            var cell = char.IsAsciiDigit(text[i]) ? digitWidth : positions[i];
-            positions[i] = x + (cell - positions[i]) / 2;
-            x += cell;
+            var typeface = Typography.Typeface(weight);
+            Fonts[(size, weight)] = face = (Typography.Font(typeface, size), TabularDigits(typeface));
         }
-        var metrics = font.Metrics;
-        glyphs = SKTextBlob.CreateHorizontal(text, font, positions, -metrics.Ascent);
-        extent = new(x, metrics.Descent - metrics.Ascent);
+
+        Span<ushort> ids = stackalloc ushort[text.Length];
+        face.Font.GetGlyphs(text, ids);
+        for (var i = 0; i < text.Length; i++)
+            if (char.IsAsciiDigit(text[i]))
+                ids[i] = face.Digits[text[i] - '0'];
+
+        Span<float> offsets = stackalloc float[text.Length];
+        face.Font.GetGlyphOffsets(ids, offsets);
+        var metrics = face.Font.Metrics;
+        using var builder = new SKTextBlobBuilder();
+        builder.AddHorizontalRun(ids, face.Font, offsets, -metrics.Ascent);
+        glyphs = builder.Build();
+        extent = new(face.Font.MeasureText(ids), metrics.Descent - metrics.Ascent);
     }
 
     public bool HasMissingGlyph => false;
     public bool IsCramped { get; private set; }
 
     public static bool CanShow(string text) =>
-        text.Length is > 0 and < 64
-        && !text.AsSpan().ContainsAnyExceptInRange(' ', '~')
-        && !text.Contains('<');
+        text.Length is > 0 and < 64 && !text.AsSpan().ContainsAnyExceptInRange(' ', '~') && !text.Contains('<');
 
     public Vector2 LayOut(float width)
     {
@@ -56,4 +59,19 @@ internal sealed class TabularLine : IShapedText
     }
 
     public void Dispose() => glyphs?.Dispose();
+
+    /// <summary>The glyphs of 0 to 9 in the font's fixed-width forms. Fonts with no such forms have fixed-width digits anyway.</summary>
+    static ushort[] TabularDigits(SKTypeface typeface)
+    {
+        if (typeface.OpenStream(out var index) is not { } stream)
+            return new ushort[10];
+        using var blob = stream.ToHarfBuzzBlob();
+        using var face = new HarfBuzzSharp.Face(blob, index);
+        using var font = new HarfBuzzSharp.Font(face);
+        using var buffer = new HarfBuzzSharp.Buffer();
+        buffer.AddUtf16("0123456789");
+        buffer.GuessSegmentProperties();
+        font.Shape(buffer, HarfBuzzSharp.Feature.Parse("tnum"));
+        return [.. buffer.GlyphInfos.Select(glyph => (ushort)glyph.Codepoint)];
+    }
 }
