@@ -5,6 +5,7 @@ using Velmora.Engine;
 using Velmora.Home;
 using Velmora.Link;
 using Velmora.Shell;
+using Velmora.UserMan;
 
 namespace Velmora.App;
 
@@ -13,10 +14,15 @@ static class Launch
 {
     public static void Begin(ServiceConnection service)
     {
+        ServiceLocation.Current = service.Location;
         Keep(new MainThread());
         Keep(new FilesHolder());
         World.Add(CubeLink.Compose().With(new BleAutoScanAndConnect { repeatCheckConnection = true }));
-        ShellObjects.Launch(SceneTable.All, service.AnswersAsync, Keep(new AndroidPermissionRequester(Platform.Permissions)));
+        ShellObjects.Launch(
+            SceneTable.All,
+            service.AnswersAsync,
+            Keep(new AndroidPermissionRequester(Platform.Permissions))
+        );
     }
 
     static T Keep<T>(T component)

@@ -8,7 +8,11 @@ internal static class Program
 {
     static int Main(string[] args)
     {
-        var root = new RootCommand("Twistrel, the companion app of the smart cube.") { new ServeCommand(), new RecordCommand() };
+        var root = new RootCommand("Twistrel, the companion app of the smart cube.")
+        {
+            new ServeCommand(),
+            new RecordCommand(),
+        };
         RunOptions.SetAction(root, (options, _) => Play(options));
         return CommandLine.Run(root, args);
     }

@@ -22,7 +22,10 @@ public sealed record RunOptions(string DataFolder, Uri? Server = null, bool Deve
             HelpName = "URL",
             CustomParser = ParseAddress,
         };
-        var developer = new Option<bool>("--developer") { Description = "Turns on the log console, the scene picker and debug keys." };
+        var developer = new Option<bool>("--developer")
+        {
+            Description = "Turns on the log console, the scene picker and debug keys.",
+        };
         foreach (var option in new Option[] { data, server, developer })
             command.Options.Add(option);
 
@@ -30,7 +33,10 @@ public sealed record RunOptions(string DataFolder, Uri? Server = null, bool Deve
         {
             try
             {
-                run(new(input.GetRequiredValue(data), input.GetValue(server), input.GetValue(developer)), input);
+                run(
+                    new(input.GetRequiredValue(data), input.GetValue(server), input.GetValue(developer)),
+                    input
+                );
                 return 0;
             }
             catch (StartupException error)
@@ -43,9 +49,14 @@ public sealed record RunOptions(string DataFolder, Uri? Server = null, bool Deve
 
     static Uri? ParseAddress(ArgumentResult argument)
     {
-        if (Uri.TryCreate(argument.Tokens[0].Value, UriKind.Absolute, out var address) && address.Scheme is "http" or "https")
+        if (
+            Uri.TryCreate(argument.Tokens[0].Value, UriKind.Absolute, out var address)
+            && address.Scheme is "http" or "https"
+        )
             return address;
-        argument.AddError($"--server takes an address such as https://cubes.example.org, not '{argument.Tokens[0].Value}'.");
+        argument.AddError(
+            $"--server takes an address such as https://cubes.example.org, not '{argument.Tokens[0].Value}'."
+        );
         return null;
     }
 }

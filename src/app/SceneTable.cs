@@ -10,6 +10,11 @@ public static class SceneTable
     public static IReadOnlyList<SceneEntry> All { get; } =
     [
         .. HomeScenes.All,
-        new("Gallery", "Widget gallery", UIMode.DockVisible | UIMode.Portrait, () => GalleryScene.Compose(Navigate.Back)),
+        new(
+            "Gallery",
+            "Widget gallery",
+            UIMode.DockVisible | UIMode.Portrait,
+            () => GalleryScene.Compose(Navigate.Back)
+        ),
     ];
 }

@@ -1,6 +1,7 @@
 using Velmora.Contracts;
 using Velmora.Engine;
 using Velmora.Service;
+using Velmora.UserMan;
 
 namespace Velmora.App;
 
@@ -14,16 +15,19 @@ public sealed class ServiceConnection : IDisposable
     {
         embedded = server is null ? EmbeddedService.StartAsync(DataFolder.Path, Log.Error) : null;
         Address = server is null ? AddressOnceStarted() : Task.FromResult(server);
+        Location = server is null ? ServiceLocation.Embedded(Address) : ServiceLocation.Remote(server);
         Address.Forget();
     }
 
+    public ServiceLocation Location { get; }
 
     /// <summary>Fails when the embedded service cannot start; the app then runs as it does with no network.</summary>
     public Task<Uri> Address { get; }
 
     public async Task<bool> AnswersAsync()
     {
-        using var response = await http.GetAsync(new Uri(await Address.ConfigureAwait(false), Wire.Health)).ConfigureAwait(false);
+        using var response = await http.GetAsync(new Uri(await Address.ConfigureAwait(false), Wire.Health))
+            .ConfigureAwait(false);
         return response.IsSuccessStatusCode;
     }
 

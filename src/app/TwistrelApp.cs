@@ -14,7 +14,9 @@ public sealed class TwistrelApp : IDisposable
     /// <exception cref="StartupException">The data folder or the window cannot be opened.</exception>
     public TwistrelApp(RunOptions options, WindowOptions windowOptions, TimeProvider clock)
     {
-        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(
+            "en-US"
+        );
         Developer.Enabled = options.Developer;
         Display.Backdrop = Theme.Backdrop;
         try
@@ -29,7 +31,10 @@ public sealed class TwistrelApp : IDisposable
             throw;
         }
         MainLoop.Start(clock);
-        (Platform.Bluetooth, Platform.Firmware) = (new JoinedBluetoothBridge(Simulator.Bluetooth), Simulator.Firmware);
+        (Platform.Bluetooth, Platform.Firmware) = (
+            new JoinedBluetoothBridge(Simulator.Bluetooth),
+            Simulator.Firmware
+        );
         World.Add(Simulator);
         Launch.Begin(Service);
     }

@@ -33,7 +33,17 @@ public sealed class GalleryScenarios
     public void A_command_that_cannot_be_carried_out_says_why_and_the_app_goes_on()
     {
         using var app = new AppProcess();
-        foreach (var command in new[] { "dance", "tap Nothing at all", "turn Q", "hold white yellow", "wait soon", "open Nowhere" })
+        foreach (
+            var command in new[]
+            {
+                "dance",
+                "tap Nothing at all",
+                "turn Q",
+                "hold white yellow",
+                "wait soon",
+                "open Nowhere",
+            }
+        )
             Assert.NotEmpty(app.Try(command).Error!);
         Assert.True(app.See().Ok);
     }

@@ -24,7 +24,8 @@ public sealed class SharedService : IDisposable
     public JsonNode? Get(string path) => Await(() => host!.Organiser.GetAsync(path));
 
     /// <summary>Writes a record as the organiser.</summary>
-    public void Put(string path, string json) => Task.Run(() => host!.Organiser.PutAsync(path, JsonNode.Parse(json))).GetAwaiter().GetResult();
+    public void Put(string path, string json) =>
+        Task.Run(() => host!.Organiser.PutAsync(path, JsonNode.Parse(json))).GetAwaiter().GetResult();
 
     public void Stop()
     {

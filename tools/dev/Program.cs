@@ -11,6 +11,13 @@ var bench = new Command("bench", "Measures one area and prints its figures as JS
     FramesBench.Create(),
     ServiceBench.Create(),
     SolversBench.Create(),
+    StartBench.Create(),
 };
-var root = new RootCommand("Development tools of Twistrel.") { DriveCommand.Create(), TourCommand.Create(), SolveCommand.Create(), bench };
+var root = new RootCommand("Development tools of Twistrel.")
+{
+    DriveCommand.Create(),
+    TourCommand.Create(),
+    SolveCommand.Create(),
+    bench,
+};
 return CommandLine.Run(root, args);

@@ -16,8 +16,7 @@ public abstract class Component : ISceneNode
     bool started;
 
     /// <summary>The object that carries this component. Asking before it is on one puts it on a new object.</summary>
-    public SceneObject Object =>
-        owner ?? new SceneObject(GetType().Name).With(this);
+    public SceneObject Object => owner ?? new SceneObject(GetType().Name).With(this);
 
     SceneObject ISceneNode.Host => Object;
 

@@ -16,7 +16,8 @@ public sealed class LifeCycleTests : EngineTest
         Frames();
         Assert.Equal(
             "root created, child created, root enabled, child enabled, root started, child started, root update, child update",
-            TakeCalls());
+            TakeCalls()
+        );
 
         World.Load("Two");
         Frames();

@@ -18,15 +18,19 @@ public sealed class RoutineTests : EngineTest
     {
         Time.Scale = 0.5f;
         var start = Time.Frame;
-        var routine = owner.StartRoutine(Yield(wait switch
-        {
-            "end of frame" => Wait.EndOfFrame,
-            "scaled" => Wait.Seconds(0.5f),
-            "real" => Wait.RealSeconds(0.5f),
-            "nested" => Yield(null, null),
-            "condition" => Wait.Until(() => Time.Frame == start + 7),
-            _ => null,
-        }));
+        var routine = owner.StartRoutine(
+            Yield(
+                wait switch
+                {
+                    "end of frame" => Wait.EndOfFrame,
+                    "scaled" => Wait.Seconds(0.5f),
+                    "real" => Wait.RealSeconds(0.5f),
+                    "nested" => Yield(null, null),
+                    "condition" => Wait.Until(() => Time.Frame == start + 7),
+                    _ => null,
+                }
+            )
+        );
         Until(() => routine.IsDone);
         Assert.Equal(expectedFrames, Time.Frame - start);
     }
@@ -50,7 +54,10 @@ public sealed class RoutineTests : EngineTest
         var (resumed, endless) = (ResumesOnMainThread(), Wait.Until(() => false).AsTask(cancellation.Token));
         cancellation.Cancel();
         var onMainThread = false;
-        resumed.ContinueWith(task => onMainThread = task.Result, TaskContinuationOptions.ExecuteSynchronously);
+        resumed.ContinueWith(
+            task => onMainThread = task.Result,
+            TaskContinuationOptions.ExecuteSynchronously
+        );
         Until(() => resumed.IsCompleted && endless.IsCanceled);
         Assert.True(onMainThread);
 
@@ -75,8 +82,12 @@ public sealed class RoutineTests : EngineTest
     {
         var pose = 0f;
         var animator = Spawn(
-            new Animator(new("Idle"), new("Win", 0.5f, t => pose = t) { Next = "Idle" }, new("Found"))
-                .When(a => a.GetBool("Found"), to: "Found", from: "Idle"));
+            new Animator(new("Idle"), new("Win", 0.5f, t => pose = t) { Next = "Idle" }, new("Found")).When(
+                a => a.GetBool("Found"),
+                to: "Found",
+                from: "Idle"
+            )
+        );
         animator.SetTrigger("Win");
         Frames(16);
         animator.SetBool("Found", true);

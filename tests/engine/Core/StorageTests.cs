@@ -14,7 +14,10 @@ public sealed class StorageTests : IDisposable
         using (DataFolder.Open(path))
         {
             Prefs.SetFloat("speed", 1.5f);
-            Assert.Contains("already running", Assert.Throws<StartupException>(() => DataFolder.Open(path)).Message);
+            Assert.Contains(
+                "already running",
+                Assert.Throws<StartupException>(() => DataFolder.Open(path)).Message
+            );
             Assert.Equal(1.5f, Prefs.GetFloat("speed"));
         }
         using (DataFolder.Open(path))

@@ -16,9 +16,25 @@ public sealed class ControlTests : EngineTest
     [InlineData(0, true, true, "bottom")]
     [InlineData(1, true, false, "bottom")]
     [InlineData(1, false, true, "")]
-    public void A_click_reaches_the_topmost_control_that_its_group_allows(float alpha, bool interactable, bool blocks, string expected)
+    public void A_click_reaches_the_topmost_control_that_its_group_allows(
+        float alpha,
+        bool interactable,
+        bool blocks,
+        string expected
+    )
     {
-        canvas.AddChildren(NewButton("bottom"), NewButton("top").Object.With(new CanvasGroup { Alpha = alpha, Interactable = interactable, BlocksPointer = blocks }));
+        canvas.AddChildren(
+            NewButton("bottom"),
+            NewButton("top")
+                .Object.With(
+                    new CanvasGroup
+                    {
+                        Alpha = alpha,
+                        Interactable = interactable,
+                        BlocksPointer = blocks,
+                    }
+                )
+        );
         Send(new PointerButton(Middle, true), new PointerButton(Middle, false));
         Assert.Equal(expected, string.Concat(clicks));
     }
@@ -41,7 +57,12 @@ public sealed class ControlTests : EngineTest
     [Fact]
     public void Tab_visits_the_usable_controls_in_order_and_Enter_presses_the_focused_one()
     {
-        canvas.AddChildren(NewButton("first"), NewButton("hidden").Hidden(), NewButton("second"), NewButton("primary", Key.Enter));
+        canvas.AddChildren(
+            NewButton("first"),
+            NewButton("hidden").Hidden(),
+            NewButton("second"),
+            NewButton("primary", Key.Enter)
+        );
         foreach (var key in new[] { Key.Enter, Key.Tab, Key.Tab, Key.Enter })
             Press(key);
         Press(Key.Tab, Modifiers.Shift);
@@ -88,7 +109,11 @@ public sealed class ControlTests : EngineTest
     [Fact]
     public void A_snapping_list_comes_to_rest_on_an_item_and_stays_on_it_through_a_resize()
     {
-        var view = NewScrollView(new ScrollView { Snaps = true, ItemFraction = 1 }, NewButton("one").Grow(), NewButton("two").Grow());
+        var view = NewScrollView(
+            new ScrollView { Snaps = true, ItemFraction = 1 },
+            NewButton("one").Grow(),
+            NewButton("two").Grow()
+        );
         Drag(new(0, 300));
         Seconds(2);
         Assert.Equal((1, 1600), (view.SnappedIndex, view.Offset));
@@ -100,12 +125,18 @@ public sealed class ControlTests : EngineTest
 
     ScrollView NewScrollView(ScrollView view, params SceneObject[] items)
     {
-        canvas.AddChildren(new SceneObject("View", new SceneObject("Content", items).With(new LinearLayout(Axes.Vertical))).With(view, new Clip()));
+        canvas.AddChildren(
+            new SceneObject(
+                "View",
+                new SceneObject("Content", items).With(new LinearLayout(Axes.Vertical))
+            ).With(view, new Clip())
+        );
         Frames();
         return view;
     }
 
-    Button NewButton(string name, Key shortcut = Key.None) => new(() => clicks.Add(name)) { Shortcut = shortcut };
+    Button NewButton(string name, Key shortcut = Key.None) =>
+        new(() => clicks.Add(name)) { Shortcut = shortcut };
 
     void Drag(Vector2 movement)
     {

@@ -32,8 +32,14 @@ public sealed class LayoutTests : EngineTest
     [Fact]
     public void A_row_shares_what_is_left_and_closes_up_when_a_child_goes()
     {
-        SceneObject rigid = new SceneObject().Width(300), one = new SceneObject().Grow(), two = new SceneObject().Grow(2);
-        canvas.AddChildren(new SceneObject("Row", rigid, one, two).With(new LinearLayout(Axes.Horizontal) { Gap = 100, Padding = 50 }));
+        SceneObject rigid = new SceneObject().Width(300),
+            one = new SceneObject().Grow(),
+            two = new SceneObject().Grow(2);
+        canvas.AddChildren(
+            new SceneObject("Row", rigid, one, two).With(
+                new LinearLayout(Axes.Horizontal) { Gap = 100, Padding = 50 }
+            )
+        );
         Assert.Equal((200, 400), (one.Rect.Size.X, two.Rect.Size.X));
 
         rigid.Active = false;
@@ -44,7 +50,10 @@ public sealed class LayoutTests : EngineTest
     public void Text_wraps_then_shrinks_and_only_then_counts_as_cut()
     {
         var label = new Label("Turn the right face clockwise, then the top face back");
-        var card = new SceneObject("Card", label).With(new LinearLayout(Axes.Vertical)).Width(1000).Pin(Anchor.Center);
+        var card = new SceneObject("Card", label)
+            .With(new LinearLayout(Axes.Vertical))
+            .Width(1000)
+            .Pin(Anchor.Center);
         canvas.AddChildren(card);
         var oneLine = card.Rect.Size.Y;
 

@@ -16,16 +16,34 @@ public sealed class NavigationTests : EngineTest
             World.Define(place.ToString(), () => new());
         World.Load("A");
         Frames();
-        navigator = new(places, [.. places.Select(place => new SceneSelector(place.ToString()))], null, transport);
+        navigator = new(
+            places,
+            [.. places.Select(place => new SceneSelector(place.ToString()))],
+            null,
+            transport
+        );
     }
 
-    enum Place { A, B, C, Unlisted }
+    enum Place
+    {
+        A,
+        B,
+        C,
+        Unlisted,
+    }
 
     [Fact]
     public void The_history_has_no_repeats_and_keeps_its_root()
     {
         Assert.Throws<KeyNotFoundException>(() => navigator.GoTo(Place.Unlisted));
-        Action[] moves = [() => navigator.GoTo(Place.B), () => navigator.GoTo(Place.C), () => navigator.GoTo(Place.B), Back, Back];
+        Action[] moves =
+        [
+            () => navigator.GoTo(Place.B),
+            () => navigator.GoTo(Place.C),
+            () => navigator.GoTo(Place.B),
+            Back,
+            Back,
+        ];
         Assert.Equal(["B", "C", "B", "A", "A"], moves.Select(Arrive).ToArray());
         Assert.Equal((Place.A, false), (navigator.currentScene, MainLoop.QuitRequested));
 
@@ -40,7 +58,8 @@ public sealed class NavigationTests : EngineTest
     public void A_second_move_is_dropped_unless_it_asks_to_wait()
     {
         var coveredAtLoad = new List<(string, bool)>();
-        World.SceneLoaded += name => coveredAtLoad.Add((name, transport.fader.Object.Require<Engine.UI.CanvasGroup>().Alpha == 1));
+        World.SceneLoaded += name =>
+            coveredAtLoad.Add((name, transport.fader.Object.Require<Engine.UI.CanvasGroup>().Alpha == 1));
         navigator.GoTo(Place.B);
         navigator.GoTo(Place.A);
         Arrive(() => navigator.WhenUnlocked(() => navigator.GoTo(Place.C)));

@@ -70,11 +70,15 @@ public sealed class PanelTests : EngineTest
     [Fact]
     public void A_relative_context_follows_its_object_to_another_parent_and_lets_go_when_destroyed()
     {
-        ViewModel left = new(), right = new();
+        ViewModel left = new(),
+            right = new();
         ViewModelRegistry.DeclareProvider("Left.Item", left);
         ViewModelRegistry.DeclareProvider("Right.Item", right);
         var view = new View();
-        var panel = new SceneObject("Panel", new SceneObject().With(view, new DataContext("Item", absolute: false))).With(new DataContext("", absolute: false));
+        var panel = new SceneObject(
+            "Panel",
+            new SceneObject().With(view, new DataContext("Item", absolute: false))
+        ).With(new DataContext("", absolute: false));
 
         panel.SetParent(Spawn(new DataContext("Left")));
         Assert.Same(left, view.viewModel);
@@ -84,13 +88,13 @@ public sealed class PanelTests : EngineTest
         panel.DestroyNow();
         ViewModelRegistry.DeclareProvider("Right.Item", left);
         Assert.Null(view.viewModel);
-        
     }
 
     [Fact]
     public void A_pool_hands_a_returned_row_out_again_and_only_once()
     {
-        SceneObject list = new(), shelf = new();
+        SceneObject list = new(),
+            shelf = new();
         var pool = new Pool<PoolItemView>(() => new(), list, shelf);
         var row = pool.GetElement();
         row.ReturnToPool();

@@ -39,14 +39,20 @@ public sealed class TaskTests : EngineTest
         Start("destroyed", new AquireFirewallSemaphore());
         owner.Object.DestroyNow();
         Frames(10);
-        Assert.Equal(["stopped runs", "inactive runs", "inactive finished", "destroyed runs", "destroyed killed"], calls);
+        Assert.Equal(
+            ["stopped runs", "inactive runs", "inactive finished", "destroyed runs", "destroyed killed"],
+            calls
+        );
         Assert.False(stopped.complete);
     }
 
     [Fact]
     public void A_failure_is_logged_and_what_follows_still_runs()
     {
-        owner.StartCoroutine(Failing()).OnKilled(() => throw new InvalidOperationException()).Then(() => calls.Add("then"));
+        owner
+            .StartCoroutine(Failing())
+            .OnKilled(() => throw new InvalidOperationException())
+            .Then(() => calls.Add("then"));
         owner.RunOnNextFrame(() => throw new InvalidOperationException());
         owner.RunOnNextFrame(() => calls.Add("posted"));
         Frames(3);
@@ -61,7 +67,10 @@ public sealed class TaskTests : EngineTest
     }
 
     ICoroutine Start(string name, BaseAquire request) =>
-        owner.StartCoroutine(Work(name, request)).OnFinished(() => calls.Add($"{name} finished")).OnKilled(() => calls.Add($"{name} killed"));
+        owner
+            .StartCoroutine(Work(name, request))
+            .OnFinished(() => calls.Add($"{name} finished"))
+            .OnKilled(() => calls.Add($"{name} killed"));
 
     IEnumerator Work(string name, BaseAquire request)
     {

@@ -12,7 +12,10 @@ static class FramesBench
 {
     public static Command Create()
     {
-        var command = new Command("frames", "Times the frames of every screen in the tour.") { TourCommand.Only };
+        var command = new Command("frames", "Times the frames of every screen in the tour.")
+        {
+            TourCommand.Only,
+        };
         command.SetAction(input => Run(input.GetValue(TourCommand.Only)));
         return command;
     }
@@ -21,17 +24,29 @@ static class FramesBench
     {
         var figures = new JsonObject { ["empty_ms"] = (double)MeasureEmptyWindow()["p95_ms"]! };
         var screens = new Dictionary<string, JsonNode>();
-        var failures = TourCommand.Walk(only, "English", atOnce: 1, (app, name) =>
-        {
-            screens[name] = app.Send("measure").Result!;
-            Console.WriteLine($"{name,-40} {screens[name].ToJsonString()}");
-        });
+        var failures = TourCommand.Walk(
+            only,
+            "English",
+            atOnce: 1,
+            (app, name) =>
+            {
+                screens[name] = app.Send("measure").Result!;
+                Console.WriteLine($"{name, -40} {screens[name].ToJsonString()}");
+            }
+        );
         failures.ForEach(Console.Error.WriteLine);
         if (failures.Count > 0)
             return 1;
 
         figures["screens"] = screens.Count;
-        foreach (var (figure, title) in new[] { ("p95_ms", "worst_p95_ms"), ("update_ms", "worst_update_ms"), ("bytes_per_frame", "idle_bytes_per_frame") })
+        foreach (
+            var (figure, title) in new[]
+            {
+                ("p95_ms", "worst_p95_ms"),
+                ("update_ms", "worst_update_ms"),
+                ("bytes_per_frame", "idle_bytes_per_frame"),
+            }
+        )
         {
             var (screen, worst) = screens.MaxBy(entry => (double)entry.Value[figure]!);
             (figures[title], figures[$"{title}_screen"]) = ((double)worst[figure]!, screen);

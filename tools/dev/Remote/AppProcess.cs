@@ -36,7 +36,8 @@ public class AppProcess : IDisposable
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
-            })!;
+            }
+        )!;
 
     public Answer See() => Send("see");
 
@@ -66,7 +67,9 @@ public class AppProcess : IDisposable
     public Answer FollowMoves() => Send("follow");
 
     public Answer Send(string command) =>
-        Try(command) is { Ok: true, Errors: [] } answer ? answer : throw new CommandException($"`{command}` went wrong: {Screen}");
+        Try(command) is { Ok: true, Errors: [] } answer
+            ? answer
+            : throw new CommandException($"`{command}` went wrong: {Screen}");
 
     /// <summary>Returns the answer whatever it says, for commands that are meant to fail or to log an error.</summary>
     public Answer Try(string command)

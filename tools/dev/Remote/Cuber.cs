@@ -31,7 +31,11 @@ sealed class Cuber(SimulatedCube cube, Pacer pacer, Desk desk)
         if (!pacer.Until(AsksForMove, Patience))
             throw new CommandException("The screen asks for no turn.");
         for (var count = 0; pacer.Until(AsksForMove, limitSeconds: 0.5); count++)
-            Turn(count < MostMovesToFollow ? ScreenReader.Moves()[0] : throw new CommandException("The turns never end."));
+            Turn(
+                count < MostMovesToFollow
+                    ? ScreenReader.Moves()[0]
+                    : throw new CommandException("The turns never end.")
+            );
 
         static bool AsksForMove() => ScreenReader.Moves().Length > 0;
     }
@@ -46,7 +50,10 @@ sealed class Cuber(SimulatedCube cube, Pacer pacer, Desk desk)
     {
         if (!pacer.Until(() => ReferenceManager.cubeAlignment.Get() is { IsPending: true }, Patience))
             throw new CommandException("The alignment screen did not appear.");
-        Hold(CubeColor.White, ReferenceManager.cubeAlignment.Get()!.isRedFront ? CubeColor.Red : CubeColor.Green);
+        Hold(
+            CubeColor.White,
+            ReferenceManager.cubeAlignment.Get()!.isRedFront ? CubeColor.Red : CubeColor.Green
+        );
         desk.Press(nameof(Key.Enter));
     }
 

@@ -14,7 +14,12 @@ sealed class Desk(Pacer pacer)
     /// <summary>Waits for the control to be usable and fully faded in, scrolls it into sight and clicks it.</summary>
     public void Tap(string name)
     {
-        if (!pacer.Until(() => ScreenReader.Find(name) is { } found && ScreenReader.NodeOf(found)?.Opacity > 0.999f, TapPatience) && ScreenReader.Find(name) is null)
+        if (
+            !pacer.Until(
+                () => ScreenReader.Find(name) is { } found && ScreenReader.NodeOf(found)?.Opacity > 0.999f,
+                TapPatience
+            ) && ScreenReader.Find(name) is null
+        )
             throw new CommandException($"There is nothing to tap named '{name}'.");
 
         // A menu takes clicks only from the frame after its fade.
@@ -52,7 +57,8 @@ sealed class Desk(Pacer pacer)
     public void Press(string chord)
     {
         var names = chord.Split('+');
-        var modifiers = names[..^1].Aggregate(Modifiers.None, (all, name) => all | Arguments.Named<Modifiers>(name));
+        var modifiers = names[..^1]
+            .Aggregate(Modifiers.None, (all, name) => all | Arguments.Named<Modifiers>(name));
         var key = Arguments.Named<Key>(names[^1]);
         Send(new KeyStroke(key, Down: true, modifiers));
         Send(new KeyStroke(key, Down: false, modifiers));
@@ -77,7 +83,8 @@ sealed class Desk(Pacer pacer)
                 (last, stillFrames) = (now, now == last ? stillFrames + 1 : 0);
                 return stillFrames >= 5;
             },
-            LongestFade);
+            LongestFade
+        );
     }
 
     // The pointer leaves afterwards, so that pictures show no hover.

@@ -9,9 +9,21 @@ static class DriveCommand
 {
     public static Command Create()
     {
-        var realtime = new Option<bool>("--realtime") { Description = "Lets game time run by itself, as play against another process needs." };
-        var command = new Command("drive", "Runs the app off screen: one command per line in, one JSON line out. `help` lists the commands.") { realtime };
-        RunOptions.SetAction(command, (options, input) => Drive(options, new Pacer(input.GetValue(realtime))));
+        var realtime = new Option<bool>("--realtime")
+        {
+            Description = "Lets game time run by itself, as play against another process needs.",
+        };
+        var command = new Command(
+            "drive",
+            "Runs the app off screen: one command per line in, one JSON line out. `help` lists the commands."
+        )
+        {
+            realtime,
+        };
+        RunOptions.SetAction(
+            command,
+            (options, input) => Drive(options, new Pacer(input.GetValue(realtime)))
+        );
         return command;
     }
 

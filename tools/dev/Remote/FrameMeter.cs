@@ -26,13 +26,17 @@ static class FrameMeter
             if (i < 0)
                 continue;
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocated;
-            (frames[i], updates[i]) = (Stopwatch.GetElapsedTime(start).TotalMilliseconds, update.TotalMilliseconds);
+            (frames[i], updates[i]) = (
+                Stopwatch.GetElapsedTime(start).TotalMilliseconds,
+                update.TotalMilliseconds
+            );
         }
         return new()
         {
             ["p95_ms"] = Math.Round(frames.Order().ElementAt(Frames * 95 / 100), 2),
             ["update_ms"] = Math.Round(updates.Average(), 3),
             ["bytes_per_frame"] = Math.Round(bytes.Average()),
+            ["peak_mb"] = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
         };
     }
 }

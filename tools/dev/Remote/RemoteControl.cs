@@ -40,11 +40,20 @@ sealed class RemoteControl : IDisposable
         result = null;
         try
         {
-            (verbs.GetValueOrDefault(words[0]) ?? throw new CommandException($"There is no command '{words[0]}'. Try `help`."))
-                .Run(words.ElementAtOrDefault(1) ?? "");
+            (
+                verbs.GetValueOrDefault(words[0])
+                ?? throw new CommandException($"There is no command '{words[0]}'. Try `help`.")
+            ).Run(words.ElementAtOrDefault(1) ?? "");
             return Describe();
         }
-        catch (Exception error) when (error is CommandException or FormatException or IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception error)
+            when (error
+                    is CommandException
+                        or FormatException
+                        or IOException
+                        or UnauthorizedAccessException
+                        or ArgumentException
+            )
         {
             return Describe() with { Error = error.Message };
         }
@@ -59,7 +68,10 @@ sealed class RemoteControl : IDisposable
     Verb[] Verbs() =>
         [
             new("see", _ => { }),
-            new("help", _ => result = JsonSerializer.SerializeToNode(verbs.Values.Select(verb => verb.Usage))),
+            new(
+                "help",
+                _ => result = JsonSerializer.SerializeToNode(verbs.Values.Select(verb => verb.Usage))
+            ),
             new("tap LABEL", desk.Tap),
             new("type TEXT", desk.Type),
             new("key NAME", desk.Press),
@@ -112,14 +124,17 @@ sealed class RemoteControl : IDisposable
 
     void Open(string name)
     {
-        var scene = SceneTable.All.FirstOrDefault(scene => scene.Name == name) ?? throw new CommandException($"There is no scene '{name}'.");
+        var scene =
+            SceneTable.All.FirstOrDefault(scene => scene.Name == name)
+            ?? throw new CommandException($"There is no scene '{name}'.");
         AwaitNavigator();
         Navigate.To(scene);
         AwaitNavigator();
         desk.Settle();
     }
 
-    void AwaitNavigator() => pacer.Until(() => ReferenceManager.sceneManager.Get() is { locked: false }, UntilPatience);
+    void AwaitNavigator() =>
+        pacer.Until(() => ReferenceManager.sceneManager.Get() is { locked: false }, UntilPatience);
 
     static void Proofread()
     {

@@ -9,12 +9,20 @@ static class ScreenReader
 {
     const float Legible = 0.1f;
 
-    public static string[] Texts() => [.. OnStage<Label>().Select(label => label.ShownText).Where(text => text.Trim() != "")];
+    public static string[] Texts() =>
+        [.. OnStage<Label>().Select(label => label.ShownText).Where(text => text.Trim() != "")];
 
     /// <summary>Matches the shown text or the English behind it, so that one script serves every language.</summary>
-    public static bool Shows(string text) => OnStage<Label>().Any(label => Wordings(label).Any(wording => wording.Contains(text)));
+    public static bool Shows(string text) =>
+        OnStage<Label>().Any(label => Wordings(label).Any(wording => wording.Contains(text)));
 
-    public static string[] Buttons() => [.. Controls().Where(control => IsOnStage(control.Rect.WindowArea)).Select(NameOf).Where(name => name != "")];
+    public static string[] Buttons() =>
+        [
+            .. Controls()
+                .Where(control => IsOnStage(control.Rect.WindowArea))
+                .Select(NameOf)
+                .Where(name => name != ""),
+        ];
 
     public static string[] Moves() =>
         [
@@ -30,14 +38,18 @@ static class ScreenReader
         // The side panel shares some names with the stage, whose controls come first.
         var controls = Controls().Reverse().OrderBy(control => !IsOnStage(control.Rect.WindowArea)).ToList();
         return controls.Find(control => control.Object.Name == name || WordingsOn(control).Contains(name))
-            ?? controls.Find(control => name.Length > 3 && WordingsOn(control).Any(wording => wording.Contains(name)));
+            ?? controls.Find(control =>
+                name.Length > 3 && WordingsOn(control).Any(wording => wording.Contains(name))
+            );
     }
 
     /// <summary>Whether a click in the middle of what shows of the control would land on it.</summary>
     public static bool IsExposed(Control control) =>
-        NodeOf(control) is { VisibleArea: { IsEmpty: false } area } && UiTree.HitTest(area.Center)?.Object.IsWithin(control.Object) == true;
+        NodeOf(control) is { VisibleArea: { IsEmpty: false } area }
+        && UiTree.HitTest(area.Center)?.Object.IsWithin(control.Object) == true;
 
-    public static UiNode? NodeOf(Component component) => UiTree.Collect().FirstOrDefault(node => node.Object == component.Object);
+    public static UiNode? NodeOf(Component component) =>
+        UiTree.Collect().FirstOrDefault(node => node.Object == component.Object);
 
     /// <summary>Text that is cut or lacks a glyph.</summary>
     public static IEnumerable<string> Flaws()
@@ -55,7 +67,12 @@ static class ScreenReader
     public static float Fingerprint() => UiTree.Collect().Sum(node => node.Opacity);
 
     static IEnumerable<Control> Controls() =>
-        UiTree.UsableControls().Where(control => IsExposed(control) || control.Object.Parent?.GetInParents<ScrollView>() is { } view && IsInReach(view));
+        UiTree
+            .UsableControls()
+            .Where(control =>
+                IsExposed(control)
+                || control.Object.Parent?.GetInParents<ScrollView>() is { } view && IsInReach(view)
+            );
 
     static bool IsInReach(ScrollView view) =>
         UiTree.HitTest(view.Rect.WindowArea.Center)?.Object.IsWithin(view.Object) == true;
@@ -64,7 +81,9 @@ static class ScreenReader
         where T : Component
     {
         var nodes = UiTree.Collect().Where(node => IsOnStage(node.Bounds)).ToList();
-        var cover = nodes.FindLastIndex(node => node.Opacity > 0.99f && node.Object.Get<Box>() is { Bleeds: true, Color.A: 1 });
+        var cover = nodes.FindLastIndex(node =>
+            node.Opacity > 0.99f && node.Object.Get<Box>() is { Bleeds: true, Color.A: 1 }
+        );
         return Visible<T>(nodes.Skip(cover));
     }
 
@@ -79,9 +98,13 @@ static class ScreenReader
     static bool IsOnStage(Area area) => area.Center.X < Display.SidePanel.Min.X || !Display.SidePanelShown;
 
     static string NameOf(Control control) =>
-        control is Button or Toggle && LabelsOn(control).FirstOrDefault(label => label.Text != "") is { } first ? first.ShownText : control.Object.Name;
+        control is Button or Toggle
+        && LabelsOn(control).FirstOrDefault(label => label.Text != "") is { } first
+            ? first.ShownText
+            : control.Object.Name;
 
-    static Label[] LabelsOn(Control control) => control.Object.GetAllInChildren<Label>(includeInactive: false);
+    static Label[] LabelsOn(Control control) =>
+        control.Object.GetAllInChildren<Label>(includeInactive: false);
 
     static IEnumerable<string> WordingsOn(Control control) => LabelsOn(control).SelectMany(Wordings);
 

@@ -10,7 +10,8 @@ abstract class TourArea(string name, params string[] options)
     public string[] Options => options;
 
     public static IEnumerable<TourArea> All =>
-        typeof(TourArea).Assembly.GetTypes()
+        typeof(TourArea)
+            .Assembly.GetTypes()
             .Where(type => type.IsSubclassOf(typeof(TourArea)) && !type.IsAbstract)
             .Select(type => (TourArea)Activator.CreateInstance(type)!)
             .OrderBy(area => area.Name);

@@ -6,22 +6,53 @@ namespace Velmora.Dev.Tour;
 
 static class TourCommand
 {
-    public static Option<string[]> Only { get; } = new("--only") { Description = "Visits these areas only.", HelpName = "AREA", AllowMultipleArgumentsPerToken = true };
+    public static Option<string[]> Only { get; } =
+        new("--only")
+        {
+            Description = "Visits these areas only.",
+            HelpName = "AREA",
+            AllowMultipleArgumentsPerToken = true,
+        };
 
     public static Command Create()
     {
         var folder = new Argument<DirectoryInfo>("DIR") { Description = "Where the pictures go." };
-        var language = new Option<string>("--language") { HelpName = "NAME", DefaultValueFactory = _ => "English" };
-        var command = new Command("tour", "Takes a picture of every screen. Fails on a logged error, cut text or a missing glyph.") { folder, language, Only };
-        command.SetAction(input => Photograph(input.GetRequiredValue(folder).FullName, input.GetRequiredValue(language), input.GetValue(Only)));
+        var language = new Option<string>("--language")
+        {
+            HelpName = "NAME",
+            DefaultValueFactory = _ => "English",
+        };
+        var command = new Command(
+            "tour",
+            "Takes a picture of every screen. Fails on a logged error, cut text or a missing glyph."
+        )
+        {
+            folder,
+            language,
+            Only,
+        };
+        command.SetAction(input =>
+            Photograph(
+                input.GetRequiredValue(folder).FullName,
+                input.GetRequiredValue(language),
+                input.GetValue(Only)
+            )
+        );
         return command;
     }
 
     /// <summary>Walks the areas, several at a time, and returns what went wrong.</summary>
-    public static List<string> Walk(string[]? only, string language, int atOnce, Action<Tourist, string> visit)
+    public static List<string> Walk(
+        string[]? only,
+        string language,
+        int atOnce,
+        Action<Tourist, string> visit
+    )
     {
         var areas = TourArea.All.Where(area => only is null or [] || only.Contains(area.Name)).ToArray();
-        var failures = new ConcurrentQueue<string>((only ?? []).Except(areas.Select(area => area.Name)).Select(name => $"{name}: no such area"));
+        var failures = new ConcurrentQueue<string>(
+            (only ?? []).Except(areas.Select(area => area.Name)).Select(name => $"{name}: no such area")
+        );
         Parallel.ForEach(
             Partitioner.Create(areas, EnumerablePartitionerOptions.NoBuffering),
             new() { MaxDegreeOfParallelism = atOnce },
@@ -36,20 +67,26 @@ static class TourCommand
                 {
                     failures.Enqueue($"{area.Name}: {error.Message}");
                 }
-            });
+            }
+        );
         return [.. failures];
     }
 
     static int Photograph(string folder, string language, string[]? only)
     {
         var (flaws, pictures) = (new ConcurrentQueue<string>(), 0);
-        var failures = Walk(only, language, Math.Max(1, Environment.ProcessorCount / 2), (app, name) =>
-        {
-            app.Send($"shot {Path.Combine(folder, name)}.png");
-            Interlocked.Increment(ref pictures);
-            if (app.Try("proofread").Error is { } flaw)
-                flaws.Enqueue($"{name}: {flaw}");
-        });
+        var failures = Walk(
+            only,
+            language,
+            Math.Max(1, Environment.ProcessorCount / 2),
+            (app, name) =>
+            {
+                app.Send($"shot {Path.Combine(folder, name)}.png");
+                Interlocked.Increment(ref pictures);
+                if (app.Try("proofread").Error is { } flaw)
+                    flaws.Enqueue($"{name}: {flaw}");
+            }
+        );
         failures.AddRange(flaws);
         failures.ForEach(Console.Error.WriteLine);
         Console.WriteLine($"{pictures} pictures in {folder}, {failures.Count} faults");

@@ -43,7 +43,9 @@ internal sealed class TabularLine : IShapedText
     public bool IsCramped { get; private set; }
 
     public static bool CanShow(string text) =>
-        text.Length is > 0 and < 64 && !text.AsSpan().ContainsAnyExceptInRange(' ', '~') && !text.Contains('<');
+        text.Length is > 0 and < 64
+        && !text.AsSpan().ContainsAnyExceptInRange(' ', '~')
+        && !text.Contains('<');
 
     public Vector2 LayOut(float width)
     {

@@ -1,0 +1,83 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Velmora.App;
+using Velmora.Desktop;
+using Velmora.Dev.Remote;
+using Velmora.Engine;
+
+namespace Velmora.Dev;
+
+/// <summary>Times a new process up to its first frame, beside one that only opens a window, and weighs the app at its main menu.</summary>
+static class StartBench
+{
+    const int Runs = 5;
+    const string Bare = "bare";
+
+    public static Command Create()
+    {
+        var child = new Option<string>("--child") { Hidden = true };
+        var command = new Command("start", "Times the start, in a real window where there is a display.")
+        {
+            child,
+        };
+        command.SetAction(input =>
+        {
+            if (input.GetValue(child) is { } dataFolder)
+                ShowFirstFrame(dataFolder);
+            else
+                Console.WriteLine(Measure().ToJsonString());
+        });
+        return command;
+    }
+
+    static bool HasDisplay =>
+        !OperatingSystem.IsLinux()
+        || new[] { "DISPLAY", "WAYLAND_DISPLAY" }.Any(name =>
+            Environment.GetEnvironmentVariable(name) is { Length: > 0 }
+        );
+
+    static JsonObject Measure()
+    {
+        using var app = new AppProcess();
+        app.Start();
+        var peak = (double)app.Send("measure").Result!["peak_mb"]!;
+        app.Kill();
+        return new()
+        {
+            ["real_window"] = HasDisplay,
+            ["bare_window_ms"] = MedianStart(Bare),
+            ["first_frame_ms"] = MedianStart(app.DataFolder),
+            ["peak_mb"] = peak,
+        };
+    }
+
+    static long MedianStart(string dataFolder) =>
+        Enumerable.Range(0, Runs).Select(_ => TimeStart(dataFolder)).Order().ElementAt(Runs / 2);
+
+    static long TimeStart(string dataFolder)
+    {
+        var watch = Stopwatch.StartNew();
+        using var process = AppProcess.StartTool("bench", "start", "--child", dataFolder);
+        if (process.StandardOutput.ReadLine() is null)
+            throw new InvalidOperationException(process.StandardError.ReadToEnd());
+        watch.Stop();
+        process.WaitForExit();
+        return watch.ElapsedMilliseconds;
+    }
+
+    static void ShowFirstFrame(string dataFolder)
+    {
+        var options = new WindowOptions { OffScreen = !HasDisplay };
+        using var app =
+            dataFolder == Bare ? null : new TwistrelApp(new(dataFolder), options, TimeProvider.System);
+        using var bareWindow = app is null ? DesktopWindow.Open(options) : null;
+        var window = app?.Window ?? bareWindow!;
+        if (app is not null)
+            MainLoop.Step();
+        window.Draw();
+        window.Finish();
+        window.Present();
+        Console.WriteLine("shown");
+    }
+}
