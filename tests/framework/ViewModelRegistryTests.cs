@@ -91,10 +91,15 @@ public class ViewModelRegistryTests : EngineTest
     [Fact]
     public void AFailingSubscriberIsLoggedAndTheRestAreCalled()
     {
-        Subscribe(top, [_ => throw new InvalidOperationException("broken view"), Listener("next")]);
+        Action<ViewModel?> broken = _ => throw new InvalidOperationException("broken view");
+        Subscribe(top, [broken, Listener("next")]);
 
         Expect("next:");
         Assert.Contains("broken view", Assert.Single(TakeErrors()));
+
+        // Leaving calls it once more.
+        Unsubscribe(top, broken);
+        Assert.Single(TakeErrors());
     }
 
     [Fact]
