@@ -11,5 +11,6 @@ public static class HomeScenes
         new(Scenes.SelectLanguageMain, "Launch", Bare, LanguageScene.ComposeLaunch),
         new(Scenes.SelectLanguageHamburger, "Language", Bare, LanguageScene.ComposeFromMenu),
         new(Scenes.Bluetooth, "Connect", Bare, ConnectScene.Compose),
+        new(Scenes.ColorCube, "Colouring and tools", Bare, ColouringScene.Compose),
     ];
 }

@@ -86,6 +86,20 @@ public static partial class Ui
         return dropdown;
     }
 
+    /// <summary>A drop-down that goes on showing its name, whatever is chosen.</summary>
+    public static Dropdown Menu(string name, IReadOnlyList<string> options, Action<int> onChoose)
+    {
+        var dropdown = new Dropdown(OptionList) { Options = options };
+        dropdown.Changed += onChoose;
+        return InputFrame(
+                dropdown,
+                name,
+                Strong(name).OneLine().Grow(),
+                Icon(MaterialIconKind.ChevronDown, 44, Theme.Muted)
+            )
+            .Add(dropdown);
+    }
+
     /// <summary>A few choices side by side, of which one is always chosen.</summary>
     public static Choice Segments(IReadOnlyList<string> options, Action<int>? onChange = null)
     {
