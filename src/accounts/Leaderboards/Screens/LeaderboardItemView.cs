@@ -9,6 +9,8 @@ namespace Velmora.Leaderboards;
 public class LeaderboardItemView<T> : Component
     where T : UserHighscore
 {
+    const int LongestName = 30;
+
     /// <summary>An English phrase in which TIMESTAMP stands for the time and ROTS for the turns.</summary>
     public string dataFormat = "TIMESTAMP | ROTS moves";
 
@@ -43,7 +45,7 @@ public class LeaderboardItemView<T> : Component
             : rankFormat is "" ? $"{rank + 1}"
             : Phrases.Translate(rankFormat).Replace("RANK", $"{rank + 1}");
         highscore.userInfo?.publicData.FillProfileImage(profileImage, small: true);
-        nameText.Text = highscore.name;
+        nameText.Text = Shortened(highscore.name);
         data.Text = DataText(highscore);
         selected.Active = currentUser;
     }
@@ -61,4 +63,10 @@ public class LeaderboardItemView<T> : Component
             .Translate(dataFormat)
             .Replace("TIMESTAMP", TimeText(highscore.duration))
             .Replace("ROTS", $"{highscore.rotations}");
+
+    /// <summary>A row's name is whatever its player wrote, and a long one would shrink beyond reading.</summary>
+    static string Shortened(string name) =>
+        new StringInfo(name.ReplaceLineEndings(" ")) is var line && line.LengthInTextElements > LongestName
+            ? line.SubstringByTextElements(0, LongestName - 1) + "…"
+            : line.String;
 }

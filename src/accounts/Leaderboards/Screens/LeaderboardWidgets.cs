@@ -11,7 +11,6 @@ namespace Velmora.Leaderboards;
 public static class LeaderboardWidgets
 {
     const float RowHeight = 108;
-    const float SpacerHeight = 48;
     const float RankSize = 68;
 
     static readonly Color[] Medals = [Color.Hex(0xFFCB2E), Color.Hex(0xCBD2E2), Color.Hex(0xF0AE7A)];
@@ -57,7 +56,7 @@ public static class LeaderboardWidgets
                 view.emptyNotice = EmptyState(
                         MaterialIconKind.Trophy,
                         "No results yet",
-                        "Be the first to set one."
+                        "Play a round to take first place."
                     )
                     .Hidden(),
                 view.failureNotice = EmptyState(
@@ -93,7 +92,8 @@ public static class LeaderboardWidgets
                 item.data = Text("", Theme.CaptionSize, FontWeight.SemiBold).Verbatim().Digits().Right()
             )
             .Gap(20)
-            .Padding(new Insets(20, 0, Theme.Gap, 0));
+            .Padding(new Insets(20, 0, Theme.Gap, 0))
+            .OnCard(Theme.TileRadius);
         return row.With(
             item,
             new Watch<(int?, bool, bool)>(
@@ -108,10 +108,7 @@ public static class LeaderboardWidgets
             var ink = item.currentUser ? Theme.Accent : Theme.Muted;
             (item.rankText.Color, item.data.Color) = (hasMedal ? Theme.Ink : ink, ink);
             medal.On(hasMedal ? Medals[item.Position!.Value] : Color.Clear, Box.Round);
-            if (item.isSpacer)
-                medal.AtLeast(RankSize, SpacerHeight);
-            else
-                row.Height(RowHeight).OnCard(Theme.TileRadius);
+            row.Height(item.isSpacer ? RankSize : RowHeight).Require<Box>().Enabled = !item.isSpacer;
         }
     }
 }

@@ -9,8 +9,8 @@ static class Emblems
     /// <summary>A smiling silhouette.</summary>
     public static void DrawNobody(Pen pen)
     {
-        var figure = Theme.Accent.Lighter(0.42f);
-        pen.Ground(Theme.SoftAccent);
+        var figure = Theme.Accent.Lighter(0.3f);
+        pen.Ground(Theme.Accent.Lighter(0.76f));
         pen.Oval(50, 100, 35, 31, figure);
         pen.Tile(30, 22, 40, 40, 14, figure);
         pen.BothSides(() => pen.Oval(42.5f, 39, 2.4f, 3, Color.White));

@@ -40,6 +40,7 @@ sealed partial class Sitter
                 break;
             case Hair.Afro:
                 DrawCurls(y: 38, reach: 19, spread: 95, size: 8, color);
+                pen.Disc(50, 38, 21, color);
                 break;
         }
     }
@@ -102,7 +103,7 @@ sealed partial class Sitter
                 "M29.5 47 L26 31 L23 25 L31 24 L31 15 L39 19 L44 10 L50 17 L58 10 L61 19 L70 15 L69 24 L77 26 L73.5 32 L70.5 47 L66 34 L60 37 L56 32 L50 37 L45 32 L39 37 L34 34 Z",
             Hair.Parted =>
                 "M29.5 47 Q24 24 37 21 Q44 15 56 17 Q77 20 70.5 47 L67 37 Q50 38 39 29 Q34 33 32.5 40 Z",
-            Hair.Buzz or Hair.Afro or Hair.Cap or Hair.Beanie => Cropped,
+            Hair.Buzz or Hair.Afro or Hair.Curls or Hair.Cap or Hair.Beanie => Cropped,
             _ => null,
         };
 
