@@ -18,11 +18,12 @@ static class Launch
         Keep(new MainThread());
         Keep(new FilesHolder());
         World.Add(CubeLink.Compose().With(new BleAutoScanAndConnect { repeatCheckConnection = true }));
-        ShellObjects.Launch(
+        var global = ShellObjects.Launch(
             SceneTable.All,
             service.AnswersAsync,
             Keep(new AndroidPermissionRequester(Platform.Permissions))
         );
+        HomeOverlays.Install(global);
     }
 
     static T Keep<T>(T component)

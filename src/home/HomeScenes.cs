@@ -1,3 +1,4 @@
+using Velmora.MainMenu;
 using Velmora.Shell;
 
 namespace Velmora.Home;
@@ -12,5 +13,6 @@ public static class HomeScenes
         new(Scenes.SelectLanguageHamburger, "Language", Bare, LanguageScene.ComposeFromMenu),
         new(Scenes.Bluetooth, "Connect", Bare, ConnectScene.Compose),
         new(Scenes.ColorCube, "Colouring and tools", Bare, ColouringScene.Compose),
+        new(Scenes.MainMenu, "Main Menu", UIMode.DockVisible | UIMode.Portrait, MainMenuScene.Compose),
     ];
 }

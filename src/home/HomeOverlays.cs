@@ -1,0 +1,19 @@
+using Velmora.Engine.UI;
+using Velmora.Shell;
+using static Velmora.Shell.Kit.Ui;
+
+namespace Velmora.Home;
+
+public static class HomeOverlays
+{
+    /// <summary>Gives the global UI what lies above every scene: a dock for each orientation and the side menu.</summary>
+    public static void Install(GlobalUIController global)
+    {
+        var menu = SideMenuLayout.Compose();
+        var (upright, sideways) = (new DockView(menu), new DockView(menu));
+        global.docks = [upright.Object, sideways.Object];
+        global.portrait = Screen(CanvasOrder.Dock, upright).Hidden();
+        global.landscape = Screen(CanvasOrder.Dock, sideways).Hidden();
+        global.Object.AddChildren(global.portrait, global.landscape, menu);
+    }
+}
