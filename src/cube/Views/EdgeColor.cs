@@ -6,8 +6,6 @@ namespace Velmora.Cube;
 /// <summary>One sticker of the 3D cube.</summary>
 public sealed class EdgeColor : Component
 {
-    const float Darkening = 0.85f;
-
     Color normal;
     Color goal;
     Routine? fade;
@@ -20,6 +18,9 @@ public sealed class EdgeColor : Component
         get => field ??= Object.Require<MeshRenderer>();
         set;
     }
+
+    /// <summary>How close to black a darkened sticker is, 0 to 1.</summary>
+    public float Darkening { get; set; } = 0.85f;
 
     public Color currentColor => edgeRenderer.Color;
 

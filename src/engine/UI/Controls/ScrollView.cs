@@ -92,6 +92,9 @@ public sealed class ScrollView(Axes direction = Axes.Vertical) : LayoutGroup, ID
     /// <summary>Brings an object of the content to the middle, as far as the ends allow.</summary>
     public void Center(SceneObject target, bool animate = true) => GoTo(Centring(target), animate);
 
+    /// <summary>Scrolls smoothly to an offset, as far as the ends allow.</summary>
+    public void GlideTo(float goal) => GoTo(goal, animate: true);
+
     public void SnapTo(int index, bool animate = true)
     {
         if (Items() is not [_, ..] items)

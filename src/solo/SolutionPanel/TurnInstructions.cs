@@ -1,0 +1,31 @@
+using Velmora.Common;
+
+namespace Velmora.Solve;
+
+/// <summary>A move's letter in plain words.</summary>
+static class TurnInstructions
+{
+    public static string For(Rotation move) =>
+        move switch
+        {
+            Rotation.R => "Turn the right face clockwise",
+            Rotation.RTag => "Turn the right face anticlockwise",
+            Rotation.R2 => "Turn the right face twice",
+            Rotation.L => "Turn the left face clockwise",
+            Rotation.LTag => "Turn the left face anticlockwise",
+            Rotation.L2 => "Turn the left face twice",
+            Rotation.U => "Turn the top face clockwise",
+            Rotation.UTag => "Turn the top face anticlockwise",
+            Rotation.U2 => "Turn the top face twice",
+            Rotation.D => "Turn the bottom face clockwise",
+            Rotation.DTag => "Turn the bottom face anticlockwise",
+            Rotation.D2 => "Turn the bottom face twice",
+            Rotation.F => "Turn the front face clockwise",
+            Rotation.FTag => "Turn the front face anticlockwise",
+            Rotation.F2 => "Turn the front face twice",
+            Rotation.B => "Turn the back face clockwise",
+            Rotation.BTag => "Turn the back face anticlockwise",
+            Rotation.B2 => "Turn the back face twice",
+            _ => "Follow the moves",
+        };
+}
