@@ -1,6 +1,7 @@
 using Velmora.Home;
 using Velmora.Shell;
 using Velmora.Shell.Gallery;
+using Velmora.Solo;
 
 namespace Velmora.App;
 
@@ -10,6 +11,7 @@ public static class SceneTable
     public static IReadOnlyList<SceneEntry> All { get; } =
     [
         .. HomeScenes.All,
+        .. SoloScenes.All,
         new(
             "Gallery",
             "Widget gallery",

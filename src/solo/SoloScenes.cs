@@ -1,0 +1,12 @@
+using Velmora.Shell;
+using Velmora.Solve;
+
+namespace Velmora.Solo;
+
+public static class SoloScenes
+{
+    const UIMode Docked = UIMode.DockVisible | UIMode.Portrait;
+
+    public static IReadOnlyList<SceneEntry> All { get; } =
+    [new(Scenes.Solver, "Solver", Docked, SolveController.ComposeScene)];
+}
