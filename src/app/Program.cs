@@ -19,7 +19,7 @@ internal static class Program
 
     static void Play(RunOptions options)
     {
-        using var app = new TwistrelApp(options, new WindowOptions(), TimeProvider.System);
+        using var app = new TwistrelApp(options, new WindowOptions(), TimeProvider.System, new BlueZBridge());
         app.Window.Run();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Velmora.App.Simulator;
 using Velmora.Desktop;
 using Velmora.Engine;
 using Velmora.Shell.Kit;
@@ -11,8 +12,14 @@ public sealed class TwistrelApp : IDisposable
 {
     readonly Stack<IDisposable> opened = [];
 
+    /// <param name="radios">Where to look for cubes beside the simulated one.</param>
     /// <exception cref="StartupException">The data folder or the window cannot be opened.</exception>
-    public TwistrelApp(RunOptions options, WindowOptions windowOptions, TimeProvider clock)
+    public TwistrelApp(
+        RunOptions options,
+        WindowOptions windowOptions,
+        TimeProvider clock,
+        params IBluetoothBridge[] radios
+    )
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(
             "en-US"
@@ -32,10 +39,11 @@ public sealed class TwistrelApp : IDisposable
         }
         MainLoop.Start(clock);
         (Platform.Bluetooth, Platform.Firmware) = (
-            new JoinedBluetoothBridge(Simulator.Bluetooth),
+            new JoinedBluetoothBridge([Simulator.Bluetooth, .. radios]),
             Simulator.Firmware
         );
         World.Add(Simulator);
+        SimulatorPanel.Compose(Simulator).KeepAcrossScenes();
         Launch.Begin(Service);
     }
 

@@ -45,6 +45,10 @@ public sealed class SimulatedCube : Component
     public IFirmwareService Firmware { get; }
 
     public bool IsConnected => bridge.Connection is not null;
+
+    /// <summary>It is the cube that the app has chosen, even while the link is lost.</summary>
+    public bool IsInUse => bridge.IsInUse;
+
     public bool IsInUpdateMode { get; private set; }
 
     /// <summary>The percentage that the cube reports when it is next asked.</summary>

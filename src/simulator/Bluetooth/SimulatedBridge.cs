@@ -22,6 +22,9 @@ sealed class SimulatedBridge(SimulatedCube cube) : IBluetoothBridge
     /// <summary>Null while the cube is not connected.</summary>
     public Protocol? Connection { get; private set; }
 
+    /// <summary>From a connection until the app itself ends it.</summary>
+    public bool IsInUse { get; private set; }
+
     public string? UnavailableReason => null;
 
     public void Start(Action<BluetoothEvent> report)
@@ -44,7 +47,7 @@ sealed class SimulatedBridge(SimulatedCube cube) : IBluetoothBridge
     public void Disconnect(string deviceId) =>
         requests.Enqueue(() =>
         {
-            isConnecting = false;
+            isConnecting = IsInUse = false;
             Drop();
         });
 
@@ -118,7 +121,7 @@ sealed class SimulatedBridge(SimulatedCube cube) : IBluetoothBridge
 
     void Accept()
     {
-        isConnecting = false;
+        (isConnecting, IsInUse) = (false, true);
         var protocol = Connection = cube.NewProtocol();
         protocol.Sent += data =>
         {
