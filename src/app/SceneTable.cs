@@ -1,3 +1,4 @@
+using Velmora.Accounts;
 using Velmora.Home;
 using Velmora.Shell;
 using Velmora.Shell.Gallery;
@@ -12,6 +13,7 @@ public static class SceneTable
     [
         .. HomeScenes.All,
         .. SoloScenes.All,
+        .. AccountScenes.All,
         new(
             "Gallery",
             "Widget gallery",

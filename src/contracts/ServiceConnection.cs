@@ -111,11 +111,11 @@ internal sealed class ServiceConnection(Uri address, TimeSpan timeout) : IDispos
         }
         catch (OperationCanceledException e) when (!cancel.IsCancellationRequested)
         {
-            throw new ServiceException(ServiceError.Unreachable, "The service did not answer in time.", e);
+            throw new ServiceException(ServiceError.Unreachable, ConnectionErrors.NoAnswer, e);
         }
         catch (Exception e) when (e is HttpRequestException or IOException or ObjectDisposedException)
         {
-            throw new ServiceException(ServiceError.Unreachable, "The service cannot be reached.", e);
+            throw new ServiceException(ServiceError.Unreachable, ConnectionErrors.Unreachable, e);
         }
     }
 
@@ -144,7 +144,7 @@ internal sealed class ServiceConnection(Uri address, TimeSpan timeout) : IDispos
         }
         return new(
             ServiceError.Unavailable,
-            $"The service is not available (HTTP {(int)response.StatusCode})."
+            $"{ConnectionErrors.Unavailable} (HTTP {(int)response.StatusCode})."
         );
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class CloudClient(ServiceLocation? location = null, TimeSp
         IQueries,
         IServerClock
 {
-    const string NotStarted = "The service cannot be reached.";
+    const string NotStarted = ConnectionErrors.Unreachable;
 
     static readonly TimeSpan QuitPatience = TimeSpan.FromSeconds(2);
 

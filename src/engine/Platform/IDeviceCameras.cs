@@ -21,8 +21,11 @@ public interface ICameraFeed : IDisposable
     /// <summary>The user or the system has not allowed it, so no picture will come.</summary>
     bool IsDenied { get; }
 
+    /// <summary>The clockwise degrees by which its pictures are short of upright; 0 unless it is mounted sideways.</summary>
+    int RotationAngle => 0;
+
     /// <summary>
-    /// The newest picture, upright and not mirrored, or null before the first. It stays the feed's, and is good until
+    /// The newest picture, not mirrored, or null before the first. It stays the feed's, and is good until
     /// the next call or the feed's end.
     /// </summary>
     SKImage? Latest();

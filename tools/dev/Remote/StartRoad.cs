@@ -10,6 +10,8 @@ sealed class StartRoad(Pacer pacer, Desk desk)
 {
     const double Patience = 120;
 
+    bool hasSignedUp;
+
     /// <param name="language">Chosen if the picker shows; empty for English.</param>
     public void Walk(string language)
     {
@@ -37,10 +39,30 @@ sealed class StartRoad(Pacer pacer, Desk desk)
             case Scenes.Bluetooth:
                 TapIfThere(SimulatedCube.DeviceName);
                 break;
+            case Scenes.Login:
+                SignUp();
+                break;
             case Scenes.MainMenu:
                 return true;
         }
         return false;
+    }
+
+    /// <summary>Makes an account whose address and name no other player of the same service has.</summary>
+    void SignUp()
+    {
+        if (ScreenReader.Find("Continue offline") is not null)
+            throw new CommandException("The service cannot be reached to sign in.");
+        if (TapIfThere("Skip") || hasSignedUp || !TapIfThere("Name"))
+            return;
+        var tag = Guid.NewGuid().ToString("N")[..6];
+        desk.Type($"Cuber {tag}");
+        desk.Tap("Email");
+        desk.Type($"{tag}@example.com");
+        desk.Tap("Password");
+        desk.Type(Guid.NewGuid().ToString("N")[..12]);
+        desk.Tap("Sign up");
+        hasSignedUp = true;
     }
 
     bool TapIfThere(string name)

@@ -1,0 +1,35 @@
+using Velmora.Engine;
+
+namespace Velmora.UserMan;
+
+public sealed class UserManagerStateEmailLogin(UserManagerSignupViewModel form) : UserManagerState
+{
+    public override UserManagerViewModel vm => form;
+
+    public override void Enter(UserManager manager)
+    {
+        base.Enter(manager);
+        form.onEmailLogin = OnEmailLogin;
+        form.onEmailSignup = SwitchState<UserManagerStateSignup>;
+        form.onForgotPassword = () => RequestPasswordReset(form.email);
+        form.onFBConnect = SwitchState<UserManagerStateFBLogin>;
+        ShowScreen();
+    }
+
+    void OnEmailLogin()
+    {
+        form.BeginRequest();
+        dbClient.LoginWithEmailAsync(form.email, form.password, OnDone);
+    }
+
+    void OnDone(bool success, object? reply)
+    {
+        if (userInfo is not null)
+        {
+            SwitchState<UserManagerStateLoggedIn>();
+            return;
+        }
+        Log.Info($"Failed to signin : {reply}");
+        form.EndRequest($"{reply}");
+    }
+}
