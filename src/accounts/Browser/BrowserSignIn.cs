@@ -16,7 +16,11 @@ public static class BrowserSignIn
     /// <param name="nonce">What the provider is asked to put in the token, if anything.</param>
     /// <returns>Null if the player declined at the provider.</returns>
     /// <exception cref="BrowserSignInException">With a text fit to show.</exception>
-    public static async Task<BrowserCredential?> RunAsync(IdentityProvider provider, string? nonce, CancellationToken cancel)
+    public static async Task<BrowserCredential?> RunAsync(
+        IdentityProvider provider,
+        string? nonce,
+        CancellationToken cancel
+    )
     {
         try
         {
@@ -43,12 +47,18 @@ public static class BrowserSignIn
                 throw new BrowserSignInException("The browser could not be opened.");
 
             var answer = await redirect.ReceiveAsync(request.State, cancel);
-            var result = await PendingWork.Track(client.ProcessResponseAsync(answer, request, cancellationToken: cancel));
+            var result = await PendingWork.Track(
+                client.ProcessResponseAsync(answer, request, cancellationToken: cancel)
+            );
             cancel.ThrowIfCancellationRequested();
             return result switch
             {
                 { Error: "access_denied" } => null,
-                { IsError: false, IdentityToken: { } token } => new(token, new AuthorizeResponse(answer).Code ?? "", NameIn(result)),
+                { IsError: false, IdentityToken: { } token } => new(
+                    token,
+                    new AuthorizeResponse(answer).Code ?? "",
+                    NameIn(result)
+                ),
                 _ => throw new InvalidOperationException(result.Error ?? "The answer holds no ID token."),
             };
         }

@@ -1,4 +1,5 @@
 namespace Velmora.UserMan;
 
 /// <summary>A sign-in in the browser failed. The message is fit to show.</summary>
-public sealed class BrowserSignInException(string message, Exception? cause = null) : Exception(message, cause);
+public sealed class BrowserSignInException(string message, Exception? cause = null)
+    : Exception(message, cause);

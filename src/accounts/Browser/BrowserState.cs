@@ -27,7 +27,11 @@ public abstract class BrowserState(UserManagerViewModel waiting) : UserManagerSt
     protected abstract Task SignInAsync(CancellationToken cancel);
 
     /// <summary>Null when there is no credential to go on with; the flow has then been sent on already.</summary>
-    protected async Task<BrowserCredential?> AskAsync(string providerName, string? nonce, CancellationToken cancel)
+    protected async Task<BrowserCredential?> AskAsync(
+        string providerName,
+        string? nonce,
+        CancellationToken cancel
+    )
     {
         try
         {

@@ -19,7 +19,9 @@ public sealed class BrowserWaitView(UserManagerViewModel waiting) : UserManagerV
                     Emblem(MaterialIconKind.OpenInNew, size: 320),
                     Space(Theme.SmallGap),
                     Title("Continue in your browser").Center(),
-                    Body("Sign in on the page that has just opened. Twistrel goes on by itself when you are done.")
+                    Body(
+                            "Sign in on the page that has just opened. Twistrel goes on by itself when you are done."
+                        )
                         .Tint(Theme.Muted)
                         .Center(),
                     Space(Theme.SmallGap),

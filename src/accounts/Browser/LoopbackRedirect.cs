@@ -49,9 +49,11 @@ sealed class LoopbackRedirect : IDisposable
 
     static string ClosingPage() =>
         $"""
-        <!doctype html>
-        <title>Twistrel</title>
-        <body style="display: grid; place-items: center; height: 90vh; background: #F2F4FA; color: #141A2E; font: 20px Inter, sans-serif">
-        <p dir="auto">{WebUtility.HtmlEncode(Phrases.Translate("You can close this page and return to Twistrel."))}</p>
-        """;
+            <!doctype html>
+            <title>Twistrel</title>
+            <body style="display: grid; place-items: center; height: 90vh; background: #F2F4FA; color: #141A2E; font: 20px Inter, sans-serif">
+            <p dir="auto">{WebUtility.HtmlEncode(
+                Phrases.Translate("You can close this page and return to Twistrel.")
+            )}</p>
+            """;
 }

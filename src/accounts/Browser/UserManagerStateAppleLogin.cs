@@ -25,10 +25,18 @@ public sealed class UserManagerStateAppleLogin(UserManagerViewModel waiting) : B
     {
         var rawNonce = GenerateRandomString(NonceLength);
         Log.Info("Trying to login via apple ");
-        if (await AskAsync(IdentityProvider.Apple, GenerateSHA256NonceFromRawNonce(rawNonce), cancel) is not { } credential)
+        if (
+            await AskAsync(IdentityProvider.Apple, GenerateSHA256NonceFromRawNonce(rawNonce), cancel)
+            is not { } credential
+        )
             return;
         DisplayName = credential.FullName;
-        dbClient.SigninWithAppleAsync(credential.IdentityToken, rawNonce, credential.AuthorizationCode, AfterSignin);
+        dbClient.SigninWithAppleAsync(
+            credential.IdentityToken,
+            rawNonce,
+            credential.AuthorizationCode,
+            AfterSignin
+        );
     }
 
     void AfterSignin(bool success, object? reply)

@@ -14,7 +14,8 @@ public static class AccountMessages
 
     /// <summary>The service's refusals have translation keys for Korean alone.</summary>
     public static string Translate(string message, bool signingUp) =>
-        LocalizationController.instance.systemLanguage == SystemLanguage.Korean && KeyOf(message, signingUp) is { } key
+        LocalizationController.instance.systemLanguage == SystemLanguage.Korean
+        && KeyOf(message, signingUp) is { } key
             ? key.Or(message)
             : Phrases.Translate(message);
 

@@ -7,7 +7,8 @@ public sealed class DummyUserManager(OfflineUser dummyLocalUser, OfflineUser dum
 {
     public override IUserInfo currentUser => dummyLocalUser;
 
-    public override IUserInfo GetUserInstance(string id) => id == dummyLocalUser.UserId ? dummyLocalUser : dummyRemoteUser;
+    public override IUserInfo GetUserInstance(string id) =>
+        id == dummyLocalUser.UserId ? dummyLocalUser : dummyRemoteUser;
 
     protected override void OnAwake()
     {

@@ -10,7 +10,8 @@ namespace Velmora.UserMan;
 /// <summary>The sign-in scene. It is only a stage for the account manager, whose screens stay when the scene goes.</summary>
 public static class LoginScene
 {
-    public static SceneEntry Entry { get; } = new(Scenes.Login, "Sign in", UIMode.DockInvisible | UIMode.Portrait, Compose);
+    public static SceneEntry Entry { get; } =
+        new(Scenes.Login, "Sign in", UIMode.DockInvisible | UIMode.Portrait, Compose);
 
     /// <summary>The manager with its cloud client, its states and their screens.</summary>
     public static SceneObject ComposeManager(CloudClient cloud)

@@ -22,7 +22,9 @@ public sealed class TroublePanel : Component
                         Space(Theme.SmallGap),
                         Title("We could not sign you in").Center(),
                         reason = Body().Verbatim().Center(),
-                        Body("Try again, or play offline. The timer, the solver, the lessons and the games need no account.")
+                        Body(
+                                "Try again, or play offline. The timer, the solver, the lessons and the games need no account."
+                            )
                             .Tint(Theme.Muted)
                             .Center()
                     )

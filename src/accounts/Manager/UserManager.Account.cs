@@ -14,7 +14,8 @@ public partial class UserManager : IUserAccount
     long IUserAccount.Diamonds => currentUser?.publicData.diamonds ?? 0;
 
     UserFigures? IUserAccount.Figures =>
-        currentUser is { authData: not null } user && user.GetDataInstance<StatsData>() is { hasData: true } stats
+        currentUser is { authData: not null } user
+        && user.GetDataInstance<StatsData>() is { hasData: true } stats
             ? new(
                 user.bestSolveTime,
                 stats.fiveLastSolves,

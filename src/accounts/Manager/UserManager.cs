@@ -33,7 +33,8 @@ public partial class UserManager : Component, IUserDirectory
         protected set => Users.Directory = field = value;
     }
 
-    public static bool CanEditProfile => instance is not null && AppState.Instance is not { OfflineMode: true };
+    public static bool CanEditProfile =>
+        instance is not null && AppState.Instance is not { OfflineMode: true };
 
     public bool autoInit { get; init; }
     public bool useFacebook { get; init; }
@@ -80,7 +81,8 @@ public partial class UserManager : Component, IUserDirectory
     /// <summary>A newly drawn computer opponent.</summary>
     public IUserInfo GetAIUserInfo() => new AIUser();
 
-    public IdentityProvider? FindProvider(string name) => dbClient.Providers.FirstOrDefault(provider => provider.Name == name);
+    public IdentityProvider? FindProvider(string name) =>
+        dbClient.Providers.FirstOrDefault(provider => provider.Name == name);
 
     /// <summary>Enters the first state, without raising <see cref="onEnterState"/>.</summary>
     public void Init(Action? onInitDone)
@@ -102,7 +104,10 @@ public partial class UserManager : Component, IUserDirectory
     /// <summary>Requests the state of that class, or else the first one derived from it, if there is any.</summary>
     public void SwitchState(Type type)
     {
-        if ((states.GetValueOrDefault(type) ?? states.Values.FirstOrDefault(type.IsInstanceOfType)) is { } state)
+        if (
+            (states.GetValueOrDefault(type) ?? states.Values.FirstOrDefault(type.IsInstanceOfType)) is
+            { } state
+        )
             SwitchState(state);
     }
 

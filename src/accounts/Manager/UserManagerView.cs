@@ -20,7 +20,10 @@ public abstract class UserManagerView : Component
     SceneObject? notice;
 
     protected UserManagerView() =>
-        anim = new Animator(new("Hidden", Pose: _ => canvasGroup.Alpha = 0), new("Shown", Theme.FadeTime, SlideIn))
+        anim = new Animator(
+            new("Hidden", Pose: _ => canvasGroup.Alpha = 0),
+            new("Shown", Theme.FadeTime, SlideIn)
+        )
             .When(animator => animator.GetBool(SHOW), "Shown")
             .When(animator => !animator.GetBool(SHOW), "Hidden");
 
@@ -70,7 +73,9 @@ public abstract class UserManagerView : Component
             return;
         var text = Body(Translate(vm.message)).Verbatim();
         notice.AddChildren(
-            vm.IsGoodNews ? Notice(text, Theme.Success, MaterialIconKind.CheckCircle) : Notice(text, Theme.Danger)
+            vm.IsGoodNews
+                ? Notice(text, Theme.Success, MaterialIconKind.CheckCircle)
+                : Notice(text, Theme.Danger)
         );
     }
 

@@ -50,7 +50,8 @@ public sealed class DeviceCameraController(Image image, SceneObject imageParent)
 
     public void TurnOff() => Activate(null);
 
-    public void SwitchCamera() => Activate(activeCameraDevice == frontCameraDevice ? backCameraDevice : frontCameraDevice);
+    public void SwitchCamera() =>
+        Activate(activeCameraDevice == frontCameraDevice ? backCameraDevice : frontCameraDevice);
 
     /// <summary>The square in the middle of the picture on show, or null while there is none.</summary>
     public Sprite? CapturePhoto()
@@ -82,7 +83,10 @@ public sealed class DeviceCameraController(Image image, SceneObject imageParent)
     {
         Display(null);
         activeCameraTexture?.Dispose();
-        (activeCameraDevice, activeCameraTexture) = (device, device is null ? null : Platform.Cameras.Open(device));
+        (activeCameraDevice, activeCameraTexture) = (
+            device,
+            device is null ? null : Platform.Cameras.Open(device)
+        );
         imageParent.Transform.LocalScale = device is { IsFrontFacing: true } ? fixedScale : defaultScale;
     }
 

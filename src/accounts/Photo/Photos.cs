@@ -26,7 +26,8 @@ public static class Photos
     }
 
     /// <summary>The largest square in the middle.</summary>
-    public static SKImage CentreSquare(SKImage picture) => CutCentre(picture, Math.Min(picture.Width, picture.Height));
+    public static SKImage CentreSquare(SKImage picture) =>
+        CutCentre(picture, Math.Min(picture.Width, picture.Height));
 
     /// <summary>The middle of a square picture, half as wide.</summary>
     public static SKImage CentreHalf(SKImage square) => CutCentre(square, Math.Max(1, square.Width / 2));
@@ -54,7 +55,15 @@ public static class Photos
 
     static SKImage Paint(int width, int height, Action<SKCanvas> draw)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul, SKColorSpace.CreateSrgb()));
+        using var surface = SKSurface.Create(
+            new SKImageInfo(
+                width,
+                height,
+                SKColorType.Rgba8888,
+                SKAlphaType.Premul,
+                SKColorSpace.CreateSrgb()
+            )
+        );
         draw(surface.Canvas);
         return surface.Snapshot();
     }

@@ -35,7 +35,12 @@ public sealed class UserManagerCaptureCameraView(UserManagerCameraCaptureViewMod
 
     protected override SceneObject ComposePage()
     {
-        var feed = new Image { Fit = ImageFit.Cover, Radius = Theme.CardRadius, Enabled = false };
+        var feed = new Image
+        {
+            Fit = ImageFit.Cover,
+            Radius = Theme.CardRadius,
+            Enabled = false,
+        };
         var mirror = Stack(feed);
         camController = new(feed, mirror);
         return StepPage(
@@ -46,14 +51,20 @@ public sealed class UserManagerCaptureCameraView(UserManagerCameraCaptureViewMod
                                 mirror,
                                 // The ring marks what the upload screen keeps of a photo.
                                 guide = new Image(Sprite.Ring(0.012f)).Between(new(0.25f), new(0.75f)),
-                                blank = Centered(Icon(MaterialIconKind.CameraOffOutline, 200, Theme.MutedOnInk))
+                                blank = Centered(
+                                    Icon(MaterialIconKind.CameraOffOutline, 200, Theme.MutedOnInk)
+                                )
                             )
                             .On(Theme.Ink, Theme.CardRadius)
                     )
                     .Grow(),
                 advice = Body().Tint(Theme.Muted).Center(),
                 Actions(
-                    switchButton = Secondary("Switch camera", camController.SwitchCamera, MaterialIconKind.CameraFlipOutline),
+                    switchButton = Secondary(
+                        "Switch camera",
+                        camController.SwitchCamera,
+                        MaterialIconKind.CameraFlipOutline
+                    ),
                     captureButton = Primary("Take photo", Capture, MaterialIconKind.Camera)
                 )
             )
@@ -68,7 +79,8 @@ public sealed class UserManagerCaptureCameraView(UserManagerCameraCaptureViewMod
         {
             Condition.Live => "Fit your face inside the ring.",
             Condition.Starting => "Starting the camera…",
-            Condition.Denied => "Twistrel may not use the camera. Allow it in your system's settings, or go back and choose a file.",
+            Condition.Denied =>
+                "Twistrel may not use the camera. Allow it in your system's settings, or go back and choose a file.",
             _ => "No camera was found. Plug one in, or go back and choose a file.",
         };
     }

@@ -28,9 +28,22 @@ public sealed class UserManagerSelectImageView(UserManagerSelectPhotoViewModel c
             ),
             MessageBand(),
             Actions(
-                Tile(MaterialIconKind.Camera, "Camera", "Take a photo now", Theme.Violet, () => choice.onCamera?.Invoke()),
-                Tile(MaterialIconKind.Image, "Photos", "Choose a picture file", Theme.Orange, () => choice.onAlbum?.Invoke())
-            ).Items(Align.Stretch),
+                    Tile(
+                        MaterialIconKind.Camera,
+                        "Camera",
+                        "Take a photo now",
+                        Theme.Violet,
+                        () => choice.onCamera?.Invoke()
+                    ),
+                    Tile(
+                        MaterialIconKind.Image,
+                        "Photos",
+                        "Choose a picture file",
+                        Theme.Orange,
+                        () => choice.onAlbum?.Invoke()
+                    )
+                )
+                .Items(Align.Stretch),
             NeverLocked(Secondary("Skip", () => choice.onSkip?.Invoke()))
         );
 }

@@ -16,7 +16,8 @@ public sealed class UserManagerStateSelectPhoto(
 
     public override UserManagerViewModel vm => choice;
 
-    public static Sprite LoadSquareSprite(SKImage picture) => Sprite.FromPicture(Photos.CentreSquare(picture));
+    public static Sprite LoadSquareSprite(SKImage picture) =>
+        Sprite.FromPicture(Photos.CentreSquare(picture));
 
     public override void Enter(UserManager manager)
     {
@@ -41,7 +42,11 @@ public sealed class UserManagerStateSelectPhoto(
         try
         {
             var path = await Platform.Files.PickPicture("Select a PNG image");
-            choice.EndRequest(path is null || await OfferAsync(path) ? "" : "That file is not a picture that can be read. Choose a PNG image.");
+            choice.EndRequest(
+                path is null || await OfferAsync(path)
+                    ? ""
+                    : "That file is not a picture that can be read. Choose a PNG image."
+            );
         }
         catch (IOException error)
         {
@@ -59,7 +64,10 @@ public sealed class UserManagerStateSelectPhoto(
             return false;
         }
         if (Enabled)
-            (uploadPhotoViewModel.sprite, uploadPhotoViewModel.needsCropping) = (LoadSquareSprite(picture), false);
+            (uploadPhotoViewModel.sprite, uploadPhotoViewModel.needsCropping) = (
+                LoadSquareSprite(picture),
+                false
+            );
         SwitchState<UserManagerStateUploadPhoto>();
         return true;
     }

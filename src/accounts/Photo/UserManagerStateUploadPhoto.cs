@@ -31,7 +31,9 @@ public sealed class UserManagerStateUploadPhoto(UserManagerUploadViewModel uploa
 
     void CreateAndUploadSmall()
     {
-        upload.smallSpriteToUpload = Sprite.FromPicture(Photos.Scale(upload.spriteToUpload!.Pixels!, SmallSide, SmallSide));
+        upload.smallSpriteToUpload = Sprite.FromPicture(
+            Photos.Scale(upload.spriteToUpload!.Pixels!, SmallSide, SmallSide)
+        );
         Send(upload.smallSpriteToUpload, small: true, then: SwitchState<UserManagerStateLoggedIn>);
     }
 

@@ -16,8 +16,9 @@ public sealed class UserManagerUploadPhotoView(UserManagerUploadViewModel upload
 
     public override void Show()
     {
-        croppedImage.Sprite =
-            upload is { needsCropping: true, sprite.Pixels: { } photo } ? Sprite.FromPicture(Photos.CentreHalf(photo)) : upload.sprite;
+        croppedImage.Sprite = upload is { needsCropping: true, sprite.Pixels: { } photo }
+            ? Sprite.FromPicture(Photos.CentreHalf(photo))
+            : upload.sprite;
         upload.onProgress = fraction => progress.Value = fraction;
         base.Show();
     }
@@ -62,7 +63,10 @@ public sealed class UserManagerUploadPhotoView(UserManagerUploadViewModel upload
                 progress
             ),
             MessageBand(),
-            Actions(NeverLocked(Secondary("Cancel", BackClick)), Primary("Upload", Upload, MaterialIconKind.CloudUploadOutline))
+            Actions(
+                NeverLocked(Secondary("Cancel", BackClick)),
+                Primary("Upload", Upload, MaterialIconKind.CloudUploadOutline)
+            )
         );
 
     void Upload()

@@ -11,7 +11,15 @@ static class Portrait
     const float RingWidth = 0.02f;
     const float RingGap = 0.06f;
 
-    static readonly Color[] Stickers = [Theme.Red, Theme.Orange, Theme.Yellow, Theme.Green, Theme.Blue, Theme.Violet];
+    static readonly Color[] Stickers =
+    [
+        Theme.Red,
+        Theme.Orange,
+        Theme.Yellow,
+        Theme.Green,
+        Theme.Blue,
+        Theme.Violet,
+    ];
 
     /// <summary>A card that takes the room that is left, with the picture as large as fits over some lines.</summary>
     public static SceneObject Card(out Image picture, params ReadOnlySpan<SceneObject?> lines) =>

@@ -37,11 +37,38 @@ public sealed class UserManagerLoggedInView(UserManagerLoggedInViewModel profile
                 emailText = Body().Tint(Theme.Muted).Verbatim().Center().OneLine()
             ),
             MessageBand(),
-            RowButton(MaterialIconKind.CameraOutline, "Change picture", "Take a photo or choose a file", () => profile.onSelectPhoto?.Invoke(), Theme.Violet),
-            RowButton(MaterialIconKind.PencilOutline, "Change name", "What other players see, and your password", () => profile.onSelectName?.Invoke(), Theme.Green),
-            fbButton = RowButton(MaterialIconKind.Facebook, "Connect Facebook", "Another way to sign in", () => profile.onFBLogIn?.Invoke(), Theme.Blue),
-            appleButton = RowButton(MaterialIconKind.Apple, "Connect Apple", "Another way to sign in", () => profile.onAppleLogin?.Invoke(), Theme.Ink),
-            Actions(Destructive("Delete account", () => profile.onDeleteUser?.Invoke()), Primary("Main menu", BackClick))
+            RowButton(
+                MaterialIconKind.CameraOutline,
+                "Change picture",
+                "Take a photo or choose a file",
+                () => profile.onSelectPhoto?.Invoke(),
+                Theme.Violet
+            ),
+            RowButton(
+                MaterialIconKind.PencilOutline,
+                "Change name",
+                "What other players see, and your password",
+                () => profile.onSelectName?.Invoke(),
+                Theme.Green
+            ),
+            fbButton = RowButton(
+                MaterialIconKind.Facebook,
+                "Connect Facebook",
+                "Another way to sign in",
+                () => profile.onFBLogIn?.Invoke(),
+                Theme.Blue
+            ),
+            appleButton = RowButton(
+                MaterialIconKind.Apple,
+                "Connect Apple",
+                "Another way to sign in",
+                () => profile.onAppleLogin?.Invoke(),
+                Theme.Ink
+            ),
+            Actions(
+                Destructive("Delete account", () => profile.onDeleteUser?.Invoke()),
+                Primary("Main menu", BackClick)
+            )
         );
 
     protected override void OnEnabled() => profile.userManager.ProfileChanged += Redraw;

@@ -6,7 +6,8 @@ using static Velmora.Shell.Kit.Ui;
 
 namespace Velmora.UserMan;
 
-public sealed class UserManagerSelectDisplayNameView(UserManagerSelectDisplayNameViewModel form) : UserManagerView
+public sealed class UserManagerSelectDisplayNameView(UserManagerSelectDisplayNameViewModel form)
+    : UserManagerView
 {
     readonly TextField nameField = Field("Name", MaterialIconKind.AccountOutline);
     Image profilePic = null!;
@@ -25,16 +26,22 @@ public sealed class UserManagerSelectDisplayNameView(UserManagerSelectDisplayNam
     protected override SceneObject ComposePage() =>
         StepPage(
             "Your name",
-            Portrait.Card(
-                out profilePic,
-                Heading("What should we call you?").Center(),
-                Body("This name appears in matches and on the boards.").Tint(Theme.Muted).Center(),
-                Space(Theme.SmallGap),
-                nameField
-            ).AddChildren(BusyMark().Pin(Anchor.TopRight, -Theme.Gap, -Theme.Gap)),
+            Portrait
+                .Card(
+                    out profilePic,
+                    Heading("What should we call you?").Center(),
+                    Body("This name appears in matches and on the boards.").Tint(Theme.Muted).Center(),
+                    Space(Theme.SmallGap),
+                    nameField
+                )
+                .AddChildren(BusyMark().Pin(Anchor.TopRight, -Theme.Gap, -Theme.Gap)),
             MessageBand(),
             Actions(
-                resetButton = Secondary("Reset password", () => form.onResetPassword?.Invoke(), MaterialIconKind.LockReset),
+                resetButton = Secondary(
+                    "Reset password",
+                    () => form.onResetPassword?.Invoke(),
+                    MaterialIconKind.LockReset
+                ),
                 Primary("Save", Continue)
             )
         );

@@ -23,7 +23,10 @@ public sealed class UserManagerStateLoggedIn(UserManagerLoggedInViewModel profil
     public override UserManagerViewModel vm => profile;
 
     static Scenes NextScene =>
-        AppState.Instance is { } app && !app.GetLessCubeState() && VelmoraDB.instance.onBoarding
+        AppState.Instance is { } app
+        && !app.GetLessCubeState()
+        && VelmoraDB.instance.onBoarding
+        && World.IsDefined(nameof(Scenes.OnBoarding))
             ? Scenes.OnBoarding
             : Scenes.MainMenu;
 

@@ -12,7 +12,11 @@ namespace Velmora.UserMan;
 public abstract class CredentialsView(UserManagerSignupViewModel form) : UserManagerView
 {
     protected readonly TextField emailField = Field("Email", MaterialIconKind.EmailOutline);
-    protected readonly TextField passwordField = Field("Password", MaterialIconKind.LockOutline, masked: true);
+    protected readonly TextField passwordField = Field(
+        "Password",
+        MaterialIconKind.LockOutline,
+        masked: true
+    );
 
     SceneObject insecureWarning = null!;
     Button fbButton = null!;

@@ -25,5 +25,6 @@ public sealed class UserManagerEmailLoginView(UserManagerSignupViewModel form) :
                 .Gap(Theme.SmallGap)
         );
 
-    protected override string Translate(string message) => AccountMessages.Translate(message, signingUp: false);
+    protected override string Translate(string message) =>
+        AccountMessages.Translate(message, signingUp: false);
 }

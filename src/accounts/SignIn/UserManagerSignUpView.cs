@@ -23,7 +23,8 @@ public sealed class UserManagerSignUpView(UserManagerSignupViewModel form) : Cre
                 .Gap(Theme.SmallGap)
         );
 
-    protected override string Translate(string message) => AccountMessages.Translate(message, signingUp: true);
+    protected override string Translate(string message) =>
+        AccountMessages.Translate(message, signingUp: true);
 
     void SignUp()
     {
