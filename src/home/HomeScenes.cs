@@ -13,6 +13,8 @@ public static class HomeScenes
         new(Scenes.SelectLanguageHamburger, "Language", Bare, LanguageScene.ComposeFromMenu),
         new(Scenes.Bluetooth, "Connect", Bare, ConnectScene.Compose),
         new(Scenes.ColorCube, "Colouring and tools", Bare, ColouringScene.Compose),
+        new("LinkTools", "Cube link", Bare, LinkToolsScene.Compose),
+        new("CubeLab", "Cube queries", Bare, CubeLabScene.Compose),
         new(Scenes.MainMenu, "Main Menu", UIMode.DockVisible | UIMode.Portrait, MainMenuScene.Compose),
     ];
 }

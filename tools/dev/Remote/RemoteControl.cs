@@ -1,9 +1,11 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Velmora.App;
 using Velmora.Cube;
 using Velmora.Engine;
+using Velmora.Engine.UI;
 using Velmora.Shell;
 using Velmora.Simulator;
 
@@ -76,6 +78,7 @@ sealed class RemoteControl : IDisposable
             new("type TEXT", desk.Type),
             new("key NAME", desk.Press),
             new("click X Y", Click),
+            new("poke NAME RIGHT DOWN", Poke),
             new("drag X Y X Y", Drag),
             new("wheel NOTCHES", notches => desk.Wheel(Display.Stage.Center, Arguments.Number(notches))),
             new("turn MOVES", cuber.Turn),
@@ -101,6 +104,17 @@ sealed class RemoteControl : IDisposable
     {
         var numbers = Arguments.Numbers(place, 2);
         desk.Click(Arguments.Point(numbers[0], numbers[1]));
+    }
+
+    /// <summary>Clicks beside the middle of a picture, by fractions of its shorter side.</summary>
+    void Poke(string place)
+    {
+        var words = Arguments.Words(place, 3);
+        var area =
+            UiTree.Collect().LastOrDefault(node => node.Object.Name == words[0])?.Bounds
+            ?? throw new CommandException($"There is nothing named '{words[0]}' on the screen.");
+        var offset = new Vector2(Arguments.Number(words[1]), -Arguments.Number(words[2]));
+        desk.Click(area.Center + offset * Math.Min(area.Width, area.Height));
     }
 
     void Drag(string places)
