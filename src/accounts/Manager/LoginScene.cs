@@ -1,6 +1,8 @@
+using Velmora.Analytics;
 using Velmora.Cube;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Velmora.PushNotifications;
 using Velmora.Shell;
 using Velmora.Shell.Kit;
 using static Velmora.Shell.Kit.Ui;
@@ -65,7 +67,8 @@ public static class LoginScene
             )
             .Fades(out var fader, shown: true);
         manager.fader = fader;
-        return new SceneObject("User manager", states, screens).With(cloud, manager.profilePicBank, manager);
+        var usage = new SceneObject("Usage", Screen(CanvasOrder.Accounts, AskPushView.Compose())).With(new MetricsManager(), new CloudMetricsService(cloud), new CloudNotificationClient(cloud));
+        return new SceneObject("User manager", states, screens, usage).With(cloud, manager.profilePicBank, manager);
     }
 
     static SceneObject Compose() => new SceneObject("Login").With(new Hooks { Started = BeginSignIn });

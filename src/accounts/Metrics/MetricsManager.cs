@@ -62,14 +62,19 @@ public sealed class MetricsManager : MetricsServiceBase
     {
         Init();
         World.SceneLoaded += SceneLoaded;
+        UserManager.onEnterState += AccountStateEntered;
     }
 
     protected override void OnDestroyed()
     {
         World.SceneLoaded -= SceneLoaded;
+        UserManager.onEnterState -= AccountStateEntered;
         if (instance == this)
             instance = null;
     }
+
+    void AccountStateEntered(UserManager manager, UserManagerState state) =>
+        OnUserManagerStateEnter(state.GetType(), state is UserManagerStateLoggedIn ? manager.currentUser?.authData : null);
 
     void Tell(Action<MetricsServiceBase> notify)
     {
