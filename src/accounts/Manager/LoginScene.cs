@@ -67,8 +67,16 @@ public static class LoginScene
             )
             .Fades(out var fader, shown: true);
         manager.fader = fader;
-        var usage = new SceneObject("Usage", Screen(CanvasOrder.Accounts, AskPushView.Compose())).With(new MetricsManager(), new CloudMetricsService(cloud), new CloudNotificationClient(cloud));
-        return new SceneObject("User manager", states, screens, usage).With(cloud, manager.profilePicBank, manager);
+        var usage = new SceneObject("Usage", Screen(CanvasOrder.Accounts, AskPushView.Compose())).With(
+            new MetricsManager(),
+            new CloudMetricsService(cloud),
+            new CloudNotificationClient(cloud)
+        );
+        return new SceneObject("User manager", states, screens, usage).With(
+            cloud,
+            manager.profilePicBank,
+            manager
+        );
     }
 
     static SceneObject Compose() => new SceneObject("Login").With(new Hooks { Started = BeginSignIn });

@@ -74,7 +74,10 @@ public sealed class MetricsManager : MetricsServiceBase
     }
 
     void AccountStateEntered(UserManager manager, UserManagerState state) =>
-        OnUserManagerStateEnter(state.GetType(), state is UserManagerStateLoggedIn ? manager.currentUser?.authData : null);
+        OnUserManagerStateEnter(
+            state.GetType(),
+            state is UserManagerStateLoggedIn ? manager.currentUser?.authData : null
+        );
 
     void Tell(Action<MetricsServiceBase> notify)
     {

@@ -1,6 +1,7 @@
 using Dravena.Strata.MVVM;
 using Velmora.Common.UI;
 using Velmora.Home;
+using Velmora.PushNotifications;
 
 namespace Velmora.MainMenu;
 
@@ -16,6 +17,7 @@ public sealed class MainMenuView(PaneledMenu paneledMenu, Matches? matches = nul
         ChangePanel(menu.startupPanel);
         matches?.ShowRescramble(true);
         CubeMitigation.SendIfNeeded();
+        NotificationClient.instance?.AskForNotificationsIfNeeded();
     }
 
     public void ChangePanel(int index) => paneledMenu.Focus(index);
