@@ -1,4 +1,5 @@
 using Material.Icons;
+using Velmora.Cube;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.KestrixAR;
@@ -72,5 +73,5 @@ static class CameraPage
         }
     }
 
-    static Box Marker() => new Box(Color.Clear, Box.Round).Sized(MarkerSize).Outlined(Color.White, 6);
+    static Box Marker() => new Box(Color.Clear, Box.Round).Sized(MarkerSize).Outlined(CubePalette.Outline, 6);
 }

@@ -79,7 +79,9 @@ public static class FirmwareScreens
     }
 
     static SceneObject Popup(PopUpBase popup, params ReadOnlySpan<SceneObject?> content) =>
-        Dialog(dismiss: null, content).With(popup).Hidden();
+        Dialog(dismiss: null, content)
+            .With(popup, new UIStartPosition { startPosition = new(0, 80) })
+            .Hidden();
 
     static SceneObject Message(Sprite icon, Color color, string title, string text) =>
         Column(Emblem(icon, color), Title(title).Center(), Explanation(text));

@@ -56,12 +56,12 @@ static class CubeLabScene
                             )
                         ),
                         Actions(
-                            Switch("Not", onChange: on => tester.not = on),
+                            Checkbox("Not", onChange: on => tester.not = on),
                             Switch(
                                 "Add",
                                 onChange: on => (on ? (Action)tester.Additive : tester.Subtractive)()
                             ),
-                            Switch("Outline", onChange: UseOutline)
+                            Checkbox("Outline", onChange: UseOutline)
                         )
                     ),
                     Filters(tester)
@@ -86,7 +86,7 @@ static class CubeLabScene
                 Secondary("Matching", tester.IsMatching),
                 Secondary("In position", tester.InPos),
                 Secondary("In place", tester.InPlace),
-                Secondary("Solved", tester.Solved),
+                Secondary("Solved layer", tester.Solved),
                 Secondary("Edges", tester.Edges),
                 Secondary("Corners", tester.Corners),
                 Secondary("Centres", tester.Faces),

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using SkiaSharp;
 using Velmora.App;
 using Velmora.Cube;
 using Velmora.Engine;
@@ -94,6 +95,10 @@ sealed class RemoteControl : IDisposable
             new("open ALIAS", Open),
             new("resize WIDTH HEIGHT", Resize),
             new("pick FILE", ((ScriptedFileDialog)Platform.Files).Answers.Enqueue),
+            new(
+                "camera FILE",
+                file => Platform.Cameras = new StillCameras(SKImage.FromEncodedData(File.ReadAllBytes(file)))
+            ),
             new("shot FILE", app.Window.SaveScreenshot),
             new("proofread", _ => Proofread()),
             new("measure", _ => result = FrameMeter.Measure(app.Window, pacer)),

@@ -7,7 +7,7 @@ sealed class LinkToolsTour() : TourArea("link-tools", "--developer")
         app.Start();
         app.Open("CubeLab");
         app.Turn("R U");
-        app.Tap("Start over", "Solved");
+        app.Tap("Start over", "Edges");
         app.Snap("queries");
 
         app.Open("LinkTools");
