@@ -1,9 +1,11 @@
 using CommonKit.PlatformDepended.Android;
 using Holtmer;
+using Velmora.Analytics;
 using Velmora.BleWrapper;
 using Velmora.Engine;
 using Velmora.Home;
 using Velmora.Link;
+using Velmora.OnBoarding;
 using Velmora.Shell;
 using Velmora.UserMan;
 
@@ -24,6 +26,7 @@ static class Launch
             Keep(new AndroidPermissionRequester(Platform.Permissions))
         );
         HomeOverlays.Install(global);
+        OnBoardingController.onSelectLevel += level => MetricsManager.instance?.OnBoardingSelectLevel(level);
     }
 
     static T Keep<T>(T component)

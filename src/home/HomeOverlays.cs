@@ -6,7 +6,7 @@ namespace Velmora.Home;
 
 public static class HomeOverlays
 {
-    /// <summary>Gives the global UI what lies above every scene: a dock for each orientation and the side menu.</summary>
+    /// <summary>Gives the global UI what lies above every scene: a dock for each orientation, the side menu and the prompts.</summary>
     public static void Install(GlobalUIController global)
     {
         var menu = SideMenuLayout.Compose();
@@ -14,6 +14,8 @@ public static class HomeOverlays
         global.docks = [upright.Object, sideways.Object];
         global.portrait = Screen(CanvasOrder.Dock, upright).Hidden();
         global.landscape = Screen(CanvasOrder.Dock, sideways).Hidden();
-        global.Object.AddChildren(global.portrait, global.landscape, menu);
+        var prompts = new Prompts();
+        global.Prompts = prompts;
+        global.Object.AddChildren(global.portrait, global.landscape, menu, Screen(CanvasOrder.Prompts, prompts.Rate, prompts.Ambassador));
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.MainMenu;
+using Velmora.OnBoarding;
 using Velmora.Shell;
 
 namespace Velmora.Home;
@@ -15,6 +16,7 @@ public static class HomeScenes
         new(Scenes.ColorCube, "Colouring and tools", Bare, ColouringScene.Compose),
         new("LinkTools", "Cube link", Bare, LinkToolsScene.Compose),
         new("CubeLab", "Cube queries", Bare, CubeLabScene.Compose),
+        new(Scenes.OnBoarding, "First-run wizard", UIMode.DockVisible | UIMode.Portrait, WizardScene.Compose),
         new(Scenes.MainMenu, "Main Menu", UIMode.DockVisible | UIMode.Portrait, MainMenuScene.Compose),
     ];
 }

@@ -18,9 +18,9 @@ public static class ColouringPanel
     const float TurnSpeed = 8;
 
     /// <summary>The panel alone, with its controller on it, as the wizard shows it.</summary>
-    public static SceneObject Compose(out KestrixColorControl control)
+    public static SceneObject Compose(out KestrixColorControl control, Action<string> onError)
     {
-        control = NewControl();
+        control = new() { error = new(onError) };
         return Compose(control).AddChildren(Busy(control)).With(control);
     }
 

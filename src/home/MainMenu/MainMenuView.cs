@@ -16,6 +16,7 @@ public sealed class MainMenuView(PaneledMenu paneledMenu, Matches? matches = nul
         menu.onChangePanel += ChangePanel;
         ChangePanel(menu.startupPanel);
         matches?.ShowRescramble(true);
+        NotificationClient.instance?.AskForNotificationsIfNeeded();
         CubeMitigation.SendIfNeeded();
         NotificationClient.instance?.AskForNotificationsIfNeeded();
     }

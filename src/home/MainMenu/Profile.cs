@@ -12,10 +12,10 @@ namespace Velmora.Home;
 static class Profile
 {
     /// <summary>Whether the account can be edited or signed out of.</summary>
-    public static bool IsReachable => AppState.S?.HasNetwork != false && Users.Current is not null;
+    public static bool IsReachable => AppState.S?.HasNetwork != false && UserManager.CanEditProfile;
 
     /// <summary>Shows the account screens over the open scene.</summary>
-    public static void Edit() { }
+    public static void Edit() => UserManager.instance?.EditProfile();
 
     /// <summary>The picture beside the name and the diamonds. The caller binds the view.</summary>
     public static SceneObject Compose(UserView view, float pictureSize)

@@ -10,11 +10,16 @@ sealed class StartRoad(Pacer pacer, Desk desk)
 {
     const double Patience = 120;
 
+    static readonly string[] WizardAnswers = ["Let's go", "I have looked", "Yes, they match", "Continue", "Show me how", "Sync now", "Finish", "Intermediate"];
+
+    bool greeted;
+
     bool hasSignedUp;
 
     /// <param name="language">Chosen if the picker shows; empty for English.</param>
     public void Walk(string language)
     {
+        greeted = false;
         var deadline = Time.Real + Patience;
         while (!Step(language is "" ? "English" : language))
         {
@@ -42,7 +47,15 @@ sealed class StartRoad(Pacer pacer, Desk desk)
             case Scenes.Login:
                 SignUp();
                 break;
+            case Scenes.OnBoarding:
+                greeted = WizardAnswers.Count(TapIfThere) > 0 || greeted;
+                break;
             case Scenes.MainMenu:
+                if (greeted)
+                {
+                    desk.Press("Escape");
+                    desk.Tap("Home");
+                }
                 return true;
         }
         return false;

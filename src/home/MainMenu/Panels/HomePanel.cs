@@ -1,9 +1,7 @@
 using Material.Icons;
-using Velmora.Cube;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Home;
-using Velmora.Shell;
 using Velmora.Shell.Kit;
 using static Velmora.Shell.Kit.Ui;
 
@@ -13,7 +11,7 @@ static class HomePanel
 {
     public static SceneObject Compose(DisableOptionsInLessCubeMode cubeOnly) =>
         Column(
-            Twin().Grow(),
+            Hero().Grow(),
             cubeOnly.quickTomerButton = RowButton(
                 MaterialIconKind.TimerOutline,
                 "Quick timer",
@@ -28,14 +26,8 @@ static class HomePanel
             )
         );
 
-    static SceneObject Twin()
-    {
-        var hasCube = AppState.S?.GetLessCubeState() != true;
-        return Card(
-                (hasCube ? CubeDisplay.Live(out _) : CubeDisplay.Of(new CubeModel(), out _)).Grow(),
-                Heading(hasCube ? "Your cube, live" : "No cube connected").Center()
-            )
+    static SceneObject Hero() =>
+        Card(Twin.Compose().Grow(), Heading(Twin.IsLive ? "Your cube, live" : "No cube connected").Center())
             .Gap(0)
             .Padding(new Insets(Theme.Gap, 12, Theme.Gap, Theme.Gap));
-    }
 }

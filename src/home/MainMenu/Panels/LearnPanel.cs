@@ -16,7 +16,7 @@ static class LearnPanel
                         .On(Color.White.WithAlpha(0.18f), Box.Round),
                     Lines(
                             Title("Learn to solve it").Tint(Color.White),
-                            Body("Short lessons that watch your cube and catch every slip.").Tint(Color.White)
+                            Body("Short lessons that follow your every turn.").Tint(Color.White)
                         )
                         .Grow()
                 )
@@ -51,12 +51,11 @@ static class LearnPanel
         CubePictures.StickerFilter? colored,
         VelmoraColor top = VelmoraColor.White
     ) =>
-        Card(
-                CubePictures.Of("", colored, CubePose.Of(top, VelmoraColor.Green)).Grow(),
+        Pressable(Card(CubePictures.Of("", colored, CubePose.Of(top, VelmoraColor.Green)).Grow(),
                 Strong(name).Center().OneLine()
             )
             .Gap(0)
-            .Padding(new Insets(Theme.SmallGap, Theme.SmallGap, Theme.SmallGap, Theme.Gap));
+            .Padding(new Insets(Theme.SmallGap, Theme.SmallGap, Theme.SmallGap, Theme.Gap)).Named(name), Learn.BasicsClicked);
 
     static bool BelowLastLayer(Piece piece) => piece is Face || !Has(piece, VelmoraColor.Yellow);
 

@@ -60,7 +60,7 @@ static class MyCubePanel
                 tools
             )
             .Gap(20);
-        return Actions(CubeDisplay.Live(out _).AlignSelf(Align.Stretch), facts)
+        return Actions(Twin.Compose().AlignSelf(Align.Stretch), facts)
             .Padding(new Insets(0, 12, Theme.CardPadding, 12))
             .OnCard()
             .With(
