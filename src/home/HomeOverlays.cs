@@ -16,6 +16,11 @@ public static class HomeOverlays
         global.landscape = Screen(CanvasOrder.Dock, sideways).Hidden();
         var prompts = new Prompts();
         global.Prompts = prompts;
-        global.Object.AddChildren(global.portrait, global.landscape, menu, Screen(CanvasOrder.Prompts, prompts.Rate, prompts.Ambassador));
+        global.Object.AddChildren(
+            global.portrait,
+            global.landscape,
+            menu,
+            Screen(CanvasOrder.Prompts, prompts.Rate, prompts.Ambassador)
+        );
     }
 }

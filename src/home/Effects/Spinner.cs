@@ -18,6 +18,8 @@ public sealed class Spinner(Vector3 euler, Spinner.Space relation = Spinner.Spac
     {
         var degrees = euler * Time.Delta;
         var step = Quaternion.Euler(degrees.X, degrees.Y, degrees.Z);
-        Transform.Rotation = Quaternion.Normalize(relation == Space.Self ? Transform.Rotation * step : step * Transform.Rotation);
+        Transform.Rotation = Quaternion.Normalize(
+            relation == Space.Self ? Transform.Rotation * step : step * Transform.Rotation
+        );
     }
 }

@@ -20,7 +20,9 @@ public static class RateToApp
 
     /// <summary>Uses up a location's one offer. With no page to send the user to, nothing is offered or used up.</summary>
     public static bool TakeOffer(int location) =>
-        (StorePage.IsSet || ShopPage.IsSet) && Offered.GetValueOrDefault(location)?.Claim() == true && !IsRateDone;
+        (StorePage.IsSet || ShopPage.IsSet)
+        && Offered.GetValueOrDefault(location)?.Claim() == true
+        && !IsRateDone;
 
     public static void ActionToRate(bool isAmazonReview)
     {

@@ -14,14 +14,25 @@ public sealed class RateToAppView() : PromptView(Stars(), "How are we doing?", "
     protected override void OnEnabled()
     {
         // The shop is drawn five times in nine, when there is a choice.
-        isAmazonReview = RateToApp.ShopPage.IsSet && (!RateToApp.StorePage.IsSet || Random.Shared.Next(1, 10) < 6);
+        isAmazonReview =
+            RateToApp.ShopPage.IsSet && (!RateToApp.StorePage.IsSet || Random.Shared.Next(1, 10) < 6);
         Message.Text = isAmazonReview
-            ? Enjoying_Twistrel_Really_appreciate_if_you_rate_us_on_Amazon.Or("Enjoying Twistrel? Really appreciate if you rate us on Amazon.")
-            : Enjoying_Twistrel_Really_appreciate_if_you_rate_us_on_Google_Play.Or("Enjoying Twistrel? Really appreciate if you rate us on Google Play.");
+            ? Enjoying_Twistrel_Really_appreciate_if_you_rate_us_on_Amazon.Or(
+                "Enjoying Twistrel? Really appreciate if you rate us on Amazon."
+            )
+            : Enjoying_Twistrel_Really_appreciate_if_you_rate_us_on_Google_Play.Or(
+                "Enjoying Twistrel? Really appreciate if you rate us on Google Play."
+            );
     }
 
     protected override void Accept() => RateToApp.ActionToRate(isAmazonReview);
 
     static SceneObject Stars() =>
-        Ui.Row([.. Enumerable.Range(0, 5).Select(_ => Ui.Icon(MaterialIconKind.Star, 104, Theme.Warning).Object)]).Gap(4).Justify(Align.Center);
+        Ui.Row([
+                .. Enumerable
+                    .Range(0, 5)
+                    .Select(_ => Ui.Icon(MaterialIconKind.Star, 104, Theme.Warning).Object),
+            ])
+            .Gap(4)
+            .Justify(Align.Center);
 }

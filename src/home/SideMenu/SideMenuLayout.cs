@@ -62,7 +62,7 @@ static class SideMenuLayout
             ),
             menu.loadStateButton = Entry(
                 MaterialIconKind.Palette,
-                "Colors and tools",
+                "Colours and tools",
                 menu.RecolorCubeClicked
             ),
             menu.forgetButton = Entry(

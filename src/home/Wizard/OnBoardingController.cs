@@ -14,7 +14,8 @@ namespace Velmora.OnBoarding;
 /// Acts for the first-run wizard. Its object outlives the wizard's scene to greet the user in the main menu, and the
 /// wizard counts as done only when that greeting is closed.
 /// </summary>
-public sealed class OnBoardingController(CubeView cubeView, string mainMenuPath = MainMenuViewModel.Path) : Component
+public sealed class OnBoardingController(CubeView cubeView, string mainMenuPath = MainMenuViewModel.Path)
+    : Component
 {
     string path = "";
     OnBoardingViewModel? viewModel;
@@ -136,7 +137,11 @@ public sealed class OnBoardingController(CubeView cubeView, string mainMenuPath 
 
     MessegePopupViewModel Greeting()
     {
-        var popup = new MessegePopupViewModel { type = MessegePopupViewModel.Type.Closable, onClose = Finish };
+        var popup = new MessegePopupViewModel
+        {
+            type = MessegePopupViewModel.Type.Closable,
+            onClose = Finish,
+        };
         if (level == Level.Beginner)
         {
             (popup.title, popup.top) = (Welcome.Or("Welcome!"), 150);

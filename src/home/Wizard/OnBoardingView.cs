@@ -5,8 +5,8 @@ using Velmora.Cube;
 using Velmora.Engine;
 using Velmora.Home;
 using Velmora.Home.Effects;
-using static Velmora.Shell.DinamicTranslationItems;
 using Velmora.Shell;
+using static Velmora.Shell.DinamicTranslationItems;
 
 namespace Velmora.OnBoarding;
 
@@ -39,7 +39,8 @@ public sealed class OnBoardingView(CubeView cubeView, Spinner cubeSpinAnim) : Vi
 
     OnBoardingViewModel? Wizard => viewModel as OnBoardingViewModel;
 
-    public static void OpenErrorPopup(string text) => SupportPopup.Show(WrongCubeColors.Or("Wrong Cube Colors"), WrongColorsInfo.Or(text));
+    public static void OpenErrorPopup(string text) =>
+        SupportPopup.Show(WrongCubeColors.Or("Wrong Cube Colors"), WrongColorsInfo.Or(text));
 
     public override void ViewModelChanged(ViewModel? m)
     {
@@ -141,7 +142,18 @@ public sealed class OnBoardingView(CubeView cubeView, Spinner cubeSpinAnim) : Vi
     {
         Swap(step_last, step);
         (step_last, back) = (step, backTo);
-        FadingUI[] order = [step_hello, step_spincubeAnimation, step_isMatch, step_isSolved, step_colorCube, step_colorsMatch, step_syncA, step_syncB, step_finish_sync];
+        FadingUI[] order =
+        [
+            step_hello,
+            step_spincubeAnimation,
+            step_isMatch,
+            step_isSolved,
+            step_colorCube,
+            step_colorsMatch,
+            step_syncA,
+            step_syncB,
+            step_finish_sync,
+        ];
         Progress = (order.IndexOf(step) + 1f) / order.Length;
 
         recolorCanvas.Active = step == step_colorCube;

@@ -10,16 +10,24 @@ sealed class StartRoad(Pacer pacer, Desk desk)
 {
     const double Patience = 120;
 
-    static readonly string[] WizardAnswers = ["Let's go", "I have looked", "Yes, they match", "Continue", "Show me how", "Sync now", "Finish", "Intermediate"];
+    static readonly string[] WizardAnswers =
+    [
+        "Let's go",
+        "I have looked",
+        "Yes, they match",
+        "Continue",
+        "Show me how",
+        "Sync now",
+        "Finish",
+        "Intermediate",
+    ];
 
-    bool greeted;
-
+    bool awaitsWelcome;
     bool hasSignedUp;
 
     /// <param name="language">Chosen if the picker shows; empty for English.</param>
     public void Walk(string language)
     {
-        greeted = false;
         var deadline = Time.Real + Patience;
         while (!Step(language is "" ? "English" : language))
         {
@@ -48,14 +56,12 @@ sealed class StartRoad(Pacer pacer, Desk desk)
                 SignUp();
                 break;
             case Scenes.OnBoarding:
-                greeted = WizardAnswers.Count(TapIfThere) > 0 || greeted;
+                awaitsWelcome = true;
+                Array.ForEach(WizardAnswers, answer => TapIfThere(answer));
                 break;
             case Scenes.MainMenu:
-                if (greeted)
-                {
-                    desk.Press("Escape");
-                    desk.Tap("Home");
-                }
+                if (awaitsWelcome)
+                    CloseWelcome();
                 return true;
         }
         return false;
@@ -76,6 +82,14 @@ sealed class StartRoad(Pacer pacer, Desk desk)
         desk.Type(Guid.NewGuid().ToString("N")[..12]);
         desk.Tap("Sign up");
         hasSignedUp = true;
+    }
+
+    /// <summary>Ends on the Home panel, as a start with no wizard does.</summary>
+    void CloseWelcome()
+    {
+        awaitsWelcome = false;
+        desk.Press("Escape");
+        desk.Tap("Home");
     }
 
     bool TapIfThere(string name)

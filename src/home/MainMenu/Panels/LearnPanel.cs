@@ -51,11 +51,16 @@ static class LearnPanel
         CubePictures.StickerFilter? colored,
         VelmoraColor top = VelmoraColor.White
     ) =>
-        Pressable(Card(CubePictures.Of("", colored, CubePose.Of(top, VelmoraColor.Green)).Grow(),
-                Strong(name).Center().OneLine()
-            )
-            .Gap(0)
-            .Padding(new Insets(Theme.SmallGap, Theme.SmallGap, Theme.SmallGap, Theme.Gap)).Named(name), Learn.BasicsClicked);
+        Pressable(
+            Card(
+                    CubePictures.Of("", colored, CubePose.Of(top, VelmoraColor.Green)).Grow(),
+                    Strong(name).Center().OneLine()
+                )
+                .Gap(0)
+                .Padding(new Insets(Theme.SmallGap, Theme.SmallGap, Theme.SmallGap, Theme.Gap))
+                .Named(name),
+            Learn.BasicsClicked
+        );
 
     static bool BelowLastLayer(Piece piece) => piece is Face || !Has(piece, VelmoraColor.Yellow);
 
