@@ -57,7 +57,7 @@ static class CubeLabScene
                         ),
                         Actions(
                             Checkbox("Not", onChange: on => tester.not = on),
-                            Switch(
+                            Checkbox(
                                 "Add",
                                 onChange: on => (on ? (Action)tester.Additive : tester.Subtractive)()
                             ),
