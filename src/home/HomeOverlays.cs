@@ -1,3 +1,4 @@
+using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Shell;
 using static Velmora.Shell.Kit.Ui;
@@ -6,7 +7,8 @@ namespace Velmora.Home;
 
 public static class HomeOverlays
 {
-    /// <summary>Gives the global UI what lies above every scene: a dock for each orientation, the side menu and the prompts.</summary>
+    /// <summary>Gives the global UI what lies above every scene: a dock for each orientation, the side menu, the prompts and,
+    /// in developer mode, the developer tools.</summary>
     public static void Install(GlobalUIController global)
     {
         var menu = SideMenuLayout.Compose();
@@ -22,5 +24,7 @@ public static class HomeOverlays
             menu,
             Screen(CanvasOrder.Prompts, prompts.Rate, prompts.Ambassador)
         );
+        if (Developer.Enabled)
+            global.Object.AddChildren(DeveloperOverlay.Compose());
     }
 }

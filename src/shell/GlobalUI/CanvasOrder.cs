@@ -9,4 +9,5 @@ public static class CanvasOrder
     public const int SideMenu = 50;
     public const int Prompts = 60;
     public const int Popup = 70;
+    public const int Developer = 80;
 }
