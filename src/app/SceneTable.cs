@@ -1,5 +1,7 @@
 using Velmora.Accounts;
+using Velmora.Games;
 using Velmora.Home;
+using Velmora.Legacy;
 using Velmora.Shell;
 using Velmora.Shell.Gallery;
 using Velmora.Solo;
@@ -14,6 +16,8 @@ public static class SceneTable
         .. HomeScenes.All,
         .. SoloScenes.All,
         .. AccountScenes.All,
+        .. GamesScenes.All,
+        .. LegacyScenes.All,
         new(
             "Gallery",
             "Widget gallery",
