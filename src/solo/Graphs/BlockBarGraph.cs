@@ -1,0 +1,203 @@
+using Dravena.Strata;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+using Velmora.Shell;
+using Velmora.Shell.Kit;
+using static Velmora.Common.GraphParts;
+using static Velmora.Shell.Kit.Ui;
+
+namespace Velmora.Common;
+
+/// <summary>Blocks and markers along a time axis that scrolls sideways. Setting either scale empties it.</summary>
+public sealed class BlockBarGraph : VisualGraph
+{
+    const float MarkerWidth = 3;
+
+    /// <summary>Markers closer than this put their names on different rows.</summary>
+    const float MarkerNameWidth = 130;
+    const float MarkerRowHeight = 32;
+    const int MarkerRows = 3;
+    const int MostTestBlocks = 500;
+
+    readonly Dictionary<Bar, SizeData> eleSizeData = [];
+    float kv,
+        kh;
+
+    public BlockBarGraph()
+    {
+        var (blocks, markers) = (Stack(), Stack());
+        barPool = Pools.In(blocks, ComposeBlock);
+        markerPool = Pools.In(markers, ComposeMarker);
+        content = Stack(horizontal, markers, blocks, Baseline());
+
+        const float above = MarkerRows * MarkerRowHeight;
+        var scroll = new ScrollView(Axes.Horizontal);
+        viewport = new SceneObject(
+            "Viewport",
+            Row(content).Items(Align.Stretch).Padding(new Insets(0, above, MarkerNameWidth / 2, BottomGutter))
+        ).With(scroll, new Clip());
+        Stack(
+                Stack(vertical).Fill(new Insets(LeftGutter, above, 0, BottomGutter)),
+                viewport.Fill(new Insets(LeftGutter, 0, 0, 0))
+            )
+            .Named("Block graph")
+            .With(this);
+    }
+
+    /// <summary>Canvas units to one of the time axis. Set it before the horizontal scale.</summary>
+    public float pixelsPerUnit { get; set; } = 1;
+
+    public GraphScaler vertical { get; } = GraphScaler.Vertical();
+    public GraphScaler horizontal { get; } = GraphScaler.Horizontal();
+
+    /// <summary>The whole plot, as wide as the time axis is long.</summary>
+    public SceneObject content { get; }
+
+    public SceneObject viewport { get; }
+    public Pool<Bar> barPool { get; }
+    public Pool<Bar> markerPool { get; }
+    public ColorRotator blockColorRotator { get; init; } = new(Theme.Accent, Theme.Accent.Lighter(0.35f));
+
+    /// <summary>The vertical scale. A change shows on the next frame.</summary>
+    public float v { get; set; }
+
+    /// <summary>The horizontal scale. A change shows on the next frame.</summary>
+    public float h { get; set; }
+
+    /// <param name="jump">A fixed step, which stays for later calls.</param>
+    public void SetHorizontalScale(float value, float? jump = null) =>
+        content.Width(Scale(horizontal, h = kh = value, jump) * pixelsPerUnit);
+
+    /// <inheritdoc cref="SetHorizontalScale"/>
+    public void SetVerticalScale(float value, float? jump = null) => Scale(vertical, v = kv = value, jump);
+
+    public void AddBlock(float start, float end, float vertical, string label = "", string content = "") =>
+        AddBlock(start, end, vertical, label, content, null, null, blockColorRotator.GetNext());
+
+    public void AddBlock(float start, float end, float vertical, ColorBlock color) =>
+        AddBlock(start, end, vertical, "", "", color.label, color.content, color.background);
+
+    public void AddBlock(
+        float start,
+        float end,
+        float vertical,
+        string label,
+        string content,
+        Color? labelColor,
+        Color? contentColor = null,
+        Color? backgroundColor = null
+    )
+    {
+        var block = Place(barPool, new(start, end - start, vertical) { heFollowPPU = false });
+        block.SetStrings(label, content);
+        block.SetColor(labelColor, contentColor, backgroundColor);
+    }
+
+    public void AddMarker(float position, string label)
+    {
+        var crowd = markerPool.Count(other =>
+            Math.Abs(eleSizeData[other].position - position) * pixelsPerUnit < MarkerNameWidth
+        );
+        var marker = Place(
+            markerPool,
+            new(position, MarkerWidth, vertical.totalScale) { wiFollowPU = false, heFollowPPU = false }
+        );
+        marker.SetStrings(label, "");
+        marker.label!.Outside(Anchor.Top, 4 + crowd % MarkerRows * MarkerRowHeight);
+    }
+
+    public void Clear()
+    {
+        barPool.ClearActives();
+        markerPool.ClearActives();
+        eleSizeData.Clear();
+    }
+
+    public void PurgeBlocks()
+    {
+        barPool.ResetPool();
+        markerPool.ResetPool();
+        eleSizeData.Clear();
+    }
+
+    public void PurgePools()
+    {
+        vertical.ResetPool();
+        horizontal.ResetPool();
+    }
+
+    /// <summary>Fills the time axis with made-up blocks and markers, for trying the layout.</summary>
+    public void TestBlock()
+    {
+        var random = Random.Shared;
+        for (var (start, made) = (0f, 0); start < h && made < MostTestBlocks; made++)
+        {
+            var (end, moves) = (start + random.NextSingle() * 15, random.Next(2, 80));
+            AddBlock(start, end, moves / (end - start), Phrases.Format("{0} Moves", moves));
+            if (random.Next(2) == 0)
+                AddMarker(end, "Marker #1");
+            start = end + random.NextSingle();
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!h.Equals(kh))
+            SetHorizontalScale(h);
+        if (!v.Equals(kv))
+            SetVerticalScale(v);
+    }
+
+    static Bar ComposeBlock()
+    {
+        var bar = new Bar();
+        return Stack(
+                bar.background = new Image { Radius = BarRadius },
+                bar.label = SmallText(FontWeight.SemiBold).Outside(Anchor.Top, 6),
+                bar.content = SmallText().Tint(Color.White).Pin(Anchor.Center)
+            )
+            .Named("Block")
+            .Add(bar);
+    }
+
+    static Bar ComposeMarker()
+    {
+        var bar = new Bar();
+        return Stack(bar.background = new Image(null, Theme.Warning), bar.label = SmallText(FontWeight.SemiBold))
+            .Named("Marker")
+            .Add(bar);
+    }
+
+    float Scale(GraphScaler axis, float value, float? jump)
+    {
+        if (jump is { } step)
+            axis.staticJumpScale = new(step);
+        blockColorRotator.Reset();
+        Clear();
+        return axis.SetScale(value);
+    }
+
+    Bar Place(Pool<Bar> pool, SizeData size)
+    {
+        var bar = pool.GetElement();
+        eleSizeData[bar] = size;
+
+        // With no vertical scale to measure by, a marker still spans the plot.
+        var height = vertical.totalScale > 0 ? vertical.FractionOf(Units(size.height, size.heFollowPPU)) : 1;
+        var rect = bar.Between(Anchor.BottomLeft, new(0, height)).Object.Rect;
+        rect.Pivot = Anchor.BottomLeft;
+        rect.AnchoredPosition = new(Units(size.position, size.posFollowPPU), 0);
+        rect.SizeDelta = new(Math.Max(MarkerWidth, Units(size.width, size.wiFollowPU)), 0);
+        return bar;
+    }
+
+    float Units(float length, bool onTimeAxis) => onTimeAxis ? length * pixelsPerUnit : length;
+
+    /// <summary>Where an element lies. A measure whose flag is on is multiplied by <see cref="pixelsPerUnit"/>.</summary>
+    public sealed record SizeData(float position, float width, float height)
+    {
+        public bool posFollowPPU { get; init; } = true;
+        public bool wiFollowPU { get; init; } = true;
+        public bool heFollowPPU { get; init; } = true;
+    }
+}
