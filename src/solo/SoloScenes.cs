@@ -1,3 +1,4 @@
+using Velmora.QuickTimer;
 using Velmora.Shell;
 using Velmora.Solve;
 
@@ -8,5 +9,8 @@ public static class SoloScenes
     const UIMode Docked = UIMode.DockVisible | UIMode.Portrait;
 
     public static IReadOnlyList<SceneEntry> All { get; } =
-    [new(Scenes.Solver, "Solver", Docked, SolveController.ComposeScene)];
+    [
+        new(Scenes.Solver, "Solver", Docked, SolveController.ComposeScene),
+        new(Scenes.QuickTimer, "Quick timer", Docked, QuickTimerScene.Compose),
+    ];
 }

@@ -163,7 +163,10 @@ public sealed class BlockBarGraph : VisualGraph
     static Bar ComposeMarker()
     {
         var bar = new Bar();
-        return Stack(bar.background = new Image(null, Theme.Warning), bar.label = SmallText(FontWeight.SemiBold))
+        return Stack(
+                bar.background = new Image(null, Theme.Warning),
+                bar.label = SmallText(FontWeight.SemiBold)
+            )
             .Named("Marker")
             .Add(bar);
     }

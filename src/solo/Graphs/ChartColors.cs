@@ -7,15 +7,7 @@ namespace Velmora.Common;
 public static class ChartColors
 {
     public static IReadOnlyList<Color> All { get; } =
-    [
-        Theme.Blue,
-        Theme.Green,
-        Theme.Gold,
-        Theme.Red,
-        Theme.Violet,
-        Theme.Orange,
-        Color.Hex(0x0FA3B8),
-    ];
+    [Theme.Blue, Theme.Green, Theme.Gold, Theme.Red, Theme.Violet, Theme.Orange, Color.Hex(0x0FA3B8)];
 
     public static Color At(int index) => All[index % All.Count];
 }

@@ -113,10 +113,18 @@ public sealed class GraphScaler : Component
         values.Select(value => new JumpScale(value, format));
 
     static SceneObject ComposeGridLine() =>
-        new("Tick", new Box(Theme.Line.Faded(0.6f)).Height(2).PinAcross(0.5f), TickText().Outside(Anchor.Left, 14));
+        new(
+            "Tick",
+            new Box(Theme.Line.Faded(0.6f)).Height(2).PinAcross(0.5f),
+            TickText().Outside(Anchor.Left, 14)
+        );
 
     static SceneObject ComposeNotch() =>
-        new("Tick", new Box(Theme.MutedOnInk).Sized(2, 10).Pin(Anchor.Top), TickText().Outside(Anchor.Bottom, 14));
+        new(
+            "Tick",
+            new Box(Theme.MutedOnInk).Sized(2, 10).Pin(Anchor.Top),
+            TickText().Outside(Anchor.Bottom, 14)
+        );
 
     static Label TickText() => GraphParts.SmallText().Verbatim().Named("Text");
 

@@ -36,7 +36,12 @@ sealed class LinePlot : Graphic
             Drop();
             (picture, pictureSize) = (Render(painter.Size, painter.PixelScale), painter.PixelSize);
         }
-        painter.Canvas.DrawImage(picture, SKRect.Inflate(painter.Bounds, Bleed, Bleed), Smooth, painter.Fill(Color));
+        painter.Canvas.DrawImage(
+            picture,
+            SKRect.Inflate(painter.Bounds, Bleed, Bleed),
+            Smooth,
+            painter.Fill(Color)
+        );
     }
 
     protected override void OnDestroyed() => Drop();
@@ -50,14 +55,23 @@ sealed class LinePlot : Graphic
     SKImage Render(Vector2 size, float pixelScale)
     {
         var pixels = (size + new Vector2(2 * Bleed)) * pixelScale;
-        using var surface = SKSurface.Create(new SKImageInfo((int)MathF.Round(pixels.X), (int)MathF.Round(pixels.Y)));
+        using var surface = SKSurface.Create(
+            new SKImageInfo((int)MathF.Round(pixels.X), (int)MathF.Round(pixels.Y))
+        );
         var painter = new Painter(surface.Canvas, size, Opacity: 1, pixelScale);
         painter.Canvas.Scale(pixelScale);
         painter.Canvas.Translate(Bleed, Bleed);
 
-        var corners = Array.ConvertAll(points, point => new SKPoint(point.X * size.X, (1 - point.Y) * size.Y));
+        var corners = Array.ConvertAll(
+            points,
+            point => new SKPoint(point.X * size.X, (1 - point.Y) * size.Y)
+        );
         DrawFill(painter, corners);
-        painter.Canvas.DrawPoints(SKPointMode.Polygon, corners, painter.Stroke(Color, corners.Length > 200 ? 3 : 5));
+        painter.Canvas.DrawPoints(
+            SKPointMode.Polygon,
+            corners,
+            painter.Stroke(Color, corners.Length > 200 ? 3 : 5)
+        );
         if (corners.Length <= MostDots)
             painter.Canvas.DrawPoints(SKPointMode.Points, corners, painter.Stroke(Color, 16));
         return surface.Snapshot();

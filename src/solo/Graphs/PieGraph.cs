@@ -22,7 +22,10 @@ public sealed class PieGraph : VisualGraph
     public PieGraph()
     {
         var (slices, floaters, legend) = (Stack(), Stack(), Column().Gap(18).Justify(Align.Center));
-        imagePool = Pools.In(slices, () => new SceneObject("Slice").Add(new Image(Ring) { FillMethod = FillMethod.Radial }));
+        imagePool = Pools.In(
+            slices,
+            () => new SceneObject("Slice").Add(new Image(Ring) { FillMethod = FillMethod.Radial })
+        );
         floatingPool = Pools.In(floaters, ComposeFloater);
         labelPool = Pools.In(legend, ComposeLegendEntry);
         Row(Aspect(1, Stack(slices, floaters)).Grow(2), legend.Grow())
@@ -50,7 +53,10 @@ public sealed class PieGraph : VisualGraph
         var before = 0f;
         foreach (var (index, point) in data.Index())
         {
-            var (share, color) = (totalValue > 0 ? point.value / totalValue : 0, colors[index % colors.Count]);
+            var (share, color) = (
+                totalValue > 0 ? point.value / totalValue : 0,
+                colors[index % colors.Count]
+            );
 
             // Every slice starts at the top, so each lies behind those before it.
             var slice = imagePool.GetElement();
@@ -83,6 +89,8 @@ public sealed class PieGraph : VisualGraph
     static ColorLabel ComposeLegendEntry()
     {
         var entry = new ColorLabel();
-        return Row(entry.image = Icon(Sprite.Circle, 28), entry.label = Caption().OneLine().Grow()).Gap(16).Add(entry);
+        return Row(entry.image = Icon(Sprite.Circle, 28), entry.label = Caption().OneLine().Grow())
+            .Gap(16)
+            .Add(entry);
     }
 }

@@ -21,7 +21,10 @@ public sealed partial class QuickTimerEndView
         var strip = Row().Gap(4).Justify(Align.Center).Items(Align.Start);
         view.cubePool = Pools.In(strip, ComposeStep);
         view.arrowPool = Pools.In(strip, ComposeArrow);
-        var steps = Card(strip, Caption("Each arrow shows the step's time, and under it the idle time.").Center())
+        var steps = Card(
+                strip,
+                Caption("Each arrow shows the step's time, and under it the idle time.").Center()
+            )
             .Padding(20, 36)
             .PinAcross(1);
         var drawer = Stack(steps).With(new Clip { Margin = new(Theme.Gap, 8) }).Height(0).Hidden();
@@ -47,8 +50,16 @@ public sealed partial class QuickTimerEndView
                 Row(Figure("Moves", out view.rotationsText), Figure("Idle time", out view.totalIdle)),
                 drawer,
                 Actions(
-                    view.moreStatsButton = TextButton("More stats", view.MoreStatsClicked, MaterialIconKind.ChevronUp),
-                    view.lessStatsButton = TextButton("Less stats", view.LessStatsClicked, MaterialIconKind.ChevronDown),
+                    view.moreStatsButton = TextButton(
+                        "More stats",
+                        view.MoreStatsClicked,
+                        MaterialIconKind.ChevronUp
+                    ),
+                    view.lessStatsButton = TextButton(
+                        "Less stats",
+                        view.LessStatsClicked,
+                        MaterialIconKind.ChevronDown
+                    ),
                     TextButton("Advanced stats", view.AdvancedStatsClicked, MaterialIconKind.ChartBar)
                 ),
                 Actions(Secondary("Menu", view.MainMenuClicked), Primary("Play again", view.PlayAgainClicked))

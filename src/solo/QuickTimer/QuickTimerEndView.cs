@@ -40,7 +40,8 @@ public sealed partial class QuickTimerEndView(QuickTimerView mainView) : View
         timeText.Text = TimerView.StringifySimple(record.time);
         totalIdle.Text = TimerView.StringifySimple(record.totalIdleTime);
         rotationsText.Text = $"{record.totalRotations}";
-        tps.Text = $"{DinamicTranslationItems.Turns_Per_Second.Or("Turns Per Second: ")}{record.turnsPerSecond:0.00}";
+        tps.Text =
+            $"{DinamicTranslationItems.Turns_Per_Second.Or("Turns Per Second: ")}{record.turnsPerSecond:0.00}";
         algorithmName.Text = DinamicTranslationItems.ALG.Or("ALG: ") + record.algorithmName;
         foreach (var step in record.steps)
         {

@@ -15,7 +15,9 @@ public static class QuickTimerScene
         return Screen(
                 timer,
                 timer.endMessege = QuickTimerEndView.Compose(Name, timer),
-                timer.statistics = GameStatisticsView.Compose($"{QuickTimerModel.Path}.{QuickTimerModel.RecordName}")
+                timer.statistics = GameStatisticsView.Compose(
+                    $"{QuickTimerModel.Path}.{QuickTimerModel.RecordName}"
+                )
             )
             .With(new QuickTimerController(timer, SolvingMethods.All));
     }

@@ -26,13 +26,17 @@ public sealed partial class QuickTimerView
                 Column(
                         clock,
                         view.infoText = Body(
-                                DinamicTranslationItems.starts_with_the_first_rotation.Phrase("Starts with the first rotation")
+                                DinamicTranslationItems.starts_with_the_first_rotation.Phrase(
+                                    "Starts with the first rotation"
+                                )
                             )
                             .Tint(Theme.Muted)
                             .Center(),
                         view.inspection = Lines(
                             view.spectatingText = TimerText().Tint(Theme.Accent),
-                            Body("Inspect your cube. The first turn starts the timer.").Tint(Theme.Muted).Center()
+                            Body("Inspect your cube. The first turn starts the timer.")
+                                .Tint(Theme.Muted)
+                                .Center()
                         )
                     )
                     .Gap(8)

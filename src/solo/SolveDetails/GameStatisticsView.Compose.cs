@@ -23,18 +23,26 @@ public sealed partial class GameStatisticsView
                 view.BackClicked,
                 view.scroll = Scroll(
                     Row(
-                        Figure("Time", out view.time).Grow(1.5f),
-                        Figure("Moves", out view.rotations),
-                        Figure("TPS", out view.tps)
-                    ).Gap(24),
+                            Figure("Time", out view.time).Grow(1.5f),
+                            Figure("Moves", out view.rotations),
+                            Figure("TPS", out view.tps)
+                        )
+                        .Gap(24),
                     view.scrambleContainer = Card(
-                        Heading("Scramble"),
-                        view.scrambleMoves = Body().Verbatim().Tint(Theme.Muted)
-                    ).Gap(12),
+                            Heading("Scramble"),
+                            view.scrambleMoves = Body().Verbatim().Tint(Theme.Muted)
+                        )
+                        .Gap(12),
                     Card(Heading("Time per step"), view.timeRotationsPie = new PieGraph().Height(440)),
-                    Card(Heading("Moves per step"), view.moveRotations = new BarGraph(headroom: 56).Height(460)),
                     Card(
-                        Lines(Heading("Bursts"), Caption("Turns per second along the solve. Drag sideways for the rest.")),
+                        Heading("Moves per step"),
+                        view.moveRotations = new BarGraph(headroom: 56).Height(460)
+                    ),
+                    Card(
+                        Lines(
+                            Heading("Bursts"),
+                            Caption("Turns per second along the solve. Drag sideways for the rest.")
+                        ),
                         view.rotationsBlocks = new BlockBarGraph().Height(500)
                     ),
                     Card(Heading("Turns of each face"), view.totalRotations = FaceGraph().Height(420)),
@@ -47,7 +55,12 @@ public sealed partial class GameStatisticsView
             )
             .Opaque()
             .Fades(out view.fader)
-            .With(new Watch<float>(() => view.rotationsBlocks.viewport.Rect.Size.X, _ => view.RefreshRotationBlocks()));
+            .With(
+                new Watch<float>(
+                    () => view.rotationsBlocks.viewport.Rect.Size.X,
+                    _ => view.RefreshRotationBlocks()
+                )
+            );
 
         // The page itself stays inactive until it is opened, so the binding lies on an object above it.
         var root = Stack(page.Hidden()).Named("Solve statistics");

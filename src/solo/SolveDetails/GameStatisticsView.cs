@@ -109,7 +109,11 @@ public sealed partial class GameStatisticsView : View
     void ShowCharts(GameStatsViewModel record)
     {
         timeRotationsPie.SetGraphData([
-            .. record.states.Select(state => new GraphData(state.name, $"{state.timeRange:0.00}s", state.timeRange)),
+            .. record.states.Select(state => new GraphData(
+                state.name,
+                $"{state.timeRange:0.00}s",
+                state.timeRange
+            )),
         ]);
         moveRotations.SetGraphData([
             .. record.states.Select(state => new GraphData(
