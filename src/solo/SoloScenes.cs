@@ -1,6 +1,7 @@
 using Velmora.QuickTimer;
 using Velmora.Shell;
 using Velmora.Solve;
+using Velmora.Stats;
 
 namespace Velmora.Solo;
 
@@ -12,5 +13,6 @@ public static class SoloScenes
     [
         new(Scenes.Solver, "Solver", Docked, SolveController.ComposeScene),
         new(Scenes.QuickTimer, "Quick timer", Docked, QuickTimerScene.Compose),
+        new(Scenes.Stats, "Statistics", Docked, StatsScene.Compose),
     ];
 }

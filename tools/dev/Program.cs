@@ -9,6 +9,7 @@ var bench = new Command("bench", "Measures one area and prints its figures as JS
     BoardsBench.Create(),
     CubesBench.Create(),
     FramesBench.Create(),
+    HistoryBench.Create(),
     ServiceBench.Create(),
     SolversBench.Create(),
     StartBench.Create(),
