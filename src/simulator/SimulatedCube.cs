@@ -105,7 +105,7 @@ public sealed class SimulatedCube : Component
 
     protected override void OnUpdate()
     {
-        // The app takes a frame's states before its turns, so here too a state must never follow a turn.
+        // The app takes a frame's states before its turns, so commands are answered before the hands move.
         bridge.Serve();
         Hands.Advance(Time.UnscaledDelta);
 

@@ -106,8 +106,10 @@ public class CommandTests : SimulatorTest
             Cube.Hands.Play(RandomMoves(6, seed: round), random.Pick([0, 0.045f, 0.2f]));
             for (var (frame, sendAt) = (0, random.Range(0, 8)); !Cube.Hands.IsIdle; frame++)
             {
-                // As a click does: after this frame's notifications, and before the conduit has drained them.
-                if (frame == sendAt)
+                // A routine sends at the end of a frame; a click sends after the next one's notifications.
+                if (frame == sendAt && round % 2 == 0)
+                    Conduit.SendWriteCommand(command);
+                else if (frame == sendAt)
                     MainLoop.Post(() => Conduit.SendWriteCommand(command));
                 Clock.Advance(random.Pick([0, 0, 0.05f, 1]));
                 Frames();

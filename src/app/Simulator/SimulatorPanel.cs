@@ -14,7 +14,6 @@ static class SimulatorPanel
     // Above every dialog of the stage, which would otherwise keep the keyboard from it.
     const int Order = 100_000;
     const float DiscSize = 488;
-    const float TextSize = 25;
     const float KeySize = 64;
 
     static readonly (CubeKind Kind, string Name)[] Kinds =
@@ -40,9 +39,9 @@ static class SimulatorPanel
                             .Grow()
                     )
                     .As(out var header),
-                Space(8),
+                Space(16),
                 Disc(cube, figure.Camera),
-                Remark("Drag a sticker to turn, drag beside it to tilt").Center(),
+                Remark("Drag a sticker to turn, drag beside it to tilt", size: 24).Center(),
                 Actions(
                         Command("Scramble", cube.Hands.Scramble),
                         Command("Hold upright", () => cube.Hands.Hold(Grip.Upright))
@@ -51,7 +50,7 @@ static class SimulatorPanel
                 Space(4),
                 KeyGuide(keys).As(out var guide)
             )
-            .Gap(24)
+            .Gap(30)
             .Padding(52)
             .On(Theme.Ink, radius: 0);
         if (Developer.Enabled)
@@ -198,5 +197,5 @@ static class SimulatorPanel
     static Label CapText(string text) =>
         Text(text, 27, FontWeight.SemiBold).Tint(Color.White).Center().OneLine();
 
-    static Label Remark(string text) => Text(text, TextSize).Tint(Theme.MutedOnInk);
+    static Label Remark(string text, float size = 25) => Text(text, size).Tint(Theme.MutedOnInk);
 }

@@ -86,7 +86,10 @@ public sealed class CubeGiikerMsgParser
     {
         var facelets = getState();
         Log.Info($"GiikerState = {facelets}");
-        var isTurn = !isIgnoreFirst && !(wasJustReset && facelets == Solved);
+
+        // Turns that were already on their way can come between a reset and its confirmation, which names no move.
+        var confirmsReset = facelets == Solved && (wasJustReset || message[MoveAt] == 0);
+        var isTurn = !isIgnoreFirst && !confirmsReset;
         isIgnoreFirst = wasJustReset = false;
         (direction, face, step) = isTurn ? CountMove() : default;
         giikerLoadState = FullState(facelets);

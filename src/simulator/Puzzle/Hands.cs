@@ -83,7 +83,7 @@ public sealed class Hands
         draggedAngle = null;
         var from = twist!.Angle;
         var distance = Math.Abs(90 * quarters - from) / 90;
-        var settle = new Motion(SettleSeconds * MathF.Sqrt(distance), Math.Max(1, distance))
+        var settle = new Motion(SettleSeconds * MathF.Sqrt(distance), distance)
         {
             Apply = progress =>
                 twist!.TurnTo(
@@ -128,12 +128,13 @@ public sealed class Hands
         twist = null;
     }
 
-    /// <param name="leastFrames">Keeps a long frame from passing several quarter turns.</param>
-    sealed class Motion(float duration, float leastFrames = 1)
+    sealed class Motion(float duration, float quarters = 0)
     {
         // Rounding must not cost a frame when the duration is a whole number of them.
         const float NearlyDone = 0.999f;
 
+        // One quarter at most in a frame, allowing for the easing, which at its fastest doubles the pace.
+        readonly float longestStride = quarters <= 1 ? 1 : 0.5f / quarters;
         float? progress;
 
         public Action? Begin { get; init; }
@@ -144,7 +145,7 @@ public sealed class Hands
         {
             if (progress is null)
                 Begin?.Invoke();
-            var reached = (progress ?? 0) + Math.Min(duration > 0 ? seconds / duration : 1, 1 / leastFrames);
+            var reached = (progress ?? 0) + Math.Min(duration > 0 ? seconds / duration : 1, longestStride);
             progress = reached < NearlyDone ? reached : 1;
             Apply(progress.Value);
             return progress == 1;

@@ -10,9 +10,11 @@ public sealed class BlueZTests : SimulatorTest
 
     public override void Dispose()
     {
-        blueZ?.Dispose();
-        base.Dispose();
-        bus.Dispose();
+        using (bus)
+        {
+            blueZ?.Dispose();
+            base.Dispose();
+        }
     }
 
     [Theory]

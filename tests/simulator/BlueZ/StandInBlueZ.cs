@@ -32,10 +32,7 @@ public sealed class StandInBlueZ : IServedRoot, IDisposable
     {
         this.cube = cube;
         connection = new(
-            new ClientConnectionOptions(busAddress)
-            {
-                SynchronizationContext = SynchronizationContext.Current,
-            }
+            new ClientConnectionOptions(busAddress) { SynchronizationContext = new OnMainLoop() }
         );
         Adapter = new ServedAdapter(this) { ["Powered"] = true, ["Discovering"] = false };
         device = new(this)
@@ -146,6 +143,13 @@ public sealed class StandInBlueZ : IServedRoot, IDisposable
         served.Remove(removed);
         connection.UnregisterObject(removed.ObjectPath);
         Removed?.Invoke((removed.ObjectPath, [removed.Interface]));
+    }
+
+    // The context current in a test can be the runner's, which would wait for ever on calls left when the test ends.
+    sealed class OnMainLoop : SynchronizationContext
+    {
+        public override void Post(SendOrPostCallback callback, object? state) =>
+            MainLoop.Post(() => callback(state));
     }
 
     public sealed class ServedAdapter(StandInBlueZ blueZ)
