@@ -1,0 +1,125 @@
+using Material.Icons;
+using Velmora.Common;
+using Velmora.Common.UI;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+using Velmora.MainApp;
+using Velmora.Shell;
+using Velmora.Shell.Kit;
+using static Velmora.Shell.Kit.Ui;
+
+namespace Velmora.Solo;
+
+/// <summary>
+/// The figures of one solve over a card of its steps. The card shows when each step ran or, expanded, the steps as
+/// pictures with the time spent and the time idle between them.
+/// </summary>
+public sealed class SolveSummary : Component
+{
+    const float SweepSeconds = 1.1f;
+
+    static readonly Color[] StepColors = [Theme.Blue, Theme.Green, Theme.Yellow, Theme.Red, Theme.Violet];
+
+    readonly Label rotationsText;
+    readonly Label rate;
+    readonly Label method;
+    readonly Label totalIdle;
+    readonly Label tps = Strong().OneLine();
+    readonly Label algorithmName = Strong().OneLine();
+    readonly SceneObject splits = Column().Gap(0).Grow();
+    readonly SceneObject strip = Row().Gap(4).Grow();
+    readonly SceneObject details;
+    readonly List<(Meter Bar, float End)> bars = [];
+    float sweep;
+
+    public SolveSummary()
+    {
+        details = Column(strip, Divider(), Row(tps.Grow(), algorithmName), Fact("Idle time", out totalIdle))
+            .Gap(20)
+            .Grow()
+            .Hidden();
+        Column(
+                Row(Figure("Moves", out rotationsText), Figure("TPS", out rate), Figure("Method", out method)),
+                Card(splits, details).Padding(48, 28).Grow()
+            )
+            .Grow()
+            .Named("Summary")
+            .With(this);
+        method.Verbatim();
+    }
+
+    public bool Expanded
+    {
+        get => details.Active;
+        set => (details.Active, splits.Active) = (value, !value);
+    }
+
+    public void Show(GameStatsViewModel record)
+    {
+        rotationsText.Text = $"{record.totalRotations}";
+        rate.Text = FormattableString.Invariant($"{record.turnsPerSecond:0.00}");
+        method.Text = record.algorithmName;
+        tps.Text = $"{DinamicTranslationItems.Turns_Per_Second.Or("Turns Per Second:")} {rate.Text}";
+        algorithmName.Text = $"{DinamicTranslationItems.ALG.Or("ALG:")} {Markup.Escape(record.algorithmName)}";
+        totalIdle.Text = TimerView.StringifySimple(record.totalIdleTime);
+
+        splits.DestroyChildren();
+        strip.DestroyChildren();
+        bars.Clear();
+        sweep = 0;
+        foreach (var (index, step) in record.steps.Index())
+        {
+            splits.AddChildren(Split(step, record.time, StepColors[index % StepColors.Length]));
+            strip.AddChildren(index > 0 ? Arrow(step) : null, Picture(step));
+        }
+    }
+
+    // The bars fill in turn, as the solve went.
+    protected override void OnUpdate()
+    {
+        sweep = Maths.MoveTowards(sweep, 1, Time.Delta / SweepSeconds);
+        foreach (var (bar, end) in bars)
+            bar.Value = Math.Min(Ease.Out(sweep), end);
+    }
+
+    SceneObject Split(GameStatsViewModel.StateData step, float total, Color color)
+    {
+        var bar = new Meter
+        {
+            From = Maths.InverseLerp(0, total, step.startTime),
+            Color = color,
+            Track = Theme.Backdrop,
+        };
+        bars.Add((bar, Maths.InverseLerp(0, total, step.endTime)));
+        var figures = Phrases.Format(
+            step.rotationCount == 1 ? "{0:0.0} s · 1 move" : "{0:0.0} s · {1} moves",
+            step.timeRange,
+            step.rotationCount
+        );
+        return Column(Row(Strong(step.name).OneLine().Grow(), Caption(figures).OneLine()), bar.Height(20))
+            .Gap(12)
+            .Justify(Align.Center)
+            .Grow();
+    }
+
+    static SceneObject Picture(GameStatsViewModel.StateData step) =>
+        Centered(
+                Text(step.name, 26, FontWeight.SemiBold).Center().OneLine(),
+                new Image(StepPictures.Palette.GetSprite(step.name)).Sized(116),
+                Seconds(step.endTime, Theme.Ink)
+            )
+            .Gap(12)
+            .Grow(1.3f);
+
+    static SceneObject Arrow(GameStatsViewModel.StateData step) =>
+        Centered(
+                Seconds(step.timeRange, Theme.Accent),
+                Icon(MaterialIconKind.ArrowRight, 36, Theme.Accent),
+                Seconds(step.totalIdle, Theme.Muted)
+            )
+            .Gap(4)
+            .Grow();
+
+    static Label Seconds(float seconds, Color color) =>
+        Text(Phrases.Format("{0:0.000}s", seconds), 24).Tint(color).Center().OneLine();
+}

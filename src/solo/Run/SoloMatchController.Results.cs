@@ -1,0 +1,155 @@
+using Dravena.Strata.MVVM;
+using Velmora.Engine;
+using Velmora.Leaderboards;
+using Velmora.MainApp;
+using Velmora.Matches;
+using Velmora.Solo;
+using Velmora.UserMan;
+
+namespace Velmora.QuickTimer;
+
+// What becomes of a timed solve. The service may answer after the player has moved on, so each step carries its own
+// result, and only the result of the current run reaches the screen.
+public partial class SoloMatchController
+{
+    SoloMatchHighscore? highscore;
+    SoloMatchEndViewModel? soloMatchEndViewModel;
+
+    /// <summary>The player's best time; zero while none is known.</summary>
+    public TimeSpan bestTime => highscore is { hasData: true } ? highscore.duration : TimeSpan.Zero;
+
+    public virtual bool shouldShowAmbassadorPopup => false;
+
+    public virtual bool shouldGetHighscore => Users.Directory is not null;
+
+    public virtual Type leaderboardType => typeof(SoloMatchHighscore);
+
+    public virtual StatsData.GameType gameType => StatsData.GameType.Solo;
+
+    /// <summary>Where the solve was made, for the history and for the service, which picks the boards by it.</summary>
+    public virtual string Source() => "solo";
+
+    public virtual SoloMatchHighscore? GetHighscore() => Users.Current?.GetDataInstance<SoloMatchHighscore>();
+
+    public virtual SoloMatchHighscoreSubmit? GetHighscoreSubmit() => Users.Current?.GetDataInstance<SoloMatchHighscoreSubmit>();
+
+    public virtual ILeaderboard GetLeaderboard() => LeaderboardsController.instance.GetLeaderboard<SoloMatchHighscore>();
+
+    /// <summary>Puts the new record on the loaded board, and gives its place from 0.</summary>
+    public virtual int AddScoreToLeaderboard() => GetLeaderboard().AddScoreLocally(highscore!);
+
+    /// <summary>The service has answered the submission of a solve that beats the player's record.</summary>
+    protected virtual void SentHighscoreData(StoredUserData submission, SoloMatchEndViewModel result, IUserInfo user)
+    {
+        if (submission.hasError)
+        {
+            result.SubmissionFailed = true;
+            Conclude(result, user);
+            return;
+        }
+        Describe(result.highscore!, result, user);
+        if (!GetLeaderboard().IsEmpty())
+            Rank(AddScoreToLeaderboard());
+        else
+            GetLeaderboard()
+                .GetRemoteDataI(board =>
+                    Rank(board.IsEmpty() ? SoloMatchEndViewModel.NoRank : board.GetLeaderboardPosition(user.UserId))
+                );
+
+        void Rank(int place)
+        {
+            result.highscoreRank = place;
+            Conclude(result, user);
+        }
+    }
+
+    static TimeSpan DurationOf(SoloMatchEndViewModel result) =>
+        TimeSpan.FromMilliseconds(Math.Round(result.solveTime * 1000.0));
+
+    static void Describe(UserHighscore row, SoloMatchEndViewModel result, IUserInfo user)
+    {
+        (row.duration, row.rotations, row.date) = (DurationOf(result), result.rotations, Time.UtcNow);
+        row.SetPublicData(user.publicData);
+        if (result.highscore is { shouldSaveSolution: true })
+            (row.scramble, row.solveMoves) = (
+                result.gameStatsViewModel.scrambleMoves,
+                result.gameStatsViewModel.GetSolveMovesString()
+            );
+    }
+
+    // A record that could not be read, or has not been yet, may be better than this solve.
+    static bool Beats(TimeSpan duration, SoloMatchHighscore best) =>
+        best.hasData ? duration < best.duration : !best.hasError && !best.loadingRemoteData;
+
+    void FetchRecords()
+    {
+        highscore = shouldGetHighscore ? GetHighscore() : null;
+        if (highscore is null)
+            return;
+        if (highscore is { hasData: false, loadingRemoteData: false })
+            highscore.GetRemoteData(OnHighscoreRead);
+        if (GetLeaderboard() is var board && board.IsEmpty() && !board.IsLoading())
+            board.GetRemoteDataI(null);
+    }
+
+    void OnHighscoreRead(StoredUserData record)
+    {
+        if (record.hasError)
+            Log.Error("Error getting highscore");
+        quickTimerModel?.bestScore = bestTime;
+    }
+
+    void OnSolveTimed(GameStatsViewModel record)
+    {
+        isSoloMatchStarted = false;
+        quickTimerModel!.Stop();
+        quickTimerView.timer.SetTime(record.time);
+        (record.source, record.scrambleMoves, record.startDateTime) = (Source(), scrambleMoves, scramblingController.startTime);
+        var result = new SoloMatchEndViewModel(record)
+        {
+            showAmbassadorPopup = shouldShowAmbassadorPopup,
+            onViewMainMenuClick = ExitToMainMenu,
+            onViewPlayAgainClick = PlayAgain,
+        };
+        result.cheat = !MatchUtils.IsValidSolution(result.rotations, DurationOf(result));
+        soloMatchEndViewModel = result;
+
+        var user = Users.Current;
+        if (user is not null)
+            new GameHistory(user.UserId).AppendStats(record.ToDict());
+        if (!result.cheat && user is not null && highscore is not null && GetHighscoreSubmit() is { } submission)
+            Submit(submission, result, user);
+        else
+            Conclude(result, user);
+    }
+
+    void Submit(SoloMatchHighscoreSubmit submission, SoloMatchEndViewModel result, IUserInfo user)
+    {
+        result.highscore = highscore;
+        submission.SetDataLocal([], clone: false);
+        submission.source = Source();
+        Describe(submission, result, user);
+        if (Beats(DurationOf(result), highscore!))
+            submission.SetRemoteData(_ => SentHighscoreData(submission, result, user));
+        else
+        {
+            // It may still be the best of the day or the week, but there is nothing to wait for.
+            submission.SetRemoteData();
+            Conclude(result, user);
+        }
+    }
+
+    void Conclude(SoloMatchEndViewModel result, IUserInfo? user)
+    {
+        if (shouldSendStats && !result.cheat)
+        {
+            var rank = result.highscoreRank is >= 0 and < ILeaderboard.NotOnBoard ? result.highscoreRank + 1 : -1;
+            user?.GetDataInstance<StatsData>().AddGame(gameType, won: true, solved: true, result.solveTime, result.rotations, rank);
+        }
+        if (result != soloMatchEndViewModel)
+            return;
+        if (showEndViewOnDone)
+            ViewModelRegistry.DeclareProvider(SoloMatchEndViewModel.Path, result);
+        onDone?.Invoke(result);
+    }
+}
