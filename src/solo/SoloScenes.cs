@@ -12,7 +12,9 @@ public static class SoloScenes
     public static IReadOnlyList<SceneEntry> All { get; } =
     [
         new(Scenes.Solver, "Solver", Docked, SolveController.ComposeScene),
+        new(Scenes.SoloMatch, "Solo", Docked, SoloScreens.ComposeScene),
         new(Scenes.QuickTimer, "Quick timer", Docked, QuickTimerScene.Compose),
         new(Scenes.Stats, "Statistics", Docked, StatsScene.Compose),
+        new("SolveBench", "Solve bench", Docked, SolverTest.ComposeScene),
     ];
 }

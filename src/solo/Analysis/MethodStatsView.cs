@@ -16,7 +16,16 @@ public abstract class MethodStatsView : View
 {
     const float DelayPerStage = 0.3f;
 
-    static readonly Color[] Colors = [Theme.Blue, Theme.Green, Theme.Gold, Theme.Orange, Theme.Red, Theme.Violet, Theme.Accent];
+    static readonly Color[] Colors =
+    [
+        Theme.Blue,
+        Theme.Green,
+        Theme.Gold,
+        Theme.Orange,
+        Theme.Red,
+        Theme.Violet,
+        Theme.Accent,
+    ];
 
     readonly string method;
     readonly Stage[] stages;
@@ -54,7 +63,10 @@ public abstract class MethodStatsView : View
         {
             if (stage.Find(record) is not { } part)
                 continue;
-            Sliders[index].SetLabel(Phrases.Format("{0} - {1} MVS", Phrases.Translate(stage.Label), part.rotationCount));
+            Sliders[index]
+                .SetLabel(
+                    Phrases.Format("{0} - {1} MVS", Phrases.Translate(stage.Label), part.rotationCount)
+                );
             Sliders[index].AnimateToValue(part.timeRange, record.time, DelayPerStage * (index + 1));
         }
     }
@@ -65,12 +77,20 @@ public abstract class MethodStatsView : View
 
     /// <summary>The stage that is one of several states of the same name, counted from 0.</summary>
     protected static Stage State(string name, int occurrence, string label, string emptyLabel) =>
-        new(label, emptyLabel, record => record.states.Where(state => state.name == name).ElementAtOrDefault(occurrence));
+        new(
+            label,
+            emptyLabel,
+            record => record.states.Where(state => state.name == name).ElementAtOrDefault(occurrence)
+        );
 
     /// <param name="Label">What heads the bar once it is filled.</param>
     /// <param name="EmptyLabel">What heads it before, if that differs.</param>
     /// <param name="Find">Picks the stage out of a solve.</param>
-    protected sealed record Stage(string Label, string? EmptyLabel, Func<GameStatsViewModel, GameStatsViewModel.StateData?> Find);
+    protected sealed record Stage(
+        string Label,
+        string? EmptyLabel,
+        Func<GameStatsViewModel, GameStatsViewModel.StateData?> Find
+    );
 }
 
 public sealed class GameStatsBeginnerView()

@@ -83,5 +83,8 @@ public sealed class StatSliderView : Component
     }
 
     void Show(float val, float max) =>
-        (slider.Value, value.Text) = (Maths.InverseLerp(0, max, val), val.ToString("0.000", CultureInfo.InvariantCulture));
+        (slider.Value, value.Text) = (
+            Maths.InverseLerp(0, max, val),
+            val.ToString("0.000", CultureInfo.InvariantCulture)
+        );
 }

@@ -44,7 +44,8 @@ public sealed class Timebox : Component
 
     public void Show(bool show) => Object.Active = show;
 
-    static Label Number() => Text("", Theme.FigureSize, FontWeight.Bold).Tint(Color.White).Verbatim().Digits().Center();
+    static Label Number() =>
+        Text("", Theme.FigureSize, FontWeight.Bold).Tint(Color.White).Verbatim().Digits().Center();
 
     SceneObject Unit(Label number, string name)
     {

@@ -24,7 +24,11 @@ public sealed class SoloMatchEndView : View
     readonly Label highscore = Text("", Theme.CaptionSize, FontWeight.SemiBold);
     readonly SolveSummary dataPanel = new();
     readonly Particles confetty = Confetti();
-    readonly SceneObject unsentNotice = Chip("Your record could not be sent", Theme.Danger, MaterialIconKind.CloudOffOutline);
+    readonly SceneObject unsentNotice = Chip(
+        "Your record could not be sent",
+        Theme.Danger,
+        MaterialIconKind.CloudOffOutline
+    );
     readonly SceneObject fishyLabel = Card(
             EmptyState(
                 MaterialIconKind.Fish,
@@ -39,7 +43,12 @@ public sealed class SoloMatchEndView : View
     readonly Action<GameStatsViewModel> openStatistics;
     readonly FadingUI fader;
 
-    SoloMatchEndView(string title, Action<GameStatsViewModel> openStatistics, Action? openBoard, bool canPlayAgain)
+    SoloMatchEndView(
+        string title,
+        Action<GameStatsViewModel> openStatistics,
+        Action? openBoard,
+        bool canPlayAgain
+    )
     {
         this.openStatistics = openStatistics;
         highscoreLine = Chip(highscore, Theme.Warning, MaterialIconKind.Trophy);
@@ -54,7 +63,10 @@ public sealed class SoloMatchEndView : View
         var page = Page(
             title,
             MainMenuClicked,
-            Lines(wellDoneLabel, timeText, highscoreLine, unsentNotice).Gap(4).AtLeast(height: 300).Justify(Align.Center),
+            Lines(wellDoneLabel, timeText, highscoreLine, unsentNotice)
+                .Gap(4)
+                .AtLeast(height: 300)
+                .Justify(Align.Center),
             Column(dataPanel, fishyLabel, sideRoads).Gap(Theme.SmallGap).Grow(),
             canPlayAgain
                 ? Actions(Secondary("Menu", MainMenuClicked), Primary("Play again", PlayAgainClicked))
@@ -101,7 +113,10 @@ public sealed class SoloMatchEndView : View
             if (Model is { cheat: false })
                 confetty.Burst(Model.highscoreRank == SoloMatchEndViewModel.NoRank ? 70 : 160);
         });
-        if (Model is { showAmbassadorPopup: true } && Users.Current?.privateData.timeSpent >= totalMinutesPlayedAmbassadorPopup)
+        if (
+            Model is { showAmbassadorPopup: true }
+            && Users.Current?.privateData.timeSpent >= totalMinutesPlayedAmbassadorPopup
+        )
             ReferenceManager.globalUI.Get()?.DisplayAmbassadorsWithSoloViewFromController();
     }
 

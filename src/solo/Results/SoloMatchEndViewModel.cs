@@ -5,7 +5,9 @@ using Velmora.MainApp;
 namespace Velmora.Solo;
 
 /// <summary>The result of one solo run.</summary>
-public sealed class SoloMatchEndViewModel(GameStatsViewModel gameStatsViewModel) : ViewModel, IQualificationMatchEndData
+public sealed class SoloMatchEndViewModel(GameStatsViewModel gameStatsViewModel)
+    : ViewModel,
+        IQualificationMatchEndData
 {
     public const string Path = "MatchOverSolo";
 

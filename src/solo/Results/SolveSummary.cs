@@ -39,7 +39,11 @@ public sealed class SolveSummary : Component
             .Grow()
             .Hidden();
         Column(
-                Row(Figure("Moves", out rotationsText), Figure("TPS", out rate), Figure("Method", out method)),
+                Row(
+                    Figure("Moves", out rotationsText),
+                    Figure("TPS", out rate),
+                    Figure("Method", out method)
+                ),
                 Card(splits, details).Padding(48, 28).Grow()
             )
             .Grow()
@@ -60,7 +64,8 @@ public sealed class SolveSummary : Component
         rate.Text = FormattableString.Invariant($"{record.turnsPerSecond:0.00}");
         method.Text = record.algorithmName;
         tps.Text = $"{DinamicTranslationItems.Turns_Per_Second.Or("Turns Per Second:")} {rate.Text}";
-        algorithmName.Text = $"{DinamicTranslationItems.ALG.Or("ALG:")} {Markup.Escape(record.algorithmName)}";
+        algorithmName.Text =
+            $"{DinamicTranslationItems.ALG.Or("ALG:")} {Markup.Escape(record.algorithmName)}";
         totalIdle.Text = TimerView.StringifySimple(record.totalIdleTime);
 
         splits.DestroyChildren();

@@ -31,15 +31,21 @@ public partial class SoloMatchController
 
     public virtual SoloMatchHighscore? GetHighscore() => Users.Current?.GetDataInstance<SoloMatchHighscore>();
 
-    public virtual SoloMatchHighscoreSubmit? GetHighscoreSubmit() => Users.Current?.GetDataInstance<SoloMatchHighscoreSubmit>();
+    public virtual SoloMatchHighscoreSubmit? GetHighscoreSubmit() =>
+        Users.Current?.GetDataInstance<SoloMatchHighscoreSubmit>();
 
-    public virtual ILeaderboard GetLeaderboard() => LeaderboardsController.instance.GetLeaderboard<SoloMatchHighscore>();
+    public virtual ILeaderboard GetLeaderboard() =>
+        LeaderboardsController.instance.GetLeaderboard<SoloMatchHighscore>();
 
     /// <summary>Puts the new record on the loaded board, and gives its place from 0.</summary>
     public virtual int AddScoreToLeaderboard() => GetLeaderboard().AddScoreLocally(highscore!);
 
     /// <summary>The service has answered the submission of a solve that beats the player's record.</summary>
-    protected virtual void SentHighscoreData(StoredUserData submission, SoloMatchEndViewModel result, IUserInfo user)
+    protected virtual void SentHighscoreData(
+        StoredUserData submission,
+        SoloMatchEndViewModel result,
+        IUserInfo user
+    )
     {
         if (submission.hasError)
         {
@@ -53,7 +59,11 @@ public partial class SoloMatchController
         else
             GetLeaderboard()
                 .GetRemoteDataI(board =>
-                    Rank(board.IsEmpty() ? SoloMatchEndViewModel.NoRank : board.GetLeaderboardPosition(user.UserId))
+                    Rank(
+                        board.IsEmpty()
+                            ? SoloMatchEndViewModel.NoRank
+                            : board.GetLeaderboardPosition(user.UserId)
+                    )
                 );
 
         void Rank(int place)
@@ -104,7 +114,11 @@ public partial class SoloMatchController
         isSoloMatchStarted = false;
         quickTimerModel!.Stop();
         quickTimerView.timer.SetTime(record.time);
-        (record.source, record.scrambleMoves, record.startDateTime) = (Source(), scrambleMoves, scramblingController.startTime);
+        (record.source, record.scrambleMoves, record.startDateTime) = (
+            Source(),
+            scrambleMoves,
+            scramblingController.startTime
+        );
         var result = new SoloMatchEndViewModel(record)
         {
             showAmbassadorPopup = shouldShowAmbassadorPopup,
@@ -117,7 +131,12 @@ public partial class SoloMatchController
         var user = Users.Current;
         if (user is not null)
             new GameHistory(user.UserId).AppendStats(record.ToDict());
-        if (!result.cheat && user is not null && highscore is not null && GetHighscoreSubmit() is { } submission)
+        if (
+            !result.cheat
+            && user is not null
+            && highscore is not null
+            && GetHighscoreSubmit() is { } submission
+        )
             Submit(submission, result, user);
         else
             Conclude(result, user);
@@ -143,8 +162,11 @@ public partial class SoloMatchController
     {
         if (shouldSendStats && !result.cheat)
         {
-            var rank = result.highscoreRank is >= 0 and < ILeaderboard.NotOnBoard ? result.highscoreRank + 1 : -1;
-            user?.GetDataInstance<StatsData>().AddGame(gameType, won: true, solved: true, result.solveTime, result.rotations, rank);
+            var rank = result.highscoreRank is >= 0 and < ILeaderboard.NotOnBoard
+                ? result.highscoreRank + 1
+                : -1;
+            user?.GetDataInstance<StatsData>()
+                .AddGame(gameType, won: true, solved: true, result.solveTime, result.rotations, rank);
         }
         if (result != soloMatchEndViewModel)
             return;

@@ -92,7 +92,10 @@ public partial class SoloMatchController : Component, IQualificationMatch
         if (paused || !isSoloMatchStarted)
             return;
         EndRun();
-        ViewModelRegistry.DeclareProvider(AwayPopupPath, new ConfirmLeaveViewModel { onLeave = ExitToMainMenu });
+        ViewModelRegistry.DeclareProvider(
+            AwayPopupPath,
+            new ConfirmLeaveViewModel { onLeave = ExitToMainMenu }
+        );
     }
 
     protected override void OnDestroyed()
@@ -107,7 +110,10 @@ public partial class SoloMatchController : Component, IQualificationMatch
         EndRun();
         isSoloMatchStarted = true;
         goalCubeController.PseudoRandomState(DrawSeed(), ScrambleDraws);
-        scramblingController.StartSolving(cubeController, goalCubeController.cubeModel.FullStateToStringMessage());
+        scramblingController.StartSolving(
+            cubeController,
+            goalCubeController.cubeModel.FullStateToStringMessage()
+        );
         FetchRecords();
     }
 
@@ -139,7 +145,10 @@ public partial class SoloMatchController : Component, IQualificationMatch
             ? $"{scramblingController.solution}"
             : GameStatsViewModel.NoScramble;
         scramblingController.Stop();
-        quickTimerModel = new(cubeController.cubeModel, algorithms, isSoloMatch: true) { bestScore = bestTime };
+        quickTimerModel = new(cubeController.cubeModel, algorithms, isSoloMatch: true)
+        {
+            bestScore = bestTime,
+        };
         quickTimerModel.onComplete += OnSolveTimed;
         quickTimerModel.onBack += OnQuickTimerBack;
         ViewModelRegistry.DeclareProvider(QuickTimerModel.Path, quickTimerModel);
@@ -160,7 +169,10 @@ public partial class SoloMatchController : Component, IQualificationMatch
         quickTimerModel?.onComplete -= OnSolveTimed;
         quickTimerModel?.onBack -= OnQuickTimerBack;
         (quickTimerModel, soloMatchEndViewModel) = (null, null);
-        foreach (var path in (string[])[FailurePopupPath, AwayPopupPath, QuickTimerModel.Path, SoloMatchEndViewModel.Path])
+        foreach (
+            var path in (string[])
+                [FailurePopupPath, AwayPopupPath, QuickTimerModel.Path, SoloMatchEndViewModel.Path]
+        )
             ViewModelRegistry.ClearProvider(path);
     }
 }

@@ -16,7 +16,8 @@ namespace Velmora.Solo;
 
 public static class SoloScreens
 {
-    public static SceneObject ComposeScene() => Screen(Compose(new SoloMatchController(), "Solo", everyday: true));
+    public static SceneObject ComposeScene() =>
+        Screen(Compose(new SoloMatchController(), "Solo", everyday: true));
 
     /// <summary>A run with all its screens, none of which shows until it starts.</summary>
     /// <param name="run">On no object yet.</param>
@@ -31,7 +32,8 @@ public static class SoloScreens
         (run.scramblingController, run.quickTimerView) = (controller, QuickTimerView.Compose(title));
 
         // The board must not hide the inspection or a failure.
-        controller.onChangeState += state => board?.Shown(board.Active && state == ScramblingController.State.Scrambling);
+        controller.onChangeState += state =>
+            board?.Shown(board.Active && state == ScramblingController.State.Scrambling);
 
         return Stack(
                 guide,
@@ -76,7 +78,10 @@ public static class SoloScreens
                         text.Text =
                             best == TimeSpan.Zero
                                 ? "Scramble, then set your best time"
-                                : Phrases.Format("Your best: {0}", TimerView.StringifySimple((float)best.TotalSeconds))
+                                : Phrases.Format(
+                                    "Your best: {0}",
+                                    TimerView.StringifySimple((float)best.TotalSeconds)
+                                )
                 )
             );
     }
@@ -84,7 +89,11 @@ public static class SoloScreens
     static SceneObject BoardPage()
     {
         SceneObject page = null!;
-        return page = Page("Solo leaderboard", () => page.Hidden(), LeaderboardWidgets.SoloBoard("Leaderboards.SoloRun"))
+        return page = Page(
+                "Solo leaderboard",
+                () => page.Hidden(),
+                LeaderboardWidgets.SoloBoard("Leaderboards.SoloRun")
+            )
             .Opaque()
             .Hidden();
     }

@@ -55,7 +55,8 @@ public sealed class SolverTest(CubeProvider realCubeController, Label output) : 
 
     public void SolveTest2() => SolveTowards(CubeModel.FromFullState(SampleGoal).ToKestrov());
 
-    public void SolveTestXML() => SolveTowards(Kestrov.FromPattern(SolverExtentions.DeserializePatternFromXMLString(targetXML)));
+    public void SolveTestXML() =>
+        SolveTowards(Kestrov.FromPattern(SolverExtentions.DeserializePatternFromXMLString(targetXML)));
 
     void SolveTowards(Kestrov goal)
     {

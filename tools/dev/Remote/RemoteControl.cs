@@ -84,6 +84,7 @@ sealed class RemoteControl : IDisposable
             new("wheel NOTCHES", notches => desk.Wheel(Display.Stage.Center, Arguments.Number(notches))),
             new("turn MOVES", cuber.Turn),
             new("pace SECONDS", seconds => cuber.SecondsPerMove = Arguments.Number(seconds)),
+            new("seed NUMBER", FixSeed),
             new("follow", _ => cuber.FollowMoves()),
             new("hold TOP FRONT", cuber.Hold),
             new("tilt RIGHT AWAY", degrees => app.Simulator.Hands.Tilt = new(Arguments.Numbers(degrees, 2))),
@@ -155,6 +156,13 @@ sealed class RemoteControl : IDisposable
 
     void AwaitNavigator() =>
         pacer.Until(() => ReferenceManager.sceneManager.Get() is { locked: false }, UntilPatience);
+
+    /// <summary>Gives every later solo run the same position.</summary>
+    static void FixSeed(string number)
+    {
+        var seed = (int)Arguments.Number(number);
+        QuickTimer.SoloMatchController.DrawSeed = () => seed;
+    }
 
     static void Proofread()
     {

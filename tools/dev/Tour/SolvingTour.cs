@@ -1,0 +1,70 @@
+using Velmora.Dev.Remote;
+
+namespace Velmora.Dev.Tour;
+
+sealed class SolvingTour() : TourArea("solving")
+{
+    public override void Walk(Tourist app)
+    {
+        app.Start();
+        Solver(app);
+        SoloRun(app);
+    }
+
+    static void Solver(Tourist app)
+    {
+        app.Turn("R U2 F' L D B2 R' U F2 D' L2 B U' R2 F D2 L' B'");
+        app.Open("Solver");
+        app.Align();
+        Follow(app, moves: 3);
+        app.Snap("solver");
+        app.Turn(app.Screen.Moves[0][0] is 'U' or 'D' ? "R F L" : "U D' U'");
+        app.Snap("solver-corrections");
+        app.Turn("B R F L");
+        app.Snap("solver-mistakes");
+        app.Tap("Continue");
+        app.FollowMoves();
+        app.Snap("solver-done");
+    }
+
+    static void SoloRun(Tourist app)
+    {
+        app.Send("seed 0");
+        app.Open("SoloMatch");
+        app.Align();
+        Follow(app, moves: 8);
+        app.Snap("scramble-guide");
+        app.FollowMoves();
+        app.Snap("inspection");
+        app.Turn(CfopSolution(app.Screen.Cube));
+        app.Until("Well done!");
+        app.Wait(3);
+        app.Snap("solo-result");
+        app.Tap("More stats");
+        app.Snap("solo-steps");
+        app.Tap("Leaderboard");
+        app.Snap("solo-board");
+        app.Tap("Back", "Play again");
+        app.FollowMoves();
+        app.Send("pace 0.02");
+        app.Turn(CfopSolution(app.Screen.Cube));
+        app.Until("Something looks fishy");
+        app.Snap("solo-invalid");
+    }
+
+    static void Follow(Tourist app, int moves)
+    {
+        app.Wait(0.5);
+        for (var made = 0; made < moves; made++)
+            app.Turn(app.Screen.Moves[0]);
+        app.Wait(0.25);
+    }
+
+    static string CfopSolution(string state)
+    {
+        using var solver = AppProcess.StartTool("solve", "cfop");
+        solver.StandardInput.WriteLine(state);
+        solver.StandardInput.Close();
+        return solver.StandardOutput.ReadToEnd().Trim();
+    }
+}
