@@ -16,6 +16,8 @@ public static class HomeScenes
         new(Scenes.ColorCube, "Colouring and tools", Bare, ColouringScene.Compose),
         new("LinkTools", "Cube link", Bare, LinkToolsScene.Compose),
         new("Cfop", "CFOP, step by step", Bare, CfopScene.Compose),
+        new("Effects", "Effects", Bare, Effects.EffectsScene.Compose),
+        new("Prompts", "Prompts", Bare, PromptsScene.Compose),
         new("CubeLab", "Cube queries", Bare, CubeLabScene.Compose),
         new(Scenes.OnBoarding, "First-run wizard", UIMode.DockVisible | UIMode.Portrait, WizardScene.Compose),
         new(Scenes.MainMenu, "Main Menu", UIMode.DockVisible | UIMode.Portrait, MainMenuScene.Compose),

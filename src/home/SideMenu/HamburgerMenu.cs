@@ -96,6 +96,12 @@ public sealed class HamburgerMenu : Component
         lightSlider.Changed += lights.Dim;
     }
 
+    protected override void OnEnabled() => World.SceneLoaded += SceneLoaded;
+
+    protected override void OnDisabled() => World.SceneLoaded -= SceneLoaded;
+
+    void SceneLoaded(string scene) => Close();
+
     void LightSwitched(ToggleSwitch light)
     {
         lights.Switch(light.isOn);

@@ -9,6 +9,9 @@ public sealed class RuntimeLog : Component
 {
     public const int Capacity = 150;
 
+    /// <summary>The cube reports its orientation so often that those lines would push out every other.</summary>
+    const string OrientationChatter = "quaternionStr";
+
     const int TapsToReset = 10;
     const float LongestTapGap = 0.3f;
 
@@ -57,6 +60,8 @@ public sealed class RuntimeLog : Component
 
     void Collect(LogEntry entry)
     {
+        if (entry.Message.StartsWith(OrientationChatter, StringComparison.Ordinal))
+            return;
         pending.Enqueue(entry);
         if (pending.Count > Capacity)
             pending.TryDequeue(out _);
