@@ -38,7 +38,7 @@ static class CfopScene
                     "CFOP, step by step",
                     Navigate.Back,
                     picture.Grow(),
-Heading().Center().As(out var state),
+                    Heading().Center().As(out var state),
                     Card(Scroll(steps)).Padding(Theme.Gap).Grow(),
                     Caption("Q, W, E, A, S and D turn a face, with Alt the other way.").Center(),
                     Actions(
@@ -56,8 +56,11 @@ Heading().Center().As(out var state),
                 new Cheats(new Cheats.ClickCheat(Key.Space, Scramble, runAfter: 0))
             )
             .With(
-                new Watch<bool>(() => cube.cubeModel.IsSolved(), solved => state.Text = solved ? "Solved" : "Scrambled"),
-new Watch<bool>(() => solver.nextStepAvailable, available => next.Interactable = available),
+                new Watch<bool>(
+                    () => cube.cubeModel.IsSolved(),
+                    solved => state.Text = solved ? "Solved" : "Scrambled"
+                ),
+                new Watch<bool>(() => solver.nextStepAvailable, available => next.Interactable = available),
                 new Watch<(bool, string?)>(
                     () => (solver.solverDone, solver.currentStep),
                     _ => List(solver, steps)

@@ -42,7 +42,14 @@ public sealed class BloomEffect : Graphic
         blend.Color = Color.Faded(painter.Opacity);
         painter.Canvas.Save();
         painter.Canvas.ClipRect(painter.Bounds);
-        painter.Canvas.SaveLayer(new SKCanvasSaveLayerRec { Bounds = painter.Bounds, Paint = blend, Backdrop = glow ??= NewGlow() });
+        painter.Canvas.SaveLayer(
+            new SKCanvasSaveLayerRec
+            {
+                Bounds = painter.Bounds,
+                Paint = blend,
+                Backdrop = glow ??= NewGlow(),
+            }
+        );
         painter.Canvas.Restore();
         painter.Canvas.Restore();
     }

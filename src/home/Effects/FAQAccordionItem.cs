@@ -16,7 +16,14 @@ public sealed class FAQAccordionItem : Component
     public FAQAccordionItem(string question, string reply)
     {
         (title.Text, answer.Text) = (question, reply);
-        Pressable(Lines(Row(title.Grow(), triangle), answer).Padding(Theme.Gap, 20).OnCard(Theme.TileRadius).Named(question), OnClick).Object.Add(this);
+        Pressable(
+            Lines(Row(title.Grow(), triangle), answer)
+                .Padding(Theme.Gap, 20)
+                .OnCard(Theme.TileRadius)
+                .Named(question),
+            OnClick
+        )
+            .Object.Add(this);
         Close();
     }
 

@@ -19,7 +19,14 @@ public static class SelfDestruct
         var fader = new FadingUI();
         var cover = StandardAssetCreator
             .CreateCameraCanvasObject()
-            .AddChildren(new SceneObject("Blackout").With(new Box(Color.Black) { BlocksPointer = true }, new Modal(), new CanvasGroup { Alpha = 0 }, fader))
+            .AddChildren(
+                new SceneObject("Blackout").With(
+                    new Box(Color.Black) { BlocksPointer = true },
+                    new Modal(),
+                    new CanvasGroup { Alpha = 0 },
+                    fader
+                )
+            )
             .KeepAcrossScenes();
         fader.In(Replace);
 

@@ -14,9 +14,15 @@ public sealed class VelmoraButton(Image graphic, Graphic textGraphic, Action onC
     public required Color graphicHighlight { get; init; }
     public required Color textHighlight { get; init; }
 
-    public void NormalState() => (graphic.Sprite, graphic.Color, textGraphic.Color) = (graphicSprite, graphicColor, textColor);
+    public void NormalState() =>
+        (graphic.Sprite, graphic.Color, textGraphic.Color) = (graphicSprite, graphicColor, textColor);
 
-    public void HighlightState() => (graphic.Sprite, graphic.Color, textGraphic.Color) = (highlightGraphic, graphicHighlight, textHighlight);
+    public void HighlightState() =>
+        (graphic.Sprite, graphic.Color, textGraphic.Color) = (
+            highlightGraphic,
+            graphicHighlight,
+            textHighlight
+        );
 
     protected override void OnUpdate()
     {

@@ -14,8 +14,18 @@ static class PromptsScene
             Page(
                 "Prompts",
                 Navigate.Back,
-                RowButton(MaterialIconKind.Star, "Rate prompt", "After a solution, a diploma or a won match", Show<RateToAppView>),
-                RowButton(MaterialIconKind.Bullhorn, "Ambassador prompt", "After a solo run", Show<AmbassadorView>)
+                RowButton(
+                    MaterialIconKind.Star,
+                    "Rate prompt",
+                    "After a solution, a diploma or a won match",
+                    Show<RateToAppView>
+                ),
+                RowButton(
+                    MaterialIconKind.Bullhorn,
+                    "Ambassador prompt",
+                    "After a solo run",
+                    Show<AmbassadorView>
+                )
             )
         );
 

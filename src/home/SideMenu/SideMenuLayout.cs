@@ -31,7 +31,7 @@ static class SideMenuLayout
             .With(new Box(Theme.Backdrop) { BlocksPointer = true });
         var outside = Spacer().With(new Outside(menu));
         return new SceneObject(
-            "Side menu",
+            "Side menu canvas",
             Stack(Scrim(menu.Close), Row(outside, sheet).Gap(0).Items(Align.Stretch))
                 .Fades(out menu.fader)
                 .Hidden()

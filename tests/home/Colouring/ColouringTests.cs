@@ -75,7 +75,7 @@ public sealed class ColouringTests : RoadTest
     {
         OpenColouring();
         Open(Scenes.OnBoarding);
-        World.Add(Ui.Screen(ColouringPanel.Compose(out var control)));
+        World.Add(Ui.Screen(ColouringPanel.Compose(out var control, onError: Assert.Fail)));
         var matches = 0;
         control.ColorsMatched += () => matches++;
         Notify(Wire.State(StateAfter("R")));

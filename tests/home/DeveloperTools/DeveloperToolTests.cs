@@ -41,7 +41,15 @@ public sealed class DeveloperToolTests : MenuTest
     {
         Developer.Enabled = true;
         List<float> ran = [];
-        Spawn(new Cheats([.. new float[] { 2, 0, -1, 5, -9 }.Select(time => new Cheats.ClickCheat(Key.None, () => ran.Add(time), time))]));
+        Spawn(
+            new Cheats([
+                .. new float[] { 2, 0, -1, 5, -9 }.Select(time => new Cheats.ClickCheat(
+                    Key.None,
+                    () => ran.Add(time),
+                    time
+                )),
+            ])
+        );
         Seconds(4.9);
         Assert.Equal([-9, 0, 2], ran);
         Seconds(0.3);

@@ -11,8 +11,13 @@ public sealed class UdpTests : LinkTest
     [Fact]
     public void The_link_pings_its_peer_once_it_is_ready_and_hears_the_answer()
     {
-        using var peer = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)) { Client = { ReceiveTimeout = 10_000 } };
-        var link = Spawn(new UDPWrapper { internalPort = 0, externalPort = ((IPEndPoint)peer.Client.LocalEndPoint!).Port });
+        using var peer = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0))
+        {
+            Client = { ReceiveTimeout = 10_000 },
+        };
+        var link = Spawn(
+            new UDPWrapper { internalPort = 0, externalPort = ((IPEndPoint)peer.Client.LocalEndPoint!).Port }
+        );
         var heard = Listen(link);
         Seconds(2.5);
         link.Send("too early");

@@ -10,7 +10,17 @@ public sealed class DockTests : MenuTest
     public void The_battery_level_only_falls_until_it_is_nearly_flat()
     {
         LaunchAt(Scenes.Solver);
-        foreach (var (reading, shown) in new[] { (0.375f, "38%"), (0.5f, "38%"), (0.125f, "12%"), (0.05f, "5%"), (0.15f, "15%"), (0.3f, "15%") })
+        foreach (
+            var (reading, shown) in new[]
+            {
+                (0.375f, "38%"),
+                (0.5f, "38%"),
+                (0.125f, "12%"),
+                (0.05f, "5%"),
+                (0.15f, "15%"),
+                (0.3f, "15%"),
+            }
+        )
         {
             Conduit.physicalCube.batteryPercent = reading;
             Seconds(1.1);

@@ -55,8 +55,18 @@ public sealed class MainMenuTests : MenuTest
     {
         LaunchAt(Scenes.MainMenu);
         Strip.Focus(from);
-        var (start, end) = (Strip.Rect.LocalToWindow(new(20, 100)), Strip.Rect.LocalToWindow(new(20 + units, 100)));
-        foreach (var input in (InputEvent[])[new PointerButton(start, Down: true), new PointerMoved(end), new PointerButton(end, Down: false)])
+        var (start, end) = (
+            Strip.Rect.LocalToWindow(new(20, 100)),
+            Strip.Rect.LocalToWindow(new(20 + units, 100))
+        );
+        foreach (
+            var input in (InputEvent[])
+                [
+                    new PointerButton(start, Down: true),
+                    new PointerMoved(end),
+                    new PointerButton(end, Down: false),
+                ]
+        )
             Input.Post(input);
         Settle();
 

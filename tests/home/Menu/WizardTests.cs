@@ -11,7 +11,12 @@ public sealed class WizardTests : MenuTest
     [InlineData("Beginner", 0, "Learn", "Welcome!")]
     [InlineData("Intermediate", 1, "Matches", "Hi Cuber!")]
     [InlineData("Pro", 2, "Matches", "Hi Cuber!")]
-    public void The_level_chooses_panel_and_greeting_and_the_wizard_is_done_when_that_closes(string level, int number, string panel, string greeting)
+    public void The_level_chooses_panel_and_greeting_and_the_wizard_is_done_when_that_closes(
+        string level,
+        int number,
+        string panel,
+        string greeting
+    )
     {
         LaunchAt(Scenes.OnBoarding);
         List<int> reported = [];
