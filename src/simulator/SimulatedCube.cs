@@ -15,6 +15,7 @@ public sealed class SimulatedCube : Component
 
     const string StickersKey = "SimulatedCube.Stickers";
     const string UsageKey = "SimulatedCube.Usage";
+    const string KindKey = "SimulatedCube.Kind";
     const float RestartSeconds = 1;
     const float DropSeconds = 3;
 
@@ -54,7 +55,7 @@ public sealed class SimulatedCube : Component
     /// <summary>The percentage that the cube reports when it is next asked.</summary>
     public byte Battery { get; set; } = UsualBattery;
 
-    /// <summary>A change ends the connection, as swapping cubes would.</summary>
+    /// <summary>A change ends the connection, as swapping cubes would. It lasts into the next run of a developer.</summary>
     public CubeKind Kind
     {
         get;
@@ -101,6 +102,8 @@ public sealed class SimulatedCube : Component
         Object.KeepAcrossScenes();
         Stickers.TryPaint(Prefs.GetString(StickersKey));
         Usage.Load(Prefs.GetString(UsageKey));
+        if (Developer.Enabled && Enum.TryParse(Prefs.GetString(KindKey), out CubeKind chosen))
+            Kind = chosen;
     }
 
     protected override void OnUpdate()
@@ -129,5 +132,6 @@ public sealed class SimulatedCube : Component
         saveAt = null;
         Prefs.SetString(StickersKey, Stickers.ToString());
         Prefs.SetString(UsageKey, Usage.ToString());
+        Prefs.SetString(KindKey, Kind.ToString());
     }
 }

@@ -15,6 +15,9 @@ public sealed class CubeFigure : Component
     const float InnerRounding = 0.27f;
     const float CameraDistance = 11.8f;
 
+    // Any brighter and the white stickers would be lost in the lit plastic.
+    const float PlasticGlow = 0.6f;
+
     static readonly Color[] Palette = Array.ConvertAll<uint, Color>(
         [0x1560E8, 0x12B85A, 0xF7F8FA, 0xFFD500, 0xE5293A, 0xFF8A1C],
         Color.Hex
@@ -70,7 +73,7 @@ public sealed class CubeFigure : Component
         {
             var turn = TurnOf(cell);
             (piece.Transform.LocalPosition, piece.Transform.LocalRotation) = (turn.Rotate(cell), turn);
-            piece.Material = Plastic with { Emission = LedColor.WithAlpha(glow) };
+            piece.Material = Plastic with { Emission = LedColor.WithAlpha(PlasticGlow * glow) };
         }
     }
 
