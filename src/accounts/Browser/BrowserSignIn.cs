@@ -39,7 +39,7 @@ public static class BrowserSignIn
                 }
             );
             var extras = nonce is null ? null : new Parameters { { "nonce", nonce } };
-            var request = await PendingWork.Track(client.PrepareLoginAsync(extras, cancel));
+            var request = await OffTheLoop(() => client.PrepareLoginAsync(extras, cancel));
             if (request.IsError)
                 throw new InvalidOperationException(request.Error);
             cancel.ThrowIfCancellationRequested();
@@ -68,6 +68,9 @@ public static class BrowserSignIn
             throw new BrowserSignInException("The sign-in in the browser failed. Try again.", error);
         }
     }
+
+    // The library resumes on its caller's thread, and the main loop may be standing still for the very same request.
+    static Task<T> OffTheLoop<T>(Func<Task<T>> request) => PendingWork.Track(Task.Run(request));
 
     static string ScopeOf(IdentityProvider provider) =>
         provider.Name == IdentityProvider.Facebook ? "openid public_profile email" : "openid name email";

@@ -33,8 +33,8 @@ public partial class UserManager : Component, IUserDirectory
         protected set => Users.Directory = field = value;
     }
 
-    public static bool CanEditProfile =>
-        instance is not null && AppState.Instance is not { OfflineMode: true };
+    /// <summary>Someone is signed in, and the service answers.</summary>
+    public static bool CanEditProfile => instance?.currentUser is not null && AppState.Instance?.HasNetwork != false;
 
     public bool autoInit { get; init; }
     public bool useFacebook { get; init; }
@@ -140,19 +140,22 @@ public partial class UserManager : Component, IUserDirectory
 
     public void Hide() => fader?.Out();
 
-    /// <summary>Brings the account screens up over the open scene, unless the app is offline.</summary>
+    /// <summary>Brings the profile up over the open scene, if it can be edited.</summary>
     public void EditProfile()
     {
         if (!CanEditProfile)
             return;
         Show();
-        activeState?.Enter(this);
+        if (activeState is UserManagerStateLoggedIn)
+            activeState.Enter(this);
+        else
+            SwitchState<UserManagerStateLoggedIn>();
     }
 
     /// <summary>Puts the account screens away and lets the player go on without the service.</summary>
     public void ContinueOffline()
     {
-        AppState.Instance?.OfflineMode = true;
+        AppState.Instance?.GoOffline();
         Hide();
         if (InSignInScene)
             Navigate.ToWhenUnlocked(Scenes.MainMenu);
@@ -217,6 +220,10 @@ public partial class UserManager : Component, IUserDirectory
 
     protected sealed override void OnCreated() => OnAwake();
 
+    protected override void OnEnabled() => World.SceneLoaded += CloseScreens;
+
+    protected override void OnDisabled() => World.SceneLoaded -= CloseScreens;
+
     protected override void OnStarted()
     {
         if (autoInit && instance == this)
@@ -241,6 +248,16 @@ public partial class UserManager : Component, IUserDirectory
         ClearViewModel();
         if (instance == this)
             instance = null;
+    }
+
+    /// <summary>The side menu can open another scene from under any of the screens, even with the camera running.</summary>
+    void CloseScreens(string scene)
+    {
+        if (InSignInScene)
+            return;
+        Hide();
+        if (currentUser is not null && activeState is not UserManagerStateLoggedIn)
+            SwitchState<UserManagerStateLoggedIn>();
     }
 
     void EnterActiveState()

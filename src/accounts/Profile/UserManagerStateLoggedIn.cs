@@ -118,7 +118,6 @@ public sealed class UserManagerStateLoggedIn(UserManagerLoggedInViewModel profil
     {
         if (!UserManager.InSignInScene)
             return;
-        AppState.Instance?.OfflineMode = false;
         userManager.UpdateLoadingTextUI(false);
         userManager.Hide();
         if (!stayInScene)

@@ -58,16 +58,17 @@ public abstract class CredentialsView(UserManagerSignupViewModel form) : UserMan
             .Gap(Theme.SmallGap)
             .Grow();
 
-    protected SceneObject Notices() =>
-        Column(
+    protected SceneObject FormCard(params ReadOnlySpan<SceneObject?> fields) =>
+        Card(fields)
+            .Gap(20)
+            .AddChildren(
                 insecureWarning = Notice(
                     Body("This connection is not encrypted. Others on the network could read your password."),
                     Theme.Warning,
                     MaterialIconKind.LockOpenAlertOutline
                 ),
                 MessageBand()
-            )
-            .Gap(Theme.SmallGap);
+            );
 
     protected SceneObject WaysIn(Button main) =>
         Actions(

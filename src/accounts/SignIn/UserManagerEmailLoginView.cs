@@ -11,13 +11,10 @@ public sealed class UserManagerEmailLoginView(UserManagerSignupViewModel form) :
         StepPage(
             "Log in",
             Welcome("Welcome back", "Your times and your rank are waiting for you."),
-            Card(
+            FormCard(
                     emailField,
                     passwordField,
-                    TextButton("Forgot password?", () => Submit(Form.onForgotPassword)).AlignSelf(Align.End),
-                    Notices()
-                )
-                .Gap(20),
+                    TextButton("Forgot password?", () => Submit(Form.onForgotPassword)).AlignSelf(Align.End)),
             Column(
                     WaysIn(Primary("Log in", () => Submit(Form.onEmailLogin))),
                     Link("New to Twistrel?", "Sign up", () => Form.onEmailSignup?.Invoke())

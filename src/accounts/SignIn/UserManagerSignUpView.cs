@@ -15,7 +15,7 @@ public sealed class UserManagerSignUpView(UserManagerSignupViewModel form) : Cre
         StepPage(
             "Create account",
             Welcome("Welcome to Twistrel", "Keep your times, race other cubers and climb the boards."),
-            Card(nameField, emailField, passwordField, isRegisteredToggle, Notices()).Gap(20),
+            FormCard(nameField, emailField, passwordField, isRegisteredToggle),
             Column(
                     WaysIn(Primary("Sign up", SignUp)),
                     Link("Already have an account?", "Log in", () => Form.onEmailLogin?.Invoke())

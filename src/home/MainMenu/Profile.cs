@@ -12,7 +12,7 @@ namespace Velmora.Home;
 static class Profile
 {
     /// <summary>Whether the account can be edited or signed out of.</summary>
-    public static bool IsReachable => AppState.S?.HasNetwork != false && UserManager.CanEditProfile;
+    public static bool IsReachable => UserManager.CanEditProfile;
 
     /// <summary>Shows the account screens over the open scene.</summary>
     public static void Edit() => UserManager.instance?.EditProfile();

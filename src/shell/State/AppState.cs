@@ -80,6 +80,9 @@ public sealed class AppState : Singleton<AppState>
     }
 
     /// <summary>Whether the user chose to go on without a cube.</summary>
+    /// <summary>Gives the network up for the rest of the run, without a warning: the user has chosen it.</summary>
+    public void GoOffline() => (OfflineMode, HasNetwork) = (true, false);
+
     public bool GetLessCubeState() => lessCube;
 
     public void SetLessCubeState(bool value) => lessCube = value;

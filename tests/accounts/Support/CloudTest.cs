@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Velmora.Engine;
+using Velmora.Service;
 using Velmora.Service.Tests;
 using Velmora.Tests;
 using Velmora.UserMan;
@@ -7,11 +8,11 @@ using Velmora.UserMan;
 namespace Velmora.Accounts.Tests;
 
 /// <summary>An engine beside a real service.</summary>
-public abstract class CloudTest : EngineTest
+public abstract class CloudTest(Func<ServiceSettings, ServiceSettings>? configure = null) : EngineTest
 {
     int devices;
 
-    protected TestService Service { get; } = Finish(() => TestService.StartAsync());
+    protected TestService Service { get; } = Finish(() => TestService.StartAsync(configure: configure));
 
     public override void Dispose()
     {

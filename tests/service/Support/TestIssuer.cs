@@ -1,6 +1,9 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
+using System.Text;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.IdentityModel.JsonWebTokens;
 using Microsoft.IdentityModel.Tokens;
@@ -8,10 +11,11 @@ using Velmora.Contracts.Accounts;
 
 namespace Velmora.Service.Tests;
 
-/// <summary>As much of an OpenID Connect provider as the service talks to: discovery and keys.</summary>
+/// <summary>An OpenID Connect provider that approves every sign-in unasked, by the code flow with PKCE.</summary>
 internal sealed class TestIssuer : IAsyncDisposable
 {
     readonly RsaSecurityKey key = NewKey();
+    readonly ConcurrentDictionary<string, (string? Challenge, string? Nonce)> grants = [];
     readonly WebApplication app;
 
     TestIssuer()
@@ -21,7 +25,9 @@ internal sealed class TestIssuer : IAsyncDisposable
         builder.Services.AddRoutingCore();
         app = builder.Build();
         var jwk = JsonWebKeyConverter.ConvertFromRSASecurityKey(key);
-        app.MapGet(".well-known/openid-configuration", () => new { issuer = Url, jwks_uri = $"{Url}/keys" });
+        app.MapGet(".well-known/openid-configuration", () => new { issuer = Url, jwks_uri = $"{Url}/keys", authorization_endpoint = $"{Url}/authorize", token_endpoint = $"{Url}/token" });
+        app.MapGet("authorize", Authorize);
+        app.MapPost("token", RedeemAsync);
         app.MapGet(
             "keys",
             () =>
@@ -42,6 +48,12 @@ internal sealed class TestIssuer : IAsyncDisposable
     }
 
     public IdentityProvider Provider => new(IdentityProvider.Apple, new(Url), "twistrel");
+
+    /// <summary>Who signs in through the browser.</summary>
+    public string Subject { get; set; } = "grace";
+
+    /// <summary>The error that the browser is sent back with instead of a code, if any.</summary>
+    public string? Refusal { get; set; }
 
     string Url => app.Urls.First();
 
@@ -73,4 +85,30 @@ internal sealed class TestIssuer : IAsyncDisposable
     }
 
     public ValueTask DisposeAsync() => app.DisposeAsync();
+
+    IResult Authorize(HttpRequest request)
+    {
+        var (query, code) = (request.Query, Guid.NewGuid().ToString("N"));
+        grants[code] = (query["code_challenge"], query["nonce"]);
+        var answer = Refusal is null ? $"code={code}" : $"error={Refusal}";
+        return Results.Redirect($"{query["redirect_uri"]}?state={query["state"]}&{answer}");
+    }
+
+    async Task<IResult> RedeemAsync(HttpRequest request)
+    {
+        var form = await request.ReadFormAsync();
+        var proof = Base64UrlEncoder.Encode(SHA256.HashData(Encoding.ASCII.GetBytes($"{form["code_verifier"]}")));
+        if (!grants.TryRemove($"{form["code"]}", out var grant) || grant.Challenge != proof)
+            return Results.BadRequest(new { error = "invalid_grant" });
+        var credential = Issue(
+            Subject,
+            token =>
+            {
+                (token.Claims["given_name"], token.Claims["family_name"]) = ("Grace", "Hopper");
+                if (grant.Nonce is not null)
+                    token.Claims["nonce"] = grant.Nonce;
+            }
+        );
+        return Results.Json(new { access_token = "unused", token_type = "Bearer", id_token = credential.IdToken });
+    }
 }

@@ -22,7 +22,7 @@ internal sealed class TestMailServer : IDisposable
 
     public async Task<MimeMessage> ReceiveAsync()
     {
-        using var client = await listener.AcceptTcpClientAsync().WaitAsync(Patience);
+        using var client = await listener.AcceptTcpClientAsync().WaitAsync(TimeSpan.FromSeconds(30));
         using var reader = new StreamReader(client.GetStream());
         using var writer = new StreamWriter(client.GetStream()) { AutoFlush = true, NewLine = "\r\n" };
         var mail = new StringBuilder();

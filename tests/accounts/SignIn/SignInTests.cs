@@ -1,0 +1,100 @@
+using Velmora.Common;
+using Velmora.Contracts;
+using Velmora.Contracts.Accounts;
+using Velmora.Engine;
+using Velmora.Shell;
+using Velmora.UserMan;
+
+namespace Velmora.Accounts.Tests;
+
+public sealed class SignInTests : AccountFlowTest
+{
+    [Theory]
+    [InlineData(true, false, Scenes.OnBoarding)]
+    [InlineData(true, true, Scenes.MainMenu)]
+    [InlineData(false, false, Scenes.MainMenu)]
+    public void SigningUpStoresTheProfileAndLeadsOn(bool firstRun, bool withoutCube, Scenes next)
+    {
+        OpenSignIn();
+        VelmoraDB.instance.onBoarding = firstRun;
+        AppState.Instance!.SetLessCubeState(withoutCube);
+        Assert.Null(Find("Facebook"));
+        Tap("Send me news about Twistrel");
+        Submit("Sign up", ("Name", "Ada"), ("Email", "ada@example.com"), ("Password", "secret1"));
+        Assert.Null(Find("Back"));
+        Tap("Skip");
+
+        Assert.Equal(next, Navigate.Current);
+        Assert.Empty(Texts);
+        var record = Stored($"public_data/{User.UserId}")!;
+        Assert.Equal(("Ada", true), ((string?)record["name"], (bool?)record["is_registered"]));
+        Assert.Equal("Ada", ReferenceManager.userManager.Get()!.username);
+    }
+
+    [Fact]
+    public void RefusalsAreShownAndTheRightPasswordGetsIn()
+    {
+        SignUp("Ann");
+        OpenSignIn();
+        Submit("Sign up", ("Email", "Ann@example.com"), ("Password", "secret2"));
+        Assert.Contains(AccountErrors.EmailInUse, Texts);
+        Submit("Sign up", ("Email", "bob@example.com"), ("Password", "short"));
+        Assert.Contains(AccountErrors.ShortPassword, Texts);
+
+        Tap("Log in");
+        Submit("Log in", ("Email", "Ann@example.com"), ("Password", "wrong!"));
+        Assert.Contains(AccountErrors.WrongPassword, Texts);
+        Submit("Log in", ("Password", "secret1"));
+        Assert.Equal("Ann", User.publicData.name);
+        Assert.NotEqual(Scenes.Login, Navigate.Current);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheKoreanTextForAShortPasswordIsForSignUpAlone(bool signingUp)
+    {
+        Prefs.SetString(LocalizationController.LanguageSetting, "Korean");
+        var shown = AccountMessages.Translate(AccountErrors.ShortPassword, signingUp);
+        Assert.Equal(signingUp, shown == DinamicTranslationItems.password_is_invalid_6_char.Or(""));
+    }
+
+    [Fact]
+    public void AServiceThatIsDownAtTheStartCanBeTriedAgain()
+    {
+        WhileServiceIsDown(() => OpenSignIn());
+        Assert.Contains(ConnectionErrors.Unreachable, Texts);
+        Tap("Try again");
+        Assert.Contains("Create account", Texts);
+        Assert.DoesNotContain(ConnectionErrors.Unreachable, Texts);
+    }
+
+    [Fact]
+    public void AFailedReadOfTheProfileOffersToPlayOffline()
+    {
+        OpenSignIn();
+        Submit("Sign up", ("Email", "ada@example.com"), ("Password", "secret1"));
+        WhileServiceIsDown(() => Tap("Skip"));
+        Assert.Contains(ConnectionErrors.Unreachable, Texts);
+
+        Tap("Continue offline");
+        EditProfile();
+        Assert.Equal(Scenes.MainMenu, Navigate.Current);
+        Assert.False(AppState.Instance!.HasNetwork);
+        Assert.Empty(Texts);
+    }
+
+    [Fact]
+    public void TheAnonymousStateMakesAnAccountAndAsksForAPicture()
+    {
+        OpenSignIn();
+        Manager.SwitchState<UserManagerStateAnonymousSignin>();
+        Rest();
+        Assert.True(User.authData!.isAnonymous);
+        Tap("Skip");
+
+        Open(Scenes.Login);
+        Rest();
+        Assert.NotEqual(Scenes.Login, Navigate.Current);
+    }
+}
