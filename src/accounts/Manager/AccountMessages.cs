@@ -19,7 +19,7 @@ public static class AccountMessages
             ? key.Or(message)
             : Phrases.Translate(message);
 
-    static DinamicTranslationItems? KeyOf(string message, bool signingUp) =>
+    public static DinamicTranslationItems? KeyOf(string message, bool signingUp) =>
         message switch
         {
             AccountErrors.WrongPassword when !signingUp => DinamicTranslationItems.password_is_invalid,

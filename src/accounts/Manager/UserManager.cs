@@ -34,7 +34,8 @@ public partial class UserManager : Component, IUserDirectory
     }
 
     /// <summary>Someone is signed in, and the service answers.</summary>
-    public static bool CanEditProfile => instance?.currentUser is not null && AppState.Instance?.HasNetwork != false;
+    public static bool CanEditProfile =>
+        instance?.currentUser is not null && AppState.Instance?.HasNetwork != false;
 
     public bool autoInit { get; init; }
     public bool useFacebook { get; init; }

@@ -13,10 +13,8 @@ public static class Photos
     /// <summary>Shrinks it so that neither side is longer than given. Null if the file is no picture that can be read.</summary>
     public static SKImage? Load(string path, int maxSide)
     {
-        using var encoded = SKImage.FromEncodedData(path);
-        if (encoded is null || (long)encoded.Width * encoded.Height > MaxSourcePixels)
-            return null;
-        using var source = encoded.ToRasterImage(ensurePixelData: true);
+        // Unlike the codec, an image turns a photo upright by its tags; but it also fills in what a damaged file lacks.
+        using var source = IsWhole(path) ? SKImage.FromEncodedData(path) : null;
         if (source is null)
             return null;
         var scale = Math.Min(1, maxSide / (double)Math.Max(source.Width, source.Height));
@@ -46,6 +44,15 @@ public static class Photos
                 canvas.DrawImage(picture, 0, 0, SKSamplingOptions.Default);
             }
         );
+
+    static bool IsWhole(string path)
+    {
+        using var codec = SKCodec.Create(path);
+        if (codec is null || (long)codec.Info.Width * codec.Info.Height > MaxSourcePixels)
+            return false;
+        using var pixels = new SKBitmap(codec.Info.Width, codec.Info.Height);
+        return codec.GetPixels(pixels.Info, pixels.GetPixels()) == SKCodecResult.Success;
+    }
 
     static SKImage CutCentre(SKImage picture, int side)
     {

@@ -23,10 +23,7 @@ public sealed class UserManagerStateLoggedIn(UserManagerLoggedInViewModel profil
     public override UserManagerViewModel vm => profile;
 
     static Scenes NextScene =>
-        AppState.Instance is { } app
-        && !app.GetLessCubeState()
-        && VelmoraDB.instance.onBoarding
-        && World.IsDefined(nameof(Scenes.OnBoarding))
+        AppState.Instance is { } app && !app.GetLessCubeState() && VelmoraDB.instance.onBoarding
             ? Scenes.OnBoarding
             : Scenes.MainMenu;
 

@@ -12,9 +12,10 @@ public sealed class UserManagerEmailLoginView(UserManagerSignupViewModel form) :
             "Log in",
             Welcome("Welcome back", "Your times and your rank are waiting for you."),
             FormCard(
-                    emailField,
-                    passwordField,
-                    TextButton("Forgot password?", () => Submit(Form.onForgotPassword)).AlignSelf(Align.End)),
+                emailField,
+                passwordField,
+                TextButton("Forgot password?", () => Submit(Form.onForgotPassword)).AlignSelf(Align.End)
+            ),
             Column(
                     WaysIn(Primary("Log in", () => Submit(Form.onEmailLogin))),
                     Link("New to Twistrel?", "Sign up", () => Form.onEmailSignup?.Invoke())

@@ -17,8 +17,12 @@ public sealed class BrowserSignInTests : AccountFlowTest
         : this(Finish(TestIssuer.StartAsync)) { }
 
     BrowserSignInTests(TestIssuer issuer)
-        : base(settings => settings with { Providers = [issuer.Provider, issuer.Provider with { Name = IdentityProvider.Facebook }] }) =>
-        this.issuer = issuer;
+        : base(settings =>
+            settings with
+            {
+                Providers = [issuer.Provider, issuer.Provider with { Name = IdentityProvider.Facebook }],
+            }
+        ) => this.issuer = issuer;
 
     static Uri OpenedPage => ((RecordingLinkOpener)Platform.Links).Opened[^1];
 
@@ -59,7 +63,16 @@ public sealed class BrowserSignInTests : AccountFlowTest
     [Fact]
     public void LinkingCanBeCancelledRefusedAndDone()
     {
-        Finish(() => Service.Connect().Accounts.SignInAsync(issuer.Issue(issuer.Subject) with { Provider = IdentityProvider.Facebook }));
+        Finish(() =>
+            Service
+                .Connect()
+                .Accounts.SignInAsync(
+                    issuer.Issue(issuer.Subject) with
+                    {
+                        Provider = IdentityProvider.Facebook,
+                    }
+                )
+        );
         OpenProfile();
         var id = User.UserId;
 

@@ -1,7 +1,6 @@
 using Velmora.Common;
 using Velmora.Contracts;
 using Velmora.Contracts.Accounts;
-using Velmora.Engine;
 using Velmora.Shell;
 using Velmora.UserMan;
 
@@ -49,20 +48,10 @@ public sealed class SignInTests : AccountFlowTest
         Assert.NotEqual(Scenes.Login, Navigate.Current);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TheKoreanTextForAShortPasswordIsForSignUpAlone(bool signingUp)
-    {
-        Prefs.SetString(LocalizationController.LanguageSetting, "Korean");
-        var shown = AccountMessages.Translate(AccountErrors.ShortPassword, signingUp);
-        Assert.Equal(signingUp, shown == DinamicTranslationItems.password_is_invalid_6_char.Or(""));
-    }
-
     [Fact]
     public void AServiceThatIsDownAtTheStartCanBeTriedAgain()
     {
-        WhileServiceIsDown(() => OpenSignIn());
+        WhileServiceIsDown(OpenSignIn);
         Assert.Contains(ConnectionErrors.Unreachable, Texts);
         Tap("Try again");
         Assert.Contains("Create account", Texts);

@@ -8,7 +8,8 @@ using Velmora.UserMan;
 namespace Velmora.Accounts.Tests;
 
 /// <summary>The shell and the sign-in scene beside a real service, worked by pointer and keyboard. Other scenes are empty.</summary>
-public abstract class AccountFlowTest(Func<ServiceSettings, ServiceSettings>? configure = null) : CloudTest(configure)
+public abstract class AccountFlowTest(Func<ServiceSettings, ServiceSettings>? configure = null)
+    : CloudTest(configure)
 {
     protected static UserManager Manager => UserManager.instance!;
     protected static IUserInfo User => Manager.currentUser!;
@@ -16,11 +17,11 @@ public abstract class AccountFlowTest(Func<ServiceSettings, ServiceSettings>? co
     protected static string[] Texts =>
         [.. UiTree.Collect().Select(node => node.Object.Get<Label>()?.ShownText).OfType<string>()];
 
-    protected void OpenSignIn(string language = "English")
+    protected void OpenSignIn()
     {
-        Prefs.SetString(LocalizationController.LanguageSetting, language);
+        Prefs.SetString(LocalizationController.LanguageSetting, "English");
         ServiceLocation.Current = ServiceLocation.Remote(Service.Address);
-        ShellObjects.Launch([.. Enum.GetValues<Scenes>().Select(SceneOf)]);
+        ShellObjects.Launch([.. Enum.GetValues<Scenes>().Select(SceneOf)], () => Task.FromResult(true));
         Rest();
         Open(Scenes.Login);
     }
@@ -71,13 +72,17 @@ public abstract class AccountFlowTest(Func<ServiceSettings, ServiceSettings>? co
     /// <summary>Does not wait for what follows.</summary>
     protected void Click(string name)
     {
-        var point = (Find(name) ?? throw new($"No '{name}' among: {string.Join(" | ", Texts)}")).Rect.WindowArea.Center;
+        var point = (Find(name) ?? throw new($"No '{name}' among: {string.Join(" | ", Texts)}"))
+            .Rect
+            .WindowArea
+            .Center;
         Input.Post(new PointerButton(point, Down: true));
         Input.Post(new PointerButton(point, Down: false));
         Frames();
     }
 
-    protected static Control? Find(string name) => UiTree.UsableControls().FindLast(control => control.Object.Name == name);
+    protected static Control? Find(string name) =>
+        UiTree.UsableControls().FindLast(control => control.Object.Name == name);
 
     /// <summary>Lets requests, fades and scene changes end.</summary>
     protected void Rest()

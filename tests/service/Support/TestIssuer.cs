@@ -25,7 +25,17 @@ internal sealed class TestIssuer : IAsyncDisposable
         builder.Services.AddRoutingCore();
         app = builder.Build();
         var jwk = JsonWebKeyConverter.ConvertFromRSASecurityKey(key);
-        app.MapGet(".well-known/openid-configuration", () => new { issuer = Url, jwks_uri = $"{Url}/keys", authorization_endpoint = $"{Url}/authorize", token_endpoint = $"{Url}/token" });
+        app.MapGet(
+            ".well-known/openid-configuration",
+            () =>
+                new
+                {
+                    issuer = Url,
+                    jwks_uri = $"{Url}/keys",
+                    authorization_endpoint = $"{Url}/authorize",
+                    token_endpoint = $"{Url}/token",
+                }
+        );
         app.MapGet("authorize", Authorize);
         app.MapPost("token", RedeemAsync);
         app.MapGet(
@@ -97,7 +107,9 @@ internal sealed class TestIssuer : IAsyncDisposable
     async Task<IResult> RedeemAsync(HttpRequest request)
     {
         var form = await request.ReadFormAsync();
-        var proof = Base64UrlEncoder.Encode(SHA256.HashData(Encoding.ASCII.GetBytes($"{form["code_verifier"]}")));
+        var proof = Base64UrlEncoder.Encode(
+            SHA256.HashData(Encoding.ASCII.GetBytes($"{form["code_verifier"]}"))
+        );
         if (!grants.TryRemove($"{form["code"]}", out var grant) || grant.Challenge != proof)
             return Results.BadRequest(new { error = "invalid_grant" });
         var credential = Issue(
@@ -109,6 +121,13 @@ internal sealed class TestIssuer : IAsyncDisposable
                     token.Claims["nonce"] = grant.Nonce;
             }
         );
-        return Results.Json(new { access_token = "unused", token_type = "Bearer", id_token = credential.IdToken });
+        return Results.Json(
+            new
+            {
+                access_token = "unused",
+                token_type = "Bearer",
+                id_token = credential.IdToken,
+            }
+        );
     }
 }
