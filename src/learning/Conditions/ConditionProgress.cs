@@ -1,0 +1,6 @@
+namespace Velmora.Learn;
+
+public sealed class ConditionProgress(ProgressBar progressBar) : ConditionNumerical
+{
+    public override int sourceValue => progressBar.amount;
+}

@@ -1,0 +1,5 @@
+namespace Velmora.Learn;
+
+/// <inheritdoc/>
+public sealed class SelectionToOriginalColorFaces(Selection fromSelection)
+    : SelectionToMatchingFace(fromSelection);
