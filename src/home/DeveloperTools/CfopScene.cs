@@ -39,7 +39,7 @@ static class CfopScene
                     Navigate.Back,
                     picture.Grow(),
                     Heading().Center().As(out var state),
-                    Card(Scroll(steps)).Padding(Theme.Gap).Grow(),
+                    Card(Scroll(steps)).Padding(Theme.Gap).Grow(1.3f),
                     Caption("Q, W, E, A, S and D turn a face, with Alt the other way.").Center(),
                     Actions(
                         Secondary("Scramble", Scramble, MaterialIconKind.ShuffleVariant),

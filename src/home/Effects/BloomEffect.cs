@@ -47,11 +47,17 @@ public sealed class BloomEffect : Graphic
             {
                 Bounds = painter.Bounds,
                 Paint = blend,
-                Backdrop = glow ??= NewGlow(),
+                Backdrop = glow ??= NewGlow(painter.Bounds),
             }
         );
         painter.Canvas.Restore();
         painter.Canvas.Restore();
+    }
+
+    protected override void OnRectChanged()
+    {
+        glow?.Dispose();
+        glow = null;
     }
 
     protected override void OnDestroyed()
@@ -60,14 +66,14 @@ public sealed class BloomEffect : Graphic
         blend?.Dispose();
     }
 
-    SKImageFilter NewGlow()
+    SKImageFilter NewGlow(SKRect area)
     {
         using var effect = SKRuntimeEffect.BuildColorFilter(Prefilter);
         effect.Uniforms["threshold"] = threshold;
         effect.Uniforms["knee"] = threshold * softThreshold;
         effect.Uniforms["gain"] = MathF.Pow(intensity, Gamma);
         using var keepBright = effect.Build();
-        using var bright = SKImageFilter.CreateColorFilter(keepBright);
+        using var bright = SKImageFilter.CreateColorFilter(keepBright, null, area);
 
         var sum = Halo(0);
         for (var level = 1; level < iterations; level++)

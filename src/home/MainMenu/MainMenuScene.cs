@@ -22,17 +22,22 @@ static class MainMenuScene
             (MaterialIconKind.School, "Learn", LearnPanel.Compose()),
         ];
         var tabs = TabBar([.. sections.Select(section => (section.Icon, section.Title))]);
+
+        // The strip reaches into the page's margins and each panel keeps clear of them, so sliding panels never touch.
+        var panels = Array.ConvertAll(
+            sections,
+            section => Stack(section.Content.Fill(new Insets(Theme.Gap, 0)))
+        );
         var menu = new PaneledMenu([
-            .. sections.Select(
-                (section, index) => new PaneledMenu.Panel(section.Content.Fill(), tabs.Options[index])
-            ),
+            .. panels.Zip(tabs.Options, (panel, tab) => new PaneledMenu.Panel(panel, tab)),
         ]);
-        var strip = Stack([.. sections.Select(section => section.Content)])
+        var strip = Stack(panels)
+            .Fill(new Insets(-Theme.Gap, 0))
             .Named(PaneledMenu.MainMenuName)
-            .With(new Clip { Margin = new(Theme.Gap, 24) }, menu, new PaneledMenuSwipe());
+            .With(new Clip { Margin = new(0, 24) }, menu, new PaneledMenuSwipe());
 
         var title = Title();
-        return Screen(Page(Header(title, back: null), strip.Grow(), tabs))
+        return Screen(Page(Header(title, back: null), Stack(strip).Grow(), tabs))
             .With(new Watch<int>(() => tabs.Index, index => title.Text = sections[index].Title), cubeOnly)
             .Bound(MainMenuViewModel.Path, new MainMenuController(), new MainMenuView(menu, matches));
     }

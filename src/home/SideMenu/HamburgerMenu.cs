@@ -46,7 +46,8 @@ public sealed class HamburgerMenu : Component
         lightSlider.Max = CubeLights.HasGroups ? CubeLights.Groups : BrightestLight;
         lightSlider.SetWithoutNotify(lightSlider.Value);
         toggleSwitchIMU.SetModeInit(CubeConduit.instance?.isIMUEnabled != false);
-        logOutButton.Interactable = editButton.Interactable = Profile.IsReachable;
+        logOutButton.Interactable = Profile.IsReachable;
+        editButton.Interactable = Profile.IsReachable && Navigate.Current != Scenes.OnBoarding;
         ShowCube();
     }
 
@@ -82,8 +83,6 @@ public sealed class HamburgerMenu : Component
 
     public void EditProfileClicked()
     {
-        if (Navigate.Current == Scenes.OnBoarding)
-            return;
         Close();
         Profile.Edit();
     }

@@ -1,7 +1,10 @@
 using Velmora.Common;
 using Velmora.Engine;
+using Velmora.Link.Tests;
+using Velmora.Locations.TwistrelRecolor;
 using Velmora.OnBoarding;
 using Velmora.Shell;
+using BoxColor = Velmora.BleWrapper.CubeState.BoxColor;
 
 namespace Velmora.Home.Tests;
 
@@ -50,6 +53,26 @@ public sealed class WizardTests : MenuTest
         Press(Key.Escape);
         Seconds(1.5);
         Assert.Contains("All set!", Texts);
+    }
+
+    [Fact]
+    public void A_mixed_cube_is_painted_until_the_cube_answers_with_its_state()
+    {
+        LaunchAt(Scenes.OnBoarding);
+        Tap("Let's go", "I have looked", "No, they differ", "No, it is mixed", "Send to cube");
+        Until(() => Texts.Contains("Wrong Cube Colors"));
+        Press(Key.Escape);
+
+        var painting = World.Find<KestrixColorControl>()!.modelCube;
+        foreach (var (color, side) in painting.sides.Index())
+        foreach (var panel in side.panels)
+            painting.TrySetColor((BoxColor)color, panel, checkLookingFront: false);
+        Tap("Send to cube");
+        Until(() => Bridge.Writes is [.., (_, [51])]);
+        Notify(Wire.State(StateAfter("")));
+        Settle();
+        Assert.Contains("The colours match", Texts);
+        Assert.DoesNotContain("Send to cube", Texts);
     }
 
     [Fact]
