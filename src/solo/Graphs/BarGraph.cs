@@ -65,8 +65,8 @@ public sealed class BarGraph : VisualGraph
         var bar = new Bar();
         return Stack(
                 bar.background = new Image { Radius = BarRadius },
-                bar.content = SmallText(FontWeight.SemiBold).Outside(Anchor.Top, 6),
-                bar.label = SmallText().Outside(Anchor.Bottom, 14)
+                bar.content = SmallText(FontWeight.SemiBold).Width(TextWidth).Outside(Anchor.Top, 6),
+                bar.label = SmallText().Width(TextWidth).Outside(Anchor.Bottom, 14)
             )
             .Named("Bar")
             .Add(bar);

@@ -13,8 +13,6 @@ public sealed class BlockBarGraph : VisualGraph
 {
     const float MarkerWidth = 3;
 
-    /// <summary>Markers closer than this put their names on different rows.</summary>
-    const float MarkerNameWidth = 130;
     const float MarkerRowHeight = 32;
     const int MarkerRows = 3;
     const int MostTestBlocks = 500;
@@ -34,7 +32,7 @@ public sealed class BlockBarGraph : VisualGraph
         var scroll = new ScrollView(Axes.Horizontal);
         viewport = new SceneObject(
             "Viewport",
-            Row(content).Items(Align.Stretch).Padding(new Insets(0, above, MarkerNameWidth / 2, BottomGutter))
+            Row(content).Items(Align.Stretch).Padding(new Insets(0, above, TextWidth / 2, BottomGutter))
         ).With(scroll, new Clip());
         Stack(
                 Stack(vertical).Fill(new Insets(LeftGutter, above, 0, BottomGutter)),
@@ -95,8 +93,9 @@ public sealed class BlockBarGraph : VisualGraph
 
     public void AddMarker(float position, string label)
     {
+        // Names that would overlap go on different rows.
         var crowd = markerPool.Count(other =>
-            Math.Abs(eleSizeData[other].position - position) * pixelsPerUnit < MarkerNameWidth
+            Math.Abs(eleSizeData[other].position - position) * pixelsPerUnit < TextWidth
         );
         var marker = Place(
             markerPool,
@@ -153,7 +152,7 @@ public sealed class BlockBarGraph : VisualGraph
         var bar = new Bar();
         return Stack(
                 bar.background = new Image { Radius = BarRadius },
-                bar.label = SmallText(FontWeight.SemiBold).Outside(Anchor.Top, 6),
+                bar.label = SmallText(FontWeight.SemiBold).Width(TextWidth).Outside(Anchor.Top, 6),
                 bar.content = SmallText().Tint(Color.White).Pin(Anchor.Center)
             )
             .Named("Block")
@@ -165,7 +164,7 @@ public sealed class BlockBarGraph : VisualGraph
         var bar = new Bar();
         return Stack(
                 bar.background = new Image(null, Theme.Warning),
-                bar.label = SmallText(FontWeight.SemiBold)
+                bar.label = SmallText(FontWeight.SemiBold).Width(TextWidth)
             )
             .Named("Marker")
             .Add(bar);

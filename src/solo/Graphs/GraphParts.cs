@@ -10,6 +10,10 @@ namespace Velmora.Common;
 static class GraphParts
 {
     public const float TextSize = 24;
+
+    /// <summary>For a text that is centred on something narrower than itself.</summary>
+    public const float TextWidth = 130;
+
     public const float BarRadius = 10;
 
     /// <summary>The room that a plot leaves for the labels of its axes.</summary>

@@ -123,7 +123,7 @@ public sealed class GraphScaler : Component
         new(
             "Tick",
             new Box(Theme.MutedOnInk).Sized(2, 10).Pin(Anchor.Top),
-            TickText().Outside(Anchor.Bottom, 14)
+            TickText().Width(GraphParts.TextWidth).Outside(Anchor.Bottom, 14)
         );
 
     static Label TickText() => GraphParts.SmallText().Verbatim().Named("Text");

@@ -11,7 +11,7 @@ namespace Velmora.Solo;
 
 public sealed partial class QuickTimerEndView
 {
-    const float StepsHeight = 340;
+    const float StepsHeight = 356;
     const float StepPicture = 112;
 
     /// <summary>A page that covers the timer, bound to the record of its finished attempt.</summary>

@@ -13,7 +13,7 @@ public sealed class Tooltip : Component
     FadingUI fader = null!;
 
     /// <summary>Added to the height at which it pops up.</summary>
-    public float offset { get; init; } = 16;
+    public float offset { get; init; } = 36;
 
     public static Tooltip Compose()
     {

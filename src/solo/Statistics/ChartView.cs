@@ -41,13 +41,13 @@ public sealed class ChartView : Component
         dataNotAvailablePanel = EmptyState(
                 MaterialIconKind.ChartLine,
                 "Not enough solves to chart",
-                "Play more solo runs, or choose a longer period or a shorter average."
+                "Play more solo runs, or try another period or average."
             )
             .Padding(0);
 
         Card(
                 Sunken(dataSelectToggles),
-                Stack(historyGraph, dataNotAvailablePanel).Height(400),
+                Stack(historyGraph, dataNotAvailablePanel).Height(372),
                 Actions(timeRangleSelect.Height(84), partSelect.Height(84)).Gap(24),
                 Row(Body("Average over").Tint(Theme.Muted), Sunken(countToggles).Grow())
             )
