@@ -25,8 +25,9 @@ public static class UiRenderer
             Display.Size.Y * Display.Density
         );
 
+        var cover = LastCover(nodes);
         for (var i = 0; i < nodes.Count; i++)
-            if (IsInSight(nodes[i]))
+            if (IsInSight(nodes, i, cover))
                 ForEachGraphic(
                     nodes[i],
                     PainterFor(nodes[i], canvas),
@@ -40,7 +41,7 @@ public static class UiRenderer
         for (var i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
-            if (node.Object.Get<Graphic>() is null || !IsInSight(node))
+            if (node.Object.Get<Graphic>() is null || !IsInSight(nodes, i, cover))
                 continue;
             var wanted = node.Bleeds ? (node.State.Region, default) : (node.State.Clip, node.State.RoundClip);
             if (clip != wanted)
@@ -60,8 +61,24 @@ public static class UiRenderer
         canvas.RestoreToCount(depth);
     }
 
-    static bool IsInSight(UiNode node) =>
-        node.Bleeds || !node.Bounds.Inflate(Overhang).Intersect(node.State.Clip).IsEmpty;
+    /// <summary>The index of the last solid backdrop, which hides all that came before it in its region, or 0.</summary>
+    static int LastCover(IReadOnlyList<UiNode> nodes)
+    {
+        for (var i = nodes.Count - 1; i > 0; i--)
+            if (
+                nodes[i] is { Bleeds: true, Opacity: >= 1 } node
+                && node.Object.Get<Box>() is { IsRunning: true, Bleeds: true, Color.A: >= 1, Radius: 0, GradientTo: null }
+            )
+                return i;
+        return 0;
+    }
+
+    static bool IsInSight(IReadOnlyList<UiNode> nodes, int index, int cover)
+    {
+        var node = nodes[index];
+        return (index >= cover || node.State.Region != nodes[cover].State.Region)
+            && (node.Bleeds || !node.Bounds.Inflate(Overhang).Intersect(node.State.Clip).IsEmpty);
+    }
 
     static Painter PainterFor(UiNode node, SKCanvas canvas) =>
         new(

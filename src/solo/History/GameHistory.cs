@@ -65,7 +65,17 @@ public sealed partial class GameHistory
 
         var lines = LinesOf(text);
         var read = new GameStatsViewModel?[lines.Count];
-        Parallel.For(0, lines.Count, number => read[number] = HistoryLine.Read(text.AsSpan(lines[number])));
+        Parallel.For(
+            0,
+            lines.Count,
+            () => new HistoryLine(),
+            (number, _, reader) =>
+            {
+                read[number] = reader.Read(text.AsSpan(lines[number]));
+                return reader;
+            },
+            _ => { }
+        );
 
         records.Clear();
         lineNumbers.Clear();

@@ -6,19 +6,30 @@ using Velmora.MainApp;
 
 namespace Velmora.Solo;
 
-/// <summary>One solve as one line of JSON. Safe on any thread.</summary>
-static partial class HistoryLine
+/// <summary>
+/// One solve as one line of JSON. A history has millions of keys and turns, so a reader shares its short texts and uses
+/// its maps and lists again for each line. Each thread needs its own.
+/// </summary>
+sealed partial class HistoryLine
 {
+    const int LongestSharedText = 16;
+
     static readonly JsonSerializerOptions Plain = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> sharedTexts = new HashSet<string>().GetAlternateLookup<ReadOnlySpan<char>>();
+    readonly List<Dictionary<string, object?>> maps = [];
+    readonly List<List<object?>> lists = [];
+    int mapsInUse,
+        listsInUse;
+
     public static byte[] Write(IReadOnlyDictionary<string, object?> record) =>
         Encoding.UTF8.GetBytes(JsonSerializer.Serialize(record, Plain) + Environment.NewLine);
 
     /// <summary>Null for a line that holds no solve. Numbers written with a decimal comma are understood.</summary>
-    public static GameStatsViewModel? Read(ReadOnlySpan<byte> line) =>
+    public GameStatsViewModel? Read(ReadOnlySpan<byte> line) =>
         Parse(line)
         ?? Parse(
             Encoding.UTF8.GetBytes(
@@ -29,8 +40,17 @@ static partial class HistoryLine
     [GeneratedRegex(@"(?<=\d),(?=\d)")]
     private static partial Regex DecimalComma { get; }
 
-    static GameStatsViewModel? Parse(ReadOnlySpan<byte> line)
+    static T Lend<T>(List<T> stock, ref int inUse)
+        where T : new()
     {
+        if (inUse == stock.Count)
+            stock.Add(new());
+        return stock[inUse++];
+    }
+
+    GameStatsViewModel? Parse(ReadOnlySpan<byte> line)
+    {
+        mapsInUse = listsInUse = 0;
         try
         {
             var reader = new Utf8JsonReader(line);
@@ -44,26 +64,39 @@ static partial class HistoryLine
         }
     }
 
-    static object? ReadValue(ref Utf8JsonReader reader)
+    string ReadText(ref Utf8JsonReader reader)
+    {
+        if (reader.ValueSpan.Length > LongestSharedText)
+            return reader.GetString()!;
+        Span<char> text = stackalloc char[LongestSharedText];
+        text = text[..reader.CopyString(text)];
+        if (!sharedTexts.TryGetValue(text, out var shared))
+            sharedTexts.Set.Add(shared = text.ToString());
+        return shared;
+    }
+
+    object? ReadValue(ref Utf8JsonReader reader)
     {
         switch (reader.TokenType)
         {
             case JsonTokenType.StartObject:
-                var map = new Dictionary<string, object?>(capacity: 12);
+                var map = Lend(maps, ref mapsInUse);
+                map.Clear();
                 while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
                 {
-                    var key = reader.GetString()!;
+                    var key = ReadText(ref reader);
                     reader.Read();
                     map[key] = ReadValue(ref reader);
                 }
                 return map;
             case JsonTokenType.StartArray:
-                List<object?> items = [];
+                var items = Lend(lists, ref listsInUse);
+                items.Clear();
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
                     items.Add(ReadValue(ref reader));
                 return items;
             case JsonTokenType.String:
-                return reader.GetString();
+                return ReadText(ref reader);
             case JsonTokenType.Number:
                 return reader.GetDouble();
             case JsonTokenType.Null:

@@ -1,0 +1,104 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Velmora.Engine;
+using Velmora.MainApp;
+using Velmora.Tests;
+using static Velmora.Solo.GameHistory;
+
+namespace Velmora.Solo.Tests;
+
+public sealed class GameHistoryTests : EngineTest
+{
+    readonly GameHistory history = new("ada");
+
+    [Fact]
+    public void Solves_come_back_exactly_as_they_were_written()
+    {
+        GameStatsViewModel[] written = [Solves.Of("R U F D", null, 0.1f, 1 / 3f, 0.7f, 1.234567f), Solves.Of("F2 L")];
+        (written[0].scrambleMoves, written[1].source) = ("R', \"1,2\" שלום", null);
+        foreach (var solve in written)
+            history.AppendStats(solve.ToDict());
+
+        history.LoadAllFromDisk();
+
+        Assert.Equal(written.Select(Json), history.gameStatsVMs.Select(Json));
+        Assert.StartsWith("{\"startDateTime\":\"638505504000000000\",", File.ReadAllText(history.path));
+    }
+
+    [Fact]
+    public void A_line_with_decimal_commas_is_understood()
+    {
+        var solve = Solves.Of("R U", null, 0.25f, 0.8f);
+        File.WriteAllText(history.path, Regex.Replace(Json(solve), @"(\d)\.(\d)", "$1,$2"));
+
+        history.LoadAllFromDisk();
+
+        Assert.Equal(Json(solve), Json(Assert.Single(history.gameStatsVMs)));
+    }
+
+    [Fact]
+    public void Bad_lines_are_passed_over_and_survive_appending_and_deleting()
+    {
+        byte[] junk = [.. "[1]\n{}\n\n{\"source\":\""u8, 0xFF, .. "\"}\n{\"startDateTime\":\"63"u8];
+        File.WriteAllBytes(history.path, junk);
+        Add(1, 2, 3, 4);
+        history.Select(0, true);
+        history.Select(3, true);
+
+        history.DeleteGameStat(history.gameStatsVMs[0]);
+        history.DeleteGameStat(history.gameStatsVMs[1]);
+        history.LoadAllFromDisk();
+
+        Assert.Equal([2f, 4f], history.gameStatsVMs.Select(solve => solve.time));
+        Assert.Equal([false, true, false, false], Enumerable.Range(0, 4).Select(history.IsSelected));
+        Assert.Equal(junk, File.ReadAllBytes(history.path)[..junk.Length]);
+    }
+
+    [Fact]
+    public void A_delete_that_fails_says_so_and_changes_nothing()
+    {
+        Add(1, 2);
+        history.Select(1, true);
+        Directory.CreateDirectory(history.path + ".tmp");
+
+        Assert.False(history.DeleteGameStat(history.gameStatsVMs[0]));
+        Assert.False(history.DeleteGameStat(Solves.Of("R")));
+
+        Assert.Equal(2, TakeErrors().Length);
+        Assert.Equal((2, 2, true), (history.count, File.ReadAllLines(history.path).Length, history.IsSelected(1)));
+    }
+
+    [Theory]
+    [InlineData("/../../other")]
+    [InlineData(@"a\b")]
+    public void A_user_id_cannot_lead_out_of_the_data_folder(string id) =>
+        Assert.Throws<ArgumentException>(() => new GameHistory(id));
+
+    [Fact]
+    public void A_series_holds_one_part_of_the_solves_of_one_period()
+    {
+        var now = Time.UtcNow.ToLocalTime();
+        foreach (var (time, start) in new[] { (1, default), (2, now.AddDays(-8)), (4, now.AddHours(-25)), (8, now) })
+        {
+            var solve = Solves.Of("R", null, time);
+            solve.startDateTime = start;
+            history.AppendStats(solve.ToDict());
+        }
+        history.LoadAllFromDisk();
+
+        Assert.Equal([3f, 6f], history.GetAO(TimeRange.All, WholeSolve, DataType.Times, 2));
+        Assert.Equal([4f, 8f], history.GetAO(TimeRange.Week, "Cross", DataType.Times, 1));
+        Assert.Equal([0f], history.GetAO(TimeRange.Day, "PLL", DataType.Moves, 1));
+        Assert.Equal([14 / 5f], history.GetAO(TimeRange.Month, WholeSolve, DataType.Times, 5));
+        Assert.Equal(["Cross", "Pair", "OLL", "PLL"], history.GetPartNames());
+    }
+
+    static string Json(GameStatsViewModel solve) => JsonSerializer.Serialize(solve.ToDict());
+
+    void Add(params float[] times)
+    {
+        foreach (var time in times)
+            history.AppendStats(Solves.Of("R", null, time).ToDict());
+        history.LoadAllFromDisk();
+    }
+}
