@@ -32,7 +32,8 @@ public sealed class StatisticsScenarios
 
         static int Games(Answer screen) => screen.Buttons.Count(name => name == "Star");
 
-        static string[] Times(Answer screen) => [.. screen.Texts.Where(text => text is [.., '.', _, _, _, 's'])];
+        static string[] Times(Answer screen) =>
+            [.. screen.Texts.Where(text => text is [.., '.', _, _, _, 's'])];
     }
 
     [Fact]

@@ -67,7 +67,8 @@ public static class UiRenderer
         for (var i = nodes.Count - 1; i > 0; i--)
             if (
                 nodes[i] is { Bleeds: true, Opacity: >= 1 } node
-                && node.Object.Get<Box>() is { IsRunning: true, Bleeds: true, Color.A: >= 1, Radius: 0, GradientTo: null }
+                && node.Object.Get<Box>()
+                    is { IsRunning: true, Bleeds: true, Color.A: >= 1, Radius: 0, GradientTo: null }
             )
                 return i;
         return 0;

@@ -23,8 +23,10 @@ public sealed class LineGraph : Component
     {
         Horizontal.MostLabels = 16;
         guide = new Box(Theme.MutedOnInk).Hidden();
-        tip = Row(tipText = Text("", TextSize, FontWeight.SemiBold).Tint(Color.White).Center().OneLine().Grow())
-.Width(190)
+        tip = Row(
+                tipText = Text("", TextSize, FontWeight.SemiBold).Tint(Color.White).Center().OneLine().Grow()
+            )
+            .Width(190)
             .Padding(20, 12)
             .On(Theme.Ink, 16);
         dot = Stack(tip).Sized(26).On(Theme.Card, Box.Round).Outlined(Theme.Accent, 6).Hidden();

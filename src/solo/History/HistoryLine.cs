@@ -19,7 +19,8 @@ sealed partial class HistoryLine
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> sharedTexts = new HashSet<string>().GetAlternateLookup<ReadOnlySpan<char>>();
+    readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> sharedTexts =
+        new HashSet<string>().GetAlternateLookup<ReadOnlySpan<char>>();
     readonly List<Dictionary<string, object?>> maps = [];
     readonly List<List<object?>> lists = [];
     int mapsInUse,

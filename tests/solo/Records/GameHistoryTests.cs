@@ -9,12 +9,18 @@ namespace Velmora.Solo.Tests;
 
 public sealed class GameHistoryTests : EngineTest
 {
-    readonly GameHistory history = new("ada");
+    readonly GameHistory history;
+
+    public GameHistoryTests() => history = new("ada");
 
     [Fact]
     public void Solves_come_back_exactly_as_they_were_written()
     {
-        GameStatsViewModel[] written = [Solves.Of("R U F D", null, 0.1f, 1 / 3f, 0.7f, 1.234567f), Solves.Of("F2 L")];
+        GameStatsViewModel[] written =
+        [
+            Solves.Of("R U F D", null, 0.1f, 1 / 3f, 0.7f, 1.234567f),
+            Solves.Of("F2 L"),
+        ];
         (written[0].scrambleMoves, written[1].source) = ("R', \"1,2\" שלום", null);
         foreach (var solve in written)
             history.AppendStats(solve.ToDict());
@@ -65,7 +71,10 @@ public sealed class GameHistoryTests : EngineTest
         Assert.False(history.DeleteGameStat(Solves.Of("R")));
 
         Assert.Equal(2, TakeErrors().Length);
-        Assert.Equal((2, 2, true), (history.count, File.ReadAllLines(history.path).Length, history.IsSelected(1)));
+        Assert.Equal(
+            (2, 2, true),
+            (history.count, File.ReadAllLines(history.path).Length, history.IsSelected(1))
+        );
     }
 
     [Theory]
@@ -78,7 +87,15 @@ public sealed class GameHistoryTests : EngineTest
     public void A_series_holds_one_part_of_the_solves_of_one_period()
     {
         var now = Time.UtcNow.ToLocalTime();
-        foreach (var (time, start) in new[] { (1, default), (2, now.AddDays(-8)), (4, now.AddHours(-25)), (8, now) })
+        foreach (
+            var (time, start) in new[]
+            {
+                (1, default),
+                (2, now.AddDays(-8)),
+                (4, now.AddHours(-25)),
+                (8, now),
+            }
+        )
         {
             var solve = Solves.Of("R", null, time);
             solve.startDateTime = start;

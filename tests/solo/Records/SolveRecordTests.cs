@@ -19,14 +19,26 @@ public sealed class SolveRecordTests
 
         Assert.Equal(["Cross", "F2L", "OLL", "PLL"], record.steps.Select(step => step.name));
         Assert.Equal((17, 17f, 1f), (record.totalRotations, record.time, record.turnsPerSecond));
-        Assert.All([record.states, record.steps], parts =>
-        {
-            Assert.Equal(17, parts.Sum(part => part.rotationCount));
-            Assert.All(parts, part => Assert.Equal(part.rotationCount, part.timeRange));
-            Assert.Equal(parts.SkipLast(1).Select(part => part.endTime), parts.Skip(1).Select(part => part.startTime));
-        });
-        Assert.Contains(record.states, state => state is { rotationCount: 0, turnsPerSecond: 0, longLog: "" });
-        Assert.Equal((12, 2, 0), (record.moveCount.Count, record.moveCount[Rotation.F], record.moveCount[Rotation.L]));
+        Assert.All(
+            [record.states, record.steps],
+            parts =>
+            {
+                Assert.Equal(17, parts.Sum(part => part.rotationCount));
+                Assert.All(parts, part => Assert.Equal(part.rotationCount, part.timeRange));
+                Assert.Equal(
+                    parts.SkipLast(1).Select(part => part.endTime),
+                    parts.Skip(1).Select(part => part.startTime)
+                );
+            }
+        );
+        Assert.Contains(
+            record.states,
+            state => state is { rotationCount: 0, turnsPerSecond: 0, longLog: "" }
+        );
+        Assert.Equal(
+            (12, 2, 0),
+            (record.moveCount.Count, record.moveCount[Rotation.F], record.moveCount[Rotation.L])
+        );
     }
 
     [Theory]
@@ -61,7 +73,12 @@ public sealed class SolveRecordTests
     {
         var record = Solves.Of("R U F", OneStep, time, time, time);
 
-        float[] rates = [record.turnsPerSecond, record.states[0].turnsPerSecond, .. record.rotationBlocks.Select(block => block.tps)];
+        float[] rates =
+        [
+            record.turnsPerSecond,
+            record.states[0].turnsPerSecond,
+            .. record.rotationBlocks.Select(block => block.tps),
+        ];
         Assert.All(rates, rate => Assert.True(float.IsFinite(rate)));
     }
 

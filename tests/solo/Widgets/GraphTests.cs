@@ -19,13 +19,21 @@ public sealed class GraphTests : EngineTest
     [InlineData(100, 0f, 105, "15 30 45 60 75 90 105")]
     [InlineData(0, 0f, 0, "")]
     [InlineData(float.MinValue, null, 0, "")]
-    public void An_axis_ends_on_the_first_round_step_above_its_value(float value, float? step, float end, string labels)
+    public void An_axis_ends_on_the_first_round_step_above_its_value(
+        float value,
+        float? step,
+        float end,
+        string labels
+    )
     {
         var axis = Show(GraphScaler.Horizontal());
         axis.staticJumpScale = step is null ? null : new(step.Value);
 
         Assert.Equal(end, axis.SetScale(value));
-        Assert.Equal(labels, string.Join(' ', axis.Object.GetAllInChildren<Label>(false).Select(label => label.Text)));
+        Assert.Equal(
+            labels,
+            string.Join(' ', axis.Object.GetAllInChildren<Label>(false).Select(label => label.Text))
+        );
     }
 
     [Fact]
@@ -37,7 +45,8 @@ public sealed class GraphTests : EngineTest
 
         Assert.Equal([0.25f, 0.5f, 1], pie.imagePool.Select(slice => slice.FillAmount));
         var centre = pie.imagePool[0].Rect.WindowArea.Center;
-        var angles = pie.floatingPool.Select(value => value.Object.Rect.WindowArea.Center - centre)
+        var angles = pie
+            .floatingPool.Select(value => value.Object.Rect.WindowArea.Center - centre)
             .Select(offset => MathF.Round(float.RadiansToDegrees(MathF.Atan2(offset.X, offset.Y))));
         Assert.Equal([45, 135, -90], angles);
     }
@@ -62,14 +71,22 @@ public sealed class GraphTests : EngineTest
         var stateless = Solves.Of("R").ToDict();
         stateless.Remove("states");
 
-        foreach (var record in new[] { Solves.Of("R", SolvingMethods.Roux, 0), new MainApp.GameStatsViewModel(stateless) })
+        foreach (
+            var record in new[]
+            {
+                Solves.Of("R", SolvingMethods.Roux, 0),
+                new MainApp.GameStatsViewModel(stateless),
+            }
+        )
         {
             view.UpdateManualy(record);
             view.Open();
             Seconds(1);
 
-            Assert.All(view.Object.GetAllInChildren<Image>(false), image =>
-                Assert.True(float.IsFinite(image.FillAmount + image.Rect.WindowArea.Center.Length())));
+            Assert.All(
+                view.Object.GetAllInChildren<Image>(false),
+                image => Assert.True(float.IsFinite(image.FillAmount + image.Rect.WindowArea.Center.Length()))
+            );
         }
     }
 
@@ -81,10 +98,14 @@ public sealed class GraphTests : EngineTest
     {
         var charted = ChartView.PointsOf([.. Enumerable.Range(0, count).Select(value => (float)value)]);
 
-        Assert.Equal((division, points, lastValue), (ChartView.UnitsPerDivision(count), charted.Count, charted[^1].Y));
+        Assert.Equal(
+            (division, points, lastValue),
+            (ChartView.UnitsPerDivision(count), charted.Count, charted[^1].Y)
+        );
     }
 
-    static GraphData[] Points(params float[] values) => [.. values.Select(value => new GraphData("Name", $"{value}", value))];
+    static GraphData[] Points(params float[] values) =>
+        [.. values.Select(value => new GraphData("Name", $"{value}", value))];
 
     static T Show<T>(T widget)
         where T : Component
