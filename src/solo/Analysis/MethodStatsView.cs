@@ -1,9 +1,8 @@
 using Dravena.Strata.MVVM;
-using Velmora.Engine;
+using Velmora.Common;
 using Velmora.Engine.UI;
 using Velmora.MainApp;
 using Velmora.Shell;
-using Velmora.Shell.Kit;
 using static Velmora.Shell.Kit.Ui;
 
 namespace Velmora.Solo;
@@ -16,24 +15,13 @@ public abstract class MethodStatsView : View
 {
     const float DelayPerStage = 0.3f;
 
-    static readonly Color[] Colors =
-    [
-        Theme.Blue,
-        Theme.Green,
-        Theme.Gold,
-        Theme.Orange,
-        Theme.Red,
-        Theme.Violet,
-        Theme.Accent,
-    ];
-
     readonly string method;
     readonly Stage[] stages;
 
     protected MethodStatsView(string method, params Stage[] stages)
     {
         (this.method, this.stages) = (method, stages);
-        Sliders = [.. stages.Select((_, index) => new StatSliderView(Colors[index % Colors.Length]))];
+        Sliders = [.. stages.Select((_, index) => new StatSliderView(ChartColors.At(index)))];
         Column([.. Sliders.Select(slider => slider.Object)]).Gap(20).Named(method).With(this);
         Clear();
     }

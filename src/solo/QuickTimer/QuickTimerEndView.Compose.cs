@@ -1,6 +1,5 @@
 using Dravena.Strata;
 using Material.Icons;
-using Velmora.Common;
 using Velmora.Cube;
 using Velmora.Engine;
 using Velmora.Engine.UI;
@@ -12,19 +11,12 @@ namespace Velmora.Solo;
 public sealed partial class QuickTimerEndView
 {
     const float StepsHeight = 356;
-    const float StepPicture = 112;
 
     /// <summary>A page that covers the timer, bound to the record of its finished attempt.</summary>
     public static QuickTimerEndView Compose(string title, QuickTimerView mainView)
     {
         var view = new QuickTimerEndView(mainView);
-        var strip = Row().Gap(4).Justify(Align.Center).Items(Align.Start);
-        view.cubePool = Pools.In(strip, ComposeStep);
-        view.arrowPool = Pools.In(strip, ComposeArrow);
-        var steps = Card(
-                strip,
-                Caption("Each arrow shows the step's time, and under it the idle time.").Center()
-            )
+        var steps = Card(view.steps)
             .Padding(20, 36)
             .PinAcross(1);
         var drawer = Stack(steps).With(new Clip { Margin = new(Theme.Gap, 8) }).Height(0).Hidden();
@@ -79,32 +71,5 @@ public sealed partial class QuickTimerEndView
     {
         var height = Maths.Lerp(drawer.Rect.PreferredHeight ?? 0, target, progress);
         drawer.Height(height).Shown(height > 0);
-    }
-
-    static Bar ComposeStep()
-    {
-        var bar = new Bar();
-        return Centered(
-                bar.background = new Image().Sized(StepPicture),
-                bar.label = Text("", 26, FontWeight.SemiBold).Center().OneLine(),
-                bar.content = Text("", 24).Tint(Theme.Muted).Center().OneLine()
-            )
-            .Gap(8)
-            .Grow(1.25f)
-            .Add(bar);
-    }
-
-    static Bar ComposeArrow()
-    {
-        var bar = new Bar();
-        return Centered(
-                bar.label = Text("", 22, FontWeight.SemiBold).Tint(Theme.Accent).Center().OneLine(),
-                Icon(MaterialIconKind.ArrowRightThin, 48, Theme.Accent),
-                bar.content = Text("", 22).Tint(Theme.Muted).Center().OneLine()
-            )
-            .Gap(0)
-            .Height(StepPicture)
-            .Grow()
-            .Add(bar);
     }
 }

@@ -1,4 +1,3 @@
-using Dravena.Strata;
 using Dravena.Strata.AnimatedUI;
 using Dravena.Strata.MVVM;
 using Velmora.Common;
@@ -15,7 +14,7 @@ public sealed partial class QuickTimerEndView(QuickTimerView mainView) : View
 {
     const int ConfettiPieces = 140;
 
-    readonly SpritePalette stateSprites = StepPictures.Palette;
+    readonly StepStrip steps = new();
     Label timeText = null!,
         rotationsText = null!,
         tps = null!,
@@ -26,14 +25,10 @@ public sealed partial class QuickTimerEndView(QuickTimerView mainView) : View
     Animator sizeChanger = null!;
     Button moreStatsButton = null!,
         lessStatsButton = null!;
-    Pool<Bar> cubePool = null!,
-        arrowPool = null!;
 
     public override void ViewModelChanged(ViewModel? m)
     {
         base.ViewModelChanged(m);
-        cubePool.ClearActives();
-        arrowPool.ClearActives();
         if (m is not GameStatsViewModel record)
             return;
 
@@ -43,14 +38,7 @@ public sealed partial class QuickTimerEndView(QuickTimerView mainView) : View
         tps.Text =
             $"{DinamicTranslationItems.Turns_Per_Second.Or("Turns Per Second: ")}{record.turnsPerSecond:0.00}";
         algorithmName.Text = DinamicTranslationItems.ALG.Or("ALG: ") + record.algorithmName;
-        foreach (var step in record.steps)
-        {
-            if (cubePool.length > 0)
-                arrowPool.GetElement().SetStrings($"{step.timeRange:0.000}s", $"{step.totalIdle:0.000}s");
-            var cube = cubePool.GetElement();
-            cube.SetBackground(stateSprites.GetSprite(step.name));
-            cube.SetStrings(step.name, $"{step.endTime:0.000}s");
-        }
+        steps.Show(record);
     }
 
     public void Open()

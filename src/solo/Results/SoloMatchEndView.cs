@@ -57,7 +57,7 @@ public sealed class SoloMatchEndView : View
         var sideRoads = Actions(
             moreStatsButton,
             lessStatsButton,
-            TextButton("Details", AdvancedStatsClicked, MaterialIconKind.ChartLine),
+            TextButton("Advanced stats", AdvancedStatsClicked, MaterialIconKind.ChartLine),
             openBoard is null ? null : TextButton("Leaderboard", openBoard, MaterialIconKind.Podium)
         );
         var page = Page(

@@ -1,4 +1,3 @@
-using Material.Icons;
 using Velmora.Common;
 using Velmora.Common.UI;
 using Velmora.Engine;
@@ -18,8 +17,6 @@ public sealed class SolveSummary : Component
 {
     const float SweepSeconds = 1.1f;
 
-    static readonly Color[] StepColors = [Theme.Blue, Theme.Green, Theme.Yellow, Theme.Red, Theme.Violet];
-
     readonly Label rotationsText;
     readonly Label rate;
     readonly Label method;
@@ -27,14 +24,14 @@ public sealed class SolveSummary : Component
     readonly Label tps = Strong().OneLine();
     readonly Label algorithmName = Strong().OneLine();
     readonly SceneObject splits = Column().Gap(0).Grow();
-    readonly SceneObject strip = Row().Gap(4).Grow();
+    readonly StepStrip strip = new();
     readonly SceneObject details;
     readonly List<(Meter Bar, float End)> bars = [];
     float sweep;
 
     public SolveSummary()
     {
-        details = Column(strip, Divider(), Row(tps.Grow(), algorithmName), Fact("Idle time", out totalIdle))
+        details = Column(strip.Grow(), Divider(), Row(tps.Grow(), algorithmName), Fact("Idle time", out totalIdle))
             .Gap(20)
             .Grow()
             .Hidden();
@@ -69,14 +66,11 @@ public sealed class SolveSummary : Component
         totalIdle.Text = TimerView.StringifySimple(record.totalIdleTime);
 
         splits.DestroyChildren();
-        strip.DestroyChildren();
+        strip.Show(record);
         bars.Clear();
         sweep = 0;
         foreach (var (index, step) in record.steps.Index())
-        {
-            splits.AddChildren(Split(step, record.time, StepColors[index % StepColors.Length]));
-            strip.AddChildren(index > 0 ? Arrow(step) : null, Picture(step));
-        }
+            splits.AddChildren(Split(step, record.time, ChartColors.At(index)));
     }
 
     // The bars fill in turn, as the solve went.
@@ -106,25 +100,4 @@ public sealed class SolveSummary : Component
             .Justify(Align.Center)
             .Grow();
     }
-
-    static SceneObject Picture(GameStatsViewModel.StateData step) =>
-        Centered(
-                Text(step.name, 26, FontWeight.SemiBold).Center().OneLine(),
-                new Image(StepPictures.Palette.GetSprite(step.name)).Sized(116),
-                Seconds(step.endTime, Theme.Ink)
-            )
-            .Gap(12)
-            .Grow(1.3f);
-
-    static SceneObject Arrow(GameStatsViewModel.StateData step) =>
-        Centered(
-                Seconds(step.timeRange, Theme.Accent),
-                Icon(MaterialIconKind.ArrowRight, 36, Theme.Accent),
-                Seconds(step.totalIdle, Theme.Muted)
-            )
-            .Gap(4)
-            .Grow();
-
-    static Label Seconds(float seconds, Color color) =>
-        Text(Phrases.Format("{0:0.000}s", seconds), 24).Tint(color).Center().OneLine();
 }
