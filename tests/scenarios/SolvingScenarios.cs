@@ -1,12 +1,13 @@
-using System.Globalization;
 using Velmora.Common;
-using Velmora.Contracts;
+using Velmora.Contracts.Records;
 using Velmora.Cube;
 
 namespace Velmora.Scenarios;
 
 public sealed class SolvingScenarios
 {
+    const double SecondsPerTurn = 0.2;
+
     [Fact]
     public void The_letters_solve_a_scramble_even_after_too_many_mistakes_and_every_back_leads_home()
     {
@@ -50,20 +51,20 @@ public sealed class SolvingScenarios
         var result = app.Until("New Highscore!!! Rank: 1");
         Assert.Contains("50", result.Texts);
         var method = SolvingMethods.All.Single(known => result.Texts.Contains(known.label));
-        Assert.All(method.steps, step => Assert.Contains(step.label, result.Texts));
+        Assert.All(method.steps, step => Assert.Contains(step.name, result.Texts));
         var history = Assert.Single(Directory.GetFiles(app.DataFolder, "history*.json"));
         var userId = Path.GetFileNameWithoutExtension(history)["history".Length..];
         Assert.Equal((1, 1), Kept());
 
         app.Send("seed 1");
         app.Tap("Play again");
-        Solve(app, FollowGuide(app), turns: 35, seconds: 6);
+        Solve(app, FollowGuide(app), turns: 35, seconds: 8);
         app.Until("Something looks fishy");
         Assert.Equal((2, 1), Kept());
 
         var daily = service.Get($"{Boards.PathOf(BoardPeriod.Daily, "solo_highscore", DateTime.UtcNow)}/{userId}")!;
         var time = TimeSpan.FromTicks((long)daily["duration"]!);
-        Assert.Equal(12.5, time.TotalSeconds, tolerance: 0.05);
+        Assert.Equal(12.5, time.TotalSeconds, tolerance: 0.02);
 
         app.Restart();
         app.Start();
@@ -103,7 +104,9 @@ public sealed class SolvingScenarios
     {
         var undo = StandardNotation.ToTurns(string.Join(' ', scramble)).Select(EnumConverter.ReverseRotation).Reverse().Select(StandardNotation.Print).ToList();
         var idle = Enumerable.Range(0, turns - undo.Count).Select(i => i % 2 == 0 ? "U" : "U'");
-        app.Send(string.Create(CultureInfo.InvariantCulture, $"pace {seconds / (turns - 1)}"));
-        app.Turn(string.Join(' ', idle.Concat(undo)));
+        string[] moves = [.. idle, .. undo];
+        app.Turn(moves[0]);
+        app.Wait(seconds - (turns - 1) * SecondsPerTurn);
+        app.Turn(string.Join(' ', moves[1..]));
     }
 }
