@@ -25,7 +25,9 @@ public sealed class SolvingScenarios
         AssertLeadsHome("Menu");
 
         Action[] phases = [() => app.Wait(0.5), () => app.Align(), () => Scramble(app)];
-        foreach (var (scene, reach) in phases.Select(phase => ("SoloMatch", phase)).Prepend(("Solver", phases[0])))
+        foreach (
+            var (scene, reach) in phases.Select(phase => ("SoloMatch", phase)).Prepend(("Solver", phases[0]))
+        )
         {
             app.Open(scene);
             reach();
@@ -62,7 +64,9 @@ public sealed class SolvingScenarios
         app.Until("Something looks fishy");
         Assert.Equal((2, 1), Kept());
 
-        var daily = service.Get($"{Boards.PathOf(BoardPeriod.Daily, "solo_highscore", DateTime.UtcNow)}/{userId}")!;
+        var daily = service.Get(
+            $"{Boards.PathOf(BoardPeriod.Daily, "solo_highscore", DateTime.UtcNow)}/{userId}"
+        )!;
         var time = TimeSpan.FromTicks((long)daily["duration"]!);
         Assert.Equal(12.5, time.TotalSeconds, tolerance: 0.02);
 
@@ -80,7 +84,10 @@ public sealed class SolvingScenarios
         (int Lines, int Games) Kept()
         {
             app.Wait(1);
-            return (File.ReadAllLines(history).Length, (int)service.Get($"user_stats/{userId}")!["totalGames"]!);
+            return (
+                File.ReadAllLines(history).Length,
+                (int)service.Get($"user_stats/{userId}")!["totalGames"]!
+            );
         }
     }
 
@@ -102,7 +109,12 @@ public sealed class SolvingScenarios
     /// <summary>Undoes the scramble, after as many idle turns as make up the count. The first turn starts the clock.</summary>
     static void Solve(AppProcess app, List<string> scramble, int turns, double seconds)
     {
-        var undo = StandardNotation.ToTurns(string.Join(' ', scramble)).Select(EnumConverter.ReverseRotation).Reverse().Select(StandardNotation.Print).ToList();
+        var undo = StandardNotation
+            .ToTurns(string.Join(' ', scramble))
+            .Select(EnumConverter.ReverseRotation)
+            .Reverse()
+            .Select(StandardNotation.Print)
+            .ToList();
         var idle = Enumerable.Range(0, turns - undo.Count).Select(i => i % 2 == 0 ? "U" : "U'");
         string[] moves = [.. idle, .. undo];
         app.Turn(moves[0]);

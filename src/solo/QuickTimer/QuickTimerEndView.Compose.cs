@@ -16,9 +16,7 @@ public sealed partial class QuickTimerEndView
     public static QuickTimerEndView Compose(string title, QuickTimerView mainView)
     {
         var view = new QuickTimerEndView(mainView);
-        var steps = Card(view.steps)
-            .Padding(20, 36)
-            .PinAcross(1);
+        var steps = Card(view.steps).Padding(20, 36).PinAcross(1);
         var drawer = Stack(steps).With(new Clip { Margin = new(Theme.Gap, 8) }).Height(0).Hidden();
         view.sizeChanger = new Animator(
             new("Out", Theme.FadeTime, progress => Slide(drawer, 0, progress)),

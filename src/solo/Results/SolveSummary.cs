@@ -31,7 +31,12 @@ public sealed class SolveSummary : Component
 
     public SolveSummary()
     {
-        details = Column(strip.Grow(), Divider(), Row(tps.Grow(), algorithmName), Fact("Idle time", out totalIdle))
+        details = Column(
+                strip.Grow(),
+                Divider(),
+                Row(tps.Grow(), algorithmName),
+                Fact("Idle time", out totalIdle)
+            )
             .Gap(20)
             .Grow()
             .Hidden();

@@ -19,5 +19,6 @@ static class Seen
                 .Select(tile => tile.Move),
         ];
 
-    public static void Click(string name) => World.FindAll<Button>().Last(button => button.Object.Name == name).Click();
+    public static void Click(string name) =>
+        World.FindAll<Button>().Last(button => button.Object.Name == name).Click();
 }

@@ -15,11 +15,17 @@ public sealed class ShuffleTests : EngineTest
     [InlineData("455444", ShuffleStrength.Fair)]
     [InlineData("111566", ShuffleStrength.Fair)]
     [InlineData("551551", ShuffleStrength.Strong)]
-    public void Strength_counts_the_faces_with_five_colours_or_more(string colorsPerFace, ShuffleStrength expected)
+    public void Strength_counts_the_faces_with_five_colours_or_more(
+        string colorsPerFace,
+        ShuffleStrength expected
+    )
     {
         var cube = new CubeModel();
         foreach (var (face, count) in colorsPerFace.Select(digit => digit - '0').Index())
-            cube.SwapFaceEdges(face, Enumerable.Range(0, Face.RingSize).Select(i => (face + i % count) % Face.Count));
+            cube.SwapFaceEdges(
+                face,
+                Enumerable.Range(0, Face.RingSize).Select(i => (face + i % count) % Face.Count)
+            );
         Assert.Equal(expected, CubeComplexityMeter.CheckStrength(cube));
     }
 

@@ -20,7 +20,12 @@ public sealed class SolutionPanelTests : EngineTest
     [InlineData("R L D D D'", "D' L' U2 F", "2 / 3", "Turn the bottom face anticlockwise")]
     [InlineData("R U L L'", "U F", "2 / 3", "Turn the top face clockwise")]
     [InlineData("R U U F", "", "3 / 3", "Done!")]
-    public void The_letters_are_exactly_the_turns_still_owed(string made, string owed, string counter, string words)
+    public void The_letters_are_exactly_the_turns_still_owed(
+        string made,
+        string owed,
+        string counter,
+        string words
+    )
     {
         var solution = Load("R U2 F");
         Parse(made).ForEach(solution.OnStep);

@@ -71,7 +71,10 @@ public sealed class SolverScreenTests : EngineTest
 
         var hint = World.Find<TurnHint>()!;
         Assert.Equal(setting == 1, hint.Opacity > 0);
-        Assert.Equal(setting == 1, hint.hintCubeView.viewModel!.model.GetHash().SequenceEqual(expected.GetHash()));
+        Assert.Equal(
+            setting == 1,
+            hint.hintCubeView.viewModel!.model.GetHash().SequenceEqual(expected.GetHash())
+        );
         Assert.Equal(CubeModel.FromMoves(Scramble).GetHash(), cube.cubeModel.GetHash());
     }
 
