@@ -36,7 +36,7 @@ sealed class SolvingTour() : TourArea("solving")
         app.Snap("scramble-guide");
         app.FollowMoves();
         app.Snap("inspection");
-        app.Turn(CfopSolution(app.Screen.Cube));
+        app.Turn(Solution("cfop", app.Screen.Cube));
         app.Until("Well done!");
         app.Wait(3);
         app.Snap("solo-result");
@@ -46,8 +46,8 @@ sealed class SolvingTour() : TourArea("solving")
         app.Snap("solo-board");
         app.Tap("Back", "Play again");
         app.FollowMoves();
-        app.Send("pace 0.02");
-        app.Turn(CfopSolution(app.Screen.Cube));
+        app.Send("pace 0.05");
+        app.Turn(Solution("twophase", app.Screen.Cube));
         app.Until("Something looks fishy");
         app.Snap("solo-invalid");
     }
@@ -60,9 +60,9 @@ sealed class SolvingTour() : TourArea("solving")
         app.Wait(0.25);
     }
 
-    static string CfopSolution(string state)
+    static string Solution(string method, string state)
     {
-        using var solver = AppProcess.StartTool("solve", "cfop");
+        using var solver = AppProcess.StartTool("solve", method);
         solver.StandardInput.WriteLine(state);
         solver.StandardInput.Close();
         return solver.StandardOutput.ReadToEnd().Trim();
