@@ -44,7 +44,7 @@ public sealed class GameHistoryButton : Component
             )
             .Gap(Theme.SmallGap)
             .Padding(new Insets(Theme.CardPadding, 24, 24, 24))
-            .OnCard()
+            .On(Theme.Card, Theme.CardRadius)
             .Named("Game");
         Pressable(row, item.Click);
         return row.Add(item);
