@@ -12,15 +12,12 @@ namespace Velmora.UserMan;
 /// </summary>
 public static class BrowserSignIn
 {
+    const int NonceLength = 32;
+
     /// <summary>Call it on the main thread. It waits for as long as the player takes.</summary>
-    /// <param name="nonce">What the provider is asked to put in the token, if anything.</param>
     /// <returns>Null if the player declined at the provider.</returns>
     /// <exception cref="BrowserSignInException">With a text fit to show.</exception>
-    public static async Task<BrowserCredential?> RunAsync(
-        IdentityProvider provider,
-        string? nonce,
-        CancellationToken cancel
-    )
+    public static async Task<BrowserCredential?> RunAsync(IdentityProvider provider, CancellationToken cancel)
     {
         try
         {
@@ -38,7 +35,8 @@ public static class BrowserSignIn
                     Policy = { Discovery = { ValidateEndpoints = false } },
                 }
             );
-            var extras = nonce is null ? null : new Parameters { { "nonce", nonce } };
+            var rawNonce = Nonces.GenerateRandomString(NonceLength);
+            var extras = new Parameters { { "nonce", Nonces.GenerateSHA256NonceFromRawNonce(rawNonce) } };
             var request = await OffTheLoop(() => client.PrepareLoginAsync(extras, cancel));
             if (request.IsError)
                 throw new InvalidOperationException(request.Error);
@@ -56,6 +54,7 @@ public static class BrowserSignIn
                 { Error: "access_denied" } => null,
                 { IsError: false, IdentityToken: { } token } => new(
                     token,
+                    rawNonce,
                     new AuthorizeResponse(answer).Code ?? "",
                     NameIn(result)
                 ),

@@ -27,18 +27,14 @@ public abstract class BrowserState(UserManagerViewModel waiting) : UserManagerSt
     protected abstract Task SignInAsync(CancellationToken cancel);
 
     /// <summary>Null when there is no credential to go on with; the flow has then been sent on already.</summary>
-    protected async Task<BrowserCredential?> AskAsync(
-        string providerName,
-        string? nonce,
-        CancellationToken cancel
-    )
+    protected async Task<BrowserCredential?> AskAsync(string providerName, CancellationToken cancel)
     {
         try
         {
             var provider =
                 userManager.FindProvider(providerName)
                 ?? throw new BrowserSignInException("This service does not offer that sign-in.");
-            if (await BrowserSignIn.RunAsync(provider, nonce, cancel) is { } credential)
+            if (await BrowserSignIn.RunAsync(provider, cancel) is { } credential)
             {
                 waiting.BeginRequest();
                 return credential;

@@ -7,8 +7,8 @@ public sealed class UserManagerStateFBLogin(UserManagerViewModel waiting) : Brow
 {
     protected override async Task SignInAsync(CancellationToken cancel)
     {
-        if (await AskAsync(IdentityProvider.Facebook, nonce: null, cancel) is { } credential)
-            dbClient.SigninWithFacebookAsync(credential.IdentityToken, AfterSignin);
+        if (await AskAsync(IdentityProvider.Facebook, cancel) is { } credential)
+            dbClient.SigninWithFacebookAsync(credential.IdentityToken, AfterSignin, credential.RawNonce);
     }
 
     void AfterSignin(bool success, object? reply)

@@ -115,6 +115,8 @@ public sealed class UserManagerStateLoggedIn(UserManagerLoggedInViewModel profil
     {
         if (!UserManager.InSignInScene)
             return;
+        // After a second try the last network check may still say otherwise.
+        AppState.Instance?.CheckNetwork(haveNetworkNow: true);
         userManager.UpdateLoadingTextUI(false);
         userManager.Hide();
         if (!stayInScene)
