@@ -15,7 +15,8 @@ public sealed class StatisticsScenarios
         File.AppendAllText(file, torn);
         app.Send("solves 7");
 
-        app.Open("Stats");
+        var summary = app.Open("Stats");
+        Assert.Matches(@"^\d+\.\d\ds$", Assert.Single(app.Send("hover Chart").Texts.Except(summary.Texts)));
         Assert.Equal(10, Games(app.Tap("Game history")));
 
         // Of controls with one name the last is tapped: here the tenth game, and then the twelfth and oldest.

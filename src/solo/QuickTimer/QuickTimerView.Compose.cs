@@ -40,7 +40,7 @@ public sealed partial class QuickTimerView
                         )
                     )
                     .Gap(8)
-                    .Height(230),
+                    .Height(250),
                 CubeDisplay.Live(out _).Grow(),
                 Row(Figure("Moves", out view.rotations), view.best),
                 view.stopButton = Secondary("Stop", view.StopTimeClicked, MaterialIconKind.Stop)

@@ -31,6 +31,14 @@ sealed class Desk(Pacer pacer)
         Click(ScreenReader.NodeOf(control)!.VisibleArea.Center);
     }
 
+    /// <summary>Rests the pointer on the middle of a control.</summary>
+    public void Hover(string name)
+    {
+        var control = ScreenReader.Find(name) ?? throw new CommandException($"There is nothing named '{name}'.");
+        Send(new PointerMoved(control.Rect.WindowArea.Center));
+        Settle();
+    }
+
     public void Click(Vector2 point)
     {
         Send(new PointerMoved(point), new PointerButton(point, Down: true));

@@ -76,6 +76,7 @@ sealed class RemoteControl : IDisposable
                 _ => result = JsonSerializer.SerializeToNode(verbs.Values.Select(verb => verb.Usage))
             ),
             new("tap LABEL", desk.Tap),
+            new("hover LABEL", desk.Hover),
             new("type TEXT", desk.Type),
             new("key NAME", desk.Press),
             new("click X Y", Click),

@@ -18,7 +18,7 @@ sealed class StatisticsTour() : TourArea("stats")
 
         app.Send("solves 60");
         app.Open("Stats");
-        app.Tap("Chart");
+        app.Send("hover Chart");
         app.Snap("summary");
         app.Send("wheel -30");
         app.Snap("games");
