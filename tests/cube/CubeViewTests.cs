@@ -79,6 +79,20 @@ public class CubeViewTests : EngineTest
     }
 
     [Fact]
+    public void ATurnDuringWhichTheViewIsRebuiltIsNotPlayedAgain()
+    {
+        model.faces[(int)StandardNotation.ToTurns("U")[0]].onRotation += _ => view.viewModel!.InformChange();
+
+        model.Play("R U");
+        Seconds(1);
+        AssertShowsModel();
+
+        model.Play("F R'");
+        Seconds(1);
+        AssertShowsModel();
+    }
+
+    [Fact]
     public void OppositeFacesTurnTogetherWhileAnotherAxisHurriesThem()
     {
         view.SetMaxSpeed(90);

@@ -57,13 +57,24 @@ public sealed partial class Face(int id, float snapAngle) : Piece([new(id)])
             if (Math.Abs(travel) >= snapAngle)
             {
                 SnapToNearestQuarter();
-                Spin(travel > 0);
-                if (Math.Abs(travel) > wideSnapAngle)
+                IsMidTurn = true;
+                try
+                {
                     Spin(travel > 0);
+                    if (Math.Abs(travel) > wideSnapAngle)
+                        Spin(travel > 0);
+                }
+                finally
+                {
+                    IsMidTurn = false;
+                }
             }
             onOrientationChanged?.Invoke(this);
         }
     }
+
+    /// <summary>A turn's events are being raised: the pieces have moved, but the new angle is still to be announced.</summary>
+    internal bool IsMidTurn { get; private set; }
 
     /// <summary>The pieces around the centre, by ring position.</summary>
     public EdgeArr edges { get; private set; } = new(RingSize);

@@ -7,6 +7,9 @@ public partial class CubeViewModel
         readonly Queue<Operation> operations = [];
         Operation? floatingOp;
 
+        // A view that reads the cube inside a turn's event has that turn already.
+        Face? turnAlreadyRead;
+
         public bool IsEmpty => operations.Count == 0;
 
         // A waiting reset reads the whole cube anyway, so turns behind it would be shown twice.
@@ -15,6 +18,11 @@ public partial class CubeViewModel
 
         public void AddSpin(FaceViewModel face)
         {
+            if (face.face == turnAlreadyRead)
+            {
+                turnAlreadyRead = null;
+                return;
+            }
             if (resetInProgress)
                 return;
             var spin = Enqueue(Operation.OpType.Rotation, face);
@@ -37,6 +45,7 @@ public partial class CubeViewModel
 
         public void Clear()
         {
+            turnAlreadyRead = Array.Find(model.model.faces, static face => face.IsMidTurn);
             while (operations.TryDequeue(out var dropped))
                 model.pool.Push(dropped);
         }

@@ -70,7 +70,9 @@ public sealed class FaceView : PieceView
     {
         if (viewModel is null)
             return;
-        quarter = viewModel.absoluteOrientation;
+        quarter = viewModel.face.IsMidTurn
+            ? viewModel.face.absoluteOrientation
+            : viewModel.absoluteOrientation;
         Square();
     }
 

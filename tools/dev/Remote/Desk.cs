@@ -34,7 +34,8 @@ sealed class Desk(Pacer pacer)
     /// <summary>Rests the pointer on the middle of a control.</summary>
     public void Hover(string name)
     {
-        var control = ScreenReader.Find(name) ?? throw new CommandException($"There is nothing named '{name}'.");
+        var control =
+            ScreenReader.Find(name) ?? throw new CommandException($"There is nothing named '{name}'.");
         Send(new PointerMoved(control.Rect.WindowArea.Center));
         Settle();
     }
