@@ -26,6 +26,7 @@ static class Launch
             Keep(new AndroidPermissionRequester(Platform.Permissions))
         );
         HomeOverlays.Install(global);
+        MatchMetrics.Connect();
         OnBoardingController.onSelectLevel += level => MetricsManager.instance?.OnBoardingSelectLevel(level);
     }
 

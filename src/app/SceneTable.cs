@@ -2,6 +2,7 @@ using Velmora.Accounts;
 using Velmora.Games;
 using Velmora.Home;
 using Velmora.Legacy;
+using Velmora.Matches;
 using Velmora.Shell;
 using Velmora.Shell.Gallery;
 using Velmora.Solo;
@@ -15,6 +16,7 @@ public static class SceneTable
     [
         .. HomeScenes.All,
         .. SoloScenes.All,
+        .. MatchScenes.All,
         .. AccountScenes.All,
         .. GamesScenes.All,
         .. LegacyScenes.All,

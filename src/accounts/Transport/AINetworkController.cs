@@ -17,6 +17,7 @@ public sealed class AINetworkController : Component, INetworkController
 
     public int numberOfPlayersInRoom => RoomProtocol.PlayerSeats;
     public bool isMasterClient => true;
+    public string? MasterUserId => null;
     public bool isConnected => true;
     public bool isInRoom => true;
     public bool pendingConnection => false;

@@ -53,6 +53,9 @@ public interface INetworkController
 
     /// <summary>Whether this device is the room's longest-present member.</summary>
     bool isMasterClient { get; }
+
+    /// <summary>The room's longest-present member, who may be a spectator. Null outside a room.</summary>
+    string? MasterUserId { get; }
     bool isConnected { get; }
     bool isInRoom { get; }
 

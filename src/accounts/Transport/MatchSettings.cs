@@ -39,8 +39,35 @@ public class MatchSettings(string creatorUserId, string type)
     public string? remoteRoomPath;
     public bool allowSpectate;
 
+    /// <summary>The scheduled match that this one belongs to, if any.</summary>
+    public MatchWagerRemote? remoteWager;
+
+    /// <summary>Where a scheduled match's result is stored; empty for any other match.</summary>
+    public string remoteSaveMatchDataPath =>
+        remoteWager is null ? "" : $"saved_matches/{roomName.Replace('/', '_')}/{remoteWager.gameKey}";
+
+    public bool shouldSaveMatch => remoteSaveMatchDataPath.Length > 0;
+
     /// <summary>The lobby that lists the friend rooms for these settings.</summary>
     public string lobbyName => FormattableString.Invariant($"Lobby_{type}_{wager}_{complexity}");
+
+    /// <summary>Takes over the rules of a tier or a scheduled match, in place of any chosen before.</summary>
+    public void LoadWager(MatchWager chosen)
+    {
+        (wager, complexity, region) = (chosen.wager, chosen.complexity, chosen.region);
+        (challengeFriend, allowSpectate) = (chosen.challengeFriend, chosen.allowSpectate);
+        (scramblingTime, confirmWinSecs) = (chosen.scrambleTime, chosen.confirmWinSecs);
+        (matchBattleType, timeBetweenMatches) = (chosen.battleType, chosen.timeBetweenMatches);
+
+        remoteWager = chosen as MatchWagerRemote;
+        remoteRoomPath = remoteWager?.roomAddress;
+        roomName = remoteRoomPath ?? roomName;
+        (testMode, completeLoser) = (
+            remoteWager is { testMode: true },
+            remoteWager is { completeLoser: true }
+        );
+        opponentType = challengeFriend || remoteWager is not null ? OpponentType.Human : chosen.opponentType;
+    }
 
     public override string ToString() => $"Match settings : {type}  wager :  {wager}  complex: {complexity}";
 }

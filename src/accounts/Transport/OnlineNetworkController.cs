@@ -20,6 +20,7 @@ public sealed class OnlineNetworkController(Func<RoomClient> newClient) : Compon
 
     public int numberOfPlayersInRoom => room?.PlayerCount ?? 0;
     public bool isMasterClient => room is { LocalIsMaster: true };
+    public string? MasterUserId => room?.Master;
     public bool isConnected { get; private set; }
     public bool isInRoom => room is not null;
     public bool pendingConnection => awaited is not null;

@@ -10,6 +10,7 @@ sealed class Roster(RoomMember[] onEntry)
     readonly List<RoomMember> members = [.. onEntry];
 
     public int PlayerCount => members.Count(member => !member.Spectator);
+    public string Master => members[0].UserId;
     public bool LocalIsMaster => members[0] == local;
 
     public IEnumerable<string> OtherPlayers =>

@@ -1,0 +1,48 @@
+using Velmora.Engine;
+using Velmora.Networking;
+
+namespace Velmora.Matches;
+
+/// <summary>Stands in for the computer opponent's device: it hears the local side's events and answers them.</summary>
+public class MacthAIClient(MatchController controller) : Component, IAIClient
+{
+    public MatchController controller { get; } = controller;
+    public AINetworkController networkController => controller.aiNetworkController;
+    public MatchPlayer? matchPlayer => controller.remotePlayer;
+
+    IMatchPlayer? IAIClient.matchPlayer => matchPlayer;
+
+    public virtual void Init() => networkController.aiClient = this;
+
+    void IAIClient.EventRaised(string recipient, byte code, object? data) =>
+        EventRaised((EventCode)code, data);
+
+    protected override void OnCreated() => Init();
+
+    protected virtual void EventRaised(EventCode code, object? data)
+    {
+        Log.Info($"EventRaised {(byte)code}");
+        if (code == EventCode.READY)
+            Send(EventCode.OK);
+    }
+
+    /// <summary>Hands an event to the match, inside the call, as if the computer's device had sent it.</summary>
+    protected void Send(EventCode code, object? payload = null)
+    {
+        if (matchPlayer is { } computer)
+            networkController.OnEvent(computer.userId, (byte)code, payload);
+    }
+
+    /// <summary>Has the computer's solve reported, once, however often this is called.</summary>
+    protected void WatchForSolve()
+    {
+        matchPlayer?.onSolve -= MatchPlayer_OnSolve;
+        matchPlayer?.onSolve += MatchPlayer_OnSolve;
+    }
+
+    protected virtual void MatchPlayer_OnSolve(MatchPlayer player)
+    {
+        Log.Info("On Solve");
+        Send(EventCode.SOLVED, player.duration.Ticks);
+    }
+}

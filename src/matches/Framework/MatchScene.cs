@@ -1,0 +1,112 @@
+using Dravena.Strata.MVVM;
+using Material.Icons;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+using Velmora.Shell;
+using Velmora.Shell.Kit;
+using Velmora.Solo;
+using static Velmora.Shell.Kit.Ui;
+
+namespace Velmora.Matches;
+
+/// <summary>Builds the scene of a kind of match around its controller and its own pages.</summary>
+public sealed class MatchScene(MatchController controller)
+{
+    /// <summary>Speaks for the computer opponent; null where there is none.</summary>
+    public MacthAIClient? Computer { get; init; }
+
+    /// <summary>The kind's own pages, such as its race screen. Later ones lie on top.</summary>
+    public IReadOnlyList<SceneObject> Pages { get; init; } = [];
+
+    /// <summary>The kind's leaderboard, from <see cref="Leaderboards.LeaderboardWidgets"/>, opened from the tiers.</summary>
+    public SceneObject? Board { get; init; }
+
+    /// <summary>The player's own standing, shown under the tiers.</summary>
+    public SceneObject? Standing { get; init; }
+
+    /// <summary>Builds the card of a scheduled match. Without it they are not listed.</summary>
+    public Func<MatchWagerViewModel, MatchWagerButton>? ScheduledCard { get; init; }
+
+    /// <summary>The search screen, where it is not the usual one.</summary>
+    public SceneObject? Search { get; init; }
+
+    /// <summary>A friend's room is hosted or joined only with a solved cube.</summary>
+    public bool LobbyNeedsSolvedCube { get; init; }
+
+    public SceneObject Compose() =>
+        new(
+            controller.title,
+            Cube(controller.cubeController, MatchPaths.LocalCube),
+            Cube(controller.opponentCubeController, MatchPaths.OpponentCube),
+            Cube(controller.goalCubeController, MatchPaths.GoalCube),
+            controller.onlineNetworkController as Component,
+            controller.aiNetworkController,
+            controller.matchMaker,
+            controller.cubeAI,
+            Computer,
+            controller,
+            Screen([
+                Interlude.Compose(controller),
+                MatchWagerView.Compose(Standing, Board, ScheduledCard),
+                RoomLobbyView.Compose(LobbyNeedsSolvedCube),
+                Search ?? new MatchMakerView().Compose(),
+                .. Pages,
+                MatchOverView.Compose(won: true),
+                MatchOverView.Compose(won: false),
+                Analysis(),
+                MatchInfoView.Compose(
+                    MatchPaths.Info,
+                    MatchInfoView.KindSetting,
+                    MaterialIconKind.HelpCircleOutline
+                ),
+                MatchInfoView.Compose(
+                    MatchPaths.LobbyInfo,
+                    MatchInfoView.LobbySetting,
+                    MaterialIconKind.AccountMultiple
+                ),
+                ConfirmLeaveView.Compose(
+                    MatchPaths.ConfirmLeave,
+                    controller.spectateMode
+                        ? "Stop watching this match?"
+                        : "Leave the match? Your opponent will win it."
+                ),
+                ConfirmLeaveView.Compose(
+                    MatchPaths.DefocusDialog,
+                    "The window was minimised, which ends the match.",
+                    stay: null
+                ),
+            ])
+        );
+
+    static SceneObject Cube(Component cube, string path) => new SceneObject(path).Bound(path, cube);
+
+    static SceneObject Analysis()
+    {
+        var statistics = GameStatisticsView.Compose();
+        return Stack(statistics).Bound(MatchPaths.GameStatistics, new AnalysisOpener(statistics));
+    }
+
+    sealed class AnalysisOpener(GameStatisticsView statistics) : View
+    {
+        public override void ViewModelChanged(ViewModel? m)
+        {
+            if (m is MainApp.GameStatsViewModel solve)
+            {
+                Display.Orientation = Orientation.Portrait;
+                statistics.UpdateManualy(solve);
+                statistics.Open();
+            }
+            else if (viewModel is not null)
+                statistics.BackClicked();
+            base.ViewModelChanged(m);
+        }
+
+        protected override void OnLateUpdate()
+        {
+            if (viewModel is null || statistics.Object.Active)
+                return;
+            Display.Orientation = Orientation.Landscape;
+            MatchPaths.Clear(MatchPaths.GameStatistics);
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using Velmora.Shell;
+
+namespace Velmora.Matches;
+
+public static class MatchScenes
+{
+    const UIMode Docked = UIMode.DockVisible | UIMode.Portrait;
+
+    public static IReadOnlyList<SceneEntry> All { get; } =
+    [new(Scenes.ProCuber, "Pro match", Docked, () => ProMatchScene.Compose(new()))];
+}

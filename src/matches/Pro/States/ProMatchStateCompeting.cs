@@ -1,0 +1,46 @@
+using Velmora.Common;
+using Velmora.Cube;
+
+namespace Velmora.Matches;
+
+/// <summary>The race, during which it becomes clear by which method the local player solves.</summary>
+public sealed class ProMatchStateCompeting : MatchStateCompeting
+{
+    /// <summary>One for each method that is still in the running, by rising priority.</summary>
+    List<AlgorithmState> algorithms = [];
+
+    ProMatchController Pro => (ProMatchController)controller;
+
+    public override void OnEnterState()
+    {
+        base.OnEnterState();
+        algorithms = [.. Pro.algorithmDefs.Select(def => new AlgorithmState(def)).Order()];
+        controller.localPlayer!.onRotation += Track;
+    }
+
+    public override void OnExitState()
+    {
+        controller.localPlayer!.onRotation -= Track;
+        base.OnExitState();
+    }
+
+    protected override void OnSolve(MatchPlayer player)
+    {
+        Pro.gameStatsViewModel = new(algorithms[0]);
+        base.OnSolve(player);
+    }
+
+    void Track(MatchPlayer player, Rotation turn)
+    {
+        var hashes = controller.cubeController.cubeModel.GetHash();
+        for (var i = algorithms.Count - 1; i >= 0; i--)
+        {
+            algorithms[i].RotationHappened(hashes, turn, (float)player.duration.TotalSeconds);
+            if (algorithms[i].breakPointReached)
+            {
+                algorithms = [algorithms[i]];
+                return;
+            }
+        }
+    }
+}

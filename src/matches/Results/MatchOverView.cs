@@ -1,0 +1,165 @@
+using Dravena.Strata.MVVM;
+using Material.Icons;
+using Velmora.Engine;
+using Velmora.Engine.Sound;
+using Velmora.Engine.UI;
+using Velmora.Leaderboards;
+using Velmora.Shell;
+using Velmora.Shell.Kit;
+using static Velmora.Shell.DinamicTranslationItems;
+using static Velmora.Shell.Kit.Ui;
+
+namespace Velmora.Matches;
+
+/// <summary>The result of a game, on a card between the two players. A scene has one for a win and one for a loss.</summary>
+public sealed class MatchOverView : View
+{
+    const float CountingRate = 3;
+
+    readonly Label rematchScoreText = Title().Verbatim().Digits();
+    readonly Label winStatsText = Strong().Tint(Theme.Muted).Center().OneLine();
+    readonly Label infoText = Body();
+    readonly Label highscoreText = Text("", Theme.CaptionSize, FontWeight.SemiBold);
+    readonly Label xpText = Strong().Digits();
+    readonly Label diamondsText;
+    readonly SceneObject info;
+    readonly SceneObject highscore;
+    readonly SceneObject reward;
+    readonly Button advanceButton;
+    readonly RematchButton rematchButton;
+    readonly CanvasGroup canvasGroup = new();
+    readonly AudioSource jingle;
+    float currentXPValue;
+    float currentDiamondValue;
+
+    MatchOverView(bool won)
+    {
+        info = Notice(infoText, Theme.Warning);
+        highscore = Chip(highscoreText, Theme.Warning, MaterialIconKind.Trophy);
+        reward = Duel.Diamonds(out diamondsText).Shown(won);
+        advanceButton = Secondary("Analysis", () => Model?.ShowAdvancedStats());
+        rematchButton = new(() => Model?.onRematchClick?.Invoke());
+        jingle = new(won ? MatchSounds.Win : MatchSounds.Lose);
+    }
+
+    MatchOverViewModel? Model => viewModel as MatchOverViewModel;
+
+    public static SceneObject Compose(bool won)
+    {
+        var view = new MatchOverView(won);
+        var card = Card(
+                Spacer(),
+                won
+                    ? Emblem(MaterialIconKind.Trophy, Theme.Gold, 128)
+                    : Emblem(MaterialIconKind.FlagVariant, Theme.Muted, 128),
+                Row(
+                        Text(won ? "You won!" : "You lost", Theme.FigureSize, FontWeight.Heavy)
+                            .Tint(won ? Theme.Success : Theme.Ink)
+                            .OneLine(),
+                        view.rematchScoreText
+                    )
+                    .Justify(Align.Center),
+                view.winStatsText,
+                view.info,
+                view.highscore,
+                Row(Chip(view.xpText, Theme.Violet, MaterialIconKind.StarFourPoints), view.reward)
+                    .Gap(Theme.SmallGap)
+                    .Justify(Align.Center),
+                Spacer(),
+                view.rematchButton,
+                Actions(Secondary("Leave", () => view.Model?.onViewBack?.Invoke()), view.advanceButton)
+                    .Gap(Theme.SmallGap)
+            )
+            .Gap(Theme.SmallGap)
+            .Padding(Theme.Gap);
+        return Duel.InTheMiddle(card)
+            .With(view.canvasGroup, view.jingle)
+            .Bound(won ? MatchPaths.OverWin : MatchPaths.OverLose, view);
+    }
+
+    /// <summary>Minutes, seconds and thousandths, as in "01:05.250", after the hours if there are any.</summary>
+    public static string TimeText(TimeSpan time)
+    {
+        var shown = TimeSpan.FromMilliseconds(Math.Round(time.TotalMilliseconds));
+        return shown.ToString(shown.TotalHours >= 1 ? @"h\:mm\:ss\.fff" : @"mm\:ss\.fff");
+    }
+
+    public override void ViewModelChanged(ViewModel? m)
+    {
+        Model?.onRematchStateChanged -= OnRematchStateChanged;
+        Model?.onReceivedHighscore -= OnReceivedHighscore;
+        base.ViewModelChanged(m);
+        Object.Active = Model is not null;
+        if (Model is not { } model)
+            return;
+
+        model.onRematchStateChanged += OnRematchStateChanged;
+        model.onReceivedHighscore += OnReceivedHighscore;
+        (currentXPValue, currentDiamondValue) = (0, 0);
+        MatchPaths.PublishPlayers(model.match);
+        ShowResult(model, model.match);
+        ShowHighscore(model);
+        rematchButton
+            .Shown(model.onRematchClick is not null)
+            .SetTimer(Time.Elapsed + TimeSpan.FromSeconds(model.match.settings.timeBetweenMatches));
+        OnRematchStateChanged(model.rematchState);
+        jingle.Play();
+        Tween(2 * Theme.FadeTime, progress => canvasGroup.Alpha = Ease.In(progress));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Model is not { } model)
+            return;
+        var step = Maths.Clamp01(CountingRate * Time.Delta);
+        currentXPValue += (model.xp - currentXPValue) * step;
+        currentDiamondValue += (model.match.reward - currentDiamondValue) * step;
+        (xpText.Text, diamondsText.Text) = (
+            $"{MathF.Round(currentXPValue)}XP",
+            $"{MathF.Round(currentDiamondValue)}"
+        );
+    }
+
+    static string Black(object value) => $"<color={Theme.Ink.ToHex()}>{value}</color>";
+
+    static string Figures(MatchOverViewModel model, MatchPlayer winner)
+    {
+        if (model.controller.matchType == MatchType.SCRAMBLE)
+        {
+            var seconds = winner.duration.TotalSeconds;
+            return $"{TPS.Or("TPS")}: {Black(FormattableString.Invariant($"{(seconds > 0 ? winner.fullSolverSteps / seconds : 0):0.000}"))}";
+        }
+        var player = model.match.localPlayer ?? winner;
+        return $"{TIME.Or("TIME")}: {Black(TimeText(player.duration))}    {MOVES.Or("MOVES")}: {Black(player.rotationCount)}";
+    }
+
+    void ShowResult(MatchOverViewModel model, Match match)
+    {
+        rematchScoreText.Shown(match.IsSeries || match.matchTotalScore > 1).Text =
+            $"{match.players[0].score}:{match.players[1].score}";
+        infoText.Text = match.loser is { failed: true } loser ? model.controller.FailText(loser) : "";
+        info.Active = infoText.Text is not "";
+        var wasRaced = match is { winner: not null, loser.failed: false };
+        winStatsText.Shown(wasRaced).Text = wasRaced ? Figures(model, match.winner!) : "";
+        advanceButton.Shown(model.gameStatsVM is not null);
+        if (wasRaced && match.winner!.isLocal && model.controller.matchType != MatchType.SCRAMBLE)
+            ReferenceManager.globalUI.Get()?.DisplayRateWithProViewFromController();
+    }
+
+    void ShowHighscore(MatchOverViewModel model)
+    {
+        highscore.Active =
+            model
+                is {
+                    showHighscores: true,
+                    highscoreRank: not ILeaderboard.Rejected,
+                    controller.matchType: not MatchType.SCRAMBLE
+                };
+        var rank = model.highscoreRank == ILeaderboard.NotOnBoard ? ">999" : $"{model.highscoreRank + 1}";
+        highscoreText.Text = $"{New_Highscore_Rank.Or("New Highscore!!! Rank")}: {rank}";
+    }
+
+    void OnReceivedHighscore(UserHighscore record) => ShowHighscore(Model!);
+
+    void OnRematchStateChanged(RematchState state) => rematchButton.SetState(state, Model!.match.IsSeries);
+}

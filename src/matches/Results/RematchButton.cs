@@ -1,0 +1,81 @@
+using Material.Icons;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+using Velmora.Shell;
+using Velmora.Shell.Kit;
+using static Velmora.Shell.Kit.Ui;
+
+namespace Velmora.Matches;
+
+/// <summary>Where the rematch stands: a button, a notice, or in a series the time until the next game.</summary>
+public sealed class RematchButton : Component
+{
+    const double DueWithin = 0.1;
+
+    readonly Label timerText = Strong().Digits();
+    readonly Dictionary<RematchState, SceneObject> faces;
+    readonly SceneObject readyTimer;
+    readonly Action onClick;
+    TimeSpan autoRematchTime;
+
+    public RematchButton(Action onClick)
+    {
+        this.onClick = onClick;
+        readyTimer = Status(timerText, Theme.Accent, MaterialIconKind.TimerSand);
+        faces = new()
+        {
+            [RematchState.None] = Primary("Rematch", onClick, MaterialIconKind.Replay),
+            [RematchState.ReceivedRequest] = Pill(
+                    new Button(onClick),
+                    "Accept rematch",
+                    Theme.Success,
+                    Color.White,
+                    MaterialIconKind.SwordCross
+                )
+                .OnKey(Key.Enter),
+            [RematchState.SentRequest] = Status(
+                Strong("Waiting for an answer"),
+                Theme.Accent,
+                MaterialIconKind.TimerSand
+            ),
+            [RematchState.Ready] = Status(Strong("Ready"), Theme.Success, MaterialIconKind.CheckBold),
+            [RematchState.OpponentLeft] = Status(
+                Strong("Your opponent has left"),
+                Theme.Muted,
+                MaterialIconKind.ExitRun
+            ),
+            [RematchState.Over] = Status(
+                Strong("The match is over"),
+                Theme.Muted,
+                MaterialIconKind.FlagCheckered
+            ),
+        };
+        Column([.. faces.Values, readyTimer]).With(this);
+    }
+
+    public double remainingSecs => Math.Max(0, (autoRematchTime - Time.Elapsed).TotalSeconds);
+
+    /// <param name="autoRematch">The button clicks itself when its timer runs out.</param>
+    public void SetState(RematchState state, bool autoRematch)
+    {
+        Log.Info($"Rematch state : {state}");
+        readyTimer.Active = autoRematch && state is RematchState.None or RematchState.ReceivedRequest;
+        foreach (var (shownIn, face) in faces)
+            face.Active = shownIn == state && !readyTimer.Active;
+    }
+
+    /// <param name="endTime">On the clock of <see cref="Time.Elapsed"/>.</param>
+    public void SetTimer(TimeSpan endTime) => autoRematchTime = endTime;
+
+    protected override void OnUpdate()
+    {
+        if (!readyTimer.Active)
+            return;
+        timerText.Text = Phrases.Format("Next Match in {0}s", Math.Ceiling(remainingSecs));
+        if (remainingSecs < DueWithin)
+            onClick();
+    }
+
+    static SceneObject Status(Label text, Color color, Sprite icon) =>
+        Chip(text, color, icon).Height(Theme.ButtonHeight).AlignSelf(Align.Stretch).Justify(Align.Center);
+}

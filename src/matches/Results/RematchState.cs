@@ -1,0 +1,13 @@
+namespace Velmora.Matches;
+
+public enum RematchState
+{
+    None = 0,
+    ReceivedRequest = 1,
+    SentRequest = 2,
+    Ready = 3,
+    OpponentLeft = 4,
+
+    /// <summary>There is no further game.</summary>
+    Over = 5,
+}

@@ -1,0 +1,28 @@
+using Velmora.Shell;
+
+namespace Velmora.Matches;
+
+/// <summary>Tells the player why they are back at the tiers.</summary>
+static class MatchNotices
+{
+    public static void ServiceUnreachable() =>
+        Show(
+            "The match service cannot be reached",
+            "Check your connection, then choose a match again.",
+            MessegePopupViewModel.Icon.Internet
+        );
+
+    public static void OpponentGone() => Show("Your opponent is gone", "Choose a match to find another one.");
+
+    public static void RoomRefused() =>
+        Show("This match cannot be joined", "It may have started or closed. Choose another one.");
+
+    static void Show(string title, string advice, MessegePopupViewModel.Icon icon = default) =>
+        new MessegePopupViewModel
+        {
+            type = MessegePopupViewModel.Type.Ok,
+            icon = icon,
+            title = title,
+            messege = advice,
+        }.Show();
+}

@@ -1,0 +1,207 @@
+using Dravena.Strata.MVVM;
+using Velmora.Engine;
+using Velmora.Leaderboards;
+using Velmora.UserMan;
+
+namespace Velmora.Matches;
+
+/// <summary>Settles a player's game, shows its result and, in the kinds that have one, agrees on a rematch.</summary>
+public abstract class MatchStateOver : MatchState
+{
+    static readonly TimeSpan PopupDelay = TimeSpan.FromSeconds(2);
+    static readonly TimeSpan SeriesPatience = TimeSpan.FromMinutes(3);
+
+    bool showPopup;
+    bool disconnected;
+
+    public override bool cancelBack => true;
+
+    /// <summary>Made on entry, so that it holds whatever happens before the popup shows.</summary>
+    public MatchOverViewModel matchOverViewModel { get; private set; } = null!;
+
+    public RematchState rematchState
+    {
+        get => matchOverViewModel.rematchState;
+        private set => matchOverViewModel.rematchState = value;
+    }
+
+    /// <summary>The handshake that a rematch starts with. A kind without one keeps no score either.</summary>
+    protected virtual MatchState? RematchHandshake => null;
+    protected MatchPlayer localPlayer => match.players[0];
+    protected bool Won => match.winner == localPlayer;
+
+    public override void Back()
+    {
+        if (showPopup)
+            PopupBack();
+    }
+
+    public override void OnEnterState()
+    {
+        base.OnEnterState();
+        match.state = Match.State.Over;
+        match.SetDone();
+        var offersRematch = RematchHandshake is not null;
+        if (offersRematch && match.winner is { } winner)
+            winner.score++;
+
+        var isLastGame = match.IsSeries ? match.battleOver : settings.remoteWager is not null;
+        matchOverViewModel = new(controller)
+        {
+            xp = 1000,
+            rematchState = isLastGame || !offersRematch ? RematchState.Over : RematchState.None,
+            onViewBack = PopupBack,
+            onRematchClick = offersRematch ? OnRematchClick : null,
+        };
+        if (networkController.numberOfPlayersInRoom < 2)
+            OpponentLeft();
+        RecordResult();
+    }
+
+    public override void DoUpdate()
+    {
+        if (!showPopup && timeInState > PopupDelay)
+        {
+            showPopup = true;
+            ViewModelRegistry.DeclareProvider(
+                Won ? MatchPaths.OverWin : MatchPaths.OverLose,
+                matchOverViewModel
+            );
+        }
+        if (settings.remoteWager is not null && timeInState > (match.IsSeries ? SeriesPatience : PopupDelay))
+            Disconnect();
+    }
+
+    public override void OnExitState()
+    {
+        base.OnExitState();
+        MatchPaths.Clear(
+            controller.MatchPath,
+            MatchPaths.OverWin,
+            MatchPaths.OverLose,
+            MatchPaths.GameStatistics
+        );
+        if (rematchState != RematchState.Ready)
+            Disconnect();
+    }
+
+    public void PopupBack() => controller.Init();
+
+    public void OnRematchClick()
+    {
+        Log.Info($"Rematch clicked {rematchState}");
+        if (rematchState == RematchState.ReceivedRequest)
+            RematchStart();
+        else if (rematchState == RematchState.None)
+        {
+            rematchState = RematchState.SentRequest;
+            RaiseEvent(EventCode.REQUEST_REMATCH);
+        }
+    }
+
+    /// <summary>
+    /// Writes the kind's records. The players are cleared when the state is left, so whatever waits for the service
+    /// takes its figures beforehand.
+    /// </summary>
+    protected abstract void RecordResult();
+
+    /// <summary>Fixes the local player's game as it stands, to be added to the statistics now or once its rank is known.</summary>
+    /// <param name="time">Unless the kind counts something else, the run's seconds.</param>
+    /// <returns>Adds the game; it takes a rank counted from 1, or -1.</returns>
+    protected Action<int> StatisticsGame(StatsData.GameType type, float? time = null, int? rotations = null)
+    {
+        var (stats, won, solved) = (localPlayer.Record<StatsData>(), Won, localPlayer.success);
+        var (seconds, turns) = (
+            time ?? (float)localPlayer.duration.TotalSeconds,
+            rotations ?? localPlayer.rotationCount
+        );
+        return rank => stats?.AddGame(type, won, solved, seconds, turns, rank);
+    }
+
+    /// <summary>Gives a record the local player's time and turns, today's date and their public fields.</summary>
+    protected void FillHighscore(UserHighscore record)
+    {
+        (record.duration, record.rotations, record.date) = (
+            localPlayer.duration,
+            localPlayer.rotationCount,
+            Time.UtcNow
+        );
+        record.SetPublicData(localPlayer.publicData);
+    }
+
+    /// <summary>Finds the place of a new best that has been written, and shows it on the popup.</summary>
+    /// <param name="then">Takes the rank counted from 1, or -1 when there is none.</param>
+    protected void RankHighscore(ILeaderboard board, UserHighscore highscore, Action<int> then)
+    {
+        if (board.IsEmpty())
+            board.GetRemoteDataI(_ =>
+                Report(
+                    board.IsEmpty() ? ILeaderboard.Rejected : board.GetLeaderboardPosition(highscore.userId)
+                )
+            );
+        else
+            Report(board.AddScoreLocally(highscore));
+
+        void Report(int position)
+        {
+            matchOverViewModel.ReceiveHighscore(highscore, position);
+            then(position is ILeaderboard.Rejected or ILeaderboard.NotOnBoard ? -1 : position + 1);
+        }
+    }
+
+    /// <summary>On the winner's device, stores the result of a scheduled match for its organiser and spectators.</summary>
+    protected void SaveScheduledResult(Func<SavedMatchData> result)
+    {
+        if (Won && settings.shouldSaveMatch)
+            controller.dataOperations?.SetDataAsync(
+                match.remoteSaveMatchDataPath,
+                result().ToDict(),
+                (saved, reason) =>
+                {
+                    if (!saved)
+                        Log.Error($"Match not saved {reason}");
+                }
+            );
+    }
+
+    protected override void OnReceivedEvent(string sender, EventCode code, object? payload)
+    {
+        if (code != EventCode.REQUEST_REMATCH)
+            base.OnReceivedEvent(sender, code, payload);
+        else if (rematchState == RematchState.SentRequest)
+            RematchStart();
+        else if (rematchState == RematchState.None)
+            rematchState = RematchState.ReceivedRequest;
+    }
+
+    protected override void OnPlayerLeftRoom(string userId)
+    {
+        if (userId == match.remotePlayer?.userId)
+            OpponentLeft();
+    }
+
+    protected override void OnDisconnectedFromNetwork(string message) => OpponentLeft();
+
+    void OpponentLeft()
+    {
+        if (rematchState != RematchState.Over)
+            rematchState = RematchState.OpponentLeft;
+    }
+
+    void RematchStart()
+    {
+        rematchState = RematchState.Ready;
+        RaiseEvent(EventCode.REQUEST_REMATCH);
+        GoToState(RematchHandshake!);
+    }
+
+    void Disconnect()
+    {
+        if (disconnected)
+            return;
+        disconnected = true;
+        if (networkController is { isInRoom: true, isMasterClient: true })
+            networkController.KickOthers();
+        networkController.DisconnectFromNetwork();
+    }
+}
