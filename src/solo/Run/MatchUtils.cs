@@ -1,6 +1,6 @@
 namespace Velmora.Matches;
 
-public static class MatchUtils
+public static partial class MatchUtils
 {
     const int FewestTurns = 36;
 
