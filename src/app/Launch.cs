@@ -27,6 +27,7 @@ static class Launch
         );
         HomeOverlays.Install(global);
         MatchMetrics.Connect();
+        LessonMetrics.Connect();
         OnBoardingController.onSelectLevel += level => MetricsManager.instance?.OnBoardingSelectLevel(level);
     }
 

@@ -1,6 +1,7 @@
 using Velmora.Accounts;
 using Velmora.Games;
 using Velmora.Home;
+using Velmora.Learn;
 using Velmora.Legacy;
 using Velmora.Matches;
 using Velmora.Shell;
@@ -18,6 +19,7 @@ public static class SceneTable
         .. SoloScenes.All,
         .. MatchScenes.All,
         .. AccountScenes.All,
+        .. LearningScenes.All,
         .. GamesScenes.All,
         .. LegacyScenes.All,
         new(

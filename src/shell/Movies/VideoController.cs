@@ -103,7 +103,8 @@ public sealed class VideoController(IVideoPlayer player, MovieScreen movieScreen
     }
 
     // The app's own movies need no network.
-    static bool IsReachable(string address) => MoviePlayer.IsMovie(address) || AppState.S is { HasNetwork: true };
+    static bool IsReachable(string address) =>
+        MoviePlayer.IsMovie(address) || AppState.S is { HasNetwork: true };
 
     void OnReady()
     {

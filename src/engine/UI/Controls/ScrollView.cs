@@ -34,7 +34,16 @@ public sealed class ScrollView(Axes direction = Axes.Vertical) : LayoutGroup, ID
     /// <summary>When above 0, the content is as long as this many viewports for each of its children: 1 makes pages.</summary>
     public float ItemFraction { get; init; }
 
+    public ScrollEnds Ends { get; set; }
+
     public bool IsDragging { get; private set; }
+
+    /// <summary>Units of offset a second. Friction wears it down, so a steady drift sets it in every frame.</summary>
+    public float Velocity
+    {
+        get => velocity;
+        set => (velocity, settled) = (value, false);
+    }
 
     /// <summary>Setting it jumps there.</summary>
     public float Offset
@@ -64,9 +73,9 @@ public sealed class ScrollView(Axes direction = Axes.Vertical) : LayoutGroup, ID
     public SceneObject Content => Object.Children[0];
 
     (float Min, float Max) Limits =>
-        Snaps && Items() is [var first, ..] items
-            ? (Centring(first), Centring(items[^1]))
-            : (0, Math.Max(0, Along(Content.Rect.Size + Padding.Total - Rect.Size)));
+        Ends == ScrollEnds.None ? (float.MinValue, float.MaxValue)
+        : Snaps && Items() is [var first, ..] items ? (Centring(first), Centring(items[^1]))
+        : (0, Math.Max(0, Along(Content.Rect.Size + Padding.Total - Rect.Size)));
 
     /// <summary>Scrolls every plain scroll view above an object, at once, just enough to show it.</summary>
     public static void Reveal(SceneObject target)
@@ -203,6 +212,8 @@ public sealed class ScrollView(Axes direction = Axes.Vertical) : LayoutGroup, ID
 
     void MoveTo(float newOffset)
     {
+        if (Ends == ScrollEnds.Clamped)
+            newOffset = Math.Clamp(newOffset, Limits.Min, Limits.Max);
         if (newOffset == offset)
             return;
         (offset, settled) = (newOffset, false);

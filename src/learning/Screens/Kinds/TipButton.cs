@@ -1,0 +1,38 @@
+using Material.Icons;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+using Velmora.Shell.Kit;
+using static Velmora.Shell.Kit.Ui;
+
+namespace Velmora.Learn;
+
+/// <summary>Chooses one tip.</summary>
+public sealed class TipButton : Button
+{
+    public TipButton(Step.Tip tip)
+    {
+        this.tip = tip;
+        var kind =
+            tip.tipType == Step.Tip.TipType.Movie ? MaterialIconKind.Play : MaterialIconKind.ImageOutline;
+        SceneObject thumbnail = tip.thumbnail is null
+            ? Badge(kind, size: 80)
+            : new Image(tip.thumbnail).Sized(96);
+        Pressable(
+            this,
+            Row(thumbnail, Text(tip.Text, 30, FontWeight.SemiBold).Grow())
+                .Gap(20)
+                .Padding(20, 8)
+                .AtLeast(height: 116)
+                .OnCard(32)
+                .Named(tip.text)
+        );
+    }
+
+    public event Action<TipButton>? onClick;
+
+    public Step.Tip tip { get; }
+
+    public void ShowChosen(bool chosen) => this.Outlined(Theme.Accent, chosen ? 4 : 0);
+
+    public override void Click() => onClick?.Invoke(this);
+}

@@ -1,0 +1,104 @@
+using Material.Icons;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+using Velmora.Shell.Kit;
+using Velmora.Solve;
+using static Velmora.Shell.Kit.Ui;
+
+namespace Velmora.Learn;
+
+public sealed partial class StepView
+{
+    const float TextSize = 38;
+    const int MostAnswers = 6;
+
+    readonly Label mainText = Paragraph(TextSize);
+    readonly Label centerText = Paragraph(52).Center();
+    readonly Label subtitle = Caption();
+    readonly Label callForAction = Text("", 34, FontWeight.SemiBold).Tint(Theme.Accent);
+    readonly Image centerImage = new();
+    readonly SolverSolutionPanel shortPanel = SolverSolutionPanel.Compose(rows: 1);
+    readonly SolverSolutionPanel longPanel = SolverSolutionPanel.Compose(rows: 2);
+    readonly SolutionPhaseView solutionPhaseView = new();
+    readonly ActionLetterView actionLetter = new();
+    readonly ProgressView progressView = new();
+    readonly OrientationInfoView orientationInfoView = new();
+    readonly OutlineHiddenBanner outlineHiddenBanner = new();
+    readonly Particles confettiEffect = Confetti();
+    readonly SceneObject celebration = new Sunburst().Fill();
+    readonly SceneObject awesome = Chip(Heading("Awesome!"), Theme.Warning, MaterialIconKind.Star).Height(88);
+    readonly QuizButton[] quizButtons = Answers(QuizButton.Written);
+    readonly QuizButton[] quizColorsButtons = Answers(QuizButton.Pictured);
+    readonly SceneObject quizPapa;
+    readonly SceneObject colorQuizPapa;
+    readonly SceneObject hintObject;
+    readonly SceneObject pictureArea;
+    readonly SceneObject textCard;
+    readonly SceneObject bottomButtonsPanel;
+    readonly SceneObject footer;
+    readonly Button nextButton;
+    readonly Button additionalButton;
+    readonly DelayButton delayButton;
+
+    public StepView(LessonStage stage)
+        : base(stage)
+    {
+        foreach (var button in quizButtons.Concat(quizColorsButtons))
+            button.onClick += QuizButton_OnClick;
+        shortPanel.showFlag = longPanel.showFlag = false;
+        nextButton = Primary("Next", NextButtonClick);
+        delayButton = new(NextButtonClick);
+        additionalButton = Secondary("More", () => AdditionalButtonClick(0));
+
+        Mount(
+            LearnPaths.Learn,
+            Column(
+                    solutionPhaseView,
+                    pictureArea = Stack(
+                        celebration,
+                        cubeImageArea,
+                        centerImage.Fill(Theme.Gap),
+                        centerText.Fill(Theme.Margin),
+                        goalArea,
+                        hintObject = Inset("Watch", stage.Rig.HintDisplay.Sized(248)).Pin(Anchor.TopRight),
+                        Developer.Enabled ? TextButton("Skip", SkipClick).Pin(Anchor.BottomRight) : null
+                    ),
+                    awesome,
+                    orientationInfoView,
+                    outlineHiddenBanner,
+                    textCard = Card(subtitle, mainText, callForAction, progressView, actionLetter)
+                        .Justify(Align.Center),
+                    shortPanel,
+                    longPanel,
+                    quizPapa = Grid(2, [.. quizButtons.Select(button => button.Object)]).Gap(24),
+                    colorQuizPapa = Actions([.. quizColorsButtons.Select(button => button.Object)]).Gap(20),
+                    footer = Actions(
+                            bottomButtonsPanel = Actions(
+                                    tipsButton,
+                                    moviesButton,
+                                    undoButton,
+                                    additionalButton
+                                )
+                                .Gap(20),
+                            nextButton,
+                            delayButton
+                        )
+                        .Gap(20)
+                        .Height(Theme.ButtonHeight),
+                    confettiEffect
+                )
+                .Gap(24)
+                .Named("Step")
+        );
+    }
+
+    static Label Paragraph(float size)
+    {
+        var label = Body();
+        label.FontSize = size;
+        return label;
+    }
+
+    static QuizButton[] Answers(Func<QuizButton> compose) =>
+        [.. Enumerable.Range(0, MostAnswers).Select(_ => compose())];
+}
