@@ -10,6 +10,7 @@ var bench = new Command("bench", "Measures one area and prints its figures as JS
     CubesBench.Create(),
     FramesBench.Create(),
     HistoryBench.Create(),
+    ScenesBench.Create(),
     ServiceBench.Create(),
     SolversBench.Create(),
     StartBench.Create(),
@@ -18,6 +19,7 @@ var root = new RootCommand("Development tools of Twistrel.")
 {
     DriveCommand.Create(),
     TourCommand.Create(),
+    MonkeyCommand.Create(),
     SolveCommand.Create(),
     bench,
 };

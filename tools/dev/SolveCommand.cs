@@ -1,5 +1,4 @@
 using System.CommandLine;
-using KestrovsCubeLib.Solver;
 using Velmora.Cube;
 using Velmora.Engine;
 
@@ -42,13 +41,7 @@ static class SolveCommand
             return $"error: {malformed.Message}";
         }
 
-        var solver = new Solver(cube, algorithm);
-        string? error = null;
-        solver.onError += message => error = message;
-        solver.Work.Wait();
-        MainLoop.Step();
-        return solver.complete
-            ? string.Join(' ', solver.simplifiedMoves.To2Notation().Select(StandardNotation.Print))
-            : $"error: {error}";
+        var (moves, error) = Solutions.Find(cube, algorithm);
+        return moves ?? $"error: {error}";
     }
 }

@@ -5,9 +5,6 @@ namespace Velmora.Engine;
 /// <summary>Whole-file writes that leave either the old content or the new, whenever the app is killed.</summary>
 public static class AtomicFile
 {
-    /// <summary>Raised with the new path when a damaged file was set aside, so that the user can be told.</summary>
-    public static event Action<string>? DamagedFileSetAside;
-
     /// <param name="ownerOnly">Makes the file unreadable to other users, for secrets.</param>
     public static void WriteText(string path, string text, bool ownerOnly = false) =>
         WriteBytes(path, Encoding.UTF8.GetBytes(text), ownerOnly);
@@ -37,7 +34,7 @@ public static class AtomicFile
             aside = $"{path}.damaged-{number}";
         File.Move(path, aside);
         Log.Warning($"{Path.GetFileName(path)} was damaged and has been kept as {Path.GetFileName(aside)}.");
-        DamagedFileSetAside?.Invoke(aside);
+        StorageTrouble.ReportDamage(path, aside);
         return aside;
     }
 }

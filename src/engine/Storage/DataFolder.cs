@@ -54,6 +54,7 @@ public sealed class DataFolder : IDisposable
     public void Dispose()
     {
         Prefs.Close();
+        StorageTrouble.Clear();
         logFile.Dispose();
         claim.Dispose();
         current = null;

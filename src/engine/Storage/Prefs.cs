@@ -11,9 +11,6 @@ public static partial class Prefs
     static string? file;
     static bool unsaved;
 
-    /// <summary>Raised with the reason when the settings could not be written. They stay in memory.</summary>
-    public static event Action<string>? SaveFailed;
-
     public static bool Has(string key) => values.ContainsKey(key);
 
     public static string GetString(string key, string fallback = "") =>
@@ -49,24 +46,13 @@ public static partial class Prefs
         SaveSoon();
     }
 
-    /// <summary>Writes pending changes now.</summary>
+    /// <summary>Writes pending changes now. If that fails they stay pending.</summary>
     public static void Save()
     {
-        if (!unsaved || file is null)
+        if (!unsaved || file is not { } path)
             return;
-        try
-        {
-            AtomicFile.WriteText(
-                file,
-                JsonSerializer.Serialize(values, Format.Default.DictionaryStringString)
-            );
-            unsaved = false;
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The settings could not be saved: {error.Message}");
-            SaveFailed?.Invoke(error.Message);
-        }
+        var text = JsonSerializer.Serialize(values, Format.Default.DictionaryStringString);
+        unsaved = !StorageTrouble.TryWrite(path, () => AtomicFile.WriteText(path, text));
     }
 
     internal static void Load(string path)

@@ -208,7 +208,8 @@ public sealed class TwistrelParser
 
     void ParseMsgQuaternionShort(Frame frame)
     {
-        if (Log.Enabled)
+        // Twenty lines a second would bury everything else in a player's log file.
+        if (Developer.Enabled)
             Log.Info($"quaternionStr = {Convert.ToHexString(frame.Payload)}");
         if (frame.Payload.Length < 4 * sizeof(short))
             throw frame.Refuse($"Msg Content length is smaller then 8 {frame.Payload.Length}", frame.Length);

@@ -30,6 +30,7 @@ public static class ShellObjects
         Keep(new LocalizationController { androidPermissionRequester = permissions });
         Keep(new SceneManager(scenes, transport));
         Keep(new AppState { Probe = networkProbe });
+        Keep(new StorageNotice());
         var globalUI = Keep(new GlobalUIController());
         globalUI.Object.AddChildren(
             AlignmentScreen.Compose(),

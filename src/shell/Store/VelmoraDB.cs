@@ -10,6 +10,8 @@ public sealed class VelmoraDB(string path) : LocalDB(path)
 {
     static VelmoraDB? opened;
 
+    readonly string file = path;
+
     static VelmoraDB() => MainLoop.Stopped += () => opened = null;
 
     /// <summary>Read from the data folder on first use.</summary>
@@ -32,6 +34,9 @@ public sealed class VelmoraDB(string path) : LocalDB(path)
         get => Get("onBoarding", true);
         set => Set("onBoarding", value);
     }
+
+    /// <summary>A failed write is reported to the user, and the changes stay in memory.</summary>
+    public override void Commit() => StorageTrouble.TryWrite(file, base.Commit);
 
     /// <summary>Null for a path that does not resolve, so typed reads give their defaults.</summary>
     public override object? Get(string path)

@@ -40,8 +40,8 @@ public sealed partial class GameHistory
 
     /// <summary>Adds a solve's dictionary form to the file. A failure is logged, and answered with false.</summary>
     public bool AppendStats(IReadOnlyDictionary<string, object?> dictionary) =>
-        TryFile(
-            "saved",
+        StorageTrouble.TryWrite(
+            path,
             () =>
             {
                 using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
@@ -59,10 +59,7 @@ public sealed partial class GameHistory
     /// <summary>Reads every solve afresh. With no file the history is empty.</summary>
     public void LoadAllFromDisk()
     {
-        byte[] text = [];
-        if (File.Exists(path))
-            TryFile("read", () => text = File.ReadAllBytes(path));
-
+        var text = ReadFile();
         var lines = LinesOf(text);
         var read = new GameStatsViewModel?[lines.Count];
         Parallel.For(
@@ -117,7 +114,7 @@ public sealed partial class GameHistory
             Log.Error("Game stat not found to delete");
             return false;
         }
-        if (!TryFile("rewritten", () => RemoveLine(lineNumbers[index])))
+        if (!StorageTrouble.TryWrite(path, () => RemoveLine(lineNumbers[index])))
             return false;
 
         for (var later = index + 1; later < count; later++)
@@ -143,17 +140,16 @@ public sealed partial class GameHistory
         return lines;
     }
 
-    static bool TryFile(string verb, Action access)
+    byte[] ReadFile()
     {
         try
         {
-            access();
-            return true;
+            return File.Exists(path) ? File.ReadAllBytes(path) : [];
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The game history could not be {verb}: {error.Message}");
-            return false;
+            Log.Error($"The game history could not be read: {error.Message}");
+            return [];
         }
     }
 

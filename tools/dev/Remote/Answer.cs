@@ -29,6 +29,9 @@ public sealed record Answer
     /// <summary>The errors logged since the last answer.</summary>
     public string[] Errors { get; init; } = [];
 
+    /// <summary>True in the last answer before the app ends, and absent otherwise.</summary>
+    public bool? Quitting { get; init; }
+
     /// <summary>What a command has to say beyond that, such as measurements.</summary>
     public JsonNode? Result { get; init; }
 

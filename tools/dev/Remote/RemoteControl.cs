@@ -22,6 +22,8 @@ sealed class RemoteControl : IDisposable
     readonly Pacer pacer;
     readonly Desk desk;
     readonly Cuber cuber;
+    readonly Monkey monkey;
+    readonly Scales scales = new();
     readonly Dictionary<string, Verb> verbs;
     JsonNode? result;
 
@@ -32,6 +34,7 @@ sealed class RemoteControl : IDisposable
         app = new TwistrelApp(options, new() { OffScreen = true }, pacer.Clock);
         desk = new(pacer);
         cuber = new(app.Simulator, pacer, desk);
+        monkey = new(pacer, desk, cuber, app.Simulator);
         verbs = Verbs().ToDictionary(verb => verb.Usage.Split(' ')[0]);
         pacer.Frame();
         desk.Settle();
@@ -64,6 +67,7 @@ sealed class RemoteControl : IDisposable
 
     public void Dispose()
     {
+        scales.Dispose();
         app.Dispose();
         Log.Written -= Collect;
     }
@@ -105,6 +109,8 @@ sealed class RemoteControl : IDisposable
             new("shot FILE", app.Window.SaveScreenshot),
             new("proofread", _ => Proofread()),
             new("measure", _ => result = FrameMeter.Measure(app.Window, pacer)),
+            new("fiddle SEED", seed => result = monkey.Fiddle((int)Arguments.Number(seed))),
+            new("weigh", _ => result = scales.Weigh()),
             new("quit", _ => MainLoop.Quit()),
         ];
 
@@ -180,6 +186,7 @@ sealed class RemoteControl : IDisposable
             Moves = ScreenReader.Moves(),
             Cube = CubeConduit.instance?.physicalCube.FullStateToStringMessage() ?? "",
             Errors = [.. TakeErrors()],
+            Quitting = MainLoop.QuitRequested ? true : null,
             Result = result,
         };
 

@@ -16,13 +16,7 @@ static class ScreenReader
     public static bool Shows(string text) =>
         OnStage<Label>().Any(label => Wordings(label).Any(wording => wording.Contains(text)));
 
-    public static string[] Buttons() =>
-        [
-            .. Controls()
-                .Where(control => IsOnStage(control.Rect.WindowArea))
-                .Select(NameOf)
-                .Where(name => name != ""),
-        ];
+    public static string[] Buttons() => [.. StageControls().Select(NameOf).Where(name => name != "")];
 
     public static string[] Moves() =>
         [
@@ -66,6 +60,10 @@ static class ScreenReader
     /// <summary>A number that changes while anything fades, appears or goes.</summary>
     public static float Fingerprint() => UiTree.Collect().Sum(node => node.Opacity);
 
+    /// <summary>The usable controls on the stage, those that a list has scrolled out of sight included.</summary>
+    public static Control[] StageControls() =>
+        [.. Controls().Where(control => IsOnStage(control.Rect.WindowArea))];
+
     static IEnumerable<Control> Controls() =>
         UiTree
             .UsableControls()
@@ -97,7 +95,7 @@ static class ScreenReader
 
     static bool IsOnStage(Area area) => area.Center.X < Display.SidePanel.Min.X || !Display.SidePanelShown;
 
-    static string NameOf(Control control) =>
+    public static string NameOf(Control control) =>
         control is Button or Toggle
         && LabelsOn(control).FirstOrDefault(label => label.Text != "") is { } first
             ? first.ShownText

@@ -1,0 +1,39 @@
+namespace Velmora.Scenarios;
+
+public sealed class StorageScenarios
+{
+    [Fact]
+    public void Damaged_files_are_kept_and_the_user_is_told_of_each()
+    {
+        using var app = new AppProcess();
+        app.Start();
+        string[] files = ["settings.json", "Local.db"];
+        app.Restart(() =>
+            Array.ForEach(files, file => File.WriteAllText(Path.Combine(app.DataFolder, file), "{\"cut"))
+        );
+
+        Assert.True(app.Until("A file was damaged").Shows("settings.json.damaged"));
+        app.Tap("OK", "English", "OK", "Simulated cube");
+        app.Until("Local.db.damaged");
+        app.Tap("OK");
+        app.Start();
+        Assert.All(
+            files,
+            file => Assert.Equal("{\"cut", File.ReadAllText(Path.Combine(app.DataFolder, $"{file}.damaged")))
+        );
+    }
+
+    [Fact]
+    public void A_write_that_fails_is_told_and_leaves_what_was_saved()
+    {
+        using var app = new AppProcess();
+        app.Start();
+        var settings = Path.Combine(app.DataFolder, "settings.json");
+        var saved = File.ReadAllText(settings);
+
+        // Unlike a change of permissions, this also stops an administrator.
+        Directory.CreateDirectory($"{settings}.tmp");
+        Assert.True(app.Try("tap Games").Shows("settings.json could not be saved"));
+        Assert.Equal(saved, File.ReadAllText(settings));
+    }
+}

@@ -1,0 +1,22 @@
+using KestrovsCubeLib.Solver;
+using Velmora.Common;
+using Velmora.Cube;
+using Velmora.Engine;
+
+namespace Velmora.Dev;
+
+static class Solutions
+{
+    /// <summary>Solves a cube and waits for it, which takes one frame. The moves are for white up and green front.</summary>
+    public static (string? Moves, string? Error) Find(CubeModel cube, Algorithm algorithm)
+    {
+        var solver = new Solver(cube, algorithm);
+        string? error = null;
+        solver.onError += message => error = message;
+        solver.Work.Wait();
+        MainLoop.Step();
+        return solver.complete
+            ? (string.Join(' ', solver.simplifiedMoves.To2Notation().Select(StandardNotation.Print)), null)
+            : (null, error);
+    }
+}
