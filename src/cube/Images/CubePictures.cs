@@ -32,6 +32,23 @@ public static class CubePictures
     public static SceneObject Of(CubeModel model, StickerFilter? colored = null, Quaternion? pose = null) =>
         new SceneObject("Cube picture").With(new Still(ColorsOf(model, colored), pose ?? CubePose.Reference));
 
+    /// <summary>The same picture as a sprite, rendered at the largest size at which it has been shown.</summary>
+    public static Sprite SpriteOf(CubeModel model, StickerFilter? colored = null, Quaternion? pose = null)
+    {
+        var colors = ColorsOf(model, colored);
+        Sprite? rendered = null;
+        return new Sprite(1, (painter, area, tint) => rendered?.Draw(painter, area, tint))
+        {
+            Prepare = pixelSize =>
+            {
+                if (SideFor(pixelSize) > (rendered?.Pixels?.Width ?? 0))
+                    rendered = Sprite.FromPicture(
+                        Render(colors, pose ?? CubePose.Reference, SideFor(pixelSize))
+                    );
+            },
+        };
+    }
+
     /// <summary>The same picture as a square image on a clear background. It is shared: do not dispose it.</summary>
     public static SKImage Render(
         CubeModel model,
@@ -87,16 +104,19 @@ public static class CubePictures
         return stage;
     }
 
+    // Twice the size keeps thin lines smooth. It goes in steps, or an animated card would render in every frame.
+    static int SideFor(Vector2 pixelSize) =>
+        (int)MathF.Ceiling(2 * Math.Min(pixelSize.X, pixelSize.Y) / SideStep) * SideStep;
+
     sealed class Still(string colors, Quaternion pose) : Graphic
     {
         static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
 
         SKImage? picture;
 
-        // Twice the size keeps thin lines smooth. It goes in steps, or an animated card would render in every frame.
         public override void Prepare(Vector2 pixelSize)
         {
-            int side = (int)MathF.Ceiling(2 * Math.Min(pixelSize.X, pixelSize.Y) / SideStep) * SideStep;
+            int side = SideFor(pixelSize);
             if (side > 0 && picture?.Width != side)
                 picture = Render(colors, pose, side);
         }

@@ -72,7 +72,8 @@ public sealed partial class Tutorializer(LessonRig rig) : Component
     public bool calibratedIMU { get; private set; }
 
     /// <summary>Whether the cube reports how it is held. Without that, every grip counts as met.</summary>
-    public bool SensesGrip => cubeView.viewModel?.isIMUEnabled ?? false;
+    public bool SensesGrip =>
+        CubeConduit.instance is { isIMUEnabled: true } conduit && !conduit.BleCtrl.isGiikerCube();
 
     Step[] FixSteps => [fixStepShuffle, fixStepSolver, alignmentStep];
     Step[] Roots => [firstStep, .. FixSteps, undoStep, diplomaStep];

@@ -30,7 +30,10 @@ public class StepOrientation : StepComponent
 
     /// <summary>The rotation of a twin that is held this way.</summary>
     public Quaternion Pose =>
-        ToEuler() is var angles ? Quaternion.Euler(angles.X, angles.Y, angles.Z) : default;
+        CubePose.Of((VelmoraColor)Tutorializer.ColorToNum(Top), (VelmoraColor)Tutorializer.ColorToNum(Front));
+
+    Color Top => realTop == Color.Yellow ? Color.Yellow : Color.White;
+    Color Front => Sides.Contains(realFront) ? realFront : Color.Green;
 
     public static Color OppositeColor(Color color) =>
         SelectionColor.ValidColor(color)
@@ -57,19 +60,11 @@ public class StepOrientation : StepComponent
 
     /// <param name="isUndo">An undo names its turns, so it needs a grip even where the step asks for none.</param>
     public virtual bool CheckTopOrientation(bool isUndo) =>
-        IsMet(
-            realTop,
-            isUndo ? Color.White : Color.Any,
-            step.tutorializer.cubeOrientationChecker.CheckTopOrientation
-        );
+        IsMet(realTop, Color.White, isUndo, step.tutorializer.cubeOrientationChecker.CheckTopOrientation);
 
     /// <inheritdoc cref="CheckTopOrientation"/>
     public virtual bool CheckFrontOrientation(bool isUndo) =>
-        IsMet(
-            realFront,
-            isUndo ? Color.Green : Color.Any,
-            step.tutorializer.cubeOrientationChecker.CheckFrontOrientation
-        );
+        IsMet(realFront, Color.Green, isUndo, step.tutorializer.cubeOrientationChecker.CheckFrontOrientation);
 
     public bool CheckOrienation() =>
         CheckTopOrientation(isUndo: false) && CheckFrontOrientation(isUndo: false);
@@ -108,18 +103,18 @@ public class StepOrientation : StepComponent
     /// <summary>The ids of the faces that R, L, U, D, F and B name.</summary>
     int[] FacesByLetter()
     {
-        var top = realTop == Color.Yellow ? Color.Yellow : Color.White;
-        var front = Sides.Contains(realFront) ? realFront : Color.Green;
-        var right = RightOf(front, top);
-        Color[] faces = [right, OppositeColor(right), top, OppositeColor(top), front, OppositeColor(front)];
+        var right = RightOf(Front, Top);
+        Color[] faces = [right, OppositeColor(right), Top, OppositeColor(Top), Front, OppositeColor(Front)];
         return Array.ConvertAll(faces, Tutorializer.ColorToNum);
     }
 
-    bool IsMet(Color asked, Color fallback, Func<CubeView, Color, bool> isThere)
+    bool IsMet(Color asked, Color forUndo, bool isUndo, Func<CubeView, Color, bool> isThere)
     {
-        var color = asked == Color.Any ? fallback : asked;
-        return color == Color.Any
-            || SelectionColor.ValidColor(color)
-                && (!step.tutorializer.SensesGrip || isThere(step.tutorializer.cubeView, color));
+        var color = asked == Color.Any && isUndo ? forUndo : asked;
+        if (!SelectionColor.ValidColor(color))
+            return color == Color.Any;
+
+        // With no sensor a step goes on trust, but the banners of an undo stay up: nothing else names its grip.
+        return step.tutorializer.SensesGrip ? isThere(step.tutorializer.cubeView, color) : !isUndo;
     }
 }

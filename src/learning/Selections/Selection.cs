@@ -16,7 +16,7 @@ public abstract class Selection : StepComponent
     public bool updated { get; set; }
 
     /// <summary>When positive, only so many pieces are kept.</summary>
-    public int maxCount { get; init; }
+    public int maxCount { get; set; }
 
     /// <summary>Stands in for the step's cube, for good.</summary>
     public CubeProvider? selectedCubeProvider { get; private set; }

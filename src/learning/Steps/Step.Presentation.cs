@@ -76,8 +76,8 @@ public partial class Step
     // With the sensor off the twin takes the grip that the step asks for, so that it matches the cube in hand.
     void PoseCube()
     {
-        if ((noIMU || !tutorializer.SensesGrip) && derivedStepOrientation is { } orientation)
-            tutorializer.cubeView.Hold(orientation.Pose);
+        if (!tutorializer.SensesGrip || (noIMU && derivedStepOrientation is not null))
+            tutorializer.cubeView.Hold(Frame.Pose);
         else
             tutorializer.cubeView.followLogicRotation = true;
     }

@@ -118,13 +118,18 @@ public partial class Step : Component, IAudioBroadcaster
         }
     }
 
-    /// <summary>Adds components, which run in this order. The first action among them decides when the step is done.</summary>
+    /// <summary>Adds components, which run in this order, but actions last. The first action decides when the step is done.</summary>
     public void Add(params ReadOnlySpan<StepComponent> added)
     {
         foreach (var component in added)
         {
             component.step = this;
-            components.Add(component);
+            components.Insert(
+                component is StepAction || stepAction is null
+                    ? components.Count
+                    : components.IndexOf(stepAction),
+                component
+            );
             stepAction ??= component as StepAction;
             stepAnimation ??= component as StepAnimation;
         }
@@ -196,8 +201,11 @@ public partial class Step : Component, IAudioBroadcaster
             return;
         if (useUndo)
             undoData?.Add(Frame.InverseConvertRotation(rotation));
-        if (RunComponents(component => component.OnRotate(provider, rotation)))
-            onRotate?.Invoke(this);
+        if (!RunComponents(component => component.OnRotate(provider, rotation)))
+            return;
+        if (tutorializer.activeStep == this)
+            MarkPieces();
+        onRotate?.Invoke(this);
     }
 
     public virtual void BeforeFullState()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace Velmora.Engine.UI;
@@ -42,6 +43,8 @@ public sealed class Image : Graphic
 
     /// <summary>Rounds the corners; <see cref="Box.Round"/> makes a circle.</summary>
     public float Radius { get; set; }
+
+    public override void Prepare(Vector2 pixelSize) => Sprite?.Prepare?.Invoke(pixelSize);
 
     public override void Draw(Painter painter)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Material.Icons;
 using SkiaSharp;
 
@@ -20,6 +21,9 @@ public sealed class Sprite(float aspect, Action<Painter, SKRect, Color> draw)
 
     /// <summary>The pixels of a sprite made from a picture.</summary>
     public SKImage? Pixels { get; private init; }
+
+    /// <summary>Told the pixel size before each drawing, for a picture that must first be rendered.</summary>
+    public Action<Vector2>? Prepare { get; init; }
 
     public static implicit operator Sprite(MaterialIconKind kind) => Icon(kind);
 
