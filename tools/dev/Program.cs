@@ -2,6 +2,7 @@ using System.CommandLine;
 using Velmora.App.Commands;
 using Velmora.Dev;
 using Velmora.Dev.Remote;
+using Velmora.Dev.Texts;
 using Velmora.Dev.Tour;
 
 var bench = new Command("bench", "Measures one area and prints its figures as JSON on the last line.")
@@ -21,6 +22,7 @@ var root = new RootCommand("Development tools of Twistrel.")
     TourCommand.Create(),
     MonkeyCommand.Create(),
     SolveCommand.Create(),
+    TextsCommand.Create(),
     bench,
 };
 return CommandLine.Run(root, args);

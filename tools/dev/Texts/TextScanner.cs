@@ -1,0 +1,75 @@
+using System.Text.RegularExpressions;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+using Velmora.Shell;
+
+namespace Velmora.Dev.Texts;
+
+/// <summary>Finds the texts in a source file: every literal that reads as words, unless its place shows that nobody reads it.</summary>
+static partial class TextScanner
+{
+    public static IEnumerable<SourceText> Scan(string source, string file)
+    {
+        foreach (var expression in CSharpSyntaxTree.ParseText(source).GetRoot().DescendantNodes().OfType<ExpressionSyntax>())
+        {
+            if (ValueOf(expression) is not { } text || (expression.Parent is ExpressionSyntax whole && ValueOf(whole) is not null))
+                continue;
+            if (KeyOf(expression) is { } key)
+                yield return new(key, text, file);
+            else if (ReadsAsWords(text) && !IsForMachines(expression))
+                yield return new(null, text, file);
+        }
+    }
+
+    public static bool ReadsAsWords(string text) => Word().IsMatch(text) && !Code().IsMatch(text);
+
+    static string? ValueOf(ExpressionSyntax expression) =>
+        expression switch
+        {
+            LiteralExpressionSyntax { Token.Value: string text } => text,
+            BinaryExpressionSyntax { OperatorToken.Text: "+" } sum when (ValueOf(sum.Left), ValueOf(sum.Right)) is ({ } left, { } right) => left + right,
+            _ => null,
+        };
+
+    /// <summary>The key in <c>Key.Or("English")</c> and <c>Key.Phrase("English")</c>.</summary>
+    static string? KeyOf(ExpressionSyntax text) =>
+        text.Parent?.Parent?.Parent is InvocationExpressionSyntax { Expression: MemberAccessExpressionSyntax { Name.Identifier.Text: "Or" or "Phrase" } call }
+        && call.Expression.GetLastToken().ValueText is var name
+        && Enum.IsDefined(typeof(DinamicTranslationItems), name)
+            ? name
+            : null;
+
+    static bool IsForMachines(ExpressionSyntax text) =>
+        text.Parent is ConstantPatternSyntax or CaseSwitchLabelSyntax or BinaryExpressionSyntax { OperatorToken.Text: "==" or "!=" }
+        || text.Parent?.Parent is BracketedArgumentListSyntax
+        || (text.Parent is ArgumentSyntax { Parent: ArgumentListSyntax list } argument && list.Arguments[0] == argument && NamingCall().IsMatch(CalleeOf(list.Parent)))
+        || (text.Parent is EqualsValueClauseSyntax { Parent: VariableDeclaratorSyntax variable } && NamingConstant().IsMatch(variable.Identifier.Text))
+        || text.Ancestors().TakeWhile(node => node is not (StatementSyntax or AnonymousFunctionExpressionSyntax)).Any(node => node is AttributeSyntax || DiagnosticCall().IsMatch(CalleeOf(node)));
+
+    static string CalleeOf(SyntaxNode? node) =>
+        node switch
+        {
+            InvocationExpressionSyntax { Expression: MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax owner } call } => $"{owner}.{call.Name}",
+            InvocationExpressionSyntax call => call.Expression.GetLastToken().Text,
+            ObjectCreationExpressionSyntax creation => $"new {creation.Type}",
+            _ => "",
+        };
+
+    /// <summary>A capitalised word, a short word in capitals, or two words in a row.</summary>
+    [GeneratedRegex(@"\b[A-Z][a-z]+\b|\b[A-Z]{2,}\b|\b[a-z]{2,} [a-z{]|\} [a-z]")]
+    private static partial Regex Word();
+
+    /// <summary>Identifiers, dotted paths, addresses, patterns and JSON.</summary>
+    [GeneratedRegex(@"^\S*([a-z][A-Z0-9]|[A-Za-z][_./:][A-Za-z%{])\S*$|^[\^{\[]""|\\[bdsw]")]
+    private static partial Regex Code();
+
+    [GeneratedRegex(@"(^|\.)(Named|Bound|Find|ToClip|(Set|Reset|On)Trigger|[GS]et(Bool|Float)|Play|Contains|StartsWith|Replace)$|^(Prefs|ViewModelRegistry|CubeMasks)\.|^new (SceneObject|DataContext|AnimatorState|WebAddress)$")]
+    private static partial Regex NamingCall();
+
+    [GeneratedRegex("(Path|Key|Setting|Trigger)$")]
+    private static partial Regex NamingConstant();
+
+    [GeneratedRegex(@"^(Log|MainThread)\.|^Trace$|^new (?!Service)\w*Exception$")]
+    private static partial Regex DiagnosticCall();
+}
