@@ -19,6 +19,9 @@ public static class Phrases
 
     static Phrases() => MainLoop.Stopped += () => Use(SystemLanguage.English);
 
+    /// <summary>Raised with an English text and what was given for it in another language.</summary>
+    public static event Action<string, string>? Translated;
+
     /// <summary>Adds the phrase files that a project embeds.</summary>
     public static void Register(Assembly assembly)
     {
@@ -28,20 +31,27 @@ public static class Phrases
 
     /// <summary>The phrase in the active language, or as it is when that has none.</summary>
     public static string Translate(string english) =>
-        Table.GetValueOrDefault(english)
-        ?? (Keys.TryGetValue(english, out var key) ? key.Or(english) : english);
+        Keys.TryGetValue(english, out var key)
+            ? key.Or(english)
+            : Told(english, Table.GetValueOrDefault(english, english));
 
     /// <summary>Translates a template and fills it in. Markup belongs in the template: in a value it is shown as text.</summary>
-    public static string Format(string template, params object?[] values) =>
-        string.Format(
-            CultureInfo.InvariantCulture,
-            Translate(template),
-            [.. values.Select(value => value is string text ? Markup.Escape(text) : value)]
-        );
+    public static string Format(string template, params object?[] values)
+    {
+        object?[] escaped = [.. values.Select(value => value is string text ? Markup.Escape(text) : value)];
+        return Told(Fill(template), Fill(Translate(template)));
 
-    /// <summary>The key's text in the language that is active now, or else the English one.</summary>
+        string Fill(string wording) => string.Format(CultureInfo.InvariantCulture, wording, escaped);
+    }
+
+    /// <summary>The key's text in the language that is active now; failing that, the English one as a phrase.</summary>
     public static string Or(this DinamicTranslationItems key, string english) =>
-        LocalizationController.Live?.GetTranslateItem(key, english) ?? english;
+        Told(
+            english,
+            LocalizationController.Live?.GetTranslateItem(key, "") is { Length: > 0 } text
+                ? text
+                : Table.GetValueOrDefault(english, english)
+        );
 
     /// <summary>
     /// The English text, which a label then translates by this key. Unlike <see cref="Or"/> it follows a change of
@@ -65,5 +75,12 @@ public static class Phrases
             if (text.Length > 0)
                 Table[english] = text;
         Typography.SetLanguage(chosen.Tag, Translate);
+    }
+
+    static string Told(string english, string shown)
+    {
+        if (shown != english)
+            Translated?.Invoke(english, shown);
+        return shown;
     }
 }

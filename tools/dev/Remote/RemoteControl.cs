@@ -30,6 +30,7 @@ sealed class RemoteControl : IDisposable
     public RemoteControl(RunOptions options, Pacer pacer)
     {
         Log.Written += Collect;
+        Phrases.Translated += EnglishBehind.Remember;
         this.pacer = pacer;
         app = new TwistrelApp(options, new() { OffScreen = true }, pacer.Clock);
         desk = new(pacer);
@@ -69,6 +70,7 @@ sealed class RemoteControl : IDisposable
     {
         scales.Dispose();
         app.Dispose();
+        Phrases.Translated -= EnglishBehind.Remember;
         Log.Written -= Collect;
     }
 

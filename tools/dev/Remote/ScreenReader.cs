@@ -31,7 +31,11 @@ static class ScreenReader
     {
         // The side panel shares some names with the stage, whose controls come first.
         var controls = Controls().Reverse().OrderBy(control => !IsOnStage(control.Rect.WindowArea)).ToList();
-        return controls.Find(control => control.Object.Name == name || WordingsOn(control).Contains(name))
+        return controls.Find(control =>
+                control.Object.Name == name
+                || EnglishBehind.Of(control.Object.Name).Contains(name)
+                || WordingsOn(control).Contains(name)
+            )
             ?? controls.Find(control =>
                 name.Length > 3 && WordingsOn(control).Any(wording => wording.Contains(name))
             );
@@ -106,5 +110,6 @@ static class ScreenReader
 
     static IEnumerable<string> WordingsOn(Control control) => LabelsOn(control).SelectMany(Wordings);
 
-    static string[] Wordings(Label label) => [label.ShownText, Markup.Strip(label.Text)];
+    static string[] Wordings(Label label) =>
+        [label.ShownText, Markup.Strip(label.Text), .. EnglishBehind.Of(label.Text).Select(Markup.Strip)];
 }

@@ -14,18 +14,34 @@ public sealed partial class TextCatalog
 
     public TextCatalog()
     {
-        var exempt = File.ReadAllLines(Path.Combine(root, Exemptions)).Where(line => line is not ("" or ['#', ..])).ToHashSet();
+        var exempt = File.ReadAllLines(Path.Combine(root, Exemptions))
+            .Where(line => line is not ("" or ['#', ..]))
+            .ToHashSet();
         var folders = exempt.Where(line => line.StartsWith("src/", StringComparison.Ordinal)).ToArray();
         var written = Files("*.cs")
             .Where(file => !folders.Any(folder => file.StartsWith(folder, StringComparison.Ordinal)))
             .SelectMany(file => TextScanner.Scan(File.ReadAllText(Path.Combine(root, file)), file))
-            .Concat(Read(CourseTexts).Where(entry => !entry.Key.EndsWith("_URL", StringComparison.Ordinal)).Select(entry => new SourceText(entry.Key, entry.Value, CourseTexts)))
+            .Concat(
+                Read(CourseTexts)
+                    .Where(entry => !entry.Key.EndsWith("_URL", StringComparison.Ordinal))
+                    .Select(entry => new SourceText(entry.Key, entry.Value, CourseTexts))
+            )
             .Where(text => !exempt.Contains(text.English))
             .ToList();
 
         // A key that is used with several wordings leaves them to the phrases, where each keeps its own meaning.
-        var ambiguous = written.DistinctBy(text => (text.Key, text.English)).CountBy(text => text.Key ?? "").Where(key => key.Value > 1).Select(key => key.Key).ToHashSet();
-        Texts = [.. written.Select(text => ambiguous.Contains(text.Key ?? "") ? text with { Key = null } : text).DistinctBy(text => (text.Key is null, text.Name))];
+        var ambiguous = written
+            .DistinctBy(text => (text.Key, text.English))
+            .CountBy(text => text.Key ?? "")
+            .Where(key => key.Value > 1)
+            .Select(key => key.Key)
+            .ToHashSet();
+        Texts =
+        [
+            .. written
+                .Select(text => ambiguous.Contains(text.Key ?? "") ? text with { Key = null } : text)
+                .DistinctBy(text => (text.Key is null, text.Name)),
+        ];
     }
 
     public IReadOnlyList<SourceText> Texts { get; }
@@ -35,10 +51,16 @@ public sealed partial class TextCatalog
     {
         foreach (var (kind, keyed) in new[] { ("keys", true), ("phrases", false) })
         {
-            var translations = Files($"{language}.json").Where(file => file.Contains($"/content/{kind}/")).SelectMany(Read).ToDictionary();
+            var translations = Files($"{language}.json")
+                .Where(file => file.Contains($"/content/{kind}/"))
+                .SelectMany(Read)
+                .ToDictionary();
             foreach (var text in Texts.Where(text => text.Key is not null == keyed))
             {
-                if (!translations.Remove(text.Name, out var translation) || string.IsNullOrWhiteSpace(translation))
+                if (
+                    !translations.Remove(text.Name, out var translation)
+                    || string.IsNullOrWhiteSpace(translation)
+                )
                     yield return $"{language} lacks \"{text.Name}\" ({text.File})";
                 else if (FixedParts(translation) != FixedParts(text.English))
                     yield return $"{language} has [{FixedParts(translation)}] for [{FixedParts(text.English)}] in \"{text.Name}\"";
@@ -48,22 +70,36 @@ public sealed partial class TextCatalog
         }
     }
 
-    static string FixedParts(string text) => string.Join(' ', FixedPart().Matches(text).Select(match => match.Value).Order(StringComparer.Ordinal));
+    static string FixedParts(string text) =>
+        string.Join(
+            ' ',
+            FixedPart().Matches(text).Select(match => match.Value).Order(StringComparer.Ordinal)
+        );
 
     static string FindRoot()
     {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        for (
+            var folder = new DirectoryInfo(AppContext.BaseDirectory);
+            folder is not null;
+            folder = folder.Parent
+        )
             if (File.Exists(Path.Combine(folder.FullName, "Twistrel.slnx")))
                 return folder.FullName;
         throw new DirectoryNotFoundException("The sources are not above this program.");
     }
 
     IEnumerable<string> Files(string pattern) =>
-        Directory.EnumerateFiles(Path.Combine(root, "src"), pattern, SearchOption.AllDirectories).Select(file => Path.GetRelativePath(root, file).Replace('\\', '/')).Order(StringComparer.Ordinal);
+        Directory
+            .EnumerateFiles(Path.Combine(root, "src"), pattern, SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(root, file).Replace('\\', '/'))
+            .Order(StringComparer.Ordinal);
 
-    Dictionary<string, string> Read(string file) => JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(root, file)))!;
+    Dictionary<string, string> Read(string file) =>
+        JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(root, file)))!;
 
     /// <summary>Placeholders of every style in use, tags, and moves that cannot be taken for words.</summary>
-    [GeneratedRegex(@"\{\d[^}]*\}|%[A-Z][A-Z_]+%?|RANK|TURNUM|<[^<>]+>|(?<![A-Za-z])[RLUDFB]['2](?![A-Za-z])")]
+    [GeneratedRegex(
+        @"\{\d[^}]*\}|%[A-Z][A-Z_]+%?|RANK|TURNUM|<[^<>]+>|(?<![A-Za-z])[RLUDFB]['2](?![A-Za-z])"
+    )]
     private static partial Regex FixedPart();
 }

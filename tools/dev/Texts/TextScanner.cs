@@ -11,9 +11,18 @@ static partial class TextScanner
 {
     public static IEnumerable<SourceText> Scan(string source, string file)
     {
-        foreach (var expression in CSharpSyntaxTree.ParseText(source).GetRoot().DescendantNodes().OfType<ExpressionSyntax>())
+        foreach (
+            var expression in CSharpSyntaxTree
+                .ParseText(source)
+                .GetRoot()
+                .DescendantNodes()
+                .OfType<ExpressionSyntax>()
+        )
         {
-            if (ValueOf(expression) is not { } text || (expression.Parent is ExpressionSyntax whole && ValueOf(whole) is not null))
+            if (
+                ValueOf(expression) is not { } text
+                || (expression.Parent is ExpressionSyntax whole && ValueOf(whole) is not null)
+            )
                 continue;
             if (KeyOf(expression) is { } key)
                 yield return new(key, text, file);
@@ -22,35 +31,55 @@ static partial class TextScanner
         }
     }
 
-    public static bool ReadsAsWords(string text) => Word().IsMatch(text) && !Code().IsMatch(text);
+    static bool ReadsAsWords(string text) => Word().IsMatch(text) && !Code().IsMatch(text);
 
     static string? ValueOf(ExpressionSyntax expression) =>
         expression switch
         {
             LiteralExpressionSyntax { Token.Value: string text } => text,
-            BinaryExpressionSyntax { OperatorToken.Text: "+" } sum when (ValueOf(sum.Left), ValueOf(sum.Right)) is ({ } left, { } right) => left + right,
+            BinaryExpressionSyntax { OperatorToken.Text: "+" } sum
+                when (ValueOf(sum.Left), ValueOf(sum.Right)) is ({ } left, { } right) => left + right,
             _ => null,
         };
 
     /// <summary>The key in <c>Key.Or("English")</c> and <c>Key.Phrase("English")</c>.</summary>
     static string? KeyOf(ExpressionSyntax text) =>
-        text.Parent?.Parent?.Parent is InvocationExpressionSyntax { Expression: MemberAccessExpressionSyntax { Name.Identifier.Text: "Or" or "Phrase" } call }
+        text.Parent?.Parent?.Parent
+            is InvocationExpressionSyntax
+            {
+                Expression: MemberAccessExpressionSyntax { Name.Identifier.Text: "Or" or "Phrase" } call
+            }
         && call.Expression.GetLastToken().ValueText is var name
         && Enum.IsDefined(typeof(DinamicTranslationItems), name)
             ? name
             : null;
 
     static bool IsForMachines(ExpressionSyntax text) =>
-        text.Parent is ConstantPatternSyntax or CaseSwitchLabelSyntax or BinaryExpressionSyntax { OperatorToken.Text: "==" or "!=" }
+        text.Parent
+            is ConstantPatternSyntax
+                or CaseSwitchLabelSyntax
+                or BinaryExpressionSyntax { OperatorToken.Text: "==" or "!=" }
         || text.Parent?.Parent is BracketedArgumentListSyntax
-        || (text.Parent is ArgumentSyntax { Parent: ArgumentListSyntax list } argument && list.Arguments[0] == argument && NamingCall().IsMatch(CalleeOf(list.Parent)))
-        || (text.Parent is EqualsValueClauseSyntax { Parent: VariableDeclaratorSyntax variable } && NamingConstant().IsMatch(variable.Identifier.Text))
-        || text.Ancestors().TakeWhile(node => node is not (StatementSyntax or AnonymousFunctionExpressionSyntax)).Any(node => node is AttributeSyntax || DiagnosticCall().IsMatch(CalleeOf(node)));
+        || (
+            text.Parent is ArgumentSyntax { Parent: ArgumentListSyntax list } argument
+            && list.Arguments[0] == argument
+            && NamingCall().IsMatch(CalleeOf(list.Parent))
+        )
+        || (
+            text.Parent is EqualsValueClauseSyntax { Parent: VariableDeclaratorSyntax variable }
+            && NamingConstant().IsMatch(variable.Identifier.Text)
+        )
+        || text.Ancestors()
+            .TakeWhile(node => node is not (StatementSyntax or AnonymousFunctionExpressionSyntax))
+            .Any(node => node is AttributeSyntax || DiagnosticCall().IsMatch(CalleeOf(node)));
 
     static string CalleeOf(SyntaxNode? node) =>
         node switch
         {
-            InvocationExpressionSyntax { Expression: MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax owner } call } => $"{owner}.{call.Name}",
+            InvocationExpressionSyntax
+            {
+                Expression: MemberAccessExpressionSyntax { Expression: IdentifierNameSyntax owner } call
+            } => $"{owner}.{call.Name}",
             InvocationExpressionSyntax call => call.Expression.GetLastToken().Text,
             ObjectCreationExpressionSyntax creation => $"new {creation.Type}",
             _ => "",
@@ -60,11 +89,15 @@ static partial class TextScanner
     [GeneratedRegex(@"\b[A-Z][a-z]+\b|\b[A-Z]{2,}\b|\b[a-z]{2,} [a-z{]|\} [a-z]")]
     private static partial Regex Word();
 
-    /// <summary>Identifiers, dotted paths, addresses, patterns and JSON.</summary>
-    [GeneratedRegex(@"^\S*([a-z][A-Z0-9]|[A-Za-z][_./:][A-Za-z%{])\S*$|^[\^{\[]""|\\[bdsw]")]
+    /// <summary>Identifiers, dotted paths, addresses, JSON, names of pieces, moves and patterns.</summary>
+    [GeneratedRegex(
+        @"^\S*([a-z][A-Z0-9]|[A-Za-z][_./:][A-Za-z%{])\S*$|^[\^{\[]""|^[WYGBRO ]+$|^[RLUDFB ]+$|\\[bdsw]"
+    )]
     private static partial Regex Code();
 
-    [GeneratedRegex(@"(^|\.)(Named|Bound|Find|ToClip|(Set|Reset|On)Trigger|[GS]et(Bool|Float)|Play|Contains|StartsWith|Replace)$|^(Prefs|ViewModelRegistry|CubeMasks)\.|^new (SceneObject|DataContext|AnimatorState|WebAddress)$")]
+    [GeneratedRegex(
+        @"(^|\.)(Named|Bound|Find|ToClip|(Set|Reset|On)Trigger|[GS]et(Bool|Float)|Play|Contains|StartsWith|Replace)$|^(Prefs|ViewModelRegistry|CubeMasks)\.|^new (SceneObject|DataContext|AnimatorState|WebAddress)$"
+    )]
     private static partial Regex NamingCall();
 
     [GeneratedRegex("(Path|Key|Setting|Trigger)$")]

@@ -7,12 +7,21 @@ namespace Velmora.Dev.Texts;
 
 static class TextsCommand
 {
-    static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web) { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    static readonly JsonSerializerOptions Format = new(JsonSerializerDefaults.Web)
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
     public static Command Create()
     {
         var language = new Argument<SystemLanguage?>("LANGUAGE") { Arity = ArgumentArity.ZeroOrOne };
-        var command = new Command("texts", "Lists every English text as JSON lines or, given a language, what is wrong with its translation.") { language };
+        var command = new Command(
+            "texts",
+            "Lists every English text as JSON lines or, given a language, what is wrong with its translation."
+        )
+        {
+            language,
+        };
         command.SetAction(input => Run(input.GetValue(language)));
         return command;
     }
@@ -20,7 +29,12 @@ static class TextsCommand
     static int Run(SystemLanguage? language)
     {
         var catalog = new TextCatalog();
-        List<string> lines = [.. language is { } chosen ? catalog.Faults(chosen) : catalog.Texts.Select(text => JsonSerializer.Serialize(text, Format))];
+        List<string> lines =
+        [
+            .. language is { } chosen
+                ? catalog.Faults(chosen)
+                : catalog.Texts.Select(text => JsonSerializer.Serialize(text, Format)),
+        ];
         lines.ForEach(Console.WriteLine);
         return language is null || lines.Count == 0 ? 0 : 1;
     }
