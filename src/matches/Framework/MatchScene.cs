@@ -46,13 +46,15 @@ public sealed class MatchScene(MatchController controller)
             Computer,
             controller,
             Screen([
-                Interlude.Compose(controller),
-                MatchWagerView.Compose(Standing, Board, ScheduledCard),
-                RoomLobbyView.Compose(LobbyNeedsSolvedCube),
-                Search ?? new MatchMakerView().Compose(),
-                .. Pages,
-                MatchOverView.Compose(won: true),
-                MatchOverView.Compose(won: false),
+                UnlessAnalysing([
+                    Interlude.Compose(controller),
+                    MatchWagerView.Compose(Standing, Board, ScheduledCard),
+                    RoomLobbyView.Compose(LobbyNeedsSolvedCube),
+                    Search ?? new MatchMakerView().Compose(),
+                    .. Pages,
+                    MatchOverView.Compose(won: true),
+                    MatchOverView.Compose(won: false),
+                ]),
                 Analysis(),
                 MatchInfoView.Compose(
                     MatchPaths.Info,
@@ -68,7 +70,7 @@ public sealed class MatchScene(MatchController controller)
                     MatchPaths.ConfirmLeave,
                     controller.spectateMode
                         ? "Stop watching this match?"
-                        : "Leave the match? Your opponent will win it."
+                        : "If you leave now, your opponent wins."
                 ),
                 ConfirmLeaveView.Compose(
                     MatchPaths.DefocusDialog,
@@ -79,6 +81,20 @@ public sealed class MatchScene(MatchController controller)
         );
 
     static SceneObject Cube(Component cube, string path) => new SceneObject(path).Bound(path, cube);
+
+    /// <summary>The analysis turns the canvas upright, which the pages under it are not laid out for.</summary>
+    static SceneObject UnlessAnalysing(SceneObject[] pages)
+    {
+        var group = new CanvasGroup();
+        return Stack(pages)
+            .With(
+                group,
+                new Watch<bool>(
+                    () => ViewModelRegistry.GetProvider(MatchPaths.GameStatistics) is null,
+                    shown => group.Alpha = shown ? 1 : 0
+                )
+            );
+    }
 
     static SceneObject Analysis()
     {

@@ -37,7 +37,7 @@ public sealed class RoomLobbyView : MatchPage<RoomLobbyViewModel>
         var view = new RoomLobbyView(startFromSolvedState);
         var page = Page(
             Header(view.title, view.Back),
-            Stack(view.picture).Height(560),
+            Stack(view.picture).Height(680),
             view.emptyNotice,
             view.list,
             Actions(view.refreshButton, Primary("Host a match", view.CreateMatchClick, MaterialIconKind.Plus))

@@ -47,7 +47,11 @@ public abstract class RaceView(MatchController controller) : MatchPage<MatchView
         Racers = [new(controller, 0, progress?.Invoke(0)), new(controller, 1, progress?.Invoke(1))];
         waiting = Row(spectatingText, Lines(phaseText, adviceText)).Justify(Align.Center);
         var page = Page(
-            Header(Title(controller.title), Back, Duel.Diamonds(out diamondsText)),
+            Header(
+                Title(controller.title),
+                Back,
+                Duel.Diamonds(out diamondsText).Pin(Anchor.Right, -Theme.Margin)
+            ),
             Stack(waiting, timerView.Clock).Height(ClockHeight),
             Duel.Sides(Racers[0].Object, Racers[1].Object, middle, middleWidth),
             footer

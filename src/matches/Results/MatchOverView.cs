@@ -152,6 +152,7 @@ public sealed class MatchOverView : View
             model
                 is {
                     showHighscores: true,
+                    match.loser.failed: false,
                     highscoreRank: not ILeaderboard.Rejected,
                     controller.matchType: not MatchType.SCRAMBLE
                 };

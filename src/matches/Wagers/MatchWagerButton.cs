@@ -22,6 +22,8 @@ public class MatchWagerButton : Component
     readonly Label notAvailableText = Strong().Tint(Theme.Danger).Center();
     readonly Label stakeText;
     readonly SceneObject hideImage;
+    readonly CanvasGroup canvasGroup = new();
+    float prominence;
 
     public MatchWagerButton()
     {
@@ -39,7 +41,9 @@ public class MatchWagerButton : Component
                 Stack(
                         wagerIcon,
                         hideImage,
-                        Duel.Diamonds(out stakeText).On(Theme.Card, Box.Round).Pin(Anchor.TopLeft, 20, -20)
+                        Duel.Diamonds(out stakeText)
+                            .On(Theme.Card, Box.Round)
+                            .Pin(Anchor.BottomRight, -20, 20)
                     )
                     .Grow(),
                 Column(
@@ -55,7 +59,7 @@ public class MatchWagerButton : Component
             .Gap(24)
             .Padding(Theme.SmallGap)
             .OnCard()
-            .With(this);
+            .With(this, canvasGroup);
     }
 
     public Action<MatchWager>? onFindMatchClick { get; set; }
@@ -84,6 +88,14 @@ public class MatchWagerButton : Component
 
     /// <summary>The screen is closing.</summary>
     public virtual void Unsubscribe() { }
+
+    /// <summary>The cards beside the one in front step back.</summary>
+    protected override void OnLateUpdate()
+    {
+        prominence = Maths.Approach(prominence, IsInFront ? 1 : 0, 12, Time.Delta);
+        Transform.LocalScale = new(Maths.Lerp(0.9f, 1, prominence));
+        canvasGroup.Alpha = Maths.Lerp(0.5f, 1, prominence);
+    }
 
     static string Level(int wager) =>
         wager switch

@@ -26,6 +26,9 @@ public sealed class MatchWagerView : MatchPage<MatchWagerViewModel>
         : base(UIMode.Portrait)
     {
         remoteWagerButtonTemplate = scheduledCard;
+
+        // The row runs on to the edges of the stage.
+        scrollSnap.Object.Require<Clip>().Enabled = false;
         previous = IconButton(MaterialIconKind.ChevronLeft, "Previous", () => Turn(-1));
         next = IconButton(MaterialIconKind.ChevronRight, "Next", () => Turn(1));
     }

@@ -22,9 +22,13 @@ public static class ProRacing
             app.Until("Scrambling");
             while (app.Screen.Moves is [])
                 app.Wait(0.1);
-            var moves = app.Screen.Moves;
-            app.FollowMoves();
-            return moves;
+            List<string> made = [];
+            while (app.Screen.Moves is [var next, ..])
+            {
+                made.Add(next);
+                app.Turn(next);
+            }
+            return [.. made];
         }
 
         /// <summary>Solves by taking a scramble back, after enough other turns for the solve to be believed.</summary>
