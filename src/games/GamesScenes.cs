@@ -1,8 +1,17 @@
 using Velmora.Shell;
+using Velmora.SimonCube;
 
 namespace Velmora.Games;
 
 public static class GamesScenes
 {
-    public static IReadOnlyList<SceneEntry> All { get; } = [];
+    const UIMode Docked = UIMode.DockVisible | UIMode.Portrait;
+
+    public static IReadOnlyList<SceneEntry> All { get; } =
+    [
+        new(Scenes.SimonCube, "Melody", Docked, MelodyScenes.ComposeGame),
+        new(Scenes.Synthesizer, "Free play", Docked, MelodyScenes.ComposeFreePlay),
+        new(Scenes.CubeArtShape, PatternScene.Title, Docked, PatternScene.Compose),
+        new("TestSoloRun", TestRunScene.Title, Docked, TestRunScene.Compose),
+    ];
 }

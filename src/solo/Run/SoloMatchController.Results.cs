@@ -12,7 +12,6 @@ namespace Velmora.QuickTimer;
 // result, and only the result of the current run reaches the screen.
 public partial class SoloMatchController
 {
-    SoloMatchHighscore? highscore;
     SoloMatchEndViewModel? soloMatchEndViewModel;
 
     /// <summary>The player's best time; zero while none is known.</summary>
@@ -25,6 +24,9 @@ public partial class SoloMatchController
     public virtual Type leaderboardType => typeof(SoloMatchHighscore);
 
     public virtual StatsData.GameType gameType => StatsData.GameType.Solo;
+
+    /// <summary>The player's record; null when none is kept.</summary>
+    protected SoloMatchHighscore? highscore { get; private set; }
 
     /// <summary>Where the solve was made, for the history and for the service, which picks the boards by it.</summary>
     public virtual string Source() => "solo";
@@ -73,10 +75,10 @@ public partial class SoloMatchController
         }
     }
 
-    static TimeSpan DurationOf(SoloMatchEndViewModel result) =>
+    protected static TimeSpan DurationOf(SoloMatchEndViewModel result) =>
         TimeSpan.FromMilliseconds(Math.Round(result.solveTime * 1000.0));
 
-    static void Describe(UserHighscore row, SoloMatchEndViewModel result, IUserInfo user)
+    protected static void Describe(UserHighscore row, SoloMatchEndViewModel result, IUserInfo user)
     {
         (row.duration, row.rotations, row.date) = (DurationOf(result), result.rotations, Time.UtcNow);
         row.SetPublicData(user.publicData);
@@ -88,7 +90,7 @@ public partial class SoloMatchController
     }
 
     // A record that could not be read, or has not been yet, may be better than this solve.
-    static bool Beats(TimeSpan duration, SoloMatchHighscore best) =>
+    protected static bool Beats(TimeSpan duration, SoloMatchHighscore best) =>
         best.hasData ? duration < best.duration : !best.hasError && !best.loadingRemoteData;
 
     void FetchRecords()
@@ -125,12 +127,18 @@ public partial class SoloMatchController
             onViewMainMenuClick = ExitToMainMenu,
             onViewPlayAgainClick = PlayAgain,
         };
-        result.cheat = !MatchUtils.IsValidSolution(result.rotations, DurationOf(result));
         soloMatchEndViewModel = result;
 
         var user = Users.Current;
         if (user is not null)
             new GameHistory(user.UserId).AppendStats(record.ToDict());
+        Record(result, user);
+    }
+
+    /// <summary>Judges a timed solve and sends it where it belongs. It must end in <see cref="Conclude"/>.</summary>
+    protected virtual void Record(SoloMatchEndViewModel result, IUserInfo? user)
+    {
+        result.cheat = !MatchUtils.IsValidSolution(result.rotations, DurationOf(result));
         if (
             !result.cheat
             && user is not null
@@ -158,7 +166,8 @@ public partial class SoloMatchController
         }
     }
 
-    void Conclude(SoloMatchEndViewModel result, IUserInfo? user)
+    /// <summary>Adds the solve to the statistics and shows its result.</summary>
+    protected void Conclude(SoloMatchEndViewModel result, IUserInfo? user)
     {
         if (shouldSendStats && !result.cheat)
         {

@@ -74,6 +74,8 @@ public partial class SoloMatchController : Component, IQualificationMatch
 
     public virtual void OnQuickTimerBack() => Leave();
 
+    protected virtual int NextSeed() => DrawSeed();
+
     protected override void OnCreated()
     {
         scramblingController.onChangeState += OnGuideChanged;
@@ -109,7 +111,7 @@ public partial class SoloMatchController : Component, IQualificationMatch
     {
         EndRun();
         isSoloMatchStarted = true;
-        goalCubeController.PseudoRandomState(DrawSeed(), ScrambleDraws);
+        goalCubeController.PseudoRandomState(NextSeed(), ScrambleDraws);
         scramblingController.StartSolving(
             cubeController,
             goalCubeController.cubeModel.FullStateToStringMessage()

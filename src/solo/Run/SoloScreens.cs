@@ -23,12 +23,22 @@ public static class SoloScreens
     /// <param name="run">On no object yet.</param>
     /// <param name="title">The title of its pages.</param>
     /// <param name="everyday">Offers the solo leaderboard and another run. An attempt in an event has neither.</param>
-    public static SceneObject Compose(SoloMatchController run, string title, bool everyday)
+    /// <param name="underBanner">Shown above the cube during the scramble.</param>
+    public static SceneObject Compose(
+        SoloMatchController run,
+        string title,
+        bool everyday,
+        SceneObject? underBanner = null
+    )
     {
         var board = everyday ? BoardPage() : null;
         var openBoard = board is null || Users.Current is null ? null : (Action)(() => board.Shown());
         var statistics = GameStatisticsView.Compose();
-        var guide = ScramblingView.Compose(out var controller, title, banner: Banner(run, openBoard));
+        var guide = ScramblingView.Compose(
+            out var controller,
+            title,
+            banner: Lines(Banner(run, openBoard), underBanner)
+        );
         (run.scramblingController, run.quickTimerView) = (controller, QuickTimerView.Compose(title));
 
         // The board must not hide the inspection or a failure.

@@ -34,8 +34,13 @@ public static class GuideCards
         Row(children).Padding(Theme.CardPadding, 0).Height(136).OnCard();
 
     /// <summary>Reminds the player of the grip that the letters assume.</summary>
-    public static SceneObject Grip() =>
-        Row(Swatch(VelmoraColor.White, "White on top"), Swatch(VelmoraColor.Green, "Green in front"))
+    public static SceneObject Grip(bool redInFront = false) =>
+        Row(
+                Swatch(VelmoraColor.White, "White on top"),
+                redInFront
+                    ? Swatch(VelmoraColor.Red, "Red in front")
+                    : Swatch(VelmoraColor.Green, "Green in front")
+            )
             .Gap(40)
             .Justify(Align.Center);
 

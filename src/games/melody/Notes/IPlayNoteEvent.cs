@@ -1,0 +1,6 @@
+namespace Velmora.SimonCube;
+
+public interface IPlayNoteEvent
+{
+    event Action<PlayNoteData>? onPlayNote;
+}
