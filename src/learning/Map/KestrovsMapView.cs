@@ -24,7 +24,11 @@ public sealed class KestrovsMapView : MapScreen
     /// <summary>How long the scroll to the bottom takes, in seconds.</summary>
     public float waitTime { get; init; } = 1;
 
-    protected override void ShowNewest(MapButton button) => mapRay.Play();
+    protected override void ShowNewest(MapButton button)
+    {
+        scrollRect.Center(button, animate: false);
+        mapRay.Play();
+    }
 
     protected override IEnumerator BeforeTravel(MapButton button)
     {

@@ -11,6 +11,8 @@ public sealed class MapLevelBubble : Component
 {
     const float Pace = 5;
     const float TailSize = 22;
+    const float Padding = 24;
+    const float MostWidth = 320;
 
     readonly CanvasGroup canvasGroup = new() { Alpha = 0, BlocksPointer = false };
     readonly Label levelText = Text("", 26, FontWeight.SemiBold).Tint(Theme.Accent).OneLine();
@@ -20,7 +22,7 @@ public sealed class MapLevelBubble : Component
     {
         tail.Transform.LocalRotation = Quaternion.Euler(0, 0, 45);
         Row(tail, levelText)
-            .Padding(24, 0)
+            .Padding(Padding, 0)
             .Height(56)
             .On(Theme.SoftAccent, 20)
             .With(canvasGroup, this)
@@ -53,6 +55,9 @@ public sealed class MapLevelBubble : Component
         Object.Pin(outer with { Y = 0.32f }, x: side == Side.Left ? -TailSize : TailSize).Rect.Pivot = inner;
         tail.Pin(inner).Rect.Pivot = Anchor.Center;
         (levelText.Text, Object.Active, desiredAlpha) = (text, true, 1);
+
+        // Left to itself, it would be no wider than what it points at.
+        Object.Width(levelText.Measure(MostWidth).X + 2 * Padding);
         if (immediate)
             canvasGroup.Alpha = 1;
     }

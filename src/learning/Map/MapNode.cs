@@ -32,13 +32,13 @@ static class MapNode
         );
     }
 
-    /// <summary>The lesson's goal, for a white ground.</summary>
+    /// <summary>The lesson's goal, or a solved cube for one with none. It needs a white ground.</summary>
     public static SceneObject Picture(MapButton button, float size)
     {
         SceneObject goal =
             button.step is DiplomaStep
                 ? new Image(MaterialIconKind.Trophy, Theme.Gold).Fill(size / 7)
-                : new Image(button.step.goalStateSprite);
+                : new Image(button.step.goalStateSprite ?? Goals.Solved);
         button.desaturated = new Box(Theme.Card.WithAlpha(0.62f), size / 4);
         return button.BubblePlace = Stack(goal, button.desaturated).Sized(size);
     }

@@ -68,7 +68,6 @@ public abstract class MapScreen(LessonStage stage) : BaseStepView(stage)
         )
         {
             mapRay.currentTransform = newest.MarkerPlace;
-            scrollRect.Center(newest, animate: false);
             ShowNewest(newest);
         }
         else

@@ -13,6 +13,7 @@ public sealed class MapView : MapScreen
     const float RowHeight = 168;
     const float RailWidth = 8;
     const float RailInset = 52;
+    const int RowsAbove = 3;
 
     /// <summary>What each stop is about, in order.</summary>
     static readonly string[] Blurbs =
@@ -48,16 +49,25 @@ public sealed class MapView : MapScreen
 
     public MapLevelBubble bubble { get; } = new();
 
-    protected override void ShowNewest(MapButton button) => ShowBubble(button, immediate: true);
+    protected override void ShowNewest(MapButton button)
+    {
+        ScrollTo(button);
+        ShowBubble(button, immediate: true);
+    }
 
     protected override IEnumerator BeforeTravel(MapButton button)
     {
         bubble.Hide(immediate: true);
-        scrollRect.Center(button, animate: false);
+        ScrollTo(button);
         yield return Wait.Seconds(delayBeforeUnlock);
     }
 
     protected override void AfterTravel(MapButton button) => ShowBubble(button, immediate: false);
+
+    // By whole rows, so that no card is cut at the top.
+    void ScrollTo(MapButton button) =>
+        scrollRect.Offset =
+            (mapButtons.TakeWhile(above => above != button).Count() - RowsAbove) * (RowHeight + Theme.Gap);
 
     void ShowBubble(MapButton button, bool immediate) =>
         bubble.Show(

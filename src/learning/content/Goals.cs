@@ -12,7 +12,6 @@ public static class Goals
 
     static readonly Quaternion YellowUp = CubePose.Of(VelmoraColor.Yellow, VelmoraColor.Red);
 
-    public static Sprite Centers => CubePictures.SpriteOf(new(), (piece, _) => piece is Face);
     public static Sprite Turned => CubePictures.SpriteOf(CubeModel.FromMoves("R"));
 
     public static Sprite Daisy =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Common;
 using Velmora.Cube;
 using Velmora.Engine;
+using Velmora.Engine.Rendering;
 
 namespace Velmora.Shell;
 
@@ -88,6 +89,13 @@ public sealed class MovieCube : Component
         );
         view = Vector2.Distance(view, goalView) < 0.1f ? goalView : Vector2.Lerp(view, goalView, share);
         stage.Orbit(up: view.Y, right: view.X);
+
+        // The light goes down with the camera, or a white bottom would pass for grey.
+        var light = Lighting.Studio;
+        stage.Camera.Lighting = light with
+        {
+            Towards = light.Towards with { Y = light.Towards.Y * Math.Clamp(view.Y / StandardView.Y, -1, 1) },
+        };
         foreach (var (sticker, goal) in paint)
         {
             var color = Color.Lerp(sticker.currentColor, goal, share);

@@ -15,14 +15,14 @@ public sealed class TipButton : Button
         var kind =
             tip.tipType == Step.Tip.TipType.Movie ? MaterialIconKind.Play : MaterialIconKind.ImageOutline;
         SceneObject thumbnail = tip.thumbnail is null
-            ? Badge(kind, size: 80)
-            : new Image(tip.thumbnail).Sized(96);
+            ? Badge(kind, size: 72)
+            : new Image(tip.thumbnail).Sized(80);
         Pressable(
             this,
-            Row(thumbnail, Text(tip.Text, 30, FontWeight.SemiBold).Grow())
-                .Gap(20)
-                .Padding(20, 8)
-                .AtLeast(height: 116)
+            Row(thumbnail, Text(tip.Text, Theme.CaptionSize, FontWeight.SemiBold).Grow())
+                .Gap(12)
+                .Padding(Theme.SmallGap, 8)
+                .Height(108)
                 .OnCard(32)
                 .Named(tip.text)
         );

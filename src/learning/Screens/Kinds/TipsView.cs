@@ -2,6 +2,7 @@ using Dravena.Strata.MVVM;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Shell;
+using Velmora.Shell.Kit;
 using static Velmora.Shell.Kit.Ui;
 
 namespace Velmora.Learn;
@@ -12,7 +13,7 @@ public sealed class TipsView : BaseStepView
     readonly VideoController videoController = MovieTheater.Compose(Movies.All);
     readonly Image picTip = new();
     readonly SceneObject picCard;
-    readonly SceneObject buttonsPapa = Grid(2).Gap(20);
+    readonly SceneObject buttonsPapa = Grid(2).Gap(Theme.SmallGap);
 
     public TipsView(LessonStage stage)
         : base(stage)
@@ -42,7 +43,8 @@ public sealed class TipsView : BaseStepView
         buttonsPapa.DestroyChildren();
         tipButtons.Clear();
         tipButtons.AddRange(step.GetTips().Select(tip => new TipButton(tip)));
-        buttonsPapa.Require<GridLayout>().Columns = tipButtons.Count % 2 == 0 ? 2 : 1;
+        buttonsPapa.Require<GridLayout>().Columns =
+            tipButtons.Count == 4 ? 2 : Math.Clamp(tipButtons.Count, 1, 3);
         foreach (var button in tipButtons)
         {
             button.onClick += OnTipClick;

@@ -4,7 +4,6 @@ using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Shell;
 using Velmora.Shell.Kit;
-using Velmora.Solve;
 using static Velmora.Shell.Kit.Ui;
 
 namespace Velmora.Learn;
@@ -12,12 +11,15 @@ namespace Velmora.Learn;
 /// <summary>Leads the learner back through the turns of a step, over that step's screen.</summary>
 public sealed class UndoPopupView : View
 {
+    const float LetterSize = 60;
+
     readonly LessonStage stage;
     readonly SceneObject cubeArea = new SceneObject("Cube area").Grow();
-    readonly SolverSolutionPanel solutionPanel = SolverSolutionPanel.Compose(rows: 2);
+    readonly SequenceCard solutionPanel = new();
     readonly OrientationInfoView orientationInfoView = new();
     readonly Label mainTitle = Heading();
     readonly Label subtitle = Body();
+    readonly SceneObject reason;
     readonly SceneObject tooManyMistakes;
     readonly Button xButton;
     readonly Button mapButton;
@@ -27,7 +29,7 @@ public sealed class UndoPopupView : View
         this.stage = stage;
         tooManyMistakes = Notice(
             Lines(
-                Strong(DinamicTranslationItems.Too_many_mistakes.Or("Too many mistakes!")),
+                Heading(DinamicTranslationItems.Too_many_mistakes.Or("Too many mistakes!")),
                 Body("Go back to the map and open the lesson again. It will help you set the cube up.")
             ),
             Theme.Danger,
@@ -38,7 +40,7 @@ public sealed class UndoPopupView : View
                 CloseClick,
                 cubeArea,
                 orientationInfoView,
-                Notice(Lines(mainTitle, subtitle), Theme.Warning, MaterialIconKind.UndoVariant),
+                reason = Notice(Lines(mainTitle, subtitle), Theme.Warning, MaterialIconKind.UndoVariant),
                 solutionPanel,
                 tooManyMistakes,
                 xButton = Secondary("Close", CloseClick),
@@ -56,17 +58,14 @@ public sealed class UndoPopupView : View
         Object.Active = m is UndoViewModel;
         stage.PopupCubeArea = Object.Active ? cubeArea : null;
         if (m is not UndoViewModel { undoStep: var undo } model)
-        {
-            solutionPanel.Clear();
             return;
-        }
         mainTitle.Text = undo.requested ? "Let's go back" : "That turn was not part of this step";
         subtitle.Text = undo.subtitle;
-        solutionPanel.Shown().LoadSolution(model.solution);
+        solutionPanel.Show(undo.sequence, LetterSize);
         orientationInfoView.LoadOrientation(undo.derivedStepOrientation, true, true, isUndo: true);
         xButton.Shown(undo.requested);
         mapButton.Shown(!undo.requested);
-        tooManyMistakes.Active = false;
+        (reason.Active, tooManyMistakes.Active) = (true, false);
         model.showBadStepsPopup = ShowTooManyMistakes;
     }
 
@@ -75,7 +74,9 @@ public sealed class UndoPopupView : View
 
     void ShowTooManyMistakes()
     {
-        tooManyMistakes.Active = true;
+        (reason.Active, tooManyMistakes.Active) = (false, true);
+        xButton.Hidden();
+        mapButton.Shown();
         solutionPanel.Hidden();
         orientationInfoView.Hidden();
     }

@@ -10,6 +10,9 @@ namespace Velmora.Learn;
 /// <summary>A screen on which the learner turns the cube towards a goal, with tips and an undo at hand.</summary>
 public abstract class CubeStepView : BaseStepView
 {
+    /// <summary>The margin that keeps the cube clear of the goal picture.</summary>
+    protected const float BesideGoal = 140;
+
     protected CubeStepView(LessonStage stage)
         : base(stage)
     {
@@ -21,7 +24,7 @@ public abstract class CubeStepView : BaseStepView
 
     public Image goalImage { get; } = new();
     public SceneObject goalArea { get; }
-    public SceneObject cubeImageArea { get; } = new("Cube area");
+    public SceneObject cubeImageArea { get; } = new SceneObject("Cube area").Fill(new Insets(BesideGoal, 0));
     public Button tipsButton { get; }
     public Button undoButton { get; }
     public Button moviesButton { get; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Velmora.Cube;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Shell.Kit;
@@ -15,12 +16,18 @@ public sealed class LessonStage : Component
 {
     const float Pace = 14;
 
+    /// <summary>Light enough that the learner can still match the darkened pieces with the cube in hand.</summary>
+    const float Darkening = 0.7f;
+
     readonly CanvasGroup visibility = new() { Alpha = 0, BlocksPointer = false };
     Area? place;
 
     public LessonStage(LessonRig rig)
     {
         Rig = rig;
+        foreach (var display in new[] { rig.LiveDisplay, rig.HintDisplay })
+        foreach (var sticker in display.GetAllInChildren<EdgeColor>())
+            sticker.Darkening = Darkening;
         Header = Ui.Header(Title, () => Current?.BackClick());
         BackButton = Header.GetInChildren<Button>()!;
         Stack(rig.LiveDisplay.Pin(Anchor.Center).Sized(1)).Named("Lesson cube").With(visibility, this);

@@ -2,7 +2,6 @@ using Material.Icons;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Shell.Kit;
-using Velmora.Solve;
 using static Velmora.Shell.Kit.Ui;
 
 namespace Velmora.Learn;
@@ -10,6 +9,7 @@ namespace Velmora.Learn;
 public sealed partial class StepView
 {
     const float TextSize = 38;
+    const float HintSize = 280;
     const int MostAnswers = 6;
 
     readonly Label mainText = Paragraph(TextSize);
@@ -17,8 +17,10 @@ public sealed partial class StepView
     readonly Label subtitle = Caption();
     readonly Label callForAction = Text("", 34, FontWeight.SemiBold).Tint(Theme.Accent);
     readonly Image centerImage = new();
-    readonly SolverSolutionPanel shortPanel = SolverSolutionPanel.Compose(rows: 1);
-    readonly SolverSolutionPanel longPanel = SolverSolutionPanel.Compose(rows: 2);
+    readonly SequenceCard solverSolutionPanel = new();
+    readonly SceneObject rightMark = Badge(MaterialIconKind.CheckBold, Theme.Success);
+    readonly SceneObject wrongMark = Badge(MaterialIconKind.CloseThick, Theme.Danger);
+    readonly SceneObject statement;
     readonly SolutionPhaseView solutionPhaseView = new();
     readonly ActionLetterView actionLetter = new();
     readonly ProgressView progressView = new();
@@ -45,7 +47,7 @@ public sealed partial class StepView
     {
         foreach (var button in quizButtons.Concat(quizColorsButtons))
             button.onClick += QuizButton_OnClick;
-        shortPanel.showFlag = longPanel.showFlag = false;
+        statement = Row(rightMark, wrongMark, mainText.Grow());
         nextButton = Primary("Next", NextButtonClick);
         delayButton = new(NextButtonClick);
         additionalButton = Secondary("More", () => AdditionalButtonClick(0));
@@ -60,16 +62,16 @@ public sealed partial class StepView
                         centerImage.Fill(Theme.Gap),
                         centerText.Fill(Theme.Margin),
                         goalArea,
-                        hintObject = Inset("Watch", stage.Rig.HintDisplay.Sized(248)).Pin(Anchor.TopRight),
+                        hintObject = Inset("Watch", stage.Rig.HintDisplay.Sized(HintSize))
+                            .Pin(Anchor.TopRight),
                         Developer.Enabled ? TextButton("Skip", SkipClick).Pin(Anchor.BottomRight) : null
                     ),
                     awesome,
                     orientationInfoView,
                     outlineHiddenBanner,
-                    textCard = Card(subtitle, mainText, callForAction, progressView, actionLetter)
+                    textCard = Card(subtitle, statement, callForAction, progressView, actionLetter)
                         .Justify(Align.Center),
-                    shortPanel,
-                    longPanel,
+                    solverSolutionPanel,
                     quizPapa = Grid(2, [.. quizButtons.Select(button => button.Object)]).Gap(24),
                     colorQuizPapa = Actions([.. quizColorsButtons.Select(button => button.Object)]).Gap(20),
                     footer = Actions(
@@ -89,6 +91,14 @@ public sealed partial class StepView
                 )
                 .Gap(24)
                 .Named("Step")
+        );
+    }
+
+    void ShowHint(bool shown)
+    {
+        hintObject.Active = shown;
+        cubeImageArea.Fill(
+            shown ? new Insets(goalArea.Active ? BesideGoal : 0, 0, HintSize, 0) : new Insets(BesideGoal, 0)
         );
     }
 

@@ -47,7 +47,7 @@ public sealed partial class StepView : CubeStepView
                 confettiEffect.Burst(ConfettiCount);
         }
         ShowAction(shown);
-        hintObject.Active = shown.stepAnimation is not null;
+        ShowHint(shown.stepAnimation is not null);
         orientationInfoView.LoadOrientation(
             shown.shouldShowOrientationBanner ? shown.stepOrientation : null,
             shown.showOrientationBannerTop,
@@ -99,8 +99,9 @@ public sealed partial class StepView : CubeStepView
             colorQuizPapa,
             delayButton,
             nextButton,
-            shortPanel,
-            longPanel,
+            solverSolutionPanel,
+            rightMark,
+            wrongMark,
             actionLetter,
         ];
         foreach (var part in optional)
@@ -109,7 +110,7 @@ public sealed partial class StepView : CubeStepView
         progressView.Hide();
         solutionPhaseView.Hide();
         confettiEffect.Clear();
-        mainText.Shown().Text = "";
+        (statement.Active, mainText.Text) = (true, "");
     }
 
     /// <summary>With no picture, the cube and its goal.</summary>
@@ -123,7 +124,10 @@ public sealed partial class StepView : CubeStepView
     void ShowInfo(InfoStep info)
     {
         ShowPicture(info.centerImage);
-        mainText.Shown(!info.centerText).Text = centerText.Shown(info.centerText).Text = info.GetText();
+        mainText.Text = centerText.Text = info.GetText();
+        (statement.Active, centerText.Object.Active) = (!info.centerText, info.centerText);
+        if (info.papaStep?.stepAction is StepActionQuizBase quiz)
+            (info == quiz.correctStep ? rightMark : wrongMark).Active = true;
         if (info.centerText)
             Stage.CubeArea = null;
         ShowIfAny(callForAction, info.GetCallToAction());
@@ -159,10 +163,7 @@ public sealed partial class StepView : CubeStepView
                 ShowQuiz(quiz);
                 break;
             case StepActionSequence sequence:
-                var panel = sequence.solution.stepCount > sequence.lettersPerRow ? longPanel : shortPanel;
-                panel.Shown().lettersPerRow = sequence.lettersPerRow;
-                panel.SetLetterSize(IsPhase(shown) ? smallLetters : normalLetters);
-                panel.LoadSolution(sequence.solution);
+                solverSolutionPanel.Show(sequence, IsPhase(shown) ? smallLetters : normalLetters);
                 break;
             case StepActionRotation rotation:
                 actionLetter.Shown().LoadStepAction(rotation);

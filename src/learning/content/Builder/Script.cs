@@ -16,7 +16,7 @@ public static partial class Script
     const float SecondsToSettle = 0.6f;
 
     /// <summary>A lesson. Its name is the key of stored progress, so it must be unique and never change.</summary>
-    public static MultiStep Lesson(string name, Line title, Sprite goal) =>
+    public static MultiStep Lesson(string name, Line title, Sprite? goal = null) =>
         new MultiStep
         {
             Name = name,

@@ -11,7 +11,7 @@ static class BasicsLesson
     {
         var turning = new StepActionAnyMovement();
         var markedEdge = Edges().On(Color.White, Color.Red);
-        return Lesson("Basics", Learn_0_Basics_Title, Goals.Centers)
+        return Lesson("Basics", Learn_0_Basics_Title)
             .Holding(WhiteUp(Color.Green))
             .Does(
                 Page(Learn_Info_Text).Titled(Learn_Info_Title).Button(Learn_Info_Button_Text),

@@ -10,7 +10,7 @@ static class NotationLesson
     /// <param name="next">Opened for a learner who goes off to try the letters in a scramble contest.</param>
     public static MultiStep Build(Step next)
     {
-        var lesson = Lesson("Notation", Learn_01_Notations, Goals.Turned);
+        var lesson = Lesson("Notation", Learn_01_Notations);
         var fluent = Page(Learn_FinishPracticeNotations).Button(Learn_Button_Text_Continue_Learning);
         fluent.additionalButtons.Add(
             new()
