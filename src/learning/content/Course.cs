@@ -24,8 +24,7 @@ public sealed class Course
         var diploma = new DiplomaStep
         {
             Name = "Diploma",
-            useUndo = false,
-            notInMap = true,
+            useUndo = false
         };
         lessons[0].unlocked = true;
         foreach (var (lesson, next) in lessons.Zip<MultiStep, Step>([.. lessons[1..], diploma]))

@@ -96,7 +96,7 @@ public static partial class Script
     public static InfoStep Praise(Line text)
     {
         var page = Page(text).Button(Learn_Button_Text_Continue);
-        (page.particles, page.awesomeBanner, page.openCubeLight) = (true, true, true);
+        page.particles = page.celebrate = page.awesomeBanner = page.openCubeLight = true;
         page.soundOnEnter = new(AudioEvent.EventType.Solve);
         return page;
     }

@@ -61,8 +61,6 @@ static class LastEdgesLesson
                 )
             )
         );
-        var solved = Praise(Learn_Congrats).Forgiving();
-        solved.celebrate = true;
         return Lesson("Last edges", Learn_7_FinalStage_Title, Goals.Solved)
             .Holding(YellowUp())
             .Stage(
@@ -78,7 +76,7 @@ static class LastEdgesLesson
                     ),
                     .. While(Not(In(CubeState.Solved)), round),
                 ],
-                solved
+                Praise(Learn_Congrats).Forgiving()
             );
     }
 

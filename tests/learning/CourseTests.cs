@@ -1,0 +1,54 @@
+using Velmora.Engine;
+using Velmora.Cube;
+
+namespace Velmora.Learn.Tests;
+
+public sealed class CourseTests : CourseTest
+{
+    const string Diploma = "has learned";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_beginner_goes_from_the_basics_to_the_diploma(bool sensorOn)
+    {
+        CubeConduit.instance!.SetIMUState(sensorOn);
+        Learner.Reading = sight => Assert.False(sight.Shows("%") || sight.Shows("Any ") || sight.Shows("Unknown"), $"{sight}");
+        OpenMap();
+        Tap("Basics");
+        Learner.FollowUntil(Diploma);
+
+        Assert.True(Puzzle.Stickers.IsSolved);
+        Assert.Equal(9, Engine.firstStep.steps.OfType<MultiStep>().Count(Engine.IsStepCompleted));
+        Assert.DoesNotContain(Entered, step => step is ShuffleStep or SolverStep or UndoStep);
+    }
+
+    [Fact]
+    public void The_seven_stages_solve_twenty_scrambles_and_meet_every_case()
+    {
+        for (var seed = 1; seed <= 20; seed++)
+        {
+            var random = new SeededRandom(seed);
+            Turn(string.Join(' ', Enumerable.Range(0, 40).Select(_ => random.Pick([.. "RLUDFB"]) + random.Pick(["", "'", "2"]))));
+            Begin("White cross");
+            Learner.FollowUntil(Diploma);
+            Assert.True(Puzzle.Stickers.IsSolved, $"Seed {seed}");
+            Engine.diplomaStep.OnClose();
+            Pass(1);
+        }
+
+        Assert.DoesNotContain(Entered, step => step is ShuffleStep or SolverStep or UndoStep);
+        Assert.Single(Entered.OfType<AlignmentStep>());
+
+        // Lucky skips are rare, and have a test of their own.
+        Assert.Empty(
+            Engine
+                .firstStep.steps[3..10]
+                .SelectMany(lesson => lesson.Object.GetAllInChildren<PageStep>())
+                .Except(Entered)
+                .Where(page => page.papaStep is MultiStep { Name: not "Already done" })
+                .Select(page => page.path)
+                .Except(["/Course/White cross/Round/Lucky/Lucky"])
+        );
+    }
+}
