@@ -1,5 +1,5 @@
-using Velmora.Engine;
 using Velmora.Cube;
+using Velmora.Engine;
 
 namespace Velmora.Learn.Tests;
 
@@ -13,7 +13,8 @@ public sealed class CourseTests : CourseTest
     public void A_beginner_goes_from_the_basics_to_the_diploma(bool sensorOn)
     {
         CubeConduit.instance!.SetIMUState(sensorOn);
-        Learner.Reading = sight => Assert.False(sight.Shows("%") || sight.Shows("Any ") || sight.Shows("Unknown"), $"{sight}");
+        Learner.Reading = sight =>
+            Assert.False(sight.Shows("%") || sight.Shows("Any ") || sight.Shows("Unknown"), $"{sight}");
         OpenMap();
         Tap("Basics");
         Learner.FollowUntil(Diploma);
@@ -29,7 +30,14 @@ public sealed class CourseTests : CourseTest
         for (var seed = 1; seed <= 20; seed++)
         {
             var random = new SeededRandom(seed);
-            Turn(string.Join(' ', Enumerable.Range(0, 40).Select(_ => random.Pick([.. "RLUDFB"]) + random.Pick(["", "'", "2"]))));
+            Turn(
+                string.Join(
+                    ' ',
+                    Enumerable
+                        .Range(0, 40)
+                        .Select(_ => random.Pick([.. "RLUDFB"]) + random.Pick(["", "'", "2"]))
+                )
+            );
             Begin("White cross");
             Learner.FollowUntil(Diploma);
             Assert.True(Puzzle.Stickers.IsSolved, $"Seed {seed}");

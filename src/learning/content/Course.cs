@@ -21,11 +21,7 @@ public sealed class Course
             YellowFaceLesson.Build(),
             LastEdgesLesson.Build(),
         ];
-        var diploma = new DiplomaStep
-        {
-            Name = "Diploma",
-            useUndo = false
-        };
+        var diploma = new DiplomaStep { Name = "Diploma", useUndo = false };
         lessons[0].unlocked = true;
         foreach (var (lesson, next) in lessons.Zip<MultiStep, Step>([.. lessons[1..], diploma]))
             lesson.Does(Map(unlocks: next));

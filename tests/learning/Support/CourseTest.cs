@@ -1,10 +1,10 @@
-using Velmora.Cube;
-using Velmora.Engine;
-using Velmora.Shell;
 using Velmora.BleWrapper;
+using Velmora.Cube;
 using Velmora.Dev.Remote;
+using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Link;
+using Velmora.Shell;
 using Velmora.Simulator;
 using Velmora.Tests;
 
@@ -21,7 +21,11 @@ public abstract class CourseTest : EngineTest, ILearnerDesk
         Platform.Bluetooth = Puzzle.Bluetooth;
         World.Add(CubeLink.Compose());
         Prefs.SetString("Language", "English");
-        ShellObjects.Launch([Empty(Scenes.SelectLanguageMain), Empty(Scenes.Bluetooth), .. LearningScenes.All]);
+        ShellObjects.Launch([
+            Empty(Scenes.SelectLanguageMain),
+            Empty(Scenes.Bluetooth),
+            .. LearningScenes.All,
+        ]);
         ((BleController)CubeConduit.instance!.BleCtrl).ConnectPeripheral(SimulatedCube.DeviceId);
         Pass(2);
         Tutorializer.onEnteredStep += Entered.Add;

@@ -145,7 +145,9 @@ static class MiddleLayerLesson
             .Does(
                 Page(Learn_Info_You_Dont_Have_Any_Non_Yellow_Edges_On_The_Top_Layer).Posed(),
                 Regrip(Learn_ThisEdgeDoes_Text, atFrontRight),
-                Page(Learn_RURULULU).Previewing().Tips(Tip("Lifting an edge", "movie:middle-stuck", Goals.TwoLayers)),
+                Page(Learn_RURULULU)
+                    .Previewing()
+                    .Tips(Tip("Lifting an edge", "movie:middle-stuck", Goals.TwoLayers)),
                 Moves(Learn_RUR_Tag_U_Tag_Right_Hand_Algorithm, RightHand).As(Phase.RURU),
                 Spin(Learn_TurnCubeLeft, spun, Phase.RotateCW),
                 Moves(Learn_L_Tag_U_Tag_LU_Left_Hand_Algorithm, LeftHand).Holding(spun).As(Phase.LULU),

@@ -35,7 +35,6 @@ public sealed partial class Learner(ILearnerDesk desk)
     readonly SeededRandom guesses = new(1);
     (string Top, string Front) grip = ("White", "Green");
 
-
     /// <summary>Called with each screen before it is acted on.</summary>
     public Action<Sight>? Reading { get; set; }
 
@@ -64,7 +63,9 @@ public sealed partial class Learner(ILearnerDesk desk)
             AddPetal();
         else if (sight.Buttons.FirstOrDefault(Onward.Contains) is { } onward)
             desk.Tap(onward);
-        else if (sight.Texts.Contains("Shuffle the cube") && sight.Buttons.All(name => name != "Shuffle the cube"))
+        else if (
+            sight.Texts.Contains("Shuffle the cube") && sight.Buttons.All(name => name != "Shuffle the cube")
+        )
             desk.Turn(Scramble);
         else if (sight.Shows("?") && sight.Buttons.Except(NoAnswers).Order().ToArray() is [_, _, ..] answers)
             desk.Tap(guesses.Pick(answers));
@@ -76,7 +77,9 @@ public sealed partial class Learner(ILearnerDesk desk)
     {
         var page = string.Join('\n', sight.Texts);
         var top = TopPattern().Match(page) is { Success: true } up ? up.Groups[1].Value : grip.Top;
-        var front = FrontPattern().Match(page) is { Success: true } ahead ? ahead.Groups[1].Value : grip.Front;
+        var front = FrontPattern().Match(page) is { Success: true } ahead
+            ? ahead.Groups[1].Value
+            : grip.Front;
         return (top, front);
     }
 

@@ -1,5 +1,5 @@
-using Velmora.Cube;
 using Velmora.Common;
+using Velmora.Cube;
 
 namespace Velmora.Learn.Tests;
 
@@ -17,7 +17,8 @@ static class Daisy
     {
         Place[] start =
         [
-            .. cube.edges.Where(edge => edge.Is(White))
+            .. cube
+                .edges.Where(edge => edge.Is(White))
                 .Select(edge => edge.facing.OrderBy(sticker => sticker.orig != White).ToArray())
                 .Select(stickers => new Place(stickers[0].current, stickers[1].current)),
         ];
@@ -45,7 +46,12 @@ static class Daisy
         public Place Turned(int face, int quarters)
         {
             int Carried(int side) =>
-                Face.Neighbor(face, Clockwise[(Array.FindIndex(Clockwise, way => Face.Neighbor(face, way) == side) + quarters) % 4]);
+                Face.Neighbor(
+                    face,
+                    Clockwise[
+                        (Array.FindIndex(Clockwise, way => Face.Neighbor(face, way) == side) + quarters) % 4
+                    ]
+                );
 
             return WhiteOn == face ? this with { ColorOn = Carried(ColorOn) }
                 : ColorOn == face ? this with { WhiteOn = Carried(WhiteOn) }
