@@ -7,5 +7,8 @@ public static class MatchScenes
     const UIMode Docked = UIMode.DockVisible | UIMode.Portrait;
 
     public static IReadOnlyList<SceneEntry> All { get; } =
-    [new(Scenes.ProCuber, "Pro match", Docked, () => ProMatchScene.Compose(new()))];
+    [
+        new(Scenes.ProCuber, "Pro match", Docked, () => ProMatchScene.Compose(new())),
+        new(Scenes.Rescrambling, "Rescramble match", Docked, () => RescrambleMatchScene.Compose(new())),
+    ];
 }

@@ -8,9 +8,13 @@ namespace Velmora.Dev;
 static class Solutions
 {
     /// <summary>Solves a cube and waits for it, which takes one frame. The moves are for white up and green front.</summary>
-    public static (string? Moves, string? Error) Find(CubeModel cube, Algorithm algorithm)
+    public static (string? Moves, string? Error) Find(
+        CubeModel cube,
+        Algorithm algorithm,
+        CubeModel? goal = null
+    )
     {
-        var solver = new Solver(cube, algorithm);
+        var solver = new Solver(cube, algorithm, goal?.ToKestrov());
         string? error = null;
         solver.onError += message => error = message;
         solver.Work.Wait();

@@ -112,9 +112,13 @@ public class MatchPlayer : IMatchPlayer
         readyToStart = true;
     }
 
+    /// <summary>Halts a computer's hands. The end of the run and <see cref="Clear"/> call it.</summary>
+    public virtual void StopTurning() { }
+
     /// <summary>Lets go of the cube.</summary>
     public virtual void Clear()
     {
+        StopTurning();
         ClearProgress();
         (cubeProvider, readyToStart) = (null, false);
     }
@@ -148,6 +152,7 @@ public class MatchPlayer : IMatchPlayer
 
     void End(TimeSpan time, string how)
     {
+        StopTurning();
         if (done)
             return;
         (done, endTime) = (true, time);

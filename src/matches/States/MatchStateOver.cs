@@ -27,6 +27,12 @@ public abstract class MatchStateOver : MatchState
 
     /// <summary>The handshake that a rematch starts with. A kind without one keeps no score either.</summary>
     protected virtual MatchState? RematchHandshake => null;
+
+    /// <summary>How long the room is kept. Unless the match was scheduled, that is as long as a rematch may come.</summary>
+    protected virtual TimeSpan StayConnected =>
+        settings.remoteWager is null ? TimeSpan.MaxValue
+        : match.IsSeries ? SeriesPatience
+        : PopupDelay;
     protected MatchPlayer localPlayer => match.players[0];
     protected bool Won => match.winner == localPlayer;
 
@@ -68,7 +74,7 @@ public abstract class MatchStateOver : MatchState
                 matchOverViewModel
             );
         }
-        if (settings.remoteWager is not null && timeInState > (match.IsSeries ? SeriesPatience : PopupDelay))
+        if (timeInState > StayConnected)
             Disconnect();
     }
 
@@ -127,6 +133,41 @@ public abstract class MatchStateOver : MatchState
             Time.UtcNow
         );
         record.SetPublicData(localPlayer.publicData);
+    }
+
+    /// <summary>
+    /// Stores a result as the player's record if it beats the one that the service holds, and ranks it. When that
+    /// cannot be read, or the write fails, the old record stands.
+    /// </summary>
+    /// <param name="result">A loose record, filled beforehand.</param>
+    /// <param name="then">Takes the rank counted from 1, or -1 when there is none.</param>
+    protected void KeepHighscore<T>(T result, Func<T, bool> beats, Action<int> then)
+        where T : UserHighscore, new()
+    {
+        var best = localPlayer.Record<T>()!;
+        best.GetRemoteData(_ =>
+        {
+            if (!best.hasError && beats(best))
+                Replace(best.data);
+            else
+                then(-1);
+        });
+
+        void Replace(Dictionary<string, object?> previous)
+        {
+            best.SetDataLocal(result.data, clone: true);
+            best.SetRemoteData(_ =>
+            {
+                if (!best.hasError)
+                {
+                    RankHighscore(LeaderboardsController.instance.GetLeaderboard<T>(), best, then);
+                    return;
+                }
+                Log.Warning($"Highscore not sent: {best.error}");
+                best.SetDataLocal(previous, clone: false);
+                then(-1);
+            });
+        }
     }
 
     /// <summary>Finds the place of a new best that has been written, and shows it on the popup.</summary>

@@ -93,6 +93,7 @@ sealed class RemoteControl : IDisposable
             new("pace SECONDS", seconds => cuber.SecondsPerMove = Arguments.Number(seconds)),
             new("seed NUMBER", FixSeed),
             new("follow", _ => cuber.FollowMoves()),
+            new("goal", _ => result = Rescrambling.FindWayToGoal()),
             new("hold TOP FRONT", cuber.Hold),
             new("tilt RIGHT AWAY", degrees => app.Simulator.Hands.Tilt = new(Arguments.Numbers(degrees, 2))),
             new("align", _ => cuber.Align()),

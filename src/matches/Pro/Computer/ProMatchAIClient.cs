@@ -24,7 +24,7 @@ public sealed class ProMatchAIClient(ProMatchController pro) : MacthAIClient(pro
                 Computer?.StartSolving();
                 break;
             case EventCode.SOLVED or EventCode.FAIL:
-                Computer?.StopSolving();
+                Computer?.StopTurning();
                 AfterGameLogic();
                 break;
         }

@@ -29,30 +29,12 @@ public sealed class ProMatchPlayerAI(
         cubeAI.SolveCube(null, Algorithm.Beginner).OnEnd(PlayIfDue);
     }
 
-    public void StopSolving() => cubeAI.StopSolving();
+    public override void StopTurning() => cubeAI.StopSolving();
 
     public override void StartMatch()
     {
         base.StartMatch();
         PlayIfDue();
-    }
-
-    public override void SetMatchDone()
-    {
-        StopSolving();
-        base.SetMatchDone();
-    }
-
-    public override void SetMatchDone(TimeSpan duration)
-    {
-        StopSolving();
-        base.SetMatchDone(duration);
-    }
-
-    public override void Clear()
-    {
-        StopSolving();
-        base.Clear();
     }
 
     // The race and the solution can come in either order.

@@ -1,0 +1,47 @@
+using Velmora.Cube;
+using Velmora.Solve;
+using Velmora.UserMan;
+
+namespace Velmora.Matches;
+
+/// <summary>The computer: it works out a beginner's way to the goal during the countdown and plays it at the tier's pace.</summary>
+public sealed class RescrambleMatchPlayerAI(
+    UserPublicData publicData,
+    CubeProvider twin,
+    RescrambleMatchController controller
+) : RescrambleMatchPlayer(publicData, twin)
+{
+    CubeAI cubeAI => controller.cubeAI;
+
+    public static ComputerPace PaceAt(int wager) =>
+        wager switch
+        {
+            100 => ComputerPace.Steady with { Turn = 150..200 },
+            200 => ComputerPace.Steady with { Turn = 100..150 },
+            300 => ComputerPace.Steady with { Turn = 60..100 },
+            400 => ComputerPace.Steady with { Turn = 15..50 },
+            500 => ComputerPace.Steady with { Turn = 1..15 },
+            _ => ComputerPace.Steady,
+        };
+
+    /// <summary>Its cube must be solved by now.</summary>
+    public override void OnReady() =>
+        cubeAI.SolveCube(controller.goalCubeController.cubeModel, Algorithm.Beginner).OnEnd(PlayIfDue);
+
+    public override void StartMatch()
+    {
+        base.StartMatch();
+        PlayIfDue();
+    }
+
+    public override void StopTurning() => cubeAI.StopSolving();
+
+    // The race and the solution can come in either order.
+    void PlayIfDue()
+    {
+        if (!IsRacing || cubeAI.solver is not { complete: true } solver)
+            return;
+        PaceAt(controller.matchSettings.wager).ApplyTo(cubeAI);
+        cubeAI.DispatchSolution(new Solution(solver.simplifiedMoves));
+    }
+}

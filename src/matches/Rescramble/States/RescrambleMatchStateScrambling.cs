@@ -1,0 +1,92 @@
+using KestrovsCubeLib.Solver;
+using Velmora.Common;
+using Velmora.Cube;
+using Velmora.Engine;
+
+namespace Velmora.Matches;
+
+/// <summary>Agrees on the goal: the room's master sends its seed, and everyone else confirms it. Nobody turns.</summary>
+public class RescrambleMatchStateScrambling : RescrambleMatchState
+{
+    bool hasSeed;
+
+    public override bool backToLeaveMatch => true;
+    public override bool failOnConnectionLoss => true;
+
+    public override void OnEnterState()
+    {
+        base.OnEnterState();
+        GetStartState();
+    }
+
+    public override void DoUpdate()
+    {
+        // A spectator who was master may have left without sending one.
+        GetStartState();
+        if (controller.AgainstComputer)
+            OpponentReady(match.players[1]);
+        else if (timeInState > PeerPatience && !controller.spectateMode)
+            GiveUpOn(match.players[1]);
+    }
+
+    public override void OnExitState()
+    {
+        base.OnExitState();
+        foreach (var player in match.players)
+            player.rotationCount = 0;
+    }
+
+    /// <summary>Another player is known to have the goal that this device has.</summary>
+    protected virtual void OpponentReady(MatchPlayer player) => GoToState(new RescrambleMatchStateReady());
+
+    protected override void OnRotation(MatchPlayer player, Rotation rotation) =>
+        FailLocalPlayer(FailCode.ROTATED_BEFORE_TIME);
+
+    protected override void OnReceivedEvent(string sender, EventCode code, object? payload)
+    {
+        switch (code)
+        {
+            case EventCode.SEND_START_STATE when !hasSeed:
+                HandleStartSeed(MatchController.SeedOf(payload)!.Value);
+                Confirmed(sender);
+                RaiseEvent(EventCode.START_STATE_CONFIRM);
+                break;
+            case EventCode.START_STATE_CONFIRM when hasSeed:
+                Confirmed(sender);
+                break;
+            case EventCode.OK or EventCode.RESCRAMBLE_READY:
+                break;
+            default:
+                base.OnReceivedEvent(sender, code, payload);
+                break;
+        }
+    }
+
+    void Confirmed(string sender)
+    {
+        if (match.GetPlayer(sender) is { } player)
+            OpponentReady(player);
+    }
+
+    void GetStartState()
+    {
+        if (hasSeed || !networkController.isMasterClient)
+            return;
+        Log.Info("Setting start position");
+        var seed = Guid.NewGuid().GetHashCode();
+        HandleStartSeed(seed);
+        RaiseEvent(EventCode.SEND_START_STATE, seed);
+    }
+
+    void HandleStartSeed(int seed)
+    {
+        hasSeed = true;
+        Rescramble.BuildGoal(seed);
+        if (!controller.spectateMode && !controller.AgainstComputer)
+            Rescramble.solver = new(
+                controller.cubeController.cubeModel,
+                Algorithm.TwoPhase,
+                controller.goalCubeController.cubeModel.ToKestrov()
+            );
+    }
+}
