@@ -26,8 +26,7 @@ public abstract class CourseTest : EngineTest, ILearnerDesk
             Empty(Scenes.Bluetooth),
             .. LearningScenes.All,
         ]);
-        ((BleController)CubeConduit.instance!.BleCtrl).ConnectPeripheral(SimulatedCube.DeviceId);
-        Pass(2);
+        Connect();
         Tutorializer.onEnteredStep += Entered.Add;
         Learner = new Learner(this);
     }
@@ -83,6 +82,13 @@ public abstract class CourseTest : EngineTest, ILearnerDesk
             Clock.Advance(LongFrame);
             MainLoop.Step();
         }
+    }
+
+    protected void Connect()
+    {
+        Pass(0.5);
+        ((BleController)CubeConduit.instance!.BleCtrl).ConnectPeripheral(SimulatedCube.DeviceId);
+        Pass(2);
     }
 
     protected void OpenMap()
