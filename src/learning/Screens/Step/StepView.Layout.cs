@@ -10,6 +10,7 @@ public sealed partial class StepView
 {
     const float TextSize = 38;
     const float HintSize = 280;
+    const float AboveBanners = 48;
     const int MostAnswers = 6;
 
     readonly Label mainText = Paragraph(TextSize);
@@ -61,14 +62,14 @@ public sealed partial class StepView
                         cubeImageArea,
                         centerImage.Fill(Theme.Gap),
                         centerText.Fill(Theme.Margin),
-                        goalArea,
-                        hintObject = Inset("Watch", stage.Rig.HintDisplay.Sized(HintSize))
+                        orientationInfoView.PinAcross(0),
+ outlineHiddenBanner.PinAcross(0),
+ goalArea,
+ hintObject = Inset("Watch", stage.Rig.HintDisplay.Sized(HintSize))
                             .Pin(Anchor.TopRight),
                         Developer.Enabled ? TextButton("Skip", SkipClick).Pin(Anchor.BottomRight) : null
                     ),
                     awesome,
-                    orientationInfoView,
-                    outlineHiddenBanner,
                     textCard = Card(subtitle, statement, callForAction, progressView, actionLetter)
                         .Justify(Align.Center),
                     solverSolutionPanel,
@@ -94,12 +95,11 @@ public sealed partial class StepView
         );
     }
 
-    void ShowHint(bool shown)
+    /// <summary>Keeps the cube clear of the pictures beside it and the banners below it.</summary>
+    void MakeRoomAroundCube()
     {
-        hintObject.Active = shown;
-        cubeImageArea.Fill(
-            shown ? new Insets(goalArea.Active ? BesideGoal : 0, 0, HintSize, 0) : new Insets(BesideGoal, 0)
-        );
+        var (left, right) = hintObject.Active ? (goalArea.Active ? BesideGoal : 0, HintSize) : (BesideGoal, BesideGoal);
+        cubeImageArea.Fill(new Insets(left, 0, right, orientationInfoView.Object.Active ? AboveBanners : 0));
     }
 
     static Label Paragraph(float size)

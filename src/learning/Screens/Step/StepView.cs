@@ -47,7 +47,7 @@ public sealed partial class StepView : CubeStepView
                 confettiEffect.Burst(ConfettiCount);
         }
         ShowAction(shown);
-        ShowHint(shown.stepAnimation is not null);
+        hintObject.Active = shown.stepAnimation is not null;
         orientationInfoView.LoadOrientation(
             shown.shouldShowOrientationBanner ? shown.stepOrientation : null,
             shown.showOrientationBannerTop,
@@ -55,6 +55,7 @@ public sealed partial class StepView : CubeStepView
             isUndo: false
         );
         outlineHiddenBanner.LoadStep(null);
+        MakeRoomAroundCube();
         ShareHeight(shown);
         TidyUp(shown);
     }

@@ -65,7 +65,7 @@ public static partial class Movies
             },
             new("Turn the front clockwise.", "F"),
             new("Do the right-hand algorithm.", RightHand),
-            new("Turn the front back.", "F'"),
+            new("Turn the front counterclockwise.", "F'"),
             new("A half cross, pointing toward you and to the right. Do it all again.", CrossMove),
             new("A line. Spin the cube so that it runs from left to right.", "y"),
             new("And one last time.", CrossMove),

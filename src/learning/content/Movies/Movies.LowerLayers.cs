@@ -104,8 +104,8 @@ public static partial class Movies
             },
             new("Turn the top away from where it is going: to the left.", "U"),
             new("Do the right-hand algorithm.", RightHand),
-            new("Spin the cube, to bring the right side to the front.", "y") { View = FromTheLeft },
-            new("Do the left-hand algorithm.", LeftHand),
+            new("Spin the cube, to bring the right side to the front.", "y"),
+            new("Do the left-hand algorithm.", LeftHand) { View = FromTheLeft },
             new("The edge is home, and the white layer is whole again.")
         );
 
@@ -120,8 +120,8 @@ public static partial class Movies
             },
             new("Turn the top away from where it is going: to the right.", "U'"),
             new("Do the left-hand algorithm.", LeftHand),
-            new("Spin the cube, to bring the left side to the front.", "y'") { View = FromTheRight },
-            new("Do the right-hand algorithm.", RightHand),
+            new("Spin the cube, to bring the left side to the front.", "y'"),
+            new("Do the right-hand algorithm.", RightHand) { View = FromTheRight },
             new("The edge is home. Always start with the hand on the side it goes to.")
         );
 
