@@ -81,7 +81,8 @@ public static class MovieTheater
                     row.DestroyChildren();
                     if (now.Beat is not { Letters: [_, ..] letters } beat)
                         return;
-                    var (round, current) = now.Started == 0 ? (0, -1) : Math.DivRem(now.Started - 1, letters.Length);
+                    var (round, current) =
+                        now.Started == 0 ? (0, -1) : Math.DivRem(now.Started - 1, letters.Length);
                     row.AddChildren([.. letters.Select((move, i) => Letter(move, i.CompareTo(current)))]);
                     if (beat.Times > 1)
                         row.AddChildren(

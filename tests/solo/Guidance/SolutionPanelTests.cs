@@ -15,9 +15,9 @@ public sealed class SolutionPanelTests : EngineTest
 
     [Theory]
     [InlineData("", "R U2 F", "1 / 3", "Turn the right face clockwise")]
-    [InlineData("R U'", "U' F", "2 / 3", "Turn the top face anticlockwise")]
+    [InlineData("R U'", "U' F", "2 / 3", "Turn the top face counterclockwise")]
     [InlineData("R L D D", "D2 L' U2 F", "2 / 3", "Turn the bottom face twice")]
-    [InlineData("R L D D D'", "D' L' U2 F", "2 / 3", "Turn the bottom face anticlockwise")]
+    [InlineData("R L D D D'", "D' L' U2 F", "2 / 3", "Turn the bottom face counterclockwise")]
     [InlineData("R U L L'", "U F", "2 / 3", "Turn the top face clockwise")]
     [InlineData("R U U F", "", "3 / 3", "Done!")]
     public void The_letters_are_exactly_the_turns_still_owed(

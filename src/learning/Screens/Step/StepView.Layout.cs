@@ -63,9 +63,9 @@ public sealed partial class StepView
                         centerImage.Fill(Theme.Gap),
                         centerText.Fill(Theme.Margin),
                         orientationInfoView.PinAcross(0),
- outlineHiddenBanner.PinAcross(0),
- goalArea,
- hintObject = Inset("Watch", stage.Rig.HintDisplay.Sized(HintSize))
+                        outlineHiddenBanner.PinAcross(0),
+                        goalArea,
+                        hintObject = Inset("Watch", stage.Rig.HintDisplay.Sized(HintSize))
                             .Pin(Anchor.TopRight),
                         Developer.Enabled ? TextButton("Skip", SkipClick).Pin(Anchor.BottomRight) : null
                     ),
@@ -98,7 +98,9 @@ public sealed partial class StepView
     /// <summary>Keeps the cube clear of the pictures beside it and the banners below it.</summary>
     void MakeRoomAroundCube()
     {
-        var (left, right) = hintObject.Active ? (goalArea.Active ? BesideGoal : 0, HintSize) : (BesideGoal, BesideGoal);
+        var (left, right) = hintObject.Active
+            ? (goalArea.Active ? BesideGoal : 0, HintSize)
+            : (BesideGoal, BesideGoal);
         cubeImageArea.Fill(new Insets(left, 0, right, orientationInfoView.Object.Active ? AboveBanners : 0));
     }
 
