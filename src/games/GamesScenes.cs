@@ -1,5 +1,6 @@
 using Velmora.Shell;
 using Velmora.SimonCube;
+using Velmora.VuzoZero;
 
 namespace Velmora.Games;
 
@@ -11,6 +12,7 @@ public static class GamesScenes
     [
         new(Scenes.SimonCube, "Melody", Docked, MelodyScenes.ComposeGame),
         new(Scenes.Synthesizer, "Free play", Docked, MelodyScenes.ComposeFreePlay),
+        new(Scenes.VuzoZero, "Rhythm", SongSelector.Mode, RhythmScene.Compose),
         new(Scenes.CubeArtShape, PatternScene.Title, Docked, PatternScene.Compose),
         new("TestSoloRun", TestRunScene.Title, Docked, TestRunScene.Compose),
     ];

@@ -40,6 +40,19 @@ sealed class Cuber(SimulatedCube cube, Pacer pacer, Desk desk)
         static bool AsksForMove() => ScreenReader.Moves().Length > 0;
     }
 
+    /// <summary>Makes each turn at the moment its tile lights up, up to so many, while the screen asks for any.</summary>
+    public void FollowCues(int most)
+    {
+        for (var count = 0; count < most; count++)
+        {
+            if (!pacer.Until(() => ScreenReader.Cue() is not null || ScreenReader.Moves() is [], Patience))
+                throw new CommandException("No turn lit up.");
+            if (ScreenReader.Cue() is not { } move)
+                return;
+            Turn(move);
+        }
+    }
+
     public void Hold(string colors)
     {
         var words = Arguments.Words(colors, 2);

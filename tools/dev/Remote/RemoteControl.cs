@@ -94,6 +94,7 @@ sealed class RemoteControl : IDisposable
             new("seed NUMBER", FixSeed),
             new("follow", _ => cuber.FollowMoves()),
             new("goal", _ => result = Rescrambling.FindWayToGoal()),
+            new("cues COUNT", count => cuber.FollowCues((int)Arguments.Number(count))),
             new("hold TOP FRONT", cuber.Hold),
             new("tilt RIGHT AWAY", degrees => app.Simulator.Hands.Tilt = new(Arguments.Numbers(degrees, 2))),
             new("align", _ => cuber.Align()),

@@ -26,6 +26,10 @@ static class ScreenReader
                 .Select(tile => tile.Move),
         ];
 
+    /// <summary>The letter that is lit, if any.</summary>
+    public static string? Cue() =>
+        OnStage<MoveTile>().FirstOrDefault(tile => tile.State == MoveState.Current)?.Move;
+
     /// <summary>The topmost usable control with this name or text; failing that, with a text that contains it.</summary>
     public static Control? Find(string name)
     {

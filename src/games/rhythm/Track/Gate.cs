@@ -1,0 +1,64 @@
+using SkiaSharp;
+using Velmora.Common;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+using Velmora.Shell.Kit;
+
+namespace Velmora.VuzoZero;
+
+/// <summary>The four slots in which the arrows land. A hit makes its slot flare, and a miss turns them all red.</summary>
+public sealed class Gate : Graphic
+{
+    const float FlareSeconds = 0.4f;
+    const float Corner = 0.4f;
+
+    readonly float[] flares = new float[Lanes.All.Count];
+    float alarm;
+
+    public void ShowHit(Direction lane) => flares[(int)lane] = 1;
+
+    public void ShowMiss() => alarm = 1;
+
+    public override void Draw(Painter painter)
+    {
+        painter.Canvas.Save();
+        painter.Canvas.Translate(painter.Size.X / 2, painter.Size.Y / 2);
+        painter.Canvas.Scale(Lanes.Scale);
+        for (var i = 0; i < flares.Length; i++)
+            DrawSlot(painter, (Direction)i, flares[i], alarm);
+        painter.Canvas.Restore();
+    }
+
+    /// <summary>Draws in track units around the origin.</summary>
+    internal static void DrawSlot(Painter painter, Direction lane, float flare = 0, float alarm = 0)
+    {
+        var (slot, color) = (Lanes.Slot(lane), Color.Lerp(Lanes.ColorOf(lane), Theme.Red, alarm));
+        painter.Canvas.DrawRoundRect(
+            slot,
+            Corner,
+            Corner,
+            painter.Fill(color.WithAlpha(0.08f + 0.7f * flare + 0.3f * alarm))
+        );
+        painter.Canvas.DrawRoundRect(slot, Corner, Corner, painter.Stroke(color, 0.045f));
+        if (flare <= 0)
+            return;
+        var spread = 0.6f * Ease.Out(1 - flare);
+        painter.Canvas.DrawRoundRect(
+            SKRect.Inflate(slot, spread, spread),
+            Corner + spread,
+            Corner + spread,
+            painter.Stroke(color.WithAlpha(flare), 0.1f * flare)
+        );
+    }
+
+    protected override void OnUpdate() => Dim(Time.Delta / FlareSeconds);
+
+    protected override void OnDisabled() => Dim(1);
+
+    void Dim(float step)
+    {
+        alarm = Math.Max(0, alarm - step / 2);
+        for (var i = 0; i < flares.Length; i++)
+            flares[i] = Math.Max(0, flares[i] - step);
+    }
+}
