@@ -1,6 +1,7 @@
 using Dravena.Strata.AnimatedUI;
 using Dravena.Strata.MVVM;
 using Material.Icons;
+using Velmora.Cube;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Shell.Kit;
@@ -32,7 +33,7 @@ public sealed class FreePlayView : View
         var silence = Chip("Front and back are silent", Theme.Muted, MaterialIconKind.MusicNoteOff)
             .Hidden()
             .With(silentFace);
-        var ring = SimonGraphicView.Compose(
+        var ring = SimonGraphicView.Compose(VelmoraColor.Green, 
             sparks,
             tip.Pin(Anchor.Center, y: -165),
             silence.Pin(Anchor.Center, y: -165)

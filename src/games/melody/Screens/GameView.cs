@@ -1,7 +1,6 @@
 using Dravena.Strata.AnimatedUI;
 using Dravena.Strata.MVVM;
 using Material.Icons;
-using Velmora.Common;
 using Velmora.Cube;
 using Velmora.Engine;
 using Velmora.Engine.UI;
@@ -44,7 +43,7 @@ public sealed class GameView : MenuView
         var page = Page(
             Header(view.levelNameText, view.Back),
             status,
-            SimonGraphicView.Compose(
+            SimonGraphicView.Compose(VelmoraColor.Red, 
                 MissViewModel.Compose(controller),
                 view.miss.Pin(Anchor.Center, y: -160),
                 view.good.Pin(Anchor.Center, y: -160)

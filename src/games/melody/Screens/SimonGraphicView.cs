@@ -33,12 +33,14 @@ public sealed class SimonGraphicView : View
     SimonGraphicView() { }
 
     /// <summary>An ink card that grows, bound to the game or to free play.</summary>
+    /// <param name="front">The side that the player was asked to face.</param>
     /// <param name="overlays">Laid over the ring's square.</param>
-    public static SceneObject Compose(params ReadOnlySpan<SceneObject?> overlays)
+    public static SceneObject Compose(VelmoraColor front, params ReadOnlySpan<SceneObject?> overlays)
     {
         var view = new SimonGraphicView();
         var cube = CubeDisplay.Live(out var stage).Between(new(0.5f - HubRadius), new(0.5f + HubRadius));
         (stage.Shadow.Active, stage.View.ResetDelay) = (false, 0);
+        stage.View.Hold(CubePose.Of(VelmoraColor.White, front));
         var ring = Stack([
             new Drawing(DrawGround),
             cube,

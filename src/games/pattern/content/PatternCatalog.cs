@@ -9,6 +9,7 @@ public static class PatternCatalog
     [
         (CubePattern.TheEasyCheckerboard, "Checkerboard", "U2 D2 R2 L2 F2 B2"),
         (CubePattern.PlusMinus, "Plus minus", "U2 R2 L2 U2 R2 L2"),
+        (CubePattern.FruitBowl, "Fruit bowl", "U D' R L' F B' U2 D'"),
         (CubePattern.Tetris, "Falling blocks", "L R F B U' D' L' R'"),
         (CubePattern.PerpendicularLines, "Crossing lines", "R2 U2 R2 U2 R2 U2 L2 D2 L2 D2 L2 D2 L2 R2"),
         (CubePattern.Wire, "Wire", "R L F B R L F B R L F B R2 B2 L2 R2 B2 L2"),
@@ -17,7 +18,6 @@ public static class PatternCatalog
         (CubePattern.SpiralPattern, "Spiral", "L' B' D U R U' R' D2 R2 D L D' L' R' F U"),
         (CubePattern.FlippedTips, "Flipped tips", "U B D' F2 D B' U' R2 D F2 D' R2 D F2 D' R2"),
         (CubePattern.Deckerboard, "Deckerboard", "U D R L' F' B U D' R2 U R2 L2 D2 F2 B2 D"),
-        (CubePattern.FruitBowl, "Fruit bowl", "U R2 F B R B2 R U2 L B2 R U' D' R2 F R' L B2 U2 F2"),
         (CubePattern.CUAround, "C U around", "U' B2 U L2 D L2 R2 D' B' R D' L R' B2 U2 F' L' U'"),
         (CubePattern.DisplacedMotif, "Displaced motif", "L2 B2 D' B2 D L2 U R2 D R2 B U R' F2 R U' B' U'"),
         (CubePattern.GiftBox, "Gift box", "U B2 R2 B2 L2 F2 R2 D' F2 L2 B F' L F2 D U' R2 F' L' R'"),
