@@ -40,5 +40,6 @@ public sealed class PatternScenarios
         Assert.Equal("MainMenu", app.Wait(1).Scene);
     }
 
-    static string ColorsOf(string state) => CubeModel.FromFullState(state).FullStateToStringMessageWithoutRotations();
+    static string ColorsOf(string state) =>
+        CubeModel.FromFullState(state).FullStateToStringMessageWithoutRotations();
 }

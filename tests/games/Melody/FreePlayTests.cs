@@ -75,7 +75,9 @@ public sealed class FreePlayTests : EngineTest
     {
         Frames();
         var bars = World.FindAll<Paddle>();
-        Click(World.Find<SimonView>()!.Object.Require<CameraImage>().WorldToWindow(bars[5].Transform.Position));
+        Click(
+            World.Find<SimonView>()!.Object.Require<CameraImage>().WorldToWindow(bars[5].Transform.Position)
+        );
         Assert.Same(bars[5], Assert.Single(bars, bar => bar.endTime > 0));
         Seconds(0.5);
         Assert.Equal(-1, bars[5].endTime);

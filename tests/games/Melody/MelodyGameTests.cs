@@ -31,7 +31,8 @@ public sealed class MelodyGameTests : EngineTest
         World.Add(Ui.Screen(MelodySelector.Compose(), GameView.Compose(game), game.cube, game));
     }
 
-    static IReadOnlyList<MelodyViewModel> Listed => ((SelectorModel)ViewModelRegistry.GetProvider(SelectorModel.Path)!).melodies;
+    static IReadOnlyList<MelodyViewModel> Listed =>
+        ((SelectorModel)ViewModelRegistry.GetProvider(SelectorModel.Path)!).melodies;
 
     static int HeartsShown => World.Find<Hearts>()!.Count;
 
@@ -41,7 +42,10 @@ public sealed class MelodyGameTests : EngineTest
         var tunes = Melody.ReadList(Melody.BuiltInJson());
         Assert.Equal(10, tunes.DistinctBy(tune => tune.name).Count());
         Assert.Equal(tunes.OrderBy(tune => tune.notes.Count), tunes);
-        Assert.All(tunes.Where(tune => tune.directionless).SelectMany(tune => tune.notes), note => Assert.Equal(MusicNoteUtils.LowerOfPair(note), note));
+        Assert.All(
+            tunes.Where(tune => tune.directionless).SelectMany(tune => tune.notes),
+            note => Assert.Equal(MusicNoteUtils.LowerOfPair(note), note)
+        );
         Assert.Throws<FormatException>(() => Melody.ReadList("[{"));
     }
 
@@ -109,7 +113,10 @@ public sealed class MelodyGameTests : EngineTest
         game.onPlayNote += _ => Assert.Fail("The abandoned game plays on.");
         Seconds(5);
 
-        Assert.Equal([(2, false), (0, false), (3, true), (0, true)], Listed.Select(tune => (tune.stars!.score, tune.locked)));
+        Assert.Equal(
+            [(2, false), (0, false), (3, true), (0, true)],
+            Listed.Select(tune => (tune.stars!.score, tune.locked))
+        );
     }
 
     [Fact]
@@ -131,7 +138,8 @@ public sealed class MelodyGameTests : EngineTest
         alignment.Continue();
     }
 
-    void Turn(string turns) => Array.ForEach(turns.Split(' '), turn => game.cube.ManualRotation(EnumConverter.Parse(turn)));
+    void Turn(string turns) =>
+        Array.ForEach(turns.Split(' '), turn => game.cube.ManualRotation(EnumConverter.Parse(turn)));
 
     /// <summary>Turns when it is the player's go, and waits until the result is taken and its screen is up.</summary>
     void Answer(string turns)

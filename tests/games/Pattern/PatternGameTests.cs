@@ -24,7 +24,13 @@ public sealed class PatternGameTests : EngineTest
     {
         var patterns = Enum.GetValues<CubePattern>().Except([CubePattern.None]).ToList();
         var bank = new PatternStringBank(PatternCatalog.Entries());
-        Assert.Distinct(patterns.Select(pattern => CubeModel.FromFullState(bank.GetPatternString(pattern)).FullStateToStringMessageWithoutRotations()));
+        Assert.Distinct(
+            patterns.Select(pattern =>
+                CubeModel
+                    .FromFullState(bank.GetPatternString(pattern))
+                    .FullStateToStringMessageWithoutRotations()
+            )
+        );
         Assert.Equal(patterns.Skip(1), PatternCatalog.Levels().Select(level => level.cubePattern).Order());
     }
 

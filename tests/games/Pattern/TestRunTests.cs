@@ -30,7 +30,11 @@ public sealed class TestRunTests : CloudTest
         run.PlayAgain();
         Solve(seconds: 2.5);
         Assert.Contains("New Highscore!!! Rank: 1", Seen.Texts);
-        Assert.Equal(2.5, TimeSpan.FromTicks((long)Stored($"solo_highscore/{userId}")!["duration"]!).TotalSeconds, 0.1);
+        Assert.Equal(
+            2.5,
+            TimeSpan.FromTicks((long)Stored($"solo_highscore/{userId}")!["duration"]!).TotalSeconds,
+            0.1
+        );
         Assert.Equal(2, (int)Stored($"user_stats/{userId}")!["totalGames"]!);
     }
 

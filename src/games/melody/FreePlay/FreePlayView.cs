@@ -33,7 +33,8 @@ public sealed class FreePlayView : View
         var silence = Chip("Front and back are silent", Theme.Muted, MaterialIconKind.MusicNoteOff)
             .Hidden()
             .With(silentFace);
-        var ring = SimonGraphicView.Compose(VelmoraColor.Green, 
+        var ring = SimonGraphicView.Compose(
+            VelmoraColor.Green,
             sparks,
             tip.Pin(Anchor.Center, y: -165),
             silence.Pin(Anchor.Center, y: -165)

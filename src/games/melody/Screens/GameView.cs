@@ -43,7 +43,8 @@ public sealed class GameView : MenuView
         var page = Page(
             Header(view.levelNameText, view.Back),
             status,
-            SimonGraphicView.Compose(VelmoraColor.Red, 
+            SimonGraphicView.Compose(
+                VelmoraColor.Red,
                 MissViewModel.Compose(controller),
                 view.miss.Pin(Anchor.Center, y: -160),
                 view.good.Pin(Anchor.Center, y: -160)

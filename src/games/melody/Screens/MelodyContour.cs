@@ -9,6 +9,7 @@ namespace Velmora.SimonCube;
 public sealed class MelodyContour : Graphic
 {
     const int StaffLines = 5;
+    const float LinkedStep = 40;
 
     public IReadOnlyList<MusicNote> Notes { get; set; } = [];
 
@@ -29,9 +30,10 @@ public sealed class MelodyContour : Graphic
         for (var line = 0; line < StaffLines; line++)
         {
             var y = area.Top + area.Height * line / (StaffLines - 1);
-            canvas.DrawLine(area.Left, y, area.Right, y, painter.Stroke(Theme.RaisedInk, 3));
+            canvas.DrawRect(area.Left, y - 1.5f, area.Width, 3, painter.Fill(Theme.RaisedInk));
         }
-        for (var i = 1; i < Notes.Count; i++)
+        // Crowded notes need no lines between them.
+        for (var i = 1; i < Notes.Count && step > LinkedStep; i++)
             canvas.DrawLine(PlaceOf(i - 1), PlaceOf(i), painter.Stroke(Theme.Muted, radius / 4));
         for (var i = 0; i < Notes.Count; i++)
         {
