@@ -33,8 +33,9 @@ public sealed class MatchScene(MatchController controller)
     /// <summary>A friend's room is hosted or joined only with a solved cube.</summary>
     public bool LobbyNeedsSolvedCube { get; init; }
 
-    public SceneObject Compose() =>
-        new(
+    public SceneObject Compose() {
+ var pages = new CanvasGroup();
+ return new(
             controller.title,
             Cube(controller.cubeController, MatchPaths.LocalCube),
             Cube(controller.opponentCubeController, MatchPaths.OpponentCube),
@@ -46,7 +47,7 @@ public sealed class MatchScene(MatchController controller)
             Computer,
             controller,
             Screen([
-                UnlessAnalysing([
+                Stack([
                     Interlude.Compose(controller),
                     MatchWagerView.Compose(Standing, Board, ScheduledCard),
                     RoomLobbyView.Compose(LobbyNeedsSolvedCube),
@@ -54,8 +55,8 @@ public sealed class MatchScene(MatchController controller)
                     .. Pages,
                     MatchOverView.Compose(won: true),
                     MatchOverView.Compose(won: false),
-                ]),
-                Analysis(),
+                ]).With(pages),
+ Analysis(pages),
                 MatchInfoView.Compose(
                     MatchPaths.Info,
                     MatchInfoView.KindSetting,
@@ -79,33 +80,22 @@ public sealed class MatchScene(MatchController controller)
                 ),
             ])
         );
+}
 
     static SceneObject Cube(Component cube, string path) => new SceneObject(path).Bound(path, cube);
 
-    /// <summary>The analysis turns the canvas upright, which the pages under it are not laid out for.</summary>
-    static SceneObject UnlessAnalysing(SceneObject[] pages)
-    {
-        var group = new CanvasGroup();
-        return Stack(pages)
-            .With(
-                group,
-                new Watch<bool>(
-                    () => ViewModelRegistry.GetProvider(MatchPaths.GameStatistics) is null,
-                    shown => group.Alpha = shown ? 1 : 0
-                )
-            );
-    }
-
-    static SceneObject Analysis()
+    static SceneObject Analysis(CanvasGroup pages)
     {
         var statistics = GameStatisticsView.Compose();
-        return Stack(statistics).Bound(MatchPaths.GameStatistics, new AnalysisOpener(statistics));
+        return Stack(statistics).Bound(MatchPaths.GameStatistics, new AnalysisOpener(statistics, pages));
     }
 
-    sealed class AnalysisOpener(GameStatisticsView statistics) : View
+    /// <summary>The analysis turns the canvas upright, so it hides the pages that are laid out for landscape.</summary>
+    sealed class AnalysisOpener(GameStatisticsView statistics, CanvasGroup pages) : View
     {
         public override void ViewModelChanged(ViewModel? m)
         {
+            pages.Alpha = m is null ? 1 : 0;
             if (m is MainApp.GameStatsViewModel solve)
             {
                 Display.Orientation = Orientation.Portrait;

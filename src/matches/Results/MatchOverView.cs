@@ -115,7 +115,7 @@ public sealed class MatchOverView : View
         currentXPValue += (model.xp - currentXPValue) * step;
         currentDiamondValue += (model.match.reward - currentDiamondValue) * step;
         (xpText.Text, diamondsText.Text) = (
-            $"{MathF.Round(currentXPValue)}XP",
+            Phrases.Format("{0}XP", MathF.Round(currentXPValue)),
             $"{MathF.Round(currentDiamondValue)}"
         );
     }

@@ -42,7 +42,7 @@ public sealed class RematchButton : Component
             [RematchState.OpponentLeft] = Status(
                 Strong("Your opponent has left"),
                 Theme.Muted,
-                MaterialIconKind.ExitRun
+                MaterialIconKind.AccountOff
             ),
             [RematchState.Over] = Status(
                 Strong("The match is over"),

@@ -108,6 +108,9 @@ public class MatchWagerButton : Component
             _ => "",
         };
 
+    static string Steps(ShuffleStrength strength) => strength switch {
+ShuffleStrength.Weak => "Weak steps", ShuffleStrength.Fair => "Fair steps", ShuffleStrength.Strong => "Strong steps", _ => "Impossible steps", };
+
     static string Requirement(MatchType type, int wager) =>
         (type, wager) switch
         {
@@ -129,7 +132,7 @@ public class MatchWagerButton : Component
             tier.wagerIcon,
             $"{tier.wager}"
         );
-        stepsText.Text = $"{tier.complexity} steps";
+        stepsText.Text = Steps(tier.complexity);
         prizeText.Text = isQuick ? Quick_Match.Or("Quick Match") : Level(tier.wager);
         entryText.Text =
             isQuick || (matchType, tier.wager) == (MatchType.PRO, 500)

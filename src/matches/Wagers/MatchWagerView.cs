@@ -12,6 +12,7 @@ public sealed class MatchWagerView : MatchPage<MatchWagerViewModel>
 {
     const float CardShare = 0.68f;
     const float DotSize = 18;
+    const float Overhang = 4000;
 
     readonly Label title = Title();
     readonly ScrollView scrollSnap = Carousel(CardShare);
@@ -28,7 +29,7 @@ public sealed class MatchWagerView : MatchPage<MatchWagerViewModel>
         remoteWagerButtonTemplate = scheduledCard;
 
         // The row runs on to the edges of the stage.
-        scrollSnap.Object.Require<Clip>().Enabled = false;
+        scrollSnap.Object.Require<Clip>().Margin = new(Overhang, Theme.Gap);
         previous = IconButton(MaterialIconKind.ChevronLeft, "Previous", () => Turn(-1));
         next = IconButton(MaterialIconKind.ChevronRight, "Next", () => Turn(1));
     }

@@ -86,7 +86,12 @@ public sealed class QuickTimerModel : ViewModel
         if (running || quickTimerState == QuickTimerState.StartBeforeTime)
             rotations++;
 
-        var (hashes, turn, now) = (cubeModel.GetHash(), GreenFront.ConvertRotation(rotation), time);
+        Track(algorithms, cubeModel.GetHash(), GreenFront.ConvertRotation(rotation), time);
+    }
+
+    /// <summary>Feeds a turn to the trackers, from the last. The first to reach its break point stays alone.</summary>
+    public static void Track(List<AlgorithmState> algorithms, int[] hashes, Rotation turn, float now)
+    {
         for (var i = algorithms.Count - 1; i >= 0; i--)
         {
             algorithms[i].RotationHappened(hashes, turn, now);

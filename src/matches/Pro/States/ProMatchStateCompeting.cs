@@ -1,5 +1,6 @@
 using Velmora.Common;
 using Velmora.Cube;
+using Velmora.Solo;
 
 namespace Velmora.Matches;
 
@@ -30,17 +31,5 @@ public sealed class ProMatchStateCompeting : MatchStateCompeting
         base.OnSolve(player);
     }
 
-    void Track(MatchPlayer player, Rotation turn)
-    {
-        var hashes = controller.cubeController.cubeModel.GetHash();
-        for (var i = algorithms.Count - 1; i >= 0; i--)
-        {
-            algorithms[i].RotationHappened(hashes, turn, (float)player.duration.TotalSeconds);
-            if (algorithms[i].breakPointReached)
-            {
-                algorithms = [algorithms[i]];
-                return;
-            }
-        }
-    }
+    void Track(MatchPlayer player, Rotation turn) => QuickTimerModel.Track(algorithms, controller.cubeController.cubeModel.GetHash(), turn, (float)player.duration.TotalSeconds);
 }
