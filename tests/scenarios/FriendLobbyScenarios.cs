@@ -38,5 +38,4 @@ public class FriendLobbyScenarios
         player.Tap("Got It");
         return player;
     }
-
 }

@@ -9,7 +9,8 @@ public class ProMatchScenarios
     public void TwoStrangersRaceToOneResultAndMeetAgain()
     {
         using var service = new SharedService();
-        using AppProcess ann = service.NewPlayer("--realtime"), bob = service.NewPlayer("--realtime");
+        using AppProcess ann = service.NewPlayer("--realtime"),
+            bob = service.NewPlayer("--realtime");
         Together(ann, bob, ToTiers);
         var scrambles = Together(
             ann,
@@ -28,7 +29,9 @@ public class ProMatchScenarios
         bob.Until("You lost");
 
         var (winnerId, row) = Assert.Single(service.Get("pro_highscore")!.AsObject());
-        var time = Common.UI.TimerView.StringifySimple((float)new TimeSpan((long)row!["duration"]!).TotalSeconds);
+        var time = Common.UI.TimerView.StringifySimple(
+            (float)new TimeSpan((long)row!["duration"]!).TotalSeconds
+        );
         Assert.All([ann.Screen, bob.Screen], screen => Assert.Contains(time, screen.Texts));
         Assert.All([ann.Screen, bob.Screen], screen => Assert.Contains($"{row["rotations"]}", screen.Texts));
         Assert.Contains("You won!", ann.Screen.Texts);
@@ -47,7 +50,7 @@ public class ProMatchScenarios
     public void TheComputerCanBeBeatenAndLostTo()
     {
         using var app = new AppProcess();
-        Assert.DoesNotContain("Play in New York", ToTiers(app).Buttons);
+        Assert.True(ToTiers(app).Shows("1:30m to open"));
         app.Tap("Play in London");
         var scramble = app.Scramble();
         app.AwaitStart();
@@ -63,5 +66,4 @@ public class ProMatchScenarios
     /// <summary>The cube's stickers, without the angles of its centres.</summary>
     static string Colors(AppProcess player) =>
         Cube.CubeModel.FromFullState(player.Screen.Cube).FullStateToStringMessageWithoutRotations();
-
 }

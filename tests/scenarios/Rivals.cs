@@ -27,7 +27,11 @@ static class Rivals
 
     /// <summary>Has both do the same at once.</summary>
     public static T[] Together<T>(AppProcess first, AppProcess second, Func<AppProcess, T> act) =>
-        Task.WhenAll(new[] { first, second }.Select(player => Task.Factory.StartNew(() => act(player), TaskCreationOptions.LongRunning)))
+        Task.WhenAll(
+                new[] { first, second }.Select(player =>
+                    Task.Factory.StartNew(() => act(player), TaskCreationOptions.LongRunning)
+                )
+            )
             .GetAwaiter()
             .GetResult();
 }

@@ -33,9 +33,10 @@ public sealed class MatchScene(MatchController controller)
     /// <summary>A friend's room is hosted or joined only with a solved cube.</summary>
     public bool LobbyNeedsSolvedCube { get; init; }
 
-    public SceneObject Compose() {
- var pages = new CanvasGroup();
- return new(
+    public SceneObject Compose()
+    {
+        var pages = new CanvasGroup();
+        return new(
             controller.title,
             Cube(controller.cubeController, MatchPaths.LocalCube),
             Cube(controller.opponentCubeController, MatchPaths.OpponentCube),
@@ -48,15 +49,16 @@ public sealed class MatchScene(MatchController controller)
             controller,
             Screen([
                 Stack([
-                    Interlude.Compose(controller),
-                    MatchWagerView.Compose(Standing, Board, ScheduledCard),
-                    RoomLobbyView.Compose(LobbyNeedsSolvedCube),
-                    Search ?? new MatchMakerView().Compose(),
-                    .. Pages,
-                    MatchOverView.Compose(won: true),
-                    MatchOverView.Compose(won: false),
-                ]).With(pages),
- Analysis(pages),
+                        Interlude.Compose(controller),
+                        MatchWagerView.Compose(Standing, Board, ScheduledCard),
+                        RoomLobbyView.Compose(LobbyNeedsSolvedCube),
+                        Search ?? new MatchMakerView().Compose(),
+                        .. Pages,
+                        MatchOverView.Compose(won: true),
+                        MatchOverView.Compose(won: false),
+                    ])
+                    .With(pages),
+                Analysis(pages),
                 MatchInfoView.Compose(
                     MatchPaths.Info,
                     MatchInfoView.KindSetting,
@@ -75,12 +77,12 @@ public sealed class MatchScene(MatchController controller)
                 ),
                 ConfirmLeaveView.Compose(
                     MatchPaths.DefocusDialog,
-                    "The window was minimised, which ends the match.",
+                    "The window was minimized, which ends the match.",
                     stay: null
                 ),
             ])
         );
-}
+    }
 
     static SceneObject Cube(Component cube, string path) => new SceneObject(path).Bound(path, cube);
 
@@ -103,16 +105,17 @@ public sealed class MatchScene(MatchController controller)
                 statistics.Open();
             }
             else if (viewModel is not null)
+            {
+                Display.Orientation = Orientation.Landscape;
                 statistics.BackClicked();
+            }
             base.ViewModelChanged(m);
         }
 
         protected override void OnLateUpdate()
         {
-            if (viewModel is null || statistics.Object.Active)
-                return;
-            Display.Orientation = Orientation.Landscape;
-            MatchPaths.Clear(MatchPaths.GameStatistics);
+            if (viewModel is not null && !statistics.IsOpen)
+                MatchPaths.Clear(MatchPaths.GameStatistics);
         }
     }
 }

@@ -48,10 +48,9 @@ public sealed class MatchOverView : View
     {
         var view = new MatchOverView(won);
         var card = Card(
-                Spacer(),
                 won
-                    ? Emblem(MaterialIconKind.Trophy, Theme.Gold, 128)
-                    : Emblem(MaterialIconKind.FlagVariant, Theme.Muted, 128),
+                    ? Medal(MaterialIconKind.Trophy, Theme.Gold)
+                    : Medal(MaterialIconKind.FlagVariant, Theme.Muted),
                 Row(
                         Text(won ? "You won!" : "You lost", Theme.FigureSize, FontWeight.Heavy)
                             .Tint(won ? Theme.Success : Theme.Ink)
@@ -65,7 +64,6 @@ public sealed class MatchOverView : View
                 Row(Chip(view.xpText, Theme.Violet, MaterialIconKind.StarFourPoints), view.reward)
                     .Gap(Theme.SmallGap)
                     .Justify(Align.Center),
-                Spacer(),
                 view.rematchButton,
                 Actions(Secondary("Leave", () => view.Model?.onViewBack?.Invoke()), view.advanceButton)
                     .Gap(Theme.SmallGap)
@@ -119,6 +117,17 @@ public sealed class MatchOverView : View
             $"{MathF.Round(currentDiamondValue)}"
         );
     }
+
+    /// <summary>As large as the room that the texts leave it.</summary>
+    static SceneObject Medal(Sprite icon, Color color) =>
+        Aspect(
+                1,
+                Stack(
+                    new Box(color.Soft(), Box.Round).Fill(),
+                    new Image(icon, color).Between(new(0.22f), new(0.78f))
+                )
+            )
+            .Grow();
 
     static string Black(object value) => $"<color={Theme.Ink.ToHex()}>{value}</color>";
 

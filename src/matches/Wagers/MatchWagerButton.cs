@@ -108,8 +108,14 @@ public class MatchWagerButton : Component
             _ => "",
         };
 
-    static string Steps(ShuffleStrength strength) => strength switch {
-ShuffleStrength.Weak => "Weak steps", ShuffleStrength.Fair => "Fair steps", ShuffleStrength.Strong => "Strong steps", _ => "Impossible steps", };
+    static string Steps(ShuffleStrength strength) =>
+        strength switch
+        {
+            ShuffleStrength.Weak => "Weak steps",
+            ShuffleStrength.Fair => "Fair steps",
+            ShuffleStrength.Strong => "Strong steps",
+            _ => "Impossible steps",
+        };
 
     static string Requirement(MatchType type, int wager) =>
         (type, wager) switch

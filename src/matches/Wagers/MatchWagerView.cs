@@ -12,7 +12,6 @@ public sealed class MatchWagerView : MatchPage<MatchWagerViewModel>
 {
     const float CardShare = 0.68f;
     const float DotSize = 18;
-    const float Overhang = 4000;
 
     readonly Label title = Title();
     readonly ScrollView scrollSnap = Carousel(CardShare);
@@ -28,8 +27,6 @@ public sealed class MatchWagerView : MatchPage<MatchWagerViewModel>
     {
         remoteWagerButtonTemplate = scheduledCard;
 
-        // The row runs on to the edges of the stage.
-        scrollSnap.Object.Require<Clip>().Margin = new(Overhang, Theme.Gap);
         previous = IconButton(MaterialIconKind.ChevronLeft, "Previous", () => Turn(-1));
         next = IconButton(MaterialIconKind.ChevronRight, "Next", () => Turn(1));
     }
@@ -54,7 +51,7 @@ public sealed class MatchWagerView : MatchPage<MatchWagerViewModel>
             : Secondary("Leaderboard", () => view.ShowBoard(true), MaterialIconKind.Podium);
         var page = Page(
             Header(view.title, view.Back),
-            view.scrollSnap.Grow(),
+            Stack(view.scrollSnap, new EdgeFade().Fill(new Insets(-Theme.Margin, -24))).Grow(),
             Row(view.previous, view.dots.Grow(), view.next).Width(560).AlignSelf(Align.Center),
             standing is null ? openBoard : Row(standing.Grow(), openBoard).Padding(Theme.Gap).OnCard()
         );

@@ -39,6 +39,9 @@ public sealed partial class GameStatisticsView : View
     /// <summary>An object that is active exactly while a record is bound.</summary>
     public SceneObject? Companion { get; set; }
 
+    /// <summary>From its opening until it has faded out.</summary>
+    public bool IsOpen => fader.Object.Active;
+
     public override void ViewModelChanged(ViewModel? m)
     {
         base.ViewModelChanged(m);

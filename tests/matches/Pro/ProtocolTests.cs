@@ -1,5 +1,6 @@
 using Velmora.Common;
 using Velmora.Cube;
+using Velmora.Engine;
 using static Velmora.Matches.Tests.Playing;
 
 namespace Velmora.Matches.Tests;
@@ -194,6 +195,19 @@ public class ProtocolTests : ProTest
         Declared<ConfirmLeaveViewModel>(MatchPaths.ConfirmLeave)!.onLeave!();
 
         Assert.Equal(("bob", (EventCode.FAIL, (byte)2)), (Ann.WinnerId, Bob.Heard[^1]));
+    }
+
+    [Fact]
+    public void ComingBackToAMinimisedRaceLeavesOnlyTheWayOut()
+    {
+        ToRace();
+        MainLoop.SetPaused(true);
+        Assert.Null(Declared<ConfirmLeaveViewModel>(MatchPaths.DefocusDialog));
+        MainLoop.SetPaused(false);
+        Declared<ConfirmLeaveViewModel>(MatchPaths.DefocusDialog)!.onLeave!();
+
+        Assert.Equal("bob", Ann.WinnerId);
+        Assert.Null(Declared<ConfirmLeaveViewModel>(MatchPaths.DefocusDialog));
     }
 
     [Fact]

@@ -31,5 +31,11 @@ public sealed class ProMatchStateCompeting : MatchStateCompeting
         base.OnSolve(player);
     }
 
-    void Track(MatchPlayer player, Rotation turn) => QuickTimerModel.Track(algorithms, controller.cubeController.cubeModel.GetHash(), turn, (float)player.duration.TotalSeconds);
+    void Track(MatchPlayer player, Rotation turn) =>
+        QuickTimerModel.Track(
+            algorithms,
+            controller.cubeController.cubeModel.GetHash(),
+            turn,
+            (float)player.duration.TotalSeconds
+        );
 }
