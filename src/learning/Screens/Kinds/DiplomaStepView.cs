@@ -66,10 +66,10 @@ public sealed class DiplomaStepView : View
         Column(
                 Text("Twistrel Academy", 56, FontWeight.Bold).Center().OneLine(),
                 Stack(new Sunburst(), CubePictures.Of("").Fill(40)).Grow(),
-                Body("This diploma is proudly presented to").Tint(Theme.Muted).Center(),
+                Body("Proudly presented to").Tint(Theme.Muted).Center(),
                 nameText,
                 Row(Rule(), Icon(MaterialIconKind.Medal, 88, Theme.Gold), Rule()),
-                Heading("who has learned to solve the cube, from the first turn to the last.").Center()
+                Heading("For solving the cube, from the first turn to the last.").Center()
             )
             .Gap(24)
             .Padding(72)
