@@ -25,9 +25,8 @@ public sealed class LessonStage : Component
     public LessonStage(LessonRig rig)
     {
         Rig = rig;
-        foreach (var display in new[] { rig.LiveDisplay, rig.HintDisplay })
-        foreach (var sticker in display.GetAllInChildren<EdgeColor>())
-            sticker.Darkening = Darkening;
+        SuitForTeaching(rig.LiveStage);
+        SuitForTeaching(rig.HintStage);
         Header = Ui.Header(Title, () => Current?.BackClick());
         BackButton = Header.GetInChildren<Button>()!;
         Stack(rig.LiveDisplay.Pin(Anchor.Center).Sized(1)).Named("Lesson cube").With(visibility, this);
@@ -57,6 +56,14 @@ public sealed class LessonStage : Component
             area is null ? 0 : 1,
             Time.UnscaledDelta / (area is null ? Theme.FadeTime / 2 : Theme.FadeTime)
         );
+    }
+
+    // Most of the course happens on the top face, so the camera stands higher than elsewhere.
+    static void SuitForTeaching(CubeStage cube)
+    {
+        cube.Orbit(up: 33, right: 30);
+        foreach (var sticker in cube.Root.GetAllInChildren<EdgeColor>())
+            sticker.Darkening = Darkening;
     }
 
     void GlideTo(Area inWindow)
