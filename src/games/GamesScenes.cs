@@ -1,3 +1,5 @@
+using Mazer;
+using Velmora.PaintIt;
 using Velmora.Shell;
 using Velmora.SimonCube;
 using Velmora.VuzoZero;
@@ -15,5 +17,7 @@ public static class GamesScenes
         new(Scenes.VuzoZero, "Rhythm", SongSelector.Mode, RhythmScene.Compose),
         new(Scenes.CubeArtShape, PatternScene.Title, Docked, PatternScene.Compose),
         new("TestSoloRun", TestRunScene.Title, Docked, TestRunScene.Compose),
+        new(Scenes.PaintIt, PixelScene.Title, Docked, PixelScene.Compose),
+        new(Scenes.Maze, MazeScene.Title, Docked, MazeScene.Compose),
     ];
 }

@@ -95,6 +95,8 @@ sealed class RemoteControl : IDisposable
             new("follow", _ => cuber.FollowMoves()),
             new("goal", _ => result = Rescrambling.FindWayToGoal()),
             new("cues COUNT", count => cuber.FollowCues((int)Arguments.Number(count))),
+            new("copy BLOCKS", count => new PixelPlayer(cuber).Copy((int)Arguments.Number(count))),
+            new("roll SECONDS", limit => new MazePlayer(cuber, pacer, desk).Roll(Arguments.Number(limit))),
             new("hold TOP FRONT", cuber.Hold),
             new("tilt RIGHT AWAY", degrees => app.Simulator.Hands.Tilt = new(Arguments.Numbers(degrees, 2))),
             new("align", _ => cuber.Align()),

@@ -1,0 +1,3 @@
+namespace Mazer;
+
+public readonly record struct Position(FaceColor faceColor, int x, int y);

@@ -1,0 +1,28 @@
+using Velmora.Common.UI;
+using Velmora.Engine;
+using Velmora.Engine.UI;
+using Velmora.Games;
+using Velmora.Shell;
+using Velmora.Shell.Kit;
+using static Mazer.MazeGameController;
+
+namespace Mazer;
+
+public sealed class MazeLevelButton : Component
+{
+    public MazeLevelButton(MazeLevel level, Action<MazeLevelButton> onSelect)
+    {
+        this.level = level;
+        var tile = new LevelTile(new Image(level.levelImage).Fill(), Theme.Green.Soft(), () => onSelect(this));
+        tile.Title.Text = LevelNames.Of(level.title);
+        tile.Subtitle.Text =
+            level.bestTime == TimeSpan.MaxValue
+                ? Phrases.Format("{0} × {0} cells", level.width)
+                : TimerView.StringifySimple((float)level.bestTime.TotalSeconds, msDigits: 2);
+        tile.Stars.Shown(level.stars > 0).SetSprite(level.stars);
+        tile.ShowLock(level.locked);
+        tile.Object.Add(this);
+    }
+
+    public MazeLevel level { get; }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Mazer;
+using Velmora.Engine;
+
+namespace Velmora.Dev.Remote;
+
+/// <summary>Plays the tilt maze as a person at the keyboard does: arrows to steer, and Space to freeze the puck while regripping.</summary>
+sealed class MazePlayer(Cuber cuber, Pacer pacer, Desk desk)
+{
+    /// <summary>How far ahead the player judges the puck's place, in seconds.</summary>
+    const float Foresight = 0.2f;
+
+    /// <summary>The miss, in cells, that is worth a key.</summary>
+    const float Tolerance = 0.1f;
+
+    readonly MazeController run =
+        World.Find<MazeController>() is { state: not MazeController.State.Init } found
+            ? found
+            : throw new CommandException("No maze is being played.");
+
+    FaceColor? upperFace;
+
+    /// <summary>Waits for the countdown, then rolls towards the end until it is reached or the time is up.</summary>
+    public void Roll(double seconds)
+    {
+        pacer.Until(() => run.state != MazeController.State.Ready, MazeController.readyTime + 1);
+        var shape = run.Shape!;
+        var way = WayToEnd(shape.Mazer);
+        var cell = shape.CellUnder(run.puck.rigid!.Position);
+        for (var end = Time.Real + seconds; run.state == MazeController.State.Play && Time.Real < end; )
+        {
+            var position = run.puck.rigid.Position;
+            if (IsOverFloor(shape, position))
+                cell = shape.CellUnder(position);
+            if (upperFace != cell.position.faceColor)
+                Regrip(shape, cell.position.faceColor);
+            var goal = shape.CenterOf(cell);
+            if (way.TryGetValue(cell, out var side))
+                goal += shape.Along(cell.position.faceColor, side);
+            Steer(goal - position - run.puck.rigid.Velocity * Foresight);
+            pacer.Frame();
+        }
+        Steer(Vector3.Zero);
+        desk.Settle();
+    }
+
+    static Dictionary<Cell, Direction> WayToEnd(Mazer.Mazer mazer)
+    {
+        var way = new Dictionary<Cell, Direction>();
+        for (var pending = new Queue<Cell>([mazer.endCell]); pending.TryDequeue(out var cell); )
+            foreach (var next in mazer.GetNeighbours(cell.position))
+                if (
+                    !cell.HasWall(next.direction)
+                    && next.cell != mazer.endCell
+                    && way.TryAdd(next.cell, next.oppositeDirection)
+                )
+                    pending.Enqueue(next.cell);
+        return way;
+    }
+
+    /// <summary>In the gutter along an edge, the puck would fall back from the face that it is rolling onto.</summary>
+    static bool IsOverFloor(MazeShape shape, Vector3 point) =>
+        Vector3.Count(Vector3.Min(Vector3.Abs(point), new(shape.Half)), shape.Half) == 1;
+
+    static void Hold(Key key, bool down)
+    {
+        if (Input.IsHeld(key) != down)
+            Input.Post(new KeyStroke(key, down));
+    }
+
+    void Regrip(MazeShape shape, FaceColor top)
+    {
+        var front = shape.Mazer.GetFace(top).GetConnectedFace(Direction.Down).color;
+        upperFace = top;
+        Steer(Vector3.Zero);
+        desk.Press(nameof(Key.Space));
+        cuber.Hold($"{top} {front}");
+        desk.Press(nameof(Key.Space));
+    }
+
+    void Steer(Vector3 miss)
+    {
+        if (upperFace is not { } top)
+            return;
+        var (right, away) = (Miss(Direction.Right), Miss(Direction.Up));
+        Hold(Key.Right, right > Tolerance);
+        Hold(Key.Left, right < -Tolerance);
+        Hold(Key.Up, away > Tolerance);
+        Hold(Key.Down, away < -Tolerance);
+
+        float Miss(Direction direction) => Vector3.Dot(miss, run.Shape!.Along(top, direction));
+    }
+}
