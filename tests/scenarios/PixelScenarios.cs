@@ -35,6 +35,7 @@ public sealed class PixelScenarios
         app.Key("Escape");
         Assert.Equal(["Candle"], app.Wait(125).Buttons.Intersect(["Candle", "Traffic light"]));
 
+        app.Turn("R F L B D");
         app.Tap("Candle", "Start");
         Assert.Contains("Level Failed!", app.Wait(361).Texts);
         app.Turn("R U");

@@ -7,8 +7,10 @@ using Velmora.Shell;
 namespace Mazer;
 
 /// <summary>Runs the maze scene: the alignment, the list of levels, and the best times and unlocks that runs earn.</summary>
-public sealed partial class MazeGameController(MazeController mazeController, MazeGameController.MazeLevel[] levels)
-    : Component
+public sealed partial class MazeGameController(
+    MazeController mazeController,
+    MazeGameController.MazeLevel[] levels
+) : Component
 {
     const float OpeningSeconds = 0.3f;
 

@@ -10,7 +10,10 @@ public sealed class MazeModelTests
     {
         var mazer = Mazer.Carved(width: 3, seed: 123);
 
-        Assert.Equal((new Position(FaceColor.Orange, 1, 2), 45), (mazer.endCell.position, mazer.endCell.distance));
+        Assert.Equal(
+            (new Position(FaceColor.Orange, 1, 2), 45),
+            (mazer.endCell.position, mazer.endCell.distance)
+        );
         Assert.All(mazer.Cells, cell => Assert.True(cell.visited));
         Assert.Equal(2 * 53, mazer.Cells.Sum(cell => 4 - BitOperations.PopCount((uint)cell.walls)));
     }
@@ -66,7 +69,9 @@ public sealed class MazeModelTests
         float Roll() => random.Range(-1f, 1f);
 
         bool AreJoined(Cell from, Cell to) =>
-            shape.Mazer.GetNeighbours(from.position).Any(next => next.cell == to && !from.HasWall(next.direction));
+            shape
+                .Mazer.GetNeighbours(from.position)
+                .Any(next => next.cell == to && !from.HasWall(next.direction));
     }
 
     [Fact]

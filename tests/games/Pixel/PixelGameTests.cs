@@ -21,7 +21,10 @@ public sealed class PixelGameTests : EngineTest
     public PixelGameTests()
     {
         controller = Spawn(
-            new GameController($$"""[{"id": "a", {{Stripes}}}, {"id": "b", {{Stripes}}}, {"id": "c", {{Stripes}}}]""", cube)
+            new GameController(
+                $$"""[{"id": "a", {{Stripes}}}, {"id": "b", {{Stripes}}}, {"id": "c", {{Stripes}}}]""",
+                cube
+            )
         );
         Frames();
     }
@@ -107,7 +110,10 @@ public sealed class PixelGameTests : EngineTest
     [InlineData(7)]
     public void A_damaged_record_reads_as_no_stars(object damage)
     {
-        VelmoraDB.instance.Set(GameController.starsDataPath, new Dictionary<string, object> { ["state"] = damage });
+        VelmoraDB.instance.Set(
+            GameController.starsDataPath,
+            new Dictionary<string, object> { ["state"] = damage }
+        );
 
         controller.RefreshModels();
 
@@ -117,7 +123,9 @@ public sealed class PixelGameTests : EngineTest
     static IEnumerable<State> States(GameViewModel game) => game.image.Select(block => block.state);
 
     static int StoredStars() =>
-        new VelmoraDB(Engine.DataFolder.FilePath("Local.db")).Get<StarsData>(GameController.starsDataPath)!["a"].score;
+        new VelmoraDB(Engine.DataFolder.FilePath("Local.db"))
+            .Get<StarsData>(GameController.starsDataPath)!["a"]
+            .score;
 
     GameViewModel Start()
     {

@@ -13,10 +13,10 @@ sealed class MazePlayer(Cuber cuber, Pacer pacer, Desk desk)
     /// <summary>The miss, in cells, that is worth a key.</summary>
     const float Tolerance = 0.1f;
 
-    readonly MazeController run =
-        World.Find<MazeController>() is { state: not MazeController.State.Init } found
-            ? found
-            : throw new CommandException("No maze is being played.");
+    readonly MazeController run = World.Find<MazeController>()
+        is { state: not MazeController.State.Init } found
+        ? found
+        : throw new CommandException("No maze is being played.");
 
     FaceColor? upperFace;
 

@@ -22,7 +22,10 @@ sealed class PixelPlayer(Cuber cuber)
         from cell in Enumerable.Range(0, Face.Cells)
         let right = CubePose.Normal(Face.Neighbor(face, Side.Right))
         let down = CubePose.Normal(Face.Neighbor(face, Side.Down))
-        select (CubePose.Normal(face) + (cell % 3 - 1) * right + (cell / 3 - 1) * down, CubePose.Normal(face)),
+        select (
+            CubePose.Normal(face) + (cell % 3 - 1) * right + (cell / 3 - 1) * down,
+            CubePose.Normal(face)
+        ),
     ];
 
     static readonly Moves[] Turns =
@@ -119,6 +122,7 @@ sealed class PixelPlayer(Cuber cuber)
     {
         public static Moves None { get; } = new("", [.. Stickers.Select((_, place) => (byte)place)]);
 
-        public Moves Then(Moves next) => new($"{Text} {next.Text}", Array.ConvertAll(next.From, place => From[place]));
+        public Moves Then(Moves next) =>
+            new($"{Text} {next.Text}", Array.ConvertAll(next.From, place => From[place]));
     }
 }

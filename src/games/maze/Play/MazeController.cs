@@ -60,7 +60,10 @@ public sealed class MazeController(MazeRenderer mazeRenderer, Transform pivot, P
         (this.level, width, seed) = (level, level.width, level.seed);
         GenerateRandomMaze();
         (state, startReadyTime) = (State.Ready, Time.Elapsed);
-        ViewModelRegistry.DeclareProvider(MazeLevelViewModel.GamePath, new MazeLevelViewModel(this, level, Back));
+        ViewModelRegistry.DeclareProvider(
+            MazeLevelViewModel.GamePath,
+            new MazeLevelViewModel(this, level, Back)
+        );
     }
 
     /// <summary>Builds the maze of <see cref="width"/> and <see cref="seed"/>, with the puck locked on its start.</summary>

@@ -41,7 +41,8 @@ public sealed class PuckBody
         lids = new(shape.Half + LidHeight - Radius);
         (Position, end) = (RestingOn(shape.Mazer.startCell), RestingOn(shape.Mazer.endCell));
 
-        Vector3 RestingOn(Cell cell) => shape.CenterOf(cell) + MazeShape.Normal(cell.position.faceColor) * Radius;
+        Vector3 RestingOn(Cell cell) =>
+            shape.CenterOf(cell) + MazeShape.Normal(cell.position.faceColor) * Radius;
     }
 
     public Vector3 Position { get; private set; }

@@ -27,7 +27,10 @@ public sealed class MazeBeacons(Camera camera, MazeController run) : Graphic
     void DrawPuck(Painter painter, Vector3 puck)
     {
         var at = OnPicture(painter, puck);
-        var radius = SKPoint.Distance(at, OnPicture(painter, puck + camera.Transform.Right * PuckBody.Radius));
+        var radius = SKPoint.Distance(
+            at,
+            OnPicture(painter, puck + camera.Transform.Right * PuckBody.Radius)
+        );
         var ripple = (float)(Time.Now / RippleSeconds % 1);
         if (!IsInSight(puck))
         {
@@ -35,7 +38,11 @@ public sealed class MazeBeacons(Camera camera, MazeController run) : Graphic
             painter.Canvas.DrawCircle(at, radius, painter.Stroke(Color.White, 4));
         }
         var color = run.puck.isLocked ? Theme.Accent : CubePalette.Outline;
-        painter.Canvas.DrawCircle(at, radius + 44 * Ease.Out(ripple), painter.Stroke(color.Faded(1 - ripple), 6));
+        painter.Canvas.DrawCircle(
+            at,
+            radius + 44 * Ease.Out(ripple),
+            painter.Stroke(color.Faded(1 - ripple), 6)
+        );
     }
 
     void DrawFlag(Painter painter, Vector3 end)
@@ -43,7 +50,14 @@ public sealed class MazeBeacons(Camera camera, MazeController run) : Graphic
         var (foot, alpha) = (OnPicture(painter, end), IsInSight(end) ? 1 : HiddenAlpha);
         var head = foot with { Y = foot.Y - 2 * FlagRadius - 6 * (float)Math.Sin(3 * Time.Now) };
         var icon = SKRect.Inflate(SKRect.Create(head, default), FlagRadius * 0.7f, FlagRadius * 0.7f);
-        painter.Canvas.DrawLine(foot, head with { Y = head.Y + FlagRadius }, painter.Stroke(Color.White.Faded(alpha), 6));
+        painter.Canvas.DrawLine(
+            foot,
+            head with
+            {
+                Y = head.Y + FlagRadius,
+            },
+            painter.Stroke(Color.White.Faded(alpha), 6)
+        );
         painter.Canvas.DrawCircle(head, FlagRadius, painter.Fill(Color.White.Faded(alpha)));
         Sprite.Icon(MaterialIconKind.FlagCheckered).Draw(painter, icon, Theme.Ink.Faded(alpha));
     }

@@ -21,7 +21,12 @@ public sealed class MazeCellRenderer(MazeShape shape, Cell cell)
     /// <summary>Points down a face, and lies on the floor like the squares.</summary>
     static readonly Mesh Arrow = new MeshBuilder()
         .AddPolygon(new(-0.3f, -0.08f, 0), new(0.3f, -0.08f, 0), new(0, -0.48f, 0))
-        .AddPolygon(new(-0.12f, 0.34f, 0), new(0.12f, 0.34f, 0), new(0.12f, -0.08f, 0), new(-0.12f, -0.08f, 0))
+        .AddPolygon(
+            new(-0.12f, 0.34f, 0),
+            new(0.12f, 0.34f, 0),
+            new(0.12f, -0.08f, 0),
+            new(-0.12f, -0.08f, 0)
+        )
         .Build();
 
     public Cell cell { get; } = cell;
@@ -40,10 +45,18 @@ public sealed class MazeCellRenderer(MazeShape shape, Cell cell)
         foreach (var side in shape.WallsOwnedBy(cell))
         {
             var wall = shape.Wall(cell, side, WallHeight);
-            mesh.Add(Block, Matrix4x4.CreateScale(wall.Size) * Matrix4x4.CreateTranslation(wall.Center), WallColor);
+            mesh.Add(
+                Block,
+                Matrix4x4.CreateScale(wall.Size) * Matrix4x4.CreateTranslation(wall.Center),
+                WallColor
+            );
         }
         if (cell == shape.Mazer.startCell)
-            mesh.Add(Arrow, Matrix4x4.CreateRotationZ(float.DegreesToRadians(-MarkerAngle)) * Lying(PaintHeight), Theme.Green);
+            mesh.Add(
+                Arrow,
+                Matrix4x4.CreateRotationZ(float.DegreesToRadians(-MarkerAngle)) * Lying(PaintHeight),
+                Theme.Green
+            );
         if (cell == shape.Mazer.endCell)
             DrawFinish(mesh);
     }
@@ -68,7 +81,8 @@ public sealed class MazeCellRenderer(MazeShape shape, Cell cell)
     {
         var color = cell.position.faceColor;
         var normal = MazeShape.Normal(color);
-        return Matrix4x4.CreateFromQuaternion(Quaternion.LookRotation(-normal, shape.Along(color, Direction.Up)))
-            * Matrix4x4.CreateTranslation(shape.CenterOf(cell) + normal * height);
+        return Matrix4x4.CreateFromQuaternion(
+                Quaternion.LookRotation(-normal, shape.Along(color, Direction.Up))
+            ) * Matrix4x4.CreateTranslation(shape.CenterOf(cell) + normal * height);
     }
 }

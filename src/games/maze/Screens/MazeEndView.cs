@@ -45,7 +45,12 @@ public sealed class MazeEndView : MenuView
             return;
         }
         var stars = level.StarsForTime(time);
-        result.Show(won: true, DinamicTranslationItems.A_Mazing.Or("A-Mazing!"), stars, LevelNames.Of(level.title));
+        result.Show(
+            won: true,
+            DinamicTranslationItems.A_Mazing.Or("A-Mazing!"),
+            stars,
+            LevelNames.Of(level.title)
+        );
         result.Stars.Shown(stars > 0);
         levelImage.Sprite = level.levelImage;
         runTime.SetTime(time);

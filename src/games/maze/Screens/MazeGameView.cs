@@ -57,7 +57,9 @@ public sealed class MazeGameView : MenuView
         Page(
                 Header(title, Back),
                 Row(timerView.Clock!.Grow(), countdownPill, starImage).Height(96),
-                Stack(new CameraImage(camera).Fill(), new MazeBeacons(camera, run).Fill()).On(Theme.Green.Lighter(0.72f), Theme.CardRadius).Grow(),
+                Stack(new CameraImage(camera).Fill(), new MazeBeacons(camera, run).Fill())
+                    .On(Theme.Green.Lighter(0.72f), Theme.CardRadius)
+                    .Grow(),
                 Row(hint.Grow(), lockToggle = Switch("Freeze (Space)", true, LockValueChange).Width(400))
                     .Padding(Theme.CardPadding, Theme.Gap)
                     .OnCard()

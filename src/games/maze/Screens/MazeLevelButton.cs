@@ -13,7 +13,11 @@ public sealed class MazeLevelButton : Component
     public MazeLevelButton(MazeLevel level, Action<MazeLevelButton> onSelect)
     {
         this.level = level;
-        var tile = new LevelTile(new Image(level.levelImage).Fill(), Theme.Green.Soft(), () => onSelect(this));
+        var tile = new LevelTile(
+            new Image(level.levelImage).Fill(),
+            Theme.Green.Soft(),
+            () => onSelect(this)
+        );
         tile.Title.Text = LevelNames.Of(level.title);
         tile.Subtitle.Text =
             level.bestTime == TimeSpan.MaxValue

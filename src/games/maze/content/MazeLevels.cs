@@ -37,5 +37,6 @@ public static class MazeLevels
             ),
         ];
 
-    static int[] Limits(int steps) => [.. SecondsPerStep.Select(pace => 5 * (int)MathF.Ceiling(steps * pace / 5))];
+    static int[] Limits(int steps) =>
+        [.. SecondsPerStep.Select(pace => 5 * (int)MathF.Ceiling(steps * pace / 5))];
 }

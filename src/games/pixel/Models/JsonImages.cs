@@ -9,7 +9,13 @@ public sealed class JsonImages
     public JsonImages(string json)
     {
         images = JsonReader.Parse(json) is System.Collections.IList records
-            ? [.. records.Cast<object?>().Select(record => JsonSerializer.Deserialize<BoardData>(record)).OfType<BoardData>()]
+            ?
+            [
+                .. records
+                    .Cast<object?>()
+                    .Select(record => JsonSerializer.Deserialize<BoardData>(record))
+                    .OfType<BoardData>(),
+            ]
             : [];
         boards = [.. images.Select(image => new PixelBoard(image))];
     }
@@ -17,5 +23,6 @@ public sealed class JsonImages
     public BoardData[] images { get; }
     public PixelBoard[] boards { get; }
 
-    public override string ToString() => string.Concat(images.Select((image, k) => $"Image #{k}:\n{image}\n"));
+    public override string ToString() =>
+        string.Concat(images.Select((image, k) => $"Image #{k}:\n{image}\n"));
 }

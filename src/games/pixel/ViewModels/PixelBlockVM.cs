@@ -25,7 +25,7 @@ public class PixelBlockVM(PixelBlock block) : ViewModel
 
     /// <summary>The layouts that count as the block: itself and three mirror images, but no quarter turn.</summary>
     public PixelBlock[] blocks { get; } =
-        [block, block.GetReversedBoard(), block.GetFlipBoard(), block.GetFlipBoard2()];
+    [block, block.GetReversedBoard(), block.GetFlipBoard(), block.GetFlipBoard2()];
 
     /// <summary>The colour ids to show, in reading order.</summary>
     public int[] blockColors { get; } = block.GetFlatArray();

@@ -16,7 +16,7 @@ public class PixelImageVM(PixelBoard board, StarViewModel stars, bool locked)
 
     /// <summary>In reading order.</summary>
     public PixelBlockVM[] blocks { get; } =
-        [.. board.OrderByDescending(block => block.index).Select(block => new PixelBlockVM(block))];
+    [.. board.OrderByDescending(block => block.index).Select(block => new PixelBlockVM(block))];
 
     public StarViewModel stars { get; } = stars;
     public bool locked { get; } = locked;

@@ -52,7 +52,10 @@ public sealed class BlockGraphic : Graphic
             if (IsSeamless)
                 DrawPatch(painter.Canvas, cell, CornersOf(i), paint);
             else
-                painter.Canvas.DrawRoundRect(Outline(cell, -StickerGap, StickerRadius, CornersOf(i), side), paint);
+                painter.Canvas.DrawRoundRect(
+                    Outline(cell, -StickerGap, StickerRadius, CornersOf(i), side),
+                    paint
+                );
         }
     }
 

@@ -11,7 +11,7 @@ public static class ColorController
 
     /// <summary>The stickers by colour id, a blank, and the veil, whose alpha is its weight.</summary>
     public static IReadOnlyList<Color> colors { get; } =
-        [.. CubePalette.Stickers, CubePalette.Blank, Theme.RaisedInk.WithAlpha(0.8f)];
+    [.. CubePalette.Stickers, CubePalette.Blank, Theme.RaisedInk.WithAlpha(0.8f)];
 
     public static IReadOnlyDictionary<string, Color> colorDefs { get; } =
         new Dictionary<string, Color>

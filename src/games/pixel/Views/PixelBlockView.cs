@@ -72,7 +72,9 @@ public sealed class PixelBlockView : View
         if (images.IsRaised)
             Object.SiblingIndex = int.MaxValue;
         timeBlock?.Shown(look is State.Hidden or State.Unsolved);
-        timeBlock?.SetColor(look == State.Unsolved ? TimeBlockView.TimeColor.Red : TimeBlockView.TimeColor.Blue);
+        timeBlock?.SetColor(
+            look == State.Unsolved ? TimeBlockView.TimeColor.Red : TimeBlockView.TimeColor.Blue
+        );
     }
 
     static Color Shade(Color color, State state) =>

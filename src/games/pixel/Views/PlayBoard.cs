@@ -50,7 +50,7 @@ public sealed class PlayBoard : MenuView
                 Framed(faceReference, faceName),
                 CubeDisplay.Live(out _).Grow().AlignSelf(Align.Stretch)
             )
-            .Padding(Theme.CardPadding, 0);
+            .Padding(Theme.CardPadding, Theme.SmallGap);
         overlay = Centered(
                 Heading("Copy each block before its time runs out").Center(),
                 Body("Its middle pixel names the face. A mirror image counts too.")
