@@ -38,6 +38,13 @@ public sealed class PatternScenarios
         Assert.Subset(app.Align().Buttons.ToHashSet(), levels.Select(level => level.title).ToHashSet());
         app.Tap("Back");
         Assert.Equal("MainMenu", app.Wait(1).Scene);
+
+        app.Open("CubeArtShape");
+        app.Align();
+        app.Tap("Wire");
+        app.Turn(app.Wait(0.5).Moves[0][0] == 'R' ? "U F L D" : "R F L D");
+        app.Tap("Leave");
+        Assert.Equal("MainMenu", app.Wait(1).Scene);
     }
 
     static string ColorsOf(string state) =>

@@ -2,7 +2,6 @@ using Dravena.Strata.MVVM;
 using Velmora.Cube;
 using Velmora.Engine;
 using Velmora.Engine.UI;
-using Velmora.Matches;
 using Velmora.Shell;
 using Velmora.Solo;
 
@@ -122,7 +121,11 @@ public sealed class ShapeArtController : Component
         if (state == ScramblingController.State.Ready)
             OnGoalReached();
         else if (state is ScramblingController.State.Fail or ScramblingController.State.FailedToSolve)
-            ShowFailure();
+            scramblingController.ShowFailure(
+                FailurePopupPath,
+                onLeave: ExitToMainMenu,
+                onContinue: PlayAgain
+            );
     }
 
     void OnGoalReached()
@@ -137,20 +140,6 @@ public sealed class ShapeArtController : Component
         onShapeComplete?.Invoke(level);
         CloseLevel();
         Declare(ShapeArtLevelViewModel.CompletePath);
-    }
-
-    void ShowFailure()
-    {
-        scramblingController.UnregisterAllEvents();
-        ViewModelRegistry.DeclareProvider(
-            FailurePopupPath,
-            new ConfirmLeaveViewModel
-            {
-                upperText = scramblingController.FailureText,
-                onLeave = ExitToMainMenu,
-                onContinue = PlayAgain,
-            }
-        );
     }
 
     void Declare(string path) =>

@@ -124,21 +124,11 @@ public partial class SoloMatchController : Component, IQualificationMatch
         if (state == ScramblingController.State.Ready)
             StartTimer();
         else if (state is ScramblingController.State.Fail or ScramblingController.State.FailedToSolve)
-            ShowFailure();
-    }
-
-    void ShowFailure()
-    {
-        scramblingController.UnregisterAllEvents();
-        ViewModelRegistry.DeclareProvider(
-            FailurePopupPath,
-            new ConfirmLeaveViewModel
-            {
-                upperText = scramblingController.FailureText,
-                onLeave = ExitToMainMenu,
-                onContinue = StartScramble,
-            }
-        );
+            scramblingController.ShowFailure(
+                FailurePopupPath,
+                onLeave: ExitToMainMenu,
+                onContinue: StartScramble
+            );
     }
 
     void StartTimer()

@@ -3,6 +3,7 @@ using KestrovsCubeLib.Solver;
 using Velmora.Common;
 using Velmora.Cube;
 using Velmora.Engine;
+using Velmora.Matches;
 using Velmora.Shell;
 using Velmora.Solve;
 
@@ -144,6 +145,21 @@ public sealed class ScramblingController : Component
         UnregisterAllEvents();
         state = State.Off;
         CloseScreen();
+    }
+
+    /// <summary>Lets go of a failed run, and declares the popup that says why and offers another.</summary>
+    public void ShowFailure(string popupPath, Action onLeave, Action onContinue)
+    {
+        UnregisterAllEvents();
+        ViewModelRegistry.DeclareProvider(
+            popupPath,
+            new ConfirmLeaveViewModel
+            {
+                upperText = FailureText,
+                onLeave = onLeave,
+                onContinue = onContinue,
+            }
+        );
     }
 
     /// <summary>Stops following the cube's turns.</summary>
