@@ -10,5 +10,12 @@ public static class MatchScenes
     [
         new(Scenes.ProCuber, "Pro match", Docked, () => ProMatchScene.Compose(new())),
         new(Scenes.Rescrambling, "Rescramble match", Docked, () => RescrambleMatchScene.Compose(new())),
+        new(Scenes.ProMatchSpectate, "Watch a pro match", Docked, () => SpectatorScenes.Pro(new())),
+        new(
+            Scenes.RescrambleMatchSpectate,
+            "Watch a rescramble match",
+            Docked,
+            () => SpectatorScenes.Rescramble(new())
+        ),
     ];
 }

@@ -58,6 +58,13 @@ public abstract partial class MatchController
         FISHY_SOLUTION = 4,
     }
 
+    /// <summary>A seed for a new goal, which the room's master sends to the others.</summary>
+    public static int DrawSeed()
+    {
+        Log.Info("Setting start position");
+        return Guid.NewGuid().GetHashCode();
+    }
+
     /// <summary>The seed that an event carries, as a number or as its digits.</summary>
     public static int? SeedOf(object? payload) =>
         int.TryParse(

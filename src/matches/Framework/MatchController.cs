@@ -13,6 +13,8 @@ namespace Velmora.Matches;
 /// </summary>
 public abstract partial class MatchController : Component
 {
+    const float SignInPollSeconds = 0.1f;
+
     CorrectOrientationViewModel? cubeAlignment;
 
     public abstract string title { get; }
@@ -74,11 +76,16 @@ public abstract partial class MatchController : Component
 
     public static bool IsChallengeFriendShowInfo() => Prefs.GetInt(MatchInfoView.LobbySetting, 1) == 1;
 
-    /// <summary>Starts the flow anew from the choice of a tier, with fresh settings.</summary>
+    /// <summary>Starts the flow anew from the choice of a tier, with fresh settings. A spectator first waits to be signed in.</summary>
     public virtual void Init()
     {
         GoToState(null);
         ClearBack();
+        if (spectateMode && Users.Current is null)
+        {
+            After(SignInPollSeconds, Init);
+            return;
+        }
         if (!spectateMode)
         {
             localPlayerData = Users.Current?.publicData;

@@ -1,5 +1,6 @@
 using Dravena.Strata.MVVM;
 using Material.Icons;
+using Velmora.Common;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Shell;
@@ -24,9 +25,6 @@ public sealed class MatchScene(MatchController controller)
     /// <summary>The player's own standing, shown under the tiers.</summary>
     public SceneObject? Standing { get; init; }
 
-    /// <summary>Builds the card of a scheduled match. Without it they are not listed.</summary>
-    public Func<MatchWagerViewModel, MatchWagerButton>? ScheduledCard { get; init; }
-
     /// <summary>The search screen, where it is not the usual one.</summary>
     public SceneObject? Search { get; init; }
 
@@ -44,13 +42,14 @@ public sealed class MatchScene(MatchController controller)
             controller.onlineNetworkController as Component,
             controller.aiNetworkController,
             controller.matchMaker,
+            new ServerTime(),
             controller.cubeAI,
             Computer,
             controller,
             Screen([
                 Stack([
                         Interlude.Compose(controller),
-                        MatchWagerView.Compose(Standing, Board, ScheduledCard),
+                        MatchWagerView.Compose(Standing, Board),
                         RoomLobbyView.Compose(LobbyNeedsSolvedCube),
                         Search ?? new MatchMakerView().Compose(),
                         .. Pages,

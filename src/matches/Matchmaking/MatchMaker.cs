@@ -228,7 +228,8 @@ public partial class MatchMaker : Component
             networkController.CloseRoom();
     }
 
-    void CancelSearch()
+    /// <summary>Drops the answers and the waits that are under way.</summary>
+    protected void CancelSearch()
     {
         serial++;
         StopAllRoutines();

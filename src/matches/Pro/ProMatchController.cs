@@ -14,7 +14,7 @@ public class ProMatchController : MatchController
 
     const int GoalSpins = 100;
 
-    public ProMatchController() => wagersData = ProTiers.Create();
+    public ProMatchController() => (wagersData, remoteRoomAddresses) = (ProTiers.Create(), Schedule.Pro);
 
     public override string title => "Pro Match";
     public override MatchType matchType => MatchType.PRO;

@@ -8,7 +8,8 @@ public class RescrambleMatchController : MatchController
 {
     const int GoalSpins = 100;
 
-    public RescrambleMatchController() => wagersData = RescrambleTiers.Create();
+    public RescrambleMatchController() =>
+        (wagersData, remoteRoomAddresses) = (RescrambleTiers.Create(), Schedule.Rescramble);
 
     public override string title => "Rescramble Match";
     public override MatchType matchType => MatchType.RESCRAMBLE;

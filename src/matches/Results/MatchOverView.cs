@@ -144,7 +144,7 @@ public sealed class MatchOverView : View
 
     void ShowResult(MatchOverViewModel model, Match match)
     {
-        rematchScoreText.Shown(match.IsSeries || match.matchTotalScore > 1).Text =
+        rematchScoreText.Shown(match.matchTotalScore > (match.IsSeries ? 0 : 1)).Text =
             $"{match.players[0].score}:{match.players[1].score}";
         infoText.Text = match.loser is { failed: true } loser ? model.controller.FailText(loser) : "";
         info.Active = infoText.Text is not "";

@@ -100,7 +100,8 @@ public abstract class MatchStateInit : MatchState
         GoToState(nextState);
     }
 
-    void GiveUp()
+    /// <summary>The other player is gone or silent.</summary>
+    protected virtual void GiveUp()
     {
         controller.GoToFirstState();
         MatchNotices.OpponentGone();

@@ -19,7 +19,7 @@ public class MatchWagerButton : Component
     protected readonly Button findFriendButton;
     protected readonly Button inviteFriendButton;
 
-    readonly Label notAvailableText = Strong().Tint(Theme.Danger).Center();
+    protected readonly Label notAvailableText = Strong().Tint(Theme.Danger).Center();
     readonly Label stakeText;
     readonly SceneObject hideImage;
     readonly CanvasGroup canvasGroup = new();

@@ -17,16 +17,18 @@ public sealed class MatchWagerView : MatchPage<MatchWagerViewModel>
     readonly ScrollView scrollSnap = Carousel(CardShare);
     readonly SceneObject dots = Row().Gap(14).Justify(Align.Center);
     readonly List<MatchWagerButton> wagerButtons = [];
-    readonly Func<MatchWagerViewModel, MatchWagerButton>? remoteWagerButtonTemplate;
+    readonly SceneObject emptyNotice = EmptyState(
+        MaterialIconKind.CalendarClock,
+        "No match is scheduled",
+        "Matches appear here as soon as an organiser announces them."
+    );
     readonly Button previous;
     readonly Button next;
     SceneObject? boardPage;
 
-    MatchWagerView(Func<MatchWagerViewModel, MatchWagerButton>? scheduledCard)
+    MatchWagerView()
         : base(UIMode.Portrait)
     {
-        remoteWagerButtonTemplate = scheduledCard;
-
         previous = IconButton(MaterialIconKind.ChevronLeft, "Previous", () => Turn(-1));
         next = IconButton(MaterialIconKind.ChevronRight, "Next", () => Turn(1));
     }
@@ -35,14 +37,9 @@ public sealed class MatchWagerView : MatchPage<MatchWagerViewModel>
 
     /// <param name="standing">The player's own best, under the cards.</param>
     /// <param name="board">The leaderboard, which gets a page and a button that opens it.</param>
-    /// <param name="scheduledCard">Builds the card of a scheduled match. A card may hide its own object.</param>
-    public static SceneObject Compose(
-        SceneObject? standing,
-        SceneObject? board,
-        Func<MatchWagerViewModel, MatchWagerButton>? scheduledCard
-    )
+    public static SceneObject Compose(SceneObject? standing, SceneObject? board)
     {
-        var view = new MatchWagerView(scheduledCard);
+        var view = new MatchWagerView();
         view.boardPage = board is null
             ? null
             : Page("Leaderboard", () => view.ShowBoard(false), board).Opaque().Hidden();
@@ -51,7 +48,8 @@ public sealed class MatchWagerView : MatchPage<MatchWagerViewModel>
             : Secondary("Leaderboard", () => view.ShowBoard(true), MaterialIconKind.Podium);
         var page = Page(
             Header(view.title, view.Back),
-            Stack(view.scrollSnap, new EdgeFade().Fill(new Insets(-Theme.Margin, -24))).Grow(),
+            Stack(view.scrollSnap, view.emptyNotice, new EdgeFade().Fill(new Insets(-Theme.Margin, -24)))
+                .Grow(),
             Row(view.previous, view.dots.Grow(), view.next).Width(560).AlignSelf(Align.Center),
             standing is null ? openBoard : Row(standing.Grow(), openBoard).Padding(Theme.Gap).OnCard()
         );
@@ -81,11 +79,9 @@ public sealed class MatchWagerView : MatchPage<MatchWagerViewModel>
         foreach (var wager in model.wagers)
         {
             var isScheduled = wager is MatchWagerRemote;
-            if (
-                (isScheduled ? remoteWagerButtonTemplate?.Invoke(model) : new MatchWagerButton())
-                is not { } card
-            )
-                continue;
+            var card = isScheduled
+                ? new MatchWagerRemoteButton { spaectatorMode = model.spectatorMode }
+                : new MatchWagerButton();
             card.isAvailable =
                 isScheduled || IsAvailableWager(wager.wager, model.personalBest, model.matchType);
             (card.onFindMatchClick, card.onChallengeFriendClick) = (
@@ -117,6 +113,7 @@ public sealed class MatchWagerView : MatchPage<MatchWagerViewModel>
     {
         var (place, count) = (scrollSnap.SnappedIndex, ShownCards.Count());
         (previous.Interactable, next.Interactable) = (place > 0, place < count - 1);
+        (emptyNotice.Active, dots.Parent!.Active) = (count == 0, count > 1);
         dots.DestroyChildren();
         foreach (var (index, card) in ShownCards.Index())
         {

@@ -28,7 +28,6 @@ public static class Duel
         (
             ViewModelRegistry.GetProvider(MatchPaths.OverWin)
             ?? ViewModelRegistry.GetProvider(MatchPaths.OverLose)
-            ?? ViewModelRegistry.GetProvider(MatchPaths.OverSpectate)
         )
             is not null;
 

@@ -33,17 +33,27 @@ static class Interlude
                 )
             );
 
-        void Back() => controller.activeState?.Back();
+        void Back()
+        {
+            if (controller.activeState is { } state)
+                state.Back();
+            else
+                controller.Back();
+        }
 
         void Show()
         {
             var state = controller.activeState;
             players.Active = controller.match is not null;
             connecting.Active =
-                state is MatchStateMatchMaking && controller.matchMaker.state == MatchMaker.State.Init;
-            page.Active = state is not null;
+                state is null
+                || (state is MatchStateMatchMaking && controller.matchMaker.state == MatchMaker.State.Init);
+            page.Active = state is not null || controller.spectateMode;
             advice.Shown(controller.match?.state != Match.State.Over && !controller.spectateMode);
-            status.Text = controller.match?.state == Match.State.Over ? "Game over" : "Getting ready…";
+            status.Text =
+                controller.match?.state == Match.State.Over ? "Game over"
+                : controller.spectateMode ? "Waiting for the next game to begin"
+                : "Getting ready…";
         }
     }
 }

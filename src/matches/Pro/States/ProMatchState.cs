@@ -10,7 +10,8 @@ public abstract class ProMatchState : MatchState
 
 public sealed class ProMatchStateChooseWager : MatchStateChooseWager
 {
-    protected override MatchState nextState => new ProMatchStateMatchMaking();
+    protected override MatchState nextState =>
+        controller.spectateMode ? new ProMatchStateMatchMakingSpectate() : new ProMatchStateMatchMaking();
 
     public override void OnEnterState()
     {
@@ -46,7 +47,7 @@ public sealed class ProMatchStateInit : MatchStateInit
 public sealed class ProMatchStateReady : MatchStateReady
 {
     protected override MatchState nextState =>
-        controller.spectateMode ? new MatchStateCompeting() : new ProMatchStateCompeting();
+        controller.spectateMode ? new ProMatchStateCompetingSpectate() : new ProMatchStateCompeting();
 
     protected override void Prepare()
     {

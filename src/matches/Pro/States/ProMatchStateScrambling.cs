@@ -36,17 +36,13 @@ public sealed class ProMatchStateScrambling : ProMatchState
         guide.onBack += Back;
         guide.secondsToSolve = settings.scramblingTime;
         aiTimeToSolve = SeededRandom.Shared.Range(minAISolveTime, 0.9f * settings.scramblingTime);
-        if (!networkController.isMasterClient)
-            return;
-
-        Log.Info("Setting start position");
-        var seed = Guid.NewGuid().GetHashCode();
-        StartSolving(seed);
-        RaiseEvent(EventCode.SEND_START_STATE, seed);
+        SendSeedIfMaster();
     }
 
     public override void DoUpdate()
     {
+        // A spectator who was master may have left without sending one.
+        SendSeedIfMaster();
         if (opponentReady && hasSeed)
             return;
         if (timeInState > Patience)
@@ -91,6 +87,15 @@ public sealed class ProMatchStateScrambling : ProMatchState
                 base.OnReceivedEvent(sender, code, payload);
                 break;
         }
+    }
+
+    void SendSeedIfMaster()
+    {
+        if (hasSeed || !networkController.isMasterClient)
+            return;
+        var seed = MatchController.DrawSeed();
+        StartSolving(seed);
+        RaiseEvent(EventCode.SEND_START_STATE, seed);
     }
 
     void StartSolving(int seed)

@@ -11,7 +11,10 @@ public abstract class RescrambleMatchState : MatchState
 
 public sealed class RescrambleMatchStateChooseWager : MatchStateChooseWager
 {
-    protected override MatchState nextState => new RescrambleMatchStateMatchMaking();
+    protected override MatchState nextState =>
+        controller.spectateMode
+            ? new RescrambleMatchStateMatchMakingSpectate()
+            : new RescrambleMatchStateMatchMaking();
 
     public override void OnEnterState()
     {

@@ -4,7 +4,10 @@ namespace Velmora.Matches;
 
 public sealed class RescrambleMatchStateReady : MatchStateReady
 {
-    protected override MatchState nextState => new RescrambleMatchStateCompeting();
+    protected override MatchState nextState =>
+        controller.spectateMode
+            ? new RescrambleMatchStateCompetingSpectate()
+            : new RescrambleMatchStateCompeting();
 
     protected override void Prepare()
     {

@@ -1,7 +1,6 @@
 using KestrovsCubeLib.Solver;
 using Velmora.Common;
 using Velmora.Cube;
-using Velmora.Engine;
 
 namespace Velmora.Matches;
 
@@ -72,8 +71,7 @@ public class RescrambleMatchStateScrambling : RescrambleMatchState
     {
         if (hasSeed || !networkController.isMasterClient)
             return;
-        Log.Info("Setting start position");
-        var seed = Guid.NewGuid().GetHashCode();
+        var seed = MatchController.DrawSeed();
         HandleStartSeed(seed);
         RaiseEvent(EventCode.SEND_START_STATE, seed);
     }
