@@ -69,6 +69,19 @@ public sealed class DetourTests : CourseTest
     }
 
     [Fact]
+    public void A_cube_that_was_mixed_while_disconnected_is_led_back_to_the_lesson()
+    {
+        BeginWith("White cross", Learner.Scramble);
+        Learner.FollowUntil("This edge is in place");
+        Puzzle.DropLink();
+        Turn("F D");
+        Connect();
+        Learner.FollowUntil(Solved);
+        Assert.True(Puzzle.Stickers.IsSolved);
+        Assert.Single(Entered.OfType<SolverStep>());
+    }
+
+    [Fact]
     public void A_solved_cube_is_shuffled_before_the_white_cross()
     {
         Begin("White cross");

@@ -19,6 +19,7 @@ public partial class Step : Component, IAudioBroadcaster
     Action<AudioEvent>? onAudio;
     CubeModel? watchedModel;
     Routine? screenRoutine;
+    string? colorsBeforeFullState;
 
     // Counts entries and exits, so that work begun in one visit never goes on in another.
     int visit;
@@ -48,7 +49,7 @@ public partial class Step : Component, IAudioBroadcaster
 
     public bool notInMap { get; set; }
 
-    /// <summary>The cube is led to this state before the step is entered.</summary>
+    /// <summary>The cube is led to this state before the step is entered, and again if it turns out to have changed unseen.</summary>
     public CubeState initialState { get; set; }
 
     public bool requireAlignment { get; set; }
@@ -210,6 +211,7 @@ public partial class Step : Component, IAudioBroadcaster
 
     public virtual void BeforeFullState()
     {
+        colorsBeforeFullState = cubeModel.FullStateToStringMessageWithoutRotations();
         foreach (var component in WithMarkedSelections())
             component.BeforeFullState();
     }
@@ -219,8 +221,16 @@ public partial class Step : Component, IAudioBroadcaster
     {
         foreach (var component in WithMarkedSelections())
             component.AfterFullState();
-        if (inState)
-            After(0, MarkPieces);
+        if (!inState)
+            return;
+        var wasTurnedUnseen =
+            colorsBeforeFullState is { } before
+            && before != cubeModel.FullStateToStringMessageWithoutRotations();
+        colorsBeforeFullState = null;
+        After(
+            0,
+            wasTurnedUnseen && tutorializer.activeStep?.InitialStateStep() == this ? Restart : MarkPieces
+        );
     }
 
     public virtual void StepActionDone(StepAction? action)
@@ -317,6 +327,13 @@ public partial class Step : Component, IAudioBroadcaster
         }
         if (stepAction?.isDone ?? continueOnNoAction)
             StepActionDone(stepAction);
+    }
+
+    // The steps below were chosen for another position, and might never finish on this one.
+    void Restart()
+    {
+        OnExit();
+        tutorializer.EnterStep(this);
     }
 
     /// <summary>Takes back all that <see cref="Enter"/> attached.</summary>

@@ -25,12 +25,7 @@ public static class PiecePictures
 
     static Sprite Of(Piece piece)
     {
-        // White or yellow goes on top, as on a cube that is held for solving.
-        var colors = piece
-            .facing.Select(sticker => (VelmoraColor)sticker.orig)
-            .OrderBy(color => color is not (VelmoraColor.White or VelmoraColor.Yellow))
-            .Select(CubePalette.Of)
-            .ToArray();
+        var colors = AsSeen(piece).ConvertAll(color => CubePalette.Stickers[Tutorializer.ColorToNum(color)]);
         return Sprite.Drawn(
             Grid,
             Grid,
@@ -48,6 +43,15 @@ public static class PiecePictures
                     DrawRounded(painter, sticker, color);
             }
         );
+    }
+
+    /// <summary>Top, left and right: white or yellow goes on top, and a corner is never its own mirror image.</summary>
+    static List<Color> AsSeen(Piece piece)
+    {
+        List<Color> colors = [.. Tutorializer.Originals(piece).OrderBy(StepOrientation.Sides.Contains)];
+        return colors is [var top, var left, var right] && StepOrientation.RightOf(left, top) != right
+            ? [top, right, left]
+            : colors;
     }
 
     static void DrawRounded(Painter painter, SKPath shape, Engine.Color color)

@@ -28,10 +28,10 @@ public static class Positions
 
     static readonly string[] Placed = Then(
         Rotated,
+        $"{Twist} U {Twist} {Twist} U {Twist} U {Twist} {Twist} U",
         $"{Twist} U {Twist} {Twist} U'",
         $"{Twist} U {Twist} U {Twist} U2",
         $"{Twist} U2 {Twist} {Twist} U2",
-        $"{Twist} U {Twist} {Twist} U {Twist} U {Twist} {Twist} U",
         $"y {Twist} {Twist} U' {Twist} U"
     );
 

@@ -40,7 +40,8 @@ public static partial class Script
         /// <summary>Shows the cube in the step's grip, so that a marked piece is in view.</summary>
         public T Posed()
         {
-            step.noIMU = true;
+            foreach (var below in step.Object.GetAllInChildren<Step>())
+                below.noIMU = true;
             return step;
         }
 
@@ -56,6 +57,13 @@ public static partial class Script
         {
             step.outline.Add(pieces);
             step.Adopt(pieces);
+            return step;
+        }
+
+        /// <summary>A cube that has lost this state, say while it was disconnected, is led back to it first.</summary>
+        public T From(CubeState state)
+        {
+            step.initialState = state;
             return step;
         }
 

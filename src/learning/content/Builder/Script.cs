@@ -12,7 +12,7 @@ public static partial class Script
     public const string RightHand = "R U R' U'";
     public const string LeftHand = "L' U' L U";
 
-    const float SecondsToRead = 2.5f;
+    const float LettersPerSecond = 25;
     const float SecondsToSettle = 0.6f;
 
     /// <summary>A lesson. Its name is the key of stored progress, so it must be unique and never change.</summary>
@@ -89,7 +89,7 @@ public static partial class Script
 
     /// <summary>A short word that moves on by itself.</summary>
     public static InfoStep Aside(Line text) =>
-        Says(text, new StepActionButton { autoDelay = SecondsToRead, mute = true })
+        Says(text, new StepActionButton { autoDelay = SecondsToRead(text), mute = true })
             .Button(Learn_Button_Text_Continue);
 
     /// <summary>The last page of a lesson.</summary>
@@ -106,7 +106,8 @@ public static partial class Script
         AskForGrip(text, grip, autoDelay: 0).Titled(Learn_Orientation_Title);
 
     /// <summary>Asks for a grip within a round, and moves on once the cube has been held so for a moment.</summary>
-    public static InfoStep Regrip(Line text, StepOrientation grip) => AskForGrip(text, grip, SecondsToRead);
+    public static InfoStep Regrip(Line text, StepOrientation grip) =>
+        AskForGrip(text, grip, SecondsToRead(text));
 
     /// <summary>The spin between two algorithms. The learner's hands are ready for the second, so it hardly waits.</summary>
     public static InfoStep Spin(Line text, StepOrientation grip, Phase phase) =>
@@ -230,6 +231,8 @@ public static partial class Script
     public static string Times(int count, string moves) => string.Join(' ', Enumerable.Repeat(moves, count));
 
     public static List<Rotation> AnyFace() => Parse("R L U D F B");
+
+    static float SecondsToRead(Line text) => Math.Clamp(1 + text.English.Length / LettersPerSecond, 2, 4.5f);
 
     static List<Rotation> Parse(string moves) =>
         [.. moves.Split(' ').Select(move => EnumConverter.Parse(move))];

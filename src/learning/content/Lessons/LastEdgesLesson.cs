@@ -74,7 +74,10 @@ static class LastEdgesLesson
                         Learn_Intro_Final_Level_Intro_Movie_URL,
                         Learn_Intro_Final_Level_Intro_Action_Text
                     ),
-                    .. While(Not(In(CubeState.Solved)), round),
+                    .. While(
+                        Not(In(CubeState.Solved)),
+                        round.From(CubeState.YellowCrossCornersRotatedCorrectly)
+                    ),
                 ],
                 Praise(Learn_Congrats).Forgiving()
             );

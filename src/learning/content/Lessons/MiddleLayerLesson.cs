@@ -37,7 +37,10 @@ static class MiddleLayerLesson
                         Learn_Intro_Middle_Layer_How_To_Action_Text
                     ),
                     Grip(Learn_YellowSideUp, YellowUp()),
-                    .. While(Not(In(CubeState.WhiteAndMiddleLayersSolved)), round),
+                    .. While(
+                        Not(In(CubeState.WhiteAndMiddleLayersSolved)),
+                        round.From(CubeState.WhiteFaceSolved)
+                    ),
                 ],
                 Praise(Learn_Great_Perfect_We_Can_Now_Move_On_To_The_Next_Step)
             );

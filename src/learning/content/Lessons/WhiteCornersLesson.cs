@@ -111,7 +111,7 @@ static class WhiteCornersLesson
                         Learn_Intro_White_Corners_Intro_Movie_URL,
                         Learn_Intro_White_Corners_Intro_Action_Text
                     ),
-                    .. While(Not(In(CubeState.WhiteFaceSolved)), round),
+                    .. While(Not(In(CubeState.WhiteFaceSolved)), round.From(CubeState.WhiteCross)),
                 ],
                 Praise(Learn_Great_Total_Whiteout_High_Five).Button(Learn_Button_Text_Yes)
             );

@@ -13,7 +13,8 @@ static class WhiteCrossLesson
             .That(SelectionColor.PieceCondition.MatchingOppositeFirstColorFace)
             .Live();
         var daisy = new ProgressBarSelection(petals, max: 4);
-        var lesson = Lesson("White cross", Learn_1_WhiteCross, Goals.WhiteCross)
+        return Lesson("White cross", Learn_1_WhiteCross, Goals.WhiteCross)
+            .From(CubeState.Scrambled)
             .Using(petals)
             .Does(
                 Page(Learn_Goal).Picturing(Goals.WhiteCross).Forgiving(),
@@ -97,8 +98,6 @@ static class WhiteCrossLesson
                     )
                     .Holding(YellowUp())
             );
-        lesson.initialState = CubeState.Scrambled;
-        return lesson;
     }
 
     static MultiStep Petal(Color side, Line grip, Line match, Line sendDown)

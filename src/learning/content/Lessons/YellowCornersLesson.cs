@@ -44,7 +44,7 @@ static class YellowCornersLesson
                         Learn_Intro_Yellow_Corners_Intro_Action_Text
                     ),
                     Grip(Learn_Orientation_Hold_Your_Cube_With_The_Yellow_Center_Facing_Up, YellowUp()),
-                    .. While(Not(In(CubeState.YellowCrossAndCorners)), round),
+                    .. While(Not(In(CubeState.YellowCrossAndCorners)), round.From(CubeState.YellowCross)),
                 ],
                 Praise(Learn_Awesome_YEY_All_The_Yellow_Corners_Are_In_Place_Ready_To_Move_On)
             );

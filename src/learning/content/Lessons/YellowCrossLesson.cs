@@ -62,7 +62,10 @@ static class YellowCrossLesson
                     Page(Learn_AlgInfo),
                     Movie(Learn_Intro_Title_Yellow_Cross_How_To, Learn_Intro_Yellow_Cross_How_To_Movie_URL),
                     Grip(Learn_Orientation_Put_The_Yellow_Face_Facing_Up, YellowUp()),
-                    .. While(Not(In(CubeState.YellowCross)), round),
+                    .. While(
+                        Not(In(CubeState.YellowCross)),
+                        round.From(CubeState.WhiteAndMiddleLayersSolved)
+                    ),
                 ],
                 Praise(Learn_Great_Check_It_Out_You_Have_A_Yellow_Cross)
             );
