@@ -81,6 +81,10 @@ public sealed class GameView : MenuView
         {
             while (!interactable)
                 yield return null;
+
+            // Hidden behind the alignment, it has nothing to fade.
+            if (!Object.Active)
+                Object.Require<CanvasGroup>().Alpha = 0;
             Transition(back);
         }
     }

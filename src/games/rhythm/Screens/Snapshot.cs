@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
@@ -11,25 +12,34 @@ namespace Velmora.VuzoZero;
 public sealed class Snapshot(Image snapshotDestination, Camera snapshotCamera, SceneObject disable)
     : Component
 {
-    public bool taken { get; private set; }
+    SKImage? picture;
+
+    public bool taken => picture is not null;
 
     public void TakeSnapshot()
     {
         if (taken)
             return;
-        taken = true;
         var (stage, canvas) = (Display.Stage, Display.CanvasSize);
         var pixels = canvas * Math.Min(stage.Width / canvas.X, stage.Height / canvas.Y) * Display.Density;
         ShowScenery(true);
-        snapshotDestination.Sprite = Sprite.FromPicture(
-            snapshotCamera.Snapshot((int)MathF.Ceiling(pixels.X), (int)MathF.Ceiling(pixels.Y))
-        );
+        picture = snapshotCamera.Snapshot((int)MathF.Ceiling(pixels.X), (int)MathF.Ceiling(pixels.Y));
+        snapshotDestination.Sprite = new(canvas.X / canvas.Y, Draw);
         ShowScenery(false);
     }
 
     protected override void OnCreated() => ShowScenery(false);
 
-    protected override void OnDestroyed() => snapshotDestination.Sprite?.Pixels?.Dispose();
+    protected override void OnDestroyed() => picture?.Dispose();
+
+    // Filtering a whole screen is dear where a CPU does the drawing, so it is done only after a resize.
+    void Draw(Painter painter, SKRect area, Color tint)
+    {
+        var fits = Math.Abs(area.Width * painter.PixelScale - picture!.Width) < 1.5f;
+        var paint = painter.Fill(tint);
+        paint.IsAntialias = false;
+        painter.Canvas.DrawImage(picture, area, new SKSamplingOptions(fits ? SKFilterMode.Nearest : SKFilterMode.Linear), paint);
+    }
 
     void ShowScenery(bool shown) => snapshotCamera.Object.Active = disable.Active = shown;
 }

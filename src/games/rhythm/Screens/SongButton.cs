@@ -29,7 +29,7 @@ public sealed class SongButton : SelectorButton
         var record = Centered(indexText).Sized(RecordSize).With(new Drawing(DrawRecord));
         var card = Column(
                 Centered(record, lockImg.Pin(Anchor.TopRight, -12, -12))
-                    .Height(RecordSize + 44)
+                    .Height(RecordSize + 28)
                     .With(bacground),
                 Lines(songName, artistName, stars.AlignSelf(Align.Center)).Gap(4)
             )
