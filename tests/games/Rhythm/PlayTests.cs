@@ -103,6 +103,10 @@ public sealed class PlayTests : RhythmTest
     {
         Prefs.SetInt("StarsLevel0", 3);
         Open(Level(length: 1), Level(2));
+        Assert.Equal(
+            [3, 0],
+            Game.selectorView.handOfButtonsList.Select(button => ((SongButton)button).numOfStars)
+        );
         Start();
         var result = Game.Object.GetInChildren<EndGameView>()!;
         Until(() => result.interactable);

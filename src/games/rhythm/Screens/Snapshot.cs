@@ -38,7 +38,12 @@ public sealed class Snapshot(Image snapshotDestination, Camera snapshotCamera, S
         var fits = Math.Abs(area.Width * painter.PixelScale - picture!.Width) < 1.5f;
         var paint = painter.Fill(tint);
         paint.IsAntialias = false;
-        painter.Canvas.DrawImage(picture, area, new SKSamplingOptions(fits ? SKFilterMode.Nearest : SKFilterMode.Linear), paint);
+        painter.Canvas.DrawImage(
+            picture,
+            area,
+            new SKSamplingOptions(fits ? SKFilterMode.Nearest : SKFilterMode.Linear),
+            paint
+        );
     }
 
     void ShowScenery(bool shown) => snapshotCamera.Object.Active = disable.Active = shown;
