@@ -13,13 +13,18 @@ public sealed class HeldCube : Component
 
     const float SettledDegrees = 0.02f;
 
+    PhysicalCubeViewModel? cube;
     bool switchedOn;
 
-    protected override void OnEnabled() => Transform.LocalRotation = CubePose.Reference;
+    protected override void OnEnabled()
+    {
+        cube = ReferenceManager.physicalCube.Get();
+        Transform.LocalRotation = CubePose.Reference;
+    }
 
     protected override void OnUpdate()
     {
-        if (ReferenceManager.physicalCube.Get() is not { } cube)
+        if (cube is null)
             return;
         if (!cube.isIMUEnabled)
         {
@@ -36,7 +41,7 @@ public sealed class HeldCube : Component
     protected override void OnDisabled()
     {
         if (switchedOn)
-            CubeConduit.instance?.SetIMUState(false);
+            cube?.controller.SetIMUState(false);
         switchedOn = false;
     }
 }
