@@ -68,7 +68,18 @@ public static class CubeRig
         return offset;
     }
 
-    internal static MeshMaterial StickerMaterial(Color color) => MeshMaterial.Lit(color, gloss: 0.25f);
+    /// <summary>A bare piece in its home, with one child for each sticker, in the order of the slot's faces.</summary>
+    public static SceneObject Cubie(int[] slot)
+    {
+        var piece = new SceneObject(
+            string.Join(' ', slot.Select(face => (VelmoraColor)face)),
+            [.. slot.Select(face => Sticker(face, slot))]
+        );
+        piece.Transform.LocalPosition = slot.Select(CubePose.Normal).Aggregate(Vector3.Add);
+        return piece.With(new MeshRenderer(Body(piece.Transform.LocalPosition), BodyMaterial));
+    }
+
+    public static MeshMaterial StickerMaterial(Color color) => MeshMaterial.Lit(color, gloss: 0.25f);
 
     static int[] Slot(Piece piece) => [.. piece.facing.Select(sticker => (int)sticker.current)];
 
@@ -90,16 +101,7 @@ public static class CubeRig
     }
 
     static T Piece<T>(T view, int[] slot)
-        where T : PieceView
-    {
-        var piece = new SceneObject(
-            string.Join(' ', slot.Select(face => (VelmoraColor)face)),
-            [.. slot.Select(face => Sticker(face, slot))]
-        );
-        piece.Transform.LocalPosition = slot.Select(CubePose.Normal).Aggregate(Vector3.Add);
-        piece.With(new MeshRenderer(Body(piece.Transform.LocalPosition), BodyMaterial), view);
-        return view;
-    }
+        where T : PieceView => Cubie(slot).Add(view);
 
     static SceneObject Sticker(int face, int[] slot)
     {

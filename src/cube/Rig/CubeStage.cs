@@ -14,28 +14,9 @@ public sealed class CubeStage
 
     public CubeStage()
     {
-        Shadow = new SceneObject("Shadow").With(
-            new MeshRenderer(ShadowMesh, MeshMaterial.Shadow) { Pickable = false }
-        );
-        var cameraObject = new SceneObject("Camera", Shadow);
-        var cube = CubeRig.Build(out var view);
-        Root = new SceneObject("Stage", cube, new SceneObject("Mount", cameraObject).With(new Mount(view)));
-        View = view;
-        Camera = cameraObject.Add(
-            new Camera(Root)
-            {
-                FieldOfView = FieldOfView,
-                Near = 2,
-                Far = 30,
-            }
-        );
-        Camera.Lighting = Lighting.Studio with { Ambient = 0.76f };
-        Orbit(up: 25, right: 30);
-
-        // An upright ellipse behind the cube reads as the ground, yet no corner can dip through it.
-        Shadow.Transform.LocalPosition = new(0, -2.95f, Distance + 3);
-        Shadow.Transform.LocalRotation = Quaternion.Euler(-90, 0, 0);
-        Shadow.Transform.LocalScale = new(2.8f, 1, 0.58f);
+        Root = new SceneObject("Stage", CubeRig.Build(out var view));
+        (View, Camera, Shadow) = (view, CameraOn(Root, out var shadow), shadow);
+        Root.AddChildren(new SceneObject("Mount", Camera).With(new Mount(view)));
     }
 
     public SceneObject Root { get; }
@@ -43,9 +24,34 @@ public sealed class CubeStage
     public Camera Camera { get; }
     public SceneObject Shadow { get; }
 
+    /// <summary>A camera that frames a cube at the origin and carries its shadow, to be put below the subject.</summary>
+    public static Camera CameraOn(SceneObject subject, out SceneObject shadow)
+    {
+        shadow = new SceneObject("Shadow").With(
+            new MeshRenderer(ShadowMesh, MeshMaterial.Shadow) { Pickable = false }
+        );
+        var camera = new SceneObject("Camera", shadow).Add(
+            new Camera(subject)
+            {
+                FieldOfView = FieldOfView,
+                Near = 2,
+                Far = 30,
+            }
+        );
+        camera.Lighting = Lighting.Studio with { Ambient = 0.76f };
+        camera.Aim(Viewpoint(up: 25, right: 30));
+
+        // An upright ellipse behind the cube reads as the ground, yet no corner can dip through it.
+        shadow.Transform.LocalPosition = new(0, -2.95f, Distance + 3);
+        shadow.Transform.LocalRotation = Quaternion.Euler(-90, 0, 0);
+        shadow.Transform.LocalScale = new(2.8f, 1, 0.58f);
+        return camera;
+    }
+
     /// <summary>Moves the camera to so many degrees above, and to the right of, the front face.</summary>
-    public void Orbit(float up, float right) =>
-        Camera.Aim(Quaternion.Euler(up, -right, 0).Rotate(new(0, 0, -Distance)));
+    public void Orbit(float up, float right) => Camera.Aim(Viewpoint(up, right));
+
+    static Vector3 Viewpoint(float up, float right) => Quaternion.Euler(up, -right, 0).Rotate(new(0, 0, -Distance));
 
     /// <summary>
     /// Turns the camera along with the sensor-off pose, which would otherwise be seen edge on and leave in doubt

@@ -25,12 +25,12 @@ public sealed class StatsView : View
         totalSolves = null!,
         totalTime = null!;
 
-    public static StatsView Compose()
+    public static StatsView Compose(Action back)
     {
         var view = new StatsView();
         return Page(
                 "Statistics",
-                Navigate.Back,
+                back,
                 Scroll(
                     view.ComposeBest(),
                     Row(

@@ -1,0 +1,9 @@
+using Dravena.Strata.MVVM;
+
+namespace Velmora.Compete;
+
+public class NetworkViewModel(OnlineConnector connector) : ViewModel
+{
+    public OnlineConnector connector { get; } = connector;
+    public bool registered => connector.initialized;
+}
