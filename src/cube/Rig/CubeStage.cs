@@ -51,7 +51,8 @@ public sealed class CubeStage
     /// <summary>Moves the camera to so many degrees above, and to the right of, the front face.</summary>
     public void Orbit(float up, float right) => Camera.Aim(Viewpoint(up, right));
 
-    static Vector3 Viewpoint(float up, float right) => Quaternion.Euler(up, -right, 0).Rotate(new(0, 0, -Distance));
+    static Vector3 Viewpoint(float up, float right) =>
+        Quaternion.Euler(up, -right, 0).Rotate(new(0, 0, -Distance));
 
     /// <summary>
     /// Turns the camera along with the sensor-off pose, which would otherwise be seen edge on and leave in doubt

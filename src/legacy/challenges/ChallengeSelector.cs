@@ -22,7 +22,12 @@ public sealed class ChallengeSelector : SelectorView
                 "Challenges",
                 Back,
                 Scroll(levels),
-                RowButton(MaterialIconKind.TimerSand, "Classic challenges", "Three minutes on the clock", () => this.GoTo(classicList))
+                RowButton(
+                    MaterialIconKind.TimerSand,
+                    "Classic challenges",
+                    "Three minutes on the clock",
+                    () => this.GoTo(classicList)
+                )
             )
             .Fades(out _)
             .Add(this);

@@ -28,7 +28,10 @@ public sealed class ChallengeView : MenuView
                 message,
                 cubeCont.Picture().Grow(),
                 Row(
-                        Card(dummycubeCont.Twin.Picture().Grow(), Caption("Goal").Center()).Gap(4).Padding(24).Grow(),
+                        Card(dummycubeCont.Twin.Picture().Grow(), Caption("Goal").Center())
+                            .Gap(4)
+                            .Padding(24)
+                            .Grow(),
                         Column(Figure("Time", out timerText), Figure("Moves", out movesText)).Grow()
                     )
                     .Items(Align.Stretch)

@@ -7,7 +7,12 @@ using Velmora.Shell;
 namespace Velmora.Challenges;
 
 /// <summary>Lists the levels of one JSON text, and owns the run of the one that is chosen.</summary>
-public sealed class ChallengesController(string levelsJson, Cube.CubeController cube, View selector, View gameUI) : Component
+public sealed class ChallengesController(
+    string levelsJson,
+    Cube.CubeController cube,
+    View selector,
+    View gameUI
+) : Component
 {
     PlayChallengeViewModel? run;
 

@@ -30,20 +30,44 @@ public static class ChallengesScene
         var levels = File.ReadAllText(Path.Combine(ContentFolder, "levels.json"));
         var controller = new ChallengesController(levels, provider, selector, game)
         {
-            gamesIcon = [MaterialIconKind.RotateRight, MaterialIconKind.FlipVertical, MaterialIconKind.Flower, MaterialIconKind.Sync],
+            gamesIcon =
+            [
+                MaterialIconKind.RotateRight,
+                MaterialIconKind.FlipVertical,
+                MaterialIconKind.Flower,
+                MaterialIconKind.Sync,
+            ],
         };
-        return new SceneObject("Challenges", cube, goal, stickers, Screen(selector, game, game.endGame, classic, classicPanel)).With(provider, controller);
+        return new SceneObject(
+            "Challenges",
+            cube,
+            goal,
+            stickers,
+            Screen(selector, game, game.endGame, classic, classicPanel)
+        ).With(provider, controller);
     }
 
-    static MenuView ClassicList(MainApp.CubeController cube, ChallengeGameUIController panel, out SceneObject panelPage)
+    static MenuView ClassicList(
+        MainApp.CubeController cube,
+        ChallengeGameUIController panel,
+        out SceneObject panelPage
+    )
     {
         var menu = new MenuView();
         var rows = Scroll();
-        cube.mainMenu = Page("Classic challenges", menu.GoBack, rows, CubeSettings(cube)).Fades(out var listFader).With(menu);
+        cube.mainMenu = Page("Classic challenges", menu.GoBack, rows, CubeSettings(cube))
+            .Fades(out var listFader)
+            .With(menu);
 
         challengesController list = null!;
         panelPage = panel.Compose(cube, () => list.ReturnHere()).Fades(out var panelFader).Hidden();
-        list = cube.mainMenu.Add(new challengesController(cube, rows.Content) { fader = listFader, challengePanelFader = panelFader });
+        list = cube.mainMenu.Add(
+            new challengesController(cube, rows.Content)
+            {
+                fader = listFader,
+                challengePanelFader = panelFader,
+            }
+        );
         cube.challengesGameUIController = panel;
         return menu;
     }
@@ -53,7 +77,11 @@ public static class ChallengesScene
             Row(
                 cube.Picture().Sized(240),
                 Column(
-                        Row(Strong("Speed"), (cube.speedSlider = DebugMenuView.SpeedSlider(null)).Grow(), cube.toggleLed = TextButton("LEDs", null, MaterialIconKind.LedOn)),
+                        Row(
+                            Strong("Speed"),
+                            (cube.speedSlider = DebugMenuView.SpeedSlider(null)).Grow(),
+                            cube.toggleLed = TextButton("LEDs", null, MaterialIconKind.LedOn)
+                        ),
                         cube.rotationText = Caption(Phrases.Format("Rotations: {0}", 0)),
                         cube.speedText = Caption().Verbatim().OneLine()
                     )

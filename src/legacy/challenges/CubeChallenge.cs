@@ -26,7 +26,8 @@ public sealed class CubeChallenge()
     public Action? onValidated { get; set; }
 
     public bool IsFlat => GoalType == "2d";
-    public IEnumerable<StickerGoal> Goals => Struct.Select(entry => StickerGoal.Parse(entry.Key, entry.Value));
+    public IEnumerable<StickerGoal> Goals =>
+        Struct.Select(entry => StickerGoal.Parse(entry.Key, entry.Value));
 
     /// <summary>The goals that are checked; a centre only changes what is drawn.</summary>
     public IEnumerable<StickerGoal> RingGoals => Goals.Where(goal => !goal.IsCenter);
@@ -41,15 +42,20 @@ public sealed class CubeChallenge()
             var root = document.RootElement;
             var challenge = new CubeChallenge
             {
-                Name = root.GetProperty("name").GetString() ?? throw new FormatException("A challenge needs a name"),
-                GoalType = root.GetProperty("goal_type").GetString() ?? throw new FormatException("A challenge needs a goal type"),
+                Name =
+                    root.GetProperty("name").GetString()
+                    ?? throw new FormatException("A challenge needs a name"),
+                GoalType =
+                    root.GetProperty("goal_type").GetString()
+                    ?? throw new FormatException("A challenge needs a goal type"),
                 Message = root.TryGetProperty("message", out var message) ? message.GetString() ?? "" : "",
             };
             foreach (var member in root.GetProperty("struct").EnumerateObject())
                 challenge.Struct[member.Name] = StickerGoal.Parse(member.Name, member.Value.GetInt32()).Color;
             return challenge;
         }
-        catch (Exception error) when (error is JsonException or KeyNotFoundException or InvalidOperationException)
+        catch (Exception error)
+            when (error is JsonException or KeyNotFoundException or InvalidOperationException)
         {
             throw new FormatException($"Not a challenge: {error.Message}", error);
         }

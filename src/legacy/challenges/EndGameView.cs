@@ -39,10 +39,18 @@ public sealed class EndGameView : MenuView
 
         dummyCube.loadChallenge(run.cubeChallenge);
         background.Sprite = run.win ? MaterialIconKind.Trophy : MaterialIconKind.CloseCircle;
-        (background.Color, upperText.Color) = run.win ? (Theme.Warning, Theme.Success) : (Theme.Danger, Theme.Danger);
+        (background.Color, upperText.Color) = run.win
+            ? (Theme.Warning, Theme.Success)
+            : (Theme.Danger, Theme.Danger);
         (upperText.Text, lowerText.Text) = run.win
-            ? (DinamicTranslationItems.Great_Work.Or("Great Work!"), $"{Phrases.Translate(run.shortName)} {DinamicTranslationItems.Complete.Or(" Complete!")}")
-            : (DinamicTranslationItems.Level_Failed.Or("Level Failed..."), DinamicTranslationItems.Try_Again.Or("Try Again?"));
+            ? (
+                DinamicTranslationItems.Great_Work.Or("Great Work!"),
+                $"{Phrases.Translate(run.shortName)} {DinamicTranslationItems.Complete.Or(" Complete!")}"
+            )
+            : (
+                DinamicTranslationItems.Level_Failed.Or("Level Failed..."),
+                DinamicTranslationItems.Try_Again.Or("Try Again?")
+            );
     }
 
     public override void Back(Action? outCallback, Action? inCallback)

@@ -17,5 +17,11 @@ public sealed class LevelData()
 
     public LevelData(CubeChallenge other)
         : this() =>
-        (name, shortName, goalType, message, structure) = (other.Name, other.Name, other.GoalType, other.Message, new(other.Struct));
+        (name, shortName, goalType, message, structure) = (
+            other.Name,
+            other.Name,
+            other.GoalType,
+            other.Message,
+            new(other.Struct)
+        );
 }

@@ -22,7 +22,12 @@ public sealed class CompeteController : Component
     public required View competeUI { get; init; }
 
     public static void Tell(string title, string message) =>
-        new MessegePopupViewModel { type = MessegePopupViewModel.Type.Ok, title = title, messege = message }.Show();
+        new MessegePopupViewModel
+        {
+            type = MessegePopupViewModel.Type.Ok,
+            title = title,
+            messege = message,
+        }.Show();
 
     public void RegisterUsername(string username) => connector.Init(username);
 
@@ -34,7 +39,9 @@ public sealed class CompeteController : Component
     }
 
     public void InviteOpponent(UserViewModel opponent) =>
-        waitForOpponent.ViewModelChanged(new WaitViewModel(opponent.user, connector.IniviteOpponent(opponent)));
+        waitForOpponent.ViewModelChanged(
+            new WaitViewModel(opponent.user, connector.IniviteOpponent(opponent))
+        );
 
     public void AcceptedInvite(UserViewModel opponent) => connector.AcceptInvite(opponent);
 
@@ -80,7 +87,8 @@ public sealed class CompeteController : Component
         race?.Dispose();
     }
 
-    static string[] StatesAndTurns(string text) => [.. text.Split('|').Where(piece => Command.Read(piece) is not null)];
+    static string[] StatesAndTurns(string text) =>
+        [.. text.Split('|').Where(piece => Command.Read(piece) is not null)];
 
     void GetRemoteCubeMsg(JsonMsg msg)
     {
@@ -96,6 +104,7 @@ public sealed class CompeteController : Component
                 race?.GameOver();
                 break;
             case JsonMsg.Again:
+                race?.OpponentIsRacing = false;
                 race?.OpponentWantsRematch = true;
                 break;
         }

@@ -12,7 +12,11 @@ public static class CompeteScene
     public const string OpponentCubePath = "Compete.OpponentCube";
 
     public static SceneObject Compose() =>
-        Compose(() => UserManager.instance?.dbClient?.Service is { Session: not null } service ? new CompeteClient(service) : null);
+        Compose(() =>
+            UserManager.instance?.dbClient?.Service is { Session: not null } service
+                ? new CompeteClient(service)
+                : null
+        );
 
     public static SceneObject Compose(Func<CompeteClient?> newClient)
     {
@@ -36,7 +40,11 @@ public static class CompeteScene
             waitForOpponent = wait,
             competeUI = race,
         };
-        return new SceneObject("Compete", mine, theirs, Screen(register, invite, wait, race, invite.popupView, race.endMessege))
-            .With(controller.connector, controller.cube, controller.networkCubeController, controller);
+        return new SceneObject(
+            "Compete",
+            mine,
+            theirs,
+            Screen(register, invite, wait, race, invite.popupView, race.endMessege)
+        ).With(controller.connector, controller.cube, controller.networkCubeController, controller);
     }
 }

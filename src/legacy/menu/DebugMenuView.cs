@@ -25,7 +25,9 @@ public sealed class DebugMenuView : MenuView
         speedSlider.Released += ValueEnd;
         var sensorButton = Secondary("Disable IMU", IMUClicked);
         IMUButtonText = sensorButton.Label;
-        cube.resetMenu = Chip("Turn a face, then read the state", Theme.Warning, MaterialIconKind.EyeOff).Pin(Anchor.Bottom).Hidden();
+        cube.resetMenu = Chip("Turn a face, then read the state", Theme.Warning, MaterialIconKind.EyeOff)
+            .Pin(Anchor.Bottom)
+            .Hidden();
         cube.debugView = this;
 
         TopPanelView
@@ -116,9 +118,12 @@ public sealed class DebugMenuView : MenuView
         Model?.ChangeSpeed(val);
     }
 
-    void RotationsChanged() => rotationsText.Text = Phrases.Format("Rotation Time: {0}", Model?.rotationSpeed);
+    void RotationsChanged() =>
+        rotationsText.Text = Phrases.Format("Rotation Time: {0}", Model?.rotationSpeed);
 
-    void ChangeIMUButtonText() => IMUButtonText.Text = Model?.imuEnabled == true ? "Disable IMU" : "Enable IMU";
+    void ChangeIMUButtonText() =>
+        IMUButtonText.Text = Model?.imuEnabled == true ? "Disable IMU" : "Enable IMU";
 
-    void GetBatteryLevelClicked(string battLevel) => batteryLevel.Text = Phrases.Format("Battery Level: {0}", new MessageFields(battLevel).Number(1));
+    void GetBatteryLevelClicked(string battLevel) =>
+        batteryLevel.Text = Phrases.Format("Battery Level: {0}", new MessageFields(battLevel).Number(1));
 }

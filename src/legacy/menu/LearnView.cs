@@ -13,8 +13,10 @@ public sealed class LearnView : MenuView
 {
     const float SecondsPerTurn = 0.8f;
 
-    readonly Button anim1, anim2;
-    readonly FadingUI anim1Block, anim2Block;
+    readonly Button anim1,
+        anim2;
+    readonly FadingUI anim1Block,
+        anim2Block;
 
     public LearnView() =>
         Page(
@@ -25,7 +27,10 @@ public sealed class LearnView : MenuView
                         Demonstration("The left hand", "L' U' L U").Fades(out anim2Block)
                     )
                     .Grow(),
-                Actions(anim2 = Secondary("Right hand", Anim1Clicked), anim1 = Secondary("Left hand", Anim2Clicked))
+                Actions(
+                    anim2 = Secondary("Right hand", Anim1Clicked),
+                    anim1 = Secondary("Left hand", Anim2Clicked)
+                )
             )
             .Fades(out _)
             .Hidden()
@@ -64,7 +69,10 @@ public sealed class LearnView : MenuView
         var (played, waited) = (0, 0f);
         return Column(
                 CubeDisplay.Of(model, out _).Grow(),
-                Card(Lines(Heading(name), Caption("Six rounds bring the cube back to where it began.")), Actions([.. tiles]).Gap(Theme.SmallGap))
+                Card(
+                    Lines(Heading(name), Caption("Six rounds bring the cube back to where it began.")),
+                    Actions([.. tiles]).Gap(Theme.SmallGap)
+                )
             )
             .With(new Hooks { Update = Advance });
 

@@ -65,5 +65,14 @@ public sealed class MainAppController(MainMenuView mainMenu, Cube.CubeController
     }
 
     void SetSolverModel() =>
-        Declare(new SolveViewModel(cubeController, goalState: null, convertToGreenInFront: true, use2Notation: true), SolvePath, SolveViewModel.Path);
+        Declare(
+            new SolveViewModel(
+                cubeController,
+                goalState: null,
+                convertToGreenInFront: true,
+                use2Notation: true
+            ),
+            SolvePath,
+            SolveViewModel.Path
+        );
 }

@@ -6,7 +6,13 @@ namespace Velmora.MainApp;
 /// <summary>The first menu of the old scene. Its buttons do nothing while it fades.</summary>
 public sealed class MainMenuView(TopPanelView topView) : MenuView
 {
-    public event Action? onLearnClicked, onCompeteClicked, onCompeteHideClicked, onSolverClicked, onMoreStatsClicked, onGamesZoneClicked, onQuickTimerClicked;
+    public event Action? onLearnClicked,
+        onCompeteClicked,
+        onCompeteHideClicked,
+        onSolverClicked,
+        onMoreStatsClicked,
+        onGamesZoneClicked,
+        onQuickTimerClicked;
 
     public required MenuView gamesMenu { get; init; }
     public required MenuView quickTimer { get; init; }

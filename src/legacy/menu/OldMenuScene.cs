@@ -40,12 +40,26 @@ public static class OldMenuScene
             GuidedSolver = GuidedSolver(out var solverPopup),
         };
         var screen = Screen(
-            MainPage(menu, cube), menu.gamesMenu, menu.debugMenu, menu.learn, oldSolver, top,
-            menu.stats, menu.GuidedSolver, solverPopup, timer, timer.endMessege, timer.statistics
+            MainPage(menu, cube),
+            menu.gamesMenu,
+            menu.debugMenu,
+            menu.learn,
+            oldSolver,
+            top,
+            menu.stats,
+            menu.GuidedSolver,
+            solverPopup,
+            timer,
+            timer.endMessege,
+            timer.statistics
         );
         return new SceneObject("Old menu", cube, screen).With(
             provider,
-            new MainAppController(menu, provider) { gameDefinitions = GamesZone.Games, algorithms = SolvingMethods.All },
+            new MainAppController(menu, provider)
+            {
+                gameDefinitions = GamesZone.Games,
+                algorithms = SolvingMethods.All,
+            },
             new Hooks { Destroyed = oldSolve.Dispose }
         );
     }
@@ -72,7 +86,14 @@ public static class OldMenuScene
             .With(menu);
 
     static Button Entry(Sprite icon, string name, Action onClick) =>
-        Pressable(Centered(Badge(icon, size: 96), Strong(name).Center().OneLine()).Gap(Theme.SmallGap).Padding(Theme.SmallGap, 28).OnCard().Named(name), onClick);
+        Pressable(
+            Centered(Badge(icon, size: 96), Strong(name).Center().OneLine())
+                .Gap(Theme.SmallGap)
+                .Padding(Theme.SmallGap, 28)
+                .OnCard()
+                .Named(name),
+            onClick
+        );
 
     static MenuView GuidedSolver(out SceneObject popup)
     {

@@ -50,7 +50,8 @@ public sealed class TopPanelView : View
         public bool backPresent => bPresent;
         public MenuView menu { get; } = presentMenu;
 
-        static float RoomAbove(UiRect rect) => -(rect.AnchoredPosition.Y + rect.SizeDelta.Y * (1 - rect.Pivot.Y));
+        static float RoomAbove(UiRect rect) =>
+            -(rect.AnchoredPosition.Y + rect.SizeDelta.Y * (1 - rect.Pivot.Y));
     }
 
     /// <summary>A page that leaves its header to this panel.</summary>

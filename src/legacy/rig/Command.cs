@@ -41,7 +41,10 @@ public abstract record Command(int commandType)
     static RotateCommand ReadTurn(MessageFields fields)
     {
         var face = fields.FaceId(1);
-        return new(face, reverse: fields.Integer(2) == 1 != Face.IsMirrored(face)) { rotationGoal = RigStep(face, fields.Integer(3)) };
+        return new(face, reverse: fields.Integer(2) == 1 != Face.IsMirrored(face))
+        {
+            rotationGoal = RigStep(face, fields.Integer(3)),
+        };
     }
 
     static int RigStep(int face, int step) =>
@@ -56,7 +59,8 @@ public sealed record StateCommand(IReadOnlyList<FaceState> faceStates) : Command
 public sealed record FaceState(int face, int[] colors, int rotationGoal)
 {
     /// <summary>The step of the quarter that is nearest to the goal.</summary>
-    public int Quarter => (rotationGoal + 1) / Command.StepsPerQuarter * Command.StepsPerQuarter % CubeStatics.StepsPerTurn;
+    public int Quarter =>
+        (rotationGoal + 1) / Command.StepsPerQuarter * Command.StepsPerQuarter % CubeStatics.StepsPerTurn;
 }
 
 /// <param name="reverse">Turns towards smaller angles of the rig.</param>

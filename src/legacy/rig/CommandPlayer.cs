@@ -8,7 +8,8 @@ public sealed class CommandPlayer(Twin twin)
     const float Tolerance = 3;
 
     readonly Queue<Command> commandsQueue = [];
-    Command? lastEnqueuedCommand, currentApCommand;
+    Command? lastEnqueuedCommand,
+        currentApCommand;
     Face selectedFace = twin.cubeModel.getFace(Face.Front).getFace();
 
     /// <summary>A face is at a turn's goal. If that is a quarter, the rig already places the stickers there.</summary>
@@ -17,7 +18,11 @@ public sealed class CommandPlayer(Twin twin)
     public event Action<StateCommand>? StatePlayed;
 
     /// <summary>The most degrees that a face moves in one <see cref="Step"/>; at least 1.</summary>
-    public float speed { get; set => field = Math.Max(1, value); } = 10;
+    public float speed
+    {
+        get;
+        set => field = Math.Max(1, value);
+    } = 10;
 
     /// <summary>While off, a full state moves the faces but leaves the stickers as they are drawn.</summary>
     public bool PaintsStates { get; set; } = true;
@@ -68,7 +73,9 @@ public sealed class CommandPlayer(Twin twin)
         if (Math.Abs(gap) >= Tolerance)
         {
             var sense = turn.reverse ? -1 : 1;
-            selectedFace.rotate(sense * Math.Min(speed, Math.Min(Math.Abs(gap), Math.Abs(gap + sense * 360))));
+            selectedFace.rotate(
+                sense * Math.Min(speed, Math.Min(Math.Abs(gap), Math.Abs(gap + sense * 360)))
+            );
             return;
         }
 
@@ -101,7 +108,8 @@ public sealed class CommandPlayer(Twin twin)
     }
 
     // To the nearest quarter; a tie goes to the lower one.
-    void ReleaseSelectedFace() => Release(selectedFace, (int)MathF.Ceiling((selectedFace.getAngle() - 45) / 90) % 4 * 90);
+    void ReleaseSelectedFace() =>
+        Release(selectedFace, (int)MathF.Ceiling((selectedFace.getAngle() - 45) / 90) % 4 * 90);
 
     void Release(Face face, int quarter)
     {

@@ -89,9 +89,12 @@ public sealed partial class CubeController : TextDrivenCube
     }
 
     protected override Vector3 Offsets(bool isMirrored) =>
-        RotationOffsets is { } typed && (isMirrored || debugModel is null) ? typed.Read(base.Offsets(isMirrored)) : base.Offsets(isMirrored);
+        RotationOffsets is { } typed && (isMirrored || debugModel is null)
+            ? typed.Read(base.Offsets(isMirrored))
+            : base.Offsets(isMirrored);
 
-    protected override void OnOrientationChanged() => dummyCube?.updateRotation(Twin.Pivot.Transform.LocalRotation);
+    protected override void OnOrientationChanged() =>
+        dummyCube?.updateRotation(Twin.Pivot.Transform.LocalRotation);
 
     protected override void OnStarted()
     {
@@ -162,7 +165,9 @@ public sealed partial class CubeController : TextDrivenCube
         {
             var hundredths = (int)(tpsStartTime % 60 * 100);
             var turnsPerSecond = hundredths == 0 ? 0 : 100f / hundredths;
-            debugModel.UpdateLastRotationSpeed(Invariant($"{hundredths / 100:00}:{hundredths % 100:00} sec, TPS: {turnsPerSecond:000.00}"));
+            debugModel.UpdateLastRotationSpeed(
+                Invariant($"{hundredths / 100:00}:{hundredths % 100:00} sec, TPS: {turnsPerSecond:000.00}")
+            );
         }
 
         (tpsStartTime, tpsOn) = (0, true);

@@ -6,7 +6,12 @@ namespace Velmora.Kestrix;
 /// <summary>A working view of one face. It shares its list and its ring with the rig's record of that face.</summary>
 public sealed class Face(int faceId)
 {
-    public const int Right = 0, Left = 1, Up = 2, Down = 3, Front = 4, Back = 5;
+    public const int Right = 0,
+        Left = 1,
+        Up = 2,
+        Down = 3,
+        Front = 4,
+        Back = 5;
     public const int Count = Cube.Face.Count;
     public const int RingSize = Cube.Face.RingSize;
 
@@ -35,7 +40,8 @@ public sealed class Face(int faceId)
     }
 
     /// <summary>Hangs the cubies under the centre, so that they turn with it. One face at a time can be locked.</summary>
-    public void lockFace() => ajacentCubes.ForEach(cubie => cubie.SetParent(center, keepWorldPlacement: true));
+    public void lockFace() =>
+        ajacentCubes.ForEach(cubie => cubie.SetParent(center, keepWorldPlacement: true));
 
     /// <summary>Hangs the cubies back under the cube. The centre must stand at a quarter.</summary>
     public void unlockFace(SceneObject target)

@@ -20,20 +20,28 @@ public static class GoalPainting
             foreach (var face in twin.cubeModel.faces.Where(face => face.id != lastFace))
                 face.centerCube.Sticker.Paint(Sticker.Blank);
 
-            bool IsFree(Sticker sticker) => !kept.Exists(taken => oncePerCubie ? taken.Cubie == sticker.Cubie : taken == sticker);
+            bool IsFree(Sticker sticker) =>
+                !kept.Exists(taken => oncePerCubie ? taken.Cubie == sticker.Cubie : taken == sticker);
         }
 
         /// <summary>Keeps, for each place, a sticker whose cubie also has the colours that the goal wants beside it.</summary>
         public void colorAccordingToChallenge3d(CubeChallenge challenge)
         {
             var stickersOf = twin.cubeModel.RingStickers.ToLookup(sticker => sticker.Cubie);
-            twin.BlankAllBut([.. challenge.RingGoals.SelectMany(goal => twin.Candidates(goal).Where(sticker => Fits(sticker, goal)).Take(1))]);
+            twin.BlankAllBut([
+                .. challenge.RingGoals.SelectMany(goal =>
+                    twin.Candidates(goal).Where(sticker => Fits(sticker, goal)).Take(1)
+                ),
+            ]);
 
             bool Fits(Sticker sticker, StickerGoal goal) =>
-                challenge.RingGoals.Where(goal.SharesCubieWith).All(neighbor => stickersOf[sticker.Cubie].Any(side => side.Shows(neighbor.Color)));
+                challenge
+                    .RingGoals.Where(goal.SharesCubieWith)
+                    .All(neighbor => stickersOf[sticker.Cubie].Any(side => side.Shows(neighbor.Color)));
         }
 
-        public bool ShowsGoal(CubeChallenge challenge) => challenge.RingGoals.All(goal => twin.StickerOf(goal).Shows(goal.Color));
+        public bool ShowsGoal(CubeChallenge challenge) =>
+            challenge.RingGoals.All(goal => twin.StickerOf(goal).Shows(goal.Color));
 
         /// <summary>The sticker that is now in a goal's place.</summary>
         public Sticker StickerOf(StickerGoal goal)
@@ -44,6 +52,8 @@ public static class GoalPainting
 
         // Even places are corners and odd ones edges.
         IEnumerable<Sticker> Candidates(StickerGoal goal) =>
-            twin.cubeModel.RingStickers.Where((sticker, index) => index % 2 == goal.Place % 2 && sticker.Shows(goal.Color));
+            twin.cubeModel.RingStickers.Where(
+                (sticker, index) => index % 2 == goal.Place % 2 && sticker.Shows(goal.Color)
+            );
     }
 }

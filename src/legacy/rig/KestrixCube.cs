@@ -36,7 +36,10 @@ public sealed class KestrixCube
         if (Sides.ElementAtOrDefault(id) is not { } sides)
             return;
 
-        var moved = Array.ConvertAll(sides, side => Array.ConvertAll(side.Places, place => faces[side.Face].faceEdges[place]));
+        var moved = Array.ConvertAll(
+            sides,
+            side => Array.ConvertAll(side.Places, place => faces[side.Face].faceEdges[place])
+        );
         foreach (var (index, stickers) in moved.Index())
         {
             var (face, places) = sides[(index + 1) % sides.Length];

@@ -17,7 +17,8 @@ public sealed class OffsetFields : Component
     public TextField zOffset { get; } = Field("Z offset");
 
     /// <param name="defaults">Stand in for the entries that hold no number.</param>
-    public Vector3 Read(Vector3 defaults) => new(Read(xOffset, defaults.X), Read(yOffset, defaults.Y), Read(zOffset, defaults.Z));
+    public Vector3 Read(Vector3 defaults) =>
+        new(Read(xOffset, defaults.X), Read(yOffset, defaults.Y), Read(zOffset, defaults.Z));
 
     static float Read(TextField entry, float otherwise) =>
         int.TryParse(entry.Text, CultureInfo.InvariantCulture, out var degrees) ? degrees : otherwise;

@@ -12,7 +12,7 @@ public sealed class Sticker(MeshRenderer renderer, int color)
 
     /// <summary>The six colours by id, then <see cref="Blank"/>.</summary>
     public static IReadOnlyList<MeshMaterial> materials { get; } =
-        [.. CubePalette.Stickers.Append(CubePalette.Blank).Select(CubeRig.StickerMaterial)];
+    [.. CubePalette.Stickers.Append(CubePalette.Blank).Select(CubeRig.StickerMaterial)];
 
     public MeshRenderer Renderer => renderer;
     public SceneObject Cubie { get; } = renderer.Object.Parent!;

@@ -35,7 +35,11 @@ public sealed class StickerReveal(KestrixCube rig)
             if (progress > Done)
                 sticker.Paint(sticker.TrueColor);
             else
-                sticker.Renderer.Color = Color.Lerp(sticker.Renderer.Color, Sticker.materials[sticker.TrueColor].Color, progress);
+                sticker.Renderer.Color = Color.Lerp(
+                    sticker.Renderer.Color,
+                    Sticker.materials[sticker.TrueColor].Color,
+                    progress
+                );
         }
 
         if (progress <= Done)
@@ -46,7 +50,8 @@ public sealed class StickerReveal(KestrixCube rig)
 
     void colorFaceInRange(int faceToColor, int startIndex, int endIndex) =>
         fading.UnionWith(
-            Enumerable.Range(startIndex, endIndex - startIndex)
+            Enumerable
+                .Range(startIndex, endIndex - startIndex)
                 .Select(place => rig.getFace(faceToColor).faceEdges[place % RingSize])
                 .Where(sticker => sticker.Shows(Sticker.Blank))
         );

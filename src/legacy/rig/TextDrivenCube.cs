@@ -49,7 +49,9 @@ public abstract class TextDrivenCube : Component
 
             // A battery level has the same type, but a single field.
             case ["5", _, _, ..] when !isImuEnabled:
-                speedText?.Text = Invariant($"sys: {fields.Number(1)}, gyro:{fields.Number(2)}, accel:{fields.Number(3)}, mag:{fields.Number(4)}");
+                speedText?.Text = Invariant(
+                    $"sys: {fields.Number(1)}, gyro:{fields.Number(2)}, accel:{fields.Number(3)}, mag:{fields.Number(4)}"
+                );
                 break;
             default:
                 if (Command.Read(message) is { } command)
@@ -98,7 +100,8 @@ public abstract class TextDrivenCube : Component
 
         var offsets = Offsets(isMirrored);
         Twin.Pivot.Transform.LocalRotation =
-            Quaternion.Normalize(isMirrored ? read with { Y = -read.Y } : read) * Quaternion.Euler(offsets.X, offsets.Y, offsets.Z);
+            Quaternion.Normalize(isMirrored ? read with { Y = -read.Y } : read)
+            * Quaternion.Euler(offsets.X, offsets.Y, offsets.Z);
         OnOrientationChanged();
         speedText?.Text = Invariant($"Q: x:{read.X}, y:{read.Y}, z:{read.Z}, w:{read.W}");
     }

@@ -37,7 +37,8 @@ public sealed class Twin
         }
         Pivot.Transform.Rotation = CubePose.Reference * Quaternion.Conjugate(Body.Transform.LocalRotation);
 
-        void Align(Quaternion offset) => mount.Transform.LocalRotation = offset * Quaternion.Conjugate(AxisOrder);
+        void Align(Quaternion offset) =>
+            mount.Transform.LocalRotation = offset * Quaternion.Conjugate(AxisOrder);
     }
 
     public SceneObject Root { get; }
@@ -93,7 +94,9 @@ public sealed class Twin
     {
         int[] sides = [.. slot.Order()];
         var home = sides.Select(CubePose.Normal).Aggregate(Vector3.Add);
-        var cubie = Body.Children.FirstOrDefault(made => made.Transform.LocalPosition == home) ?? CubeRig.Cubie(sides);
+        var cubie =
+            Body.Children.FirstOrDefault(made => made.Transform.LocalPosition == home)
+            ?? CubeRig.Cubie(sides);
         cubie.SetParent(Body);
         return new Sticker(cubie.Children[sides.IndexOf(face)].Require<MeshRenderer>(), face);
     }

@@ -15,8 +15,11 @@ public static class StatsScene
     {
         var details = GameStatisticsView.Compose(StatsController.GamePath);
         details.autoOpen = true;
-        return [StatsView.Compose(back).Object.With(new DataContext("Stats"), new StatsController()),
+        return
+        [
+            StatsView.Compose(back).Object.With(new DataContext("Stats"), new StatsController()),
             GameHistoryView.Compose(),
-            details];
+            details,
+        ];
     }
 }

@@ -9,7 +9,10 @@ using static Velmora.Shell.Kit.Ui;
 namespace Velmora.Legacy;
 
 /// <summary>The older challenge panel: the goal, the turns made and a three-minute countdown from the first of them.</summary>
-public sealed class ChallengeGameUIController(DummyCubeController dummycubeCont, ChallengeDummyCubeController stickersCube) : Component
+public sealed class ChallengeGameUIController(
+    DummyCubeController dummycubeCont,
+    ChallengeDummyCubeController stickersCube
+) : Component
 {
     const int Minutes = 3;
 
@@ -73,7 +76,12 @@ public sealed class ChallengeGameUIController(DummyCubeController dummycubeCont,
     }
 
     protected override void OnEnabled() =>
-        (challengeText.Text, timerText.Text, timerText.Color, movesText.Text) = ("", "00:00:00", Running, "---");
+        (challengeText.Text, timerText.Text, timerText.Color, movesText.Text) = (
+            "",
+            "00:00:00",
+            Running,
+            "---"
+        );
 
     protected override void OnDisabled() => Stop();
 
@@ -85,7 +93,8 @@ public sealed class ChallengeGameUIController(DummyCubeController dummycubeCont,
         updateTimer((int)spent.TotalMinutes, spent.Seconds, spent.Milliseconds / 10);
     }
 
-    static SceneObject Exhibit(string name, SceneObject content) => Card(content.Grow(), Caption(name).Center().OneLine()).Gap(4).Padding(24);
+    static SceneObject Exhibit(string name, SceneObject content) =>
+        Card(content.Grow(), Caption(name).Center().OneLine()).Gap(4).Padding(24);
 
     void Win()
     {

@@ -81,7 +81,12 @@ public sealed class challengesController(MainApp.CubeController gameCube, SceneO
 
     void AddRow(CubeChallenge challenge) =>
         ParentPanel.AddChildren(
-            RowButton(challenge.IsFlat ? MaterialIconKind.Grid : MaterialIconKind.CubeOutline, challenge.Name, challenge.Message, () => Start(challenge))
+            RowButton(
+                challenge.IsFlat ? MaterialIconKind.Grid : MaterialIconKind.CubeOutline,
+                challenge.Name,
+                challenge.Message,
+                () => Start(challenge)
+            )
         );
 
     void Start(CubeChallenge challenge)

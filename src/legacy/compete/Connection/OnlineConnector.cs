@@ -46,7 +46,8 @@ public sealed class OnlineConnector(Func<CompeteClient?> newClient) : Component
     {
         if (IsRegistering || initialized)
             return;
-        if ((client ??= Connect()) is null)
+        client ??= Connect();
+        if (client is null)
         {
             Refused?.Invoke(NotSignedIn);
             return;

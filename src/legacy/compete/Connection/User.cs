@@ -5,7 +5,8 @@ public sealed class User(string username)
 {
     public string username { get; } = username;
 
-    public override bool Equals(object? obj) => obj is string name ? name == username : ReferenceEquals(this, obj);
+    public override bool Equals(object? obj) =>
+        obj is string name ? name == username : ReferenceEquals(this, obj);
 
     public override int GetHashCode() => username.GetHashCode();
 }

@@ -13,7 +13,9 @@ public sealed class CompeteOppCubeController() : TextDrivenCube(followsConduit: 
     protected override void OnUpdate()
     {
         var pivot = Twin.Pivot.Transform;
-        pivot.LocalRotation = Quaternion.Normalize(pivot.LocalRotation * Quaternion.Euler(0, DegreesPerSecond * Time.Delta, 0));
+        pivot.LocalRotation = Quaternion.Normalize(
+            pivot.LocalRotation * Quaternion.Euler(0, DegreesPerSecond * Time.Delta, 0)
+        );
         base.OnUpdate();
     }
 }

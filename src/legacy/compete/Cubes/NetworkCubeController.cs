@@ -11,7 +11,8 @@ public sealed class NetworkCubeController(string viewModelPath) : Component
 
     public void updateCubeState(string message) => cubeModel.HandleMessage(message);
 
-    protected override void OnCreated() => ViewModelRegistry.DeclareProvider(viewModelPath, new CubeViewModel(cubeModel));
+    protected override void OnCreated() =>
+        ViewModelRegistry.DeclareProvider(viewModelPath, new CubeViewModel(cubeModel));
 
     protected override void OnDestroyed() => ViewModelRegistry.ClearProvider(viewModelPath);
 }

@@ -16,7 +16,12 @@ public sealed class InvitationView : View
     bool interactable;
 
     public InvitationView() =>
-        Dialog(Negative, Emblem(MaterialIconKind.SwordCross), msg, Actions(Secondary("Reject", Negative), Primary("Accept", Positive)))
+        Dialog(
+                Negative,
+                Emblem(MaterialIconKind.SwordCross),
+                msg,
+                Actions(Secondary("Reject", Negative), Primary("Accept", Positive))
+            )
             .Fades(out fader)
             .Hidden()
             .Add(this);
@@ -25,11 +30,13 @@ public sealed class InvitationView : View
     public bool readyForAnother { get; private set; } = true;
 
     /// <summary>The invitation that is waiting for an answer, if any.</summary>
-    public PayloadPopupViewModel<UserViewModel>? Invitation => viewModel as PayloadPopupViewModel<UserViewModel>;
+    public PayloadPopupViewModel<UserViewModel>? Invitation =>
+        viewModel as PayloadPopupViewModel<UserViewModel>;
 
     public void Open()
     {
-        msg.Text = $"{Invitation?.payload.name} {DinamicTranslationItems.invited_you_to_battle.Or(" invited you to battle")}";
+        msg.Text =
+            $"{Invitation?.payload.name} {DinamicTranslationItems.invited_you_to_battle.Or(" invited you to battle")}";
         interactable = readyForAnother = false;
         fader.In(() => interactable = true);
     }

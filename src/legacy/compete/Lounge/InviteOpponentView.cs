@@ -16,13 +16,26 @@ public sealed class InviteOpponentView : MenuView
     readonly MenuView waitMenu;
     readonly Pool<OpponentButton> pool;
     readonly ScrollView list = Scroll();
-    readonly SceneObject nobody = Card(EmptyState(MaterialIconKind.AccountSearch, "Nobody is free yet", "Players are listed here as soon as they register.")).Grow();
+    readonly SceneObject nobody = Card(
+            EmptyState(
+                MaterialIconKind.AccountSearch,
+                "Nobody is free yet",
+                "Players are listed here as soon as they register."
+            )
+        )
+        .Grow();
 
     public InviteOpponentView(CompeteView gameView, MenuView waitMenu, SceneObject cubePicture)
     {
         (this.gameView, this.waitMenu) = (gameView, waitMenu);
         pool = Pools.In(list.Content, () => new OpponentButton(this));
-        Page("Invite a player", this.GoBack, Actions(cubePicture, Column(list, nobody)).Items(Align.Stretch).Grow()).Fades(out _).Add(this);
+        Page(
+                "Invite a player",
+                this.GoBack,
+                Actions(cubePicture, Column(list, nobody)).Items(Align.Stretch).Grow()
+            )
+            .Fades(out _)
+            .Add(this);
     }
 
     /// <summary>It must cover the page, so the scene puts it last.</summary>

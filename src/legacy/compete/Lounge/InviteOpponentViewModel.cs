@@ -33,7 +33,9 @@ public sealed class InviteOpponentViewModel : NetworkViewModel
     public PayloadPopupViewModel<UserViewModel> GetInvitation()
     {
         var inviter = invitations.Dequeue();
-        return IsOpen(inviter) ? new(inviter, controller.AcceptedInvite, connector.RejectInvite) : GetInvitation();
+        return IsOpen(inviter)
+            ? new(inviter, controller.AcceptedInvite, connector.RejectInvite)
+            : GetInvitation();
     }
 
     public void InviteOpponent(UserViewModel user) => controller.InviteOpponent(user);

@@ -14,7 +14,13 @@ public sealed class OpponentButton : View
     public OpponentButton(InviteOpponentView parentView)
     {
         this.parentView = parentView;
-        Pressable(Row(Badge(MaterialIconKind.Account, size: 88), label.Grow(), Strong("Invite").Tint(Theme.Accent)).Padding(Theme.Gap).OnCard().With(this), Clicked);
+        Pressable(
+            Row(Badge(MaterialIconKind.Account, size: 88), label.Grow(), Strong("Invite").Tint(Theme.Accent))
+                .Padding(Theme.Gap)
+                .OnCard()
+                .With(this),
+            Clicked
+        );
     }
 
     public override void ViewModelChanged(ViewModel? m)

@@ -23,13 +23,18 @@ public sealed class RegisterView : MenuView
         input.MaxLength = CompeteProtocol.MaxNameLength;
         input.Submitted += _ => RegisterClicked();
         var form = Card(
-            Lines(Heading("Race another player"), Body("Choose the name that the others will see.").Tint(Theme.Muted)),
+            Lines(
+                Heading("Race another player"),
+                Body("Choose the name that the others will see.").Tint(Theme.Muted)
+            ),
             input,
             problemBand = Notice(problem, Theme.Danger).Hidden(),
             Primary("Register", RegisterClicked),
             spinner
         );
-        Page("Compete", this.GoBack, Actions(cubePicture.AlignSelf(Align.Stretch), form).Grow()).Fades(out _).Add(this);
+        Page("Compete", this.GoBack, Actions(cubePicture.AlignSelf(Align.Stretch), form).Grow())
+            .Fades(out _)
+            .Add(this);
     }
 
     RegisterViewModel? Model => viewModel as RegisterViewModel;

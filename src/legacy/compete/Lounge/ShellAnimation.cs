@@ -14,7 +14,8 @@ public sealed class ShellAnimation : Component
 
     readonly Pool<ShellParticle> pool;
     int currentCount;
-    float currentTime, angle;
+    float currentTime,
+        angle;
 
     public ShellAnimation() => pool = Pools.In(Stack().With(this), () => new ShellParticle());
 
@@ -27,7 +28,8 @@ public sealed class ShellAnimation : Component
 
     public float radius { get; init; } = 230;
 
-    protected override void OnCreated() => (currentTime, angle) = (burstInterval, Random.Shared.NextSingle() * MathF.Tau);
+    protected override void OnCreated() =>
+        (currentTime, angle) = (burstInterval, Random.Shared.NextSingle() * MathF.Tau);
 
     protected override void OnUpdate()
     {
@@ -37,7 +39,11 @@ public sealed class ShellAnimation : Component
         var reach = Random.Shared.NextSingle();
         var (sin, cos) = MathF.SinCos(angle);
         pool.GetElement()
-            .Run(new Vector2(cos, sin) * float.Lerp(radius / 1.5f, radius * 1.3f, reach), 1 - reach / 2, sprites[Random.Shared.Next(sprites.Length)]);
+            .Run(
+                new Vector2(cos, sin) * float.Lerp(radius / 1.5f, radius * 1.3f, reach),
+                1 - reach / 2,
+                sprites[Random.Shared.Next(sprites.Length)]
+            );
 
         angle = (angle + GoldenAngle) % MathF.Tau;
         currentCount = (currentCount + 1) % burst;

@@ -14,7 +14,7 @@ public sealed class ShellParticle : PoolItemBehaviour
 {
     const float FlightSeconds = 0.7f;
 
-    readonly Image img = Icon(MaterialIconKind.Star, 64, Theme.Accent).Pin(Anchor.Center);
+    readonly Image img = Ui.Icon(MaterialIconKind.Star, 64, Theme.Accent).Pin(Anchor.Center);
     readonly CanvasGroup group;
 
     public ShellParticle() => group = img.Object.With(this).Add<CanvasGroup>();
@@ -32,7 +32,10 @@ public sealed class ShellParticle : PoolItemBehaviour
         for (var left = time; left > 0; left -= Time.Delta)
         {
             var progress = MathF.Cos(left / time * MathF.PI / 2);
-            (Transform.LocalPosition, Transform.LocalScale) = (point * progress, new(progress > 0.5f ? progress * scale : 0));
+            (Transform.LocalPosition, Transform.LocalScale) = (
+                point * progress,
+                new(progress > 0.5f ? progress * scale : 0)
+            );
             yield return null;
         }
 

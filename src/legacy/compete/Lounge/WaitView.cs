@@ -17,12 +17,16 @@ public sealed class WaitView : MenuView
     public WaitView(MenuView gameView)
     {
         this.gameView = gameView;
-        var sparks = new ShellAnimation { sprites = [MaterialIconKind.StarFourPoints, MaterialIconKind.Star, MaterialIconKind.Cube] };
+        var sparks = new ShellAnimation
+        {
+            sprites = [MaterialIconKind.StarFourPoints, MaterialIconKind.Star, MaterialIconKind.Cube],
+        };
         Page(
                 "Compete",
                 this.GoBack,
                 Centered(
-                        Stack(sparks, Emblem(MaterialIconKind.Account, size: 240).Pin(Anchor.Center)).Sized(560),
+                        Stack(sparks, Emblem(MaterialIconKind.Account, size: 240).Pin(Anchor.Center))
+                            .Sized(560),
                         Lines(username, Body("Waiting for an answer").Tint(Theme.Muted).Center()),
                         Spinner(64)
                     )
@@ -53,7 +57,10 @@ public sealed class WaitView : MenuView
             Transition(gameView);
         else if (wait.state == AwaitingAnswer.State.Rejected)
         {
-            CompeteController.Tell("Compete", Phrases.Format("{0} did not accept your invitation.", wait.name));
+            CompeteController.Tell(
+                "Compete",
+                Phrases.Format("{0} did not accept your invitation.", wait.name)
+            );
             Back();
         }
     }

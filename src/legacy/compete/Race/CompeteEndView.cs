@@ -17,7 +17,8 @@ public sealed class CompeteEndView : View
     readonly Label upperText = Text("", 76, FontWeight.Heavy).Center().OneLine();
     readonly Label rematchText = Body().Tint(Theme.Muted).Center();
     readonly Particles confetty = Confetti();
-    readonly Label timeText, rotationsText;
+    readonly Label timeText,
+        rotationsText;
     readonly SceneObject figures;
     readonly Button playAgain;
     readonly FadingUI fader;
@@ -29,7 +30,10 @@ public sealed class CompeteEndView : View
                 upperText,
                 figures = Lines(Fact("Time", out timeText), Fact("Moves", out rotationsText)),
                 rematchText,
-                Actions(Secondary("Players", mainView.Back), playAgain = Primary("Play Again", mainView.PlayAgaginClicked))
+                Actions(
+                    Secondary("Players", mainView.Back),
+                    playAgain = Primary("Play Again", mainView.PlayAgaginClicked)
+                )
             )
             .AddChildren(confetty)
             .Fades(out fader)
@@ -67,7 +71,10 @@ public sealed class CompeteEndView : View
         {
             { OpponentLeft: true } => Phrases.Format("{0} left the race.", race.opponentUsername),
             { WantsRematch: true } => Phrases.Format("Waiting for {0}", race.opponentUsername),
-            { OpponentWantsRematch: true } => Phrases.Format("{0} wants to play again.", race.opponentUsername),
+            { OpponentWantsRematch: true } => Phrases.Format(
+                "{0} wants to play again.",
+                race.opponentUsername
+            ),
             _ => "",
         };
         rematchText.Shown(rematchText.Text is not "");

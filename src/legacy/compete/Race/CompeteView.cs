@@ -13,8 +13,10 @@ public sealed class CompeteView : MenuView
 {
     const float CountdownSeconds = 3;
 
-    readonly Label myUserText = Heading(), oppUserText = Heading();
-    readonly Label rotations = Title().Named("Your moves"), opp_rotations = Title().Named("Their moves");
+    readonly Label myUserText = Heading(),
+        oppUserText = Heading();
+    readonly Label rotations = Title().Named("Your moves"),
+        opp_rotations = Title().Named("Their moves");
     readonly Label startGameTimer = TimerText().Tint(Theme.Accent);
     readonly Label mixUp = Body("Mix up your cube to start.").Tint(Theme.Muted).Center();
     readonly TimerView timer;
@@ -30,7 +32,9 @@ public sealed class CompeteView : MenuView
                 "Race",
                 Back,
                 Lines(clock, startGameTimer, mixUp).Gap(0).Justify(Align.Center).Height(220),
-                Actions(Lane(myUserText, myCube, rotations), Lane(oppUserText, opponentsCube, opp_rotations)).Items(Align.Stretch).Grow()
+                Actions(Lane(myUserText, myCube, rotations), Lane(oppUserText, opponentsCube, opp_rotations))
+                    .Items(Align.Stretch)
+                    .Grow()
             )
             .Fades(out _)
             .Hidden()
@@ -86,7 +90,10 @@ public sealed class CompeteView : MenuView
     }
 
     static SceneObject Lane(Label name, SceneObject cube, Label moves) =>
-        Card(cube.Grow(), Row(name.Verbatim().OneLine().Grow(), Caption("Moves"), moves.Digits()).Gap(Theme.SmallGap));
+        Card(
+            cube.Grow(),
+            Row(name.Verbatim().OneLine().Grow(), Caption("Moves"), moves.Digits()).Gap(Theme.SmallGap)
+        );
 
     void Advance(CompeteViewModel race)
     {
@@ -114,7 +121,8 @@ public sealed class CompeteView : MenuView
             CountDown(race);
     }
 
-    void BeginCountdown() => (startGameCounter, startGameTimer.Text, isOver) = (Time.Now + CountdownSeconds, "3", false);
+    void BeginCountdown() =>
+        (startGameCounter, startGameTimer.Text, isOver) = (Time.Now + CountdownSeconds, "3", false);
 
     void CountDown(CompeteViewModel race)
     {

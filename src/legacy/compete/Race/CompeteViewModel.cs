@@ -8,8 +8,10 @@ namespace Velmora.Compete;
 public sealed class CompeteViewModel : ViewModel
 {
     readonly CompeteController controller;
-    readonly CubeModel model, opponentModel;
-    readonly User myData, opponentData;
+    readonly CubeModel model,
+        opponentModel;
+    readonly User myData,
+        opponentData;
     readonly StrataTimer timer = new();
 
     public CompeteViewModel(CompeteController controller, User me, User opponent)

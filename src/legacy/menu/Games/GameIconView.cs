@@ -13,7 +13,9 @@ public sealed class GameIconView : View
 
     public GameIconView() =>
         Pressable(
-            Card(Centered(iconImage).Height(296).On(Theme.SoftAccent), nameText).Padding(new Insets(16, 16, 16, 32)).With(this),
+            Card(Centered(iconImage).Height(296).On(Theme.SoftAccent), nameText)
+                .Padding(new Insets(16, 16, 16, 32))
+                .With(this),
             () => (viewModel as GameModel)?.OnClick()
         );
 

@@ -41,7 +41,9 @@ public sealed class SolverModel : ViewModel
     public Stack<string> wrongMoves { get; } = [];
 
     public static string TransformFaceLastMoveToString(int faceID, bool isForward) =>
-        faceID is >= 0 and < Cube.Face.Count ? EnumConverter.Convert(Cube.Face.ToRotation(faceID, isForward)) : "";
+        faceID is >= 0 and < Cube.Face.Count
+            ? EnumConverter.Convert(Cube.Face.ToRotation(faceID, isForward))
+            : "";
 
     /// <summary>Drops the solution, and any solve that is under way.</summary>
     public void Reset()

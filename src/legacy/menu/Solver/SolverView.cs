@@ -21,7 +21,12 @@ public sealed class SolverView : MenuView
             .Below(
                 "Old solver",
                 cubePicture.Grow(),
-                InkCard(steps, Caption("Hold the cube with white on top and red in front.").Tint(Theme.MutedOnInk).Center())
+                InkCard(
+                        steps,
+                        Caption("Hold the cube with white on top and red in front.")
+                            .Tint(Theme.MutedOnInk)
+                            .Center()
+                    )
                     .Justify(Align.Center)
                     .AtLeast(height: 300),
                 wrongMove.Height(48),
@@ -48,13 +53,21 @@ public sealed class SolverView : MenuView
     {
         steps.Text = Model?.CurrentPhase switch
         {
-            SolverModel.Phase.Solving => DinamicTranslationItems.Solver_is_running_please_wait.Or("Solver is running please wait..."),
+            SolverModel.Phase.Solving => DinamicTranslationItems.Solver_is_running_please_wait.Or(
+                "Solver is running please wait..."
+            ),
             SolverModel.Phase.Following => $"{Model.coloredString}",
-            SolverModel.Phase.Solved => $"<color=#00ff00ff>{DinamicTranslationItems.GOOD_JOB.Or("GOOD JOB !!!")}</color>",
-            SolverModel.Phase.Failed => DinamicTranslationItems.Something_went_wrong_Please_try_again.Or("Something went wrong. Please try again."),
+            SolverModel.Phase.Solved =>
+                $"<color=#00ff00ff>{DinamicTranslationItems.GOOD_JOB.Or("GOOD JOB !!!")}</color>",
+            SolverModel.Phase.Failed => DinamicTranslationItems.Something_went_wrong_Please_try_again.Or(
+                "Something went wrong. Please try again."
+            ),
             _ => "",
         };
         steps.Shown(steps.Text is not "");
-        wrongMove.Text = Model?.wrongMoves.Count > 0 ? $"{DinamicTranslationItems.Wrong_Moves.Or("Wrong Moves")}: {PrintStackElements()}" : "";
+        wrongMove.Text =
+            Model?.wrongMoves.Count > 0
+                ? $"{DinamicTranslationItems.Wrong_Moves.Or("Wrong Moves")}: {PrintStackElements()}"
+                : "";
     }
 }
