@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Velmora.Shell.Kit;
 using static Velmora.Shell.Kit.Ui;
 
 namespace Velmora.VuzoZero;
@@ -24,6 +25,7 @@ public sealed class VuzoZeroGuide : Component
                 Checkbox("Don't show this again", onChange: _ => ChangeNoShowAgain()),
                 Primary("Got it", CloseGuide)
             )
+            .Opaque(Theme.Violet)
             .Hidden()
             .With(this);
 
