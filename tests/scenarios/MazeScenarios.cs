@@ -3,10 +3,11 @@ namespace Velmora.Scenarios;
 public sealed class MazeScenarios
 {
     [Fact]
-    public void Every_maze_is_finished_with_the_arrow_keys_and_its_time_is_kept()
+    public void Every_maze_is_finished_by_keyboard_though_the_sensor_was_off_and_its_time_is_kept()
     {
         using var app = new AppProcess();
         app.Start();
+        app.Tap("Side menu", "Orientation sensor", "Close menu");
         app.Tap("Games", "Maze");
         Assert.DoesNotContain("Level 2", app.Align().Buttons);
         app.Tap("Level 1");
