@@ -5,7 +5,7 @@ namespace Velmora.Learn.Tests;
 
 public sealed class CourseTests : CourseTest
 {
-    const string Diploma = "has learned";
+    const string Diploma = "Twistrel Academy";
 
     [Theory]
     [InlineData(true)]

@@ -19,7 +19,7 @@ public sealed class CourseScenarios
         app.Turn("D B L D");
         Assert.Equal(["D'", "L'", "B'", "D'"], app.Until("Undo").Moves);
 
-        learner.FollowUntil("This diploma is proudly presented");
+        learner.FollowUntil("Twistrel Academy");
         Assert.True(CubeModel.FromFullState(app.Screen.Cube).IsSolved());
     }
 
