@@ -13,7 +13,7 @@ public static class HomeScenes
         new(Scenes.SelectLanguageMain, "Launch", Bare, LanguageScene.ComposeLaunch),
         new(Scenes.SelectLanguageHamburger, "Language", Bare, LanguageScene.ComposeFromMenu),
         new(Scenes.Bluetooth, "Connect", Bare, ConnectScene.Compose),
-        new(Scenes.ColorCube, "Colouring and tools", Bare, ColouringScene.Compose),
+        new(Scenes.ColorCube, "Coloring and tools", Bare, ColouringScene.Compose),
         new("LinkTools", "Cube link", Bare, LinkToolsScene.Compose),
         new("Cfop", "CFOP, step by step", Bare, CfopScene.Compose),
         new("Effects", "Effects", Bare, Effects.EffectsScene.Compose),

@@ -42,8 +42,8 @@ static class CameraPage
             )
             .Grow();
         var grip = Heading().Center().OneLine();
-        var read = Secondary("Read colours", sampler.CheckTargets, MaterialIconKind.CameraIris);
-        var use = Primary("Use these colours", Use);
+        var read = Secondary("Read colors", sampler.CheckTargets, MaterialIconKind.CameraIris);
+        var use = Primary("Use these colors", Use);
         return Page(
                 "Camera",
                 close,

@@ -51,7 +51,7 @@ public static class ColouringPanel
 
         var grip = Heading().Center().OneLine();
         return Column(
-                Lines(grip, Caption("Pick a colour, then click the stickers that have it.").Center()),
+                Lines(grip, Caption("Pick a color, then click the stickers that have it.").Center()),
                 Row(
                         IconButton(MaterialIconKind.ChevronLeft, "Previous side", model.PrevRotation)
                             .OnKey(Key.PageUp),

@@ -47,7 +47,7 @@ static class CubeLabScene
                     Card(
                         Actions(
                             Lines(
-                                Caption("Colour or face"),
+                                Caption("Color or face"),
                                 Select("Colour", ColorNames, color => tester.color = color)
                             ),
                             Lines(
@@ -80,7 +80,7 @@ static class CubeLabScene
     static SceneObject Filters(QueryTester tester) =>
         Grid(
                 4,
-                Secondary("Of colour", tester.Color),
+                Secondary("Of color", tester.Color),
                 Secondary("On face", tester.OnFace),
                 Secondary("Facing", tester.ColorDir),
                 Secondary("Matching", tester.IsMatching),

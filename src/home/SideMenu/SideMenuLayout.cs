@@ -62,7 +62,7 @@ static class SideMenuLayout
             ),
             menu.loadStateButton = Entry(
                 MaterialIconKind.Palette,
-                "Colours and tools",
+                "Colors and tools",
                 menu.RecolorCubeClicked
             ),
             menu.forgetButton = Entry(

@@ -70,7 +70,7 @@ static class WizardScene
             ),
             Step(
                 out view.step_isMatch,
-                "Do the colours match?",
+                "Do the colors match?",
                 "Hold yours with white on top and red in front, like this one.",
                 Secondary("No, they differ", view.ToStep_isMatch_No),
                 Primary("Yes, they match", view.ToStep_isMatch_Yes)
@@ -78,13 +78,13 @@ static class WizardScene
             Step(
                 out view.step_isSolved,
                 "Is your cube solved?",
-                "It is solved when each side shows a single colour.",
+                "It is solved when each side shows a single color.",
                 Secondary("No, it is mixed", view.ToStep_isSolved_No),
                 Primary("Yes, it is solved", view.ToStep_isSolved_Yes)
             ),
             Step(
                 out view.step_colorsMatch,
-                "The colours match",
+                "The colors match",
                 "Turn any face and watch the twin do the same.",
                 Primary("Continue", view.ToStep_syncA)
             ),
@@ -97,7 +97,7 @@ static class WizardScene
             Step(
                 out view.step_syncB,
                 "Hold it like this",
-                "The logo faces up and the green centre faces you.",
+                "The logo faces up and the green center faces you.",
                 Sync(view)
             ),
             Step(

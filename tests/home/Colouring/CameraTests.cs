@@ -43,7 +43,7 @@ public sealed class CameraTests : RoadTest
 
         Tap("Camera");
         Press(Key.Space);
-        Tap("Use these colours");
+        Tap("Use these colors");
         Assert.Equal(colors, World.Find<CubeColor>()!.sides[1].panelsColor.Select(color => (int)color));
         Assert.Equal(0, cameras.OpenFeeds);
     }

@@ -71,7 +71,7 @@ public sealed class WizardTests : MenuTest
         Until(() => Bridge.Writes is [.., (_, [51])]);
         Notify(Wire.State(StateAfter("")));
         Settle();
-        Assert.Contains("The colours match", Texts);
+        Assert.Contains("The colors match", Texts);
         Assert.DoesNotContain("Send to cube", Texts);
     }
 

@@ -26,6 +26,12 @@ public sealed partial class TextCatalog
                     .Where(entry => !entry.Key.EndsWith("_URL", StringComparison.Ordinal))
                     .Select(entry => new SourceText(entry.Key, entry.Value, CourseTexts))
             )
+            .Concat(
+                Files("*.json")
+                    .SelectMany(file =>
+                        TextScanner.ScanContent(File.ReadAllText(Path.Combine(root, file)), file)
+                    )
+            )
             .Where(text => !exempt.Contains(text.English))
             .ToList();
 
@@ -99,7 +105,7 @@ public sealed partial class TextCatalog
 
     /// <summary>Placeholders of every style in use, tags, and moves that cannot be taken for words.</summary>
     [GeneratedRegex(
-        @"\{\d[^}]*\}|%[A-Z][A-Z_]+%?|RANK|TURNUM|<[^<>]+>|(?<![A-Za-z])[RLUDFB]['2](?![A-Za-z])"
+        @"\{\d[^}]*\}|%[A-Z][A-Z_]+%?|%(player\d|dd|hh|mm|ss)|RANK|TURNUM|<[^<>]+>|(?<![A-Za-z])[RLUDFB]['2](?![A-Za-z])"
     )]
     private static partial Regex FixedPart();
 }

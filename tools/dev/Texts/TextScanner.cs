@@ -31,6 +31,12 @@ static partial class TextScanner
         }
     }
 
+    /// <summary>The names and messages in a JSON file of levels.</summary>
+    public static IEnumerable<SourceText> ScanContent(string json, string file) =>
+        ContentText()
+            .Matches(json)
+            .Select(match => new SourceText(null, Regex.Unescape(match.Groups[1].Value), file));
+
     static bool ReadsAsWords(string text) => Word().IsMatch(text) && !Code().IsMatch(text);
 
     static string? ValueOf(ExpressionSyntax expression) =>
@@ -96,9 +102,16 @@ static partial class TextScanner
     private static partial Regex Code();
 
     [GeneratedRegex(
-        @"(^|\.)(Named|Bound|Find|ToClip|(Set|Reset|On)Trigger|[GS]et(Bool|Float)|Play|Contains|StartsWith|Replace)$|^(Prefs|ViewModelRegistry|CubeMasks)\.|^new (SceneObject|DataContext|AnimatorState|WebAddress)$"
+        @"(^|\.)(Named|Series|Bound|Find|ToClip|(Set|Reset|On)Trigger|[GS]et(Bool|Float)|Play|Contains|StartsWith|Replace)$|^(Prefs|ViewModelRegistry|CubeMasks)\.|^new (SceneObject|DataContext|AnimatorState|WebAddress)$"
     )]
     private static partial Regex NamingCall();
+
+    [GeneratedRegex(
+        """
+            "(?:name|shortName|message)":\s*"((?:[^"\\]|\\.)+)"
+            """
+    )]
+    private static partial Regex ContentText();
 
     [GeneratedRegex("(Path|Key|Setting|Trigger)$")]
     private static partial Regex NamingConstant();
