@@ -71,6 +71,7 @@ public sealed class RigTests : LegacyTest
 
     [Theory]
     [InlineData("2#0#0#1|2#0#0#2|2#0#0#3", 1)]
+    [InlineData("2#0#0#1|2#0#0#2|2#0#0#3|2#0#0#4|2#0#0#5|2#0#0#6", 2)]
     [InlineData("2#0#0#5|2#1#1#11", 1)]
     [InlineData("2#1#1#7|2#0#0#1", 0)]
     public void Only_quarters_are_counted(string steps, int count)

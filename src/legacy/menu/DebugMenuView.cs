@@ -26,14 +26,13 @@ public sealed class DebugMenuView : MenuView
         var sensorButton = Secondary("Disable IMU", IMUClicked);
         IMUButtonText = sensorButton.Label;
         cube.resetMenu = Chip("Turn a face, then read the state", Theme.Warning, MaterialIconKind.EyeOff)
-            .Pin(Anchor.Bottom)
             .Hidden();
         cube.debugView = this;
 
         TopPanelView
             .Below(
                 "Debug panel",
-                Stack(cube.Picture(), cube.resetMenu).Grow(),
+                cube.Picture().Grow(), cube.resetMenu,
                 Card(
                         Row(rotationSpeedLabel.Width(340), speedSlider.Grow()),
                         Row(rotationsText.Grow(), batteryLevel),
@@ -61,7 +60,7 @@ public sealed class DebugMenuView : MenuView
     /// <summary>Whole degrees per frame.</summary>
     public static Slider SpeedSlider(Action<float>? onChange)
     {
-        var slider = SliderBar("Speed", 1, 30, 10, onChange);
+        var slider = SliderBar("Speed", 1, 30, 15, onChange);
         slider.WholeNumbers = true;
         return slider;
     }

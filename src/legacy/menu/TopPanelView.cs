@@ -20,7 +20,7 @@ public sealed class TopPanelView : View
     public TopPanelView()
     {
         backButton = BackButton(BackClicked);
-        Header(title, back: null, Icon(MaterialIconKind.AccountCircle, 56, Theme.Muted), Caption("Cuber"))
+        Header(title, back: null, Chip("Cuber", Theme.Accent, MaterialIconKind.AccountCircle), Space(0))
             .Padding(new Insets(Theme.HeaderInset, 0, Theme.DockWidth, 0))
             .AddChildren(backButton)
             .PinAcross(1)

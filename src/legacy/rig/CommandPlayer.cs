@@ -22,7 +22,7 @@ public sealed class CommandPlayer(Twin twin)
     {
         get;
         set => field = Math.Max(1, value);
-    } = 10;
+    } = 15;
 
     /// <summary>While off, a full state moves the faces but leaves the stickers as they are drawn.</summary>
     public bool PaintsStates { get; set; } = true;

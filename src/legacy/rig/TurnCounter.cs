@@ -25,11 +25,16 @@ public sealed class TurnCounter
         SettlePreviousFace(turn.face);
         lastFaceIdRotation = turn.face;
         lastDetaildRotationGoalForFaces[turn.face] = turn.rotationGoal;
-        if (Math.Abs(lastRotationGoalForFaces[turn.face] - turn.rotationGoal) is not (3 or 9))
+        var steps = Math.Abs(lastRotationGoalForFaces[turn.face] - turn.rotationGoal);
+        if (steps is not (3 or 6 or 9))
             return false;
 
         lastRotationGoalForFaces[turn.face] = turn.rotationGoal;
         Count();
+
+        // The player merges quick turns, so a half turn can arrive as one goal.
+        if (steps == 6)
+            Count();
         return true;
     }
 

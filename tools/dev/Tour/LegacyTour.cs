@@ -13,6 +13,7 @@ sealed class LegacyTour() : TourArea("legacy")
     {
         app.Open("Debug");
         app.Turn("R U");
+        app.Wait(0.5);
         app.Snap("menu");
         Visit("Learn", "learn");
         Visit("Games zone", "games");
@@ -23,6 +24,7 @@ sealed class LegacyTour() : TourArea("legacy")
         app.Tap("Old solver", "Solve");
         app.Wait(1);
         app.Turn("U' D");
+        app.Wait(0.5);
         app.Snap("old-solver");
         app.Turn("D' R'");
         app.Tap("Back", "Debug panel", "Reset mode");
@@ -50,10 +52,14 @@ sealed class LegacyTour() : TourArea("legacy")
         app.Turn("R");
         app.Until("Retry");
         app.Snap("challenge-won");
+        app.Tap("Retry");
+        app.Until("Try Again?");
+        app.Snap("challenge-failed");
         app.Tap("All challenges", "Classic challenges");
         app.Snap("classic-list");
         app.Tap("Red belt");
         app.Turn("U");
+        app.Wait(0.5);
         app.Snap("classic");
     }
 }

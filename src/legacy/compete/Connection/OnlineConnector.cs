@@ -89,9 +89,7 @@ public sealed class OnlineConnector(Func<CompeteClient?> newClient) : Component
 
     public void LeaveRace()
     {
-        // Once the partner has gone, the service may already have paired this player anew.
-        if (Partner is not null)
-            client?.Leave();
+        client?.Leave();
         Partner = null;
     }
 

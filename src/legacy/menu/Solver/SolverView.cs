@@ -12,7 +12,7 @@ namespace Velmora.Legacy;
 /// <summary>The old solver: one line of moves, and under it the turns to undo.</summary>
 public sealed class SolverView : MenuView
 {
-    readonly Label steps = Heading().Tint(Color.White).Center();
+    readonly Label steps = Title().Tint(Color.White).Center();
     readonly Label wrongMove = Strong().Tint(Theme.Danger).Center().OneLine();
 
     public SolverView(SceneObject cubePicture)
