@@ -13,7 +13,11 @@ public sealed class LegacyScenarios
         using var service = new SharedService();
         using var ada = service.NewPlayer("--realtime");
         using var bo = service.NewPlayer("--realtime");
-        Parallel.Invoke(() => Register(ada, "Ada", SixTurns), () => Register(bo, "Bo", "R2 D"));
+        Rivals.Together(
+            ada,
+            bo,
+            player => player == ada ? Register(ada, "Ada", SixTurns) : Register(bo, "Bo", "R2 D")
+        );
 
         ada.Until("Bo");
         Assert.Contains("Bo", ada.Tap("Bo").Texts);
@@ -31,7 +35,7 @@ public sealed class LegacyScenarios
         Assert.Equal(("12", "0"), (MovesOf("Ada", loser), MovesOf("Bo", loser)));
     }
 
-    static void Register(AppProcess player, string name, string scramble)
+    static Answer Register(AppProcess player, string name, string scramble)
     {
         player.Start();
         player.Turn(scramble);
@@ -39,7 +43,7 @@ public sealed class LegacyScenarios
         player.Tap("Your name");
         player.Type(name);
         player.Tap("Register");
-        player.Until("Invite a player");
+        return player.Until("Invite a player");
     }
 
     // A lane reads: the name, "Moves", the count.

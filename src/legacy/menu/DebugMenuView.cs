@@ -32,7 +32,8 @@ public sealed class DebugMenuView : MenuView
         TopPanelView
             .Below(
                 "Debug panel",
-                cube.Picture().Grow(), cube.resetMenu,
+                cube.Picture().Grow(),
+                cube.resetMenu,
                 Card(
                         Row(rotationSpeedLabel.Width(340), speedSlider.Grow()),
                         Row(rotationsText.Grow(), batteryLevel),

@@ -7,7 +7,7 @@ abstract class TourArea(string name, params string[] options)
     public string Name => name;
 
     /// <summary>What the app is started with, such as "--developer".</summary>
-    public string[] Options => options;
+    public virtual string[] Options => options;
 
     public static IEnumerable<TourArea> All =>
         typeof(TourArea)

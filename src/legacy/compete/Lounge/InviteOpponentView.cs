@@ -32,7 +32,9 @@ public sealed class InviteOpponentView : MenuView
         Page(
                 "Invite a player",
                 this.GoBack,
-                Actions(cubePicture, Column(Heading("Free players"), list, nobody).Gap(Theme.SmallGap)).Items(Align.Stretch).Grow()
+                Actions(cubePicture, Column(Heading("Free players"), list, nobody).Gap(Theme.SmallGap))
+                    .Items(Align.Stretch)
+                    .Grow()
             )
             .Fades(out _)
             .Add(this);
