@@ -10,6 +10,8 @@ public static class MatchScenes
     [
         new(Scenes.ProCuber, "Pro match", Docked, () => ProMatchScene.Compose(new())),
         new(Scenes.Rescrambling, "Rescramble match", Docked, () => RescrambleMatchScene.Compose(new())),
+        new(Scenes.Scramble, "Scramble contest", Docked, () => ScrambleMatchScene.Compose(new())),
+        new(Scenes.ChallengeMatch, "Face match", Docked, () => FaceMatchScene.Compose(new())),
         new(Scenes.ProMatchSpectate, "Watch a pro match", Docked, () => SpectatorScenes.Pro(new())),
         new(
             Scenes.RescrambleMatchSpectate,

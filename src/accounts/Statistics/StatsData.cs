@@ -149,7 +149,7 @@ public sealed partial class StatsData : StoredUserData
         if (won)
         {
             row.wins++;
-            if (type == GameType.Challenge)
+            if (type == GameType.Challenge && solved)
                 row.time = Math.Min(row.time, time);
             else if (type == GameType.Scramble && time > personalRecordTPS)
                 row.time = personalRecordTPS = time;

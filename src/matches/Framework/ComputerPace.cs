@@ -1,5 +1,6 @@
 using Velmora.Cube;
 using Velmora.Engine;
+using Velmora.Solve;
 
 namespace Velmora.Matches;
 
@@ -21,6 +22,15 @@ public readonly record struct ComputerPace(Range Turn, Range Step)
         (hands.rotationMin, hands.rotationMax) = (turn, turn + TurnSpread);
         hands.stepMin = hands.stepMax = step;
         hands.burstMin = hands.burstMax = BurstPause;
+    }
+
+    /// <summary>Plays the solve that the hands have found, in one go. Nothing happens while they are still searching.</summary>
+    public void PlayIfSolved(CubeAI hands)
+    {
+        if (hands.solver is not { complete: true } solver)
+            return;
+        ApplyTo(hands);
+        hands.DispatchSolution(new Solution(solver.simplifiedMoves));
     }
 
     static float Draw(Range range) => SeededRandom.Shared.Range(range.Start.Value, range.End.Value) / 100f;

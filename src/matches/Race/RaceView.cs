@@ -88,6 +88,7 @@ public abstract class RaceView(MatchController controller) : MatchPage<MatchView
                 "Get ready",
                 controller.spectateMode ? "The race is about to start." : CountdownAdvice
             ),
+            Match.State.Solving => ("Finding your moves…", "Please do not rotate the cube"),
             Match.State.Scramble => ("Scrambling", "The race starts when both players are done."),
             _ => (
                 "Getting ready…",
@@ -116,8 +117,10 @@ public abstract class RaceView(MatchController controller) : MatchPage<MatchView
         if (match.state == Match.State.Spectating)
             CountDown(match.spectatingRemainingTime.TotalSeconds);
         else
-            timerView.SetTime(match.elapsedTime);
+            ShowTime(timerView.Clock!, match.elapsedTime);
     }
+
+    protected virtual void ShowTime(Label clock, TimeSpan time) => timerView.SetTime(time);
 
     void Follow(Match match)
     {

@@ -25,6 +25,9 @@ public sealed class MatchOverView : View
     readonly SceneObject info;
     readonly SceneObject highscore;
     readonly SceneObject reward;
+    readonly SceneObject medal;
+    readonly RaceFigures figures = new();
+    readonly Button statsButton;
     readonly Button advanceButton;
     readonly RematchButton rematchButton;
     readonly CanvasGroup canvasGroup = new();
@@ -37,9 +40,22 @@ public sealed class MatchOverView : View
         info = Notice(infoText, Theme.Warning);
         highscore = Chip(highscoreText, Theme.Warning, MaterialIconKind.Trophy);
         reward = Duel.Diamonds(out diamondsText).Shown(won);
+        medal = won ? Medal(MaterialIconKind.Trophy, Theme.Gold) : Medal(MaterialIconKind.FlagVariant, Theme.Muted);
+        statsButton = IconButton(MaterialIconKind.ChartBar, "Stats", ShowStatsClick);
         advanceButton = Secondary("Analysis", () => Model?.ShowAdvancedStats());
         rematchButton = new(() => Model?.onRematchClick?.Invoke());
         jingle = new(won ? MatchSounds.Win : MatchSounds.Lose);
+    }
+
+    /// <summary>Both players' figures are in sight, in place of the medal and the one line.</summary>
+    public bool StatsOpen
+    {
+        get => figures.Object.Active;
+        private set
+        {
+            (figures.Object.Active, medal.Active) = (value, !value);
+            winStatsText.Shown(!value && winStatsText.Text is not "");
+        }
     }
 
     MatchOverViewModel? Model => viewModel as MatchOverViewModel;
@@ -48,9 +64,7 @@ public sealed class MatchOverView : View
     {
         var view = new MatchOverView(won);
         var card = Card(
-                won
-                    ? Medal(MaterialIconKind.Trophy, Theme.Gold)
-                    : Medal(MaterialIconKind.FlagVariant, Theme.Muted),
+                view.medal,
                 Row(
                         Text(won ? "You won!" : "You lost", Theme.FigureSize, FontWeight.Heavy)
                             .Tint(won ? Theme.Success : Theme.Ink)
@@ -59,6 +73,7 @@ public sealed class MatchOverView : View
                     )
                     .Justify(Align.Center),
                 view.winStatsText,
+                view.figures.Object.Grow(),
                 view.info,
                 view.highscore,
                 Row(Chip(view.xpText, Theme.Violet, MaterialIconKind.StarFourPoints), view.reward)
@@ -66,7 +81,8 @@ public sealed class MatchOverView : View
                     .Justify(Align.Center),
                 view.rematchButton,
                 Actions(Secondary("Leave", () => view.Model?.onViewBack?.Invoke()), view.advanceButton)
-                    .Gap(Theme.SmallGap)
+                    .Gap(Theme.SmallGap),
+                view.statsButton.Pin(Anchor.TopRight, -Theme.SmallGap, -Theme.SmallGap)
             )
             .Gap(Theme.SmallGap)
             .Padding(Theme.Gap);
@@ -105,6 +121,8 @@ public sealed class MatchOverView : View
         Tween(2 * Theme.FadeTime, progress => canvasGroup.Alpha = Ease.In(progress));
     }
 
+    public void ShowStatsClick() => StatsOpen = !StatsOpen;
+
     protected override void OnUpdate()
     {
         if (Model is not { } model)
@@ -133,11 +151,8 @@ public sealed class MatchOverView : View
 
     static string Figures(MatchOverViewModel model, MatchPlayer winner)
     {
-        if (model.controller.matchType == MatchType.SCRAMBLE)
-        {
-            var seconds = winner.duration.TotalSeconds;
-            return $"{TPS.Or("TPS")}: {Black(FormattableString.Invariant($"{(seconds > 0 ? winner.fullSolverSteps / seconds : 0):0.000}"))}";
-        }
+        if (winner is ScrambleMatchPlayer { tps: var tps })
+            return $"{TPS.Or("TPS")}: {Black(FormattableString.Invariant($"{tps:0.000}"))}";
         var player = model.match.localPlayer ?? winner;
         return $"{TIME.Or("TIME")}: {Black(TimeText(player.duration))}    {MOVES.Or("MOVES")}: {Black(player.rotationCount)}";
     }
@@ -149,7 +164,10 @@ public sealed class MatchOverView : View
         infoText.Text = match.loser is { failed: true } loser ? model.controller.FailText(loser) : "";
         info.Active = infoText.Text is not "";
         var wasRaced = match is { winner: not null, loser.failed: false };
-        winStatsText.Shown(wasRaced).Text = wasRaced ? Figures(model, match.winner!) : "";
+        winStatsText.Text = wasRaced ? Figures(model, match.winner!) : "";
+        StatsOpen = false;
+        statsButton.Shown(wasRaced);
+        figures.Show(match);
         advanceButton.Shown(model.gameStatsVM is not null);
         if (wasRaced && match.winner!.isLocal && model.controller.matchType != MatchType.SCRAMBLE)
             ReferenceManager.globalUI.Get()?.DisplayRateWithProViewFromController();

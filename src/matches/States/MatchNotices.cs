@@ -17,6 +17,9 @@ static class MatchNotices
     public static void RoomRefused() =>
         Show("This match cannot be joined", "It may have started or closed. Choose another one.");
 
+    public static void NoSolution() =>
+        Show("No moves were found for your cube", "Check that the app shows its true colors, then try again.");
+
     static void Show(string title, string advice, MessegePopupViewModel.Icon icon = default) =>
         new MessegePopupViewModel
         {

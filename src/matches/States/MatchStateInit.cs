@@ -10,7 +10,7 @@ namespace Velmora.Matches;
 /// </summary>
 public abstract class MatchStateInit : MatchState
 {
-    static readonly TimeSpan ResendInterval = TimeSpan.FromSeconds(1);
+    protected static readonly TimeSpan ResendInterval = TimeSpan.FromSeconds(1);
 
     TimeSpan lastSendREADY;
 
@@ -20,6 +20,9 @@ public abstract class MatchStateInit : MatchState
     /// <summary>This side has sent READY.</summary>
     protected bool ready { get; private set; }
     protected abstract MatchState nextState { get; }
+
+    /// <summary>This side has what its kind needs for the race. Until then it sends no READY and heeds no OK.</summary>
+    protected virtual bool IsPrepared => true;
 
     public override void OnEnterState()
     {
@@ -48,7 +51,7 @@ public abstract class MatchStateInit : MatchState
     /// <summary>Does nothing once the state has been left, so a late answer of the service may call it.</summary>
     protected void SendReady()
     {
-        if (!inState || controller.spectateMode)
+        if (!inState || !IsPrepared || controller.spectateMode)
             return;
         (ready, lastSendREADY) = (true, Time.Elapsed);
         RaiseEvent(EventCode.READY);
@@ -80,6 +83,7 @@ public abstract class MatchStateInit : MatchState
                 RaiseEvent(EventCode.OK);
                 break;
             case EventCode.READY or EventCode.REQUEST_REMATCH:
+            case EventCode.OK when !IsPrepared:
                 break;
             case EventCode.OK:
                 Proceed();

@@ -138,7 +138,7 @@ public class MatchWagerButton : Component
             tier.wagerIcon,
             $"{tier.wager}"
         );
-        stepsText.Text = Steps(tier.complexity);
+        stepsText.Text = matchType == MatchType.CHALLENGE ? "Build one face first" : Steps(tier.complexity);
         prizeText.Text = isQuick ? Quick_Match.Or("Quick Match") : Level(tier.wager);
         entryText.Text =
             isQuick || (matchType, tier.wager) == (MatchType.PRO, 500)

@@ -32,9 +32,11 @@ public class MatchHighscoreView<T> : Component
     /// <summary>Whose result is loaded whenever the view comes into sight.</summary>
     public Func<IUserInfo?>? Subject { get; init; }
 
+    protected virtual string NoResult => "No best time yet";
+
     public void Clear()
     {
-        (user, line1.Text, line2.Text) = (null, "No best time yet", "");
+        (user, line1.Text, line2.Text) = (null, NoResult, "");
         ShowRank("__");
     }
 
@@ -61,15 +63,17 @@ public class MatchHighscoreView<T> : Component
             });
     }
 
-    public void LoadHighscore(T highscore)
+    public void LoadHighscore(T highscore) => (line1.Text, line2.Text) = Describe(highscore);
+
+    protected virtual (string Best, string Detail) Describe(T highscore)
     {
         var seconds = highscore.duration.TotalSeconds;
-        line1.Text = Phrases.Format(
+        var best = Phrases.Format(
             "Best {0} | Rotations: {1}",
             seconds.ToString("00.###", CultureInfo.InvariantCulture),
             highscore.rotations
         );
-        line2.Text = Phrases.Format("Avg TPS: {0:0.###}", seconds > 0 ? highscore.rotations / seconds : 0);
+        return (best, Phrases.Format("Avg TPS: {0:0.###}", seconds > 0 ? highscore.rotations / seconds : 0));
     }
 
     protected override void OnEnabled()

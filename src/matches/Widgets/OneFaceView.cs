@@ -74,7 +74,12 @@ public sealed class OneFaceView : Component
     public void SetPattern(IReadOnlyList<VelmoraColor>? pattern) =>
         (this.pattern, faceV.Active) = (pattern, false);
 
-    public void RandomColors() => randomMode = true;
+    /// <summary>Hides the face before the next frame is drawn.</summary>
+    public void RandomColors()
+    {
+        randomMode = true;
+        Scatter();
+    }
 
     public void LoadState()
     {
@@ -131,12 +136,17 @@ public sealed class OneFaceView : Component
         watched?.afterFullState += LoadState;
     }
 
+    void Scatter()
+    {
+        foreach (var piece in pieces)
+            piece.Color = CubePalette.Stickers[SeededRandom.Shared.Range(0, CubePalette.Stickers.Count)];
+    }
+
     IEnumerator Shuffle()
     {
         for (inRandom = true; randomMode; )
         {
-            foreach (var piece in pieces)
-                piece.Color = CubePalette.Stickers[SeededRandom.Shared.Range(0, CubePalette.Stickers.Count)];
+            Scatter();
             yield return Wait.Seconds(ShuffleSeconds);
         }
         inRandom = false;

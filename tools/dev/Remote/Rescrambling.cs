@@ -28,11 +28,11 @@ public static class Rescrambling
     internal static string FindWayToGoal()
     {
         var goal =
-            World.Find<RescrambleCubeView>() ?? throw new CommandException("The screen shows no goal.");
+            World.Find<RescrambleCubeView>()?.provider ?? World.Find<FaceMatchView>()?.centerFaceView.provider ?? throw new CommandException("The screen shows no goal.");
         var (moves, error) = Solutions.Find(
             CubeConduit.instance!.physicalCube,
             Algorithm.TwoPhase,
-            goal.provider.cubeModel
+            goal.cubeModel
         );
         return moves ?? throw new CommandException(error ?? "Another solve came between.");
     }

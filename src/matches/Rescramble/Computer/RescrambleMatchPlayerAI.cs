@@ -1,5 +1,4 @@
 using Velmora.Cube;
-using Velmora.Solve;
 using Velmora.UserMan;
 
 namespace Velmora.Matches;
@@ -39,9 +38,7 @@ public sealed class RescrambleMatchPlayerAI(
     // The race and the solution can come in either order.
     void PlayIfDue()
     {
-        if (!IsRacing || cubeAI.solver is not { complete: true } solver)
-            return;
-        PaceAt(controller.matchSettings.wager).ApplyTo(cubeAI);
-        cubeAI.DispatchSolution(new Solution(solver.simplifiedMoves));
+        if (IsRacing)
+            PaceAt(controller.matchSettings.wager).PlayIfSolved(cubeAI);
     }
 }

@@ -14,6 +14,8 @@ public static class Cities
         [500] = ("Rio De Janeiro", Rio()),
     };
 
+    public static IEnumerable<int> Stakes => ByStake.Keys.Order();
+
     /// <summary>A new single-game tier with the name and picture of its stake, 100 to 500.</summary>
     public static MatchWager Tier(
         int wager,
