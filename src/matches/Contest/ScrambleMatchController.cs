@@ -10,11 +10,7 @@ public sealed class ScrambleMatchController : MatchController
     /// <summary>The fail code of a player with three corrections pending.</summary>
     public const byte MISTAKES = 100;
 
-    public ScrambleMatchController()
-    {
-        wagersData = ContestTiers.Create();
-        cubeAI.isScrambleMatchAI = true;
-    }
+    public ScrambleMatchController() => wagersData = ContestTiers.Create();
 
     public override string title => "Scramble Match";
     public override MatchType matchType => MatchType.SCRAMBLE;
@@ -65,7 +61,8 @@ public sealed class ScrambleMatchController : MatchController
             ? (DinamicTranslationItems.made_too_many_wrong_moves, "made too many wrong moves!")
             : base.FailPredicate(failCode);
 
-    protected override MatchSettings CreateMatchSettings() => new ScrambleMatchSettings(localPlayerData!.userId);
+    protected override MatchSettings CreateMatchSettings() =>
+        new ScrambleMatchSettings(localPlayerData!.userId);
 
     protected override MatchPlayer CreateLocalPlayer() =>
         new ScrambleMatchPlayerLocal(localPlayerData!, cubeController);

@@ -26,7 +26,8 @@ public class ScrambleMatchPlayer(UserPublicData publicData, CubeProvider cubePro
     public override TimeSpan duration => readyToStart ? base.duration : TimeSpan.Zero;
 
     /// <summary>The score: computed turns for each second of the run, so that a correction only costs time.</summary>
-    public virtual float tps => duration > TimeSpan.Zero ? (float)(fullSolverSteps / duration.TotalSeconds) : 0;
+    public virtual float tps =>
+        duration > TimeSpan.Zero ? (float)(fullSolverSteps / duration.TotalSeconds) : 0;
 
     /// <param name="quarterTurns">How long the list is with its doubles counted twice.</param>
     public void SetSolution(Solution moves, int quarterTurns) =>

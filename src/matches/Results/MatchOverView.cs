@@ -40,7 +40,9 @@ public sealed class MatchOverView : View
         info = Notice(infoText, Theme.Warning);
         highscore = Chip(highscoreText, Theme.Warning, MaterialIconKind.Trophy);
         reward = Duel.Diamonds(out diamondsText).Shown(won);
-        medal = won ? Medal(MaterialIconKind.Trophy, Theme.Gold) : Medal(MaterialIconKind.FlagVariant, Theme.Muted);
+        medal = won
+            ? Medal(MaterialIconKind.Trophy, Theme.Gold)
+            : Medal(MaterialIconKind.FlagVariant, Theme.Muted);
         statsButton = IconButton(MaterialIconKind.ChartBar, "Stats", ShowStatsClick);
         advanceButton = Secondary("Analysis", () => Model?.ShowAdvancedStats());
         rematchButton = new(() => Model?.onRematchClick?.Invoke());

@@ -16,13 +16,17 @@ sealed class RaceFigures
         ("Moves per second", Pace),
     ];
 
-    readonly (Label Home, Label Away)[] cells = [.. Rows.Select(_ => (Cell(Duel.Home), Cell(Duel.Away).Right()))];
+    readonly (Label Home, Label Away)[] cells =
+    [
+        .. Rows.Select(_ => (Cell(Duel.Home), Cell(Duel.Away).Right())),
+    ];
 
     public RaceFigures() =>
         Object = Lines([
                 .. Rows.Zip(
                     cells,
-                    (row, cell) => Row(cell.Home, Caption(row.Name).Center().OneLine().Grow(), cell.Away).Gap(8)
+                    (row, cell) =>
+                        Row(cell.Home, Caption(row.Name).Center().OneLine().Grow(), cell.Away).Gap(8)
                 ),
             ])
             .Justify(Align.Center);

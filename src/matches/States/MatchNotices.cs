@@ -18,7 +18,10 @@ static class MatchNotices
         Show("This match cannot be joined", "It may have started or closed. Choose another one.");
 
     public static void NoSolution() =>
-        Show("No moves were found for your cube", "Check that the app shows its true colors, then try again.");
+        Show(
+            "No moves were found for your cube",
+            "Check that the app shows its true colors, then try again."
+        );
 
     static void Show(string title, string advice, MessegePopupViewModel.Icon icon = default) =>
         new MessegePopupViewModel

@@ -28,7 +28,9 @@ public static class Rescrambling
     internal static string FindWayToGoal()
     {
         var goal =
-            World.Find<RescrambleCubeView>()?.provider ?? World.Find<FaceMatchView>()?.centerFaceView.provider ?? throw new CommandException("The screen shows no goal.");
+            World.Find<RescrambleCubeView>()?.provider
+            ?? World.Find<FaceMatchView>()?.centerFaceView.provider
+            ?? throw new CommandException("The screen shows no goal.");
         var (moves, error) = Solutions.Find(
             CubeConduit.instance!.physicalCube,
             Algorithm.TwoPhase,

@@ -26,6 +26,7 @@ public sealed class ScrambleMatchPlayerAI(
     {
         base.StartMatch();
         SetAIComplexityLevel(controller.matchSettings.wager);
+        cubeAI.isScrambleMatchAI = true;
         cubeAI.DispatchSolution(solution!);
     }
 

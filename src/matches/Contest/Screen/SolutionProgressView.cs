@@ -15,7 +15,8 @@ public sealed class SolutionProgressView : PortraitBar
     public ScrambleMatchPlayer? player { get; private set; }
     public Solution? solution => player?.solution;
 
-    protected override float Reached => solution is { ready: true } moves ? moves.index / (float)moves.stepCount : 0;
+    protected override float Reached =>
+        solution is { ready: true } moves ? moves.index / (float)moves.stepCount : 0;
 
     public void SetPlayer(ScrambleMatchPlayer player) => Restart(this.player = player);
 

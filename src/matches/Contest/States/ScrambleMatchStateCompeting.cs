@@ -33,7 +33,8 @@ public sealed class ScrambleMatchStateCompeting : MatchStateCompeting
             moves.SetRemoteIndex(Math.Min((byte)payload!, moves.stepCount));
     }
 
-    void OnStep(MatchPlayer player, Rotation turn) => RaiseEvent(EventCode.STEP_NUM, (byte)Local.solution!.index);
+    void OnStep(MatchPlayer player, Rotation turn) =>
+        RaiseEvent(EventCode.STEP_NUM, (byte)Local.solution!.index);
 
     void OnFailed(MatchPlayer player) => FailLocalPlayer(ScrambleMatchController.MISTAKES);
 }

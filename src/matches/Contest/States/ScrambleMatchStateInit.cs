@@ -64,7 +64,8 @@ public sealed class ScrambleMatchStateInit : MatchStateInit
             ReceiveCount((byte)payload!);
     }
 
-    static Solution AsShown(IEnumerable<Rotation> moves) => new([.. moves.Select(GreenFront.ConvertRotation)]);
+    static Solution AsShown(IEnumerable<Rotation> moves) =>
+        new([.. moves.Select(GreenFront.ConvertRotation)]);
 
     void OnSolverComplete(List<Rotation> moves)
     {

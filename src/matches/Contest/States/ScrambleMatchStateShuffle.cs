@@ -53,5 +53,6 @@ public sealed class ScrambleMatchStateShuffle : MatchState
         base.OnExitState();
     }
 
-    protected override void OnRotation(MatchPlayer player, Rotation rotation) => Tracker.OnCubeRotation(rotation);
+    protected override void OnRotation(MatchPlayer player, Rotation rotation) =>
+        Tracker.OnCubeRotation(rotation);
 }

@@ -21,9 +21,10 @@ public sealed class ScrambleMatchStateChooseWager : MatchStateChooseWager
             new MatchInfoViewModel
             {
                 title = WHAT_IS_A_SCRAMBLING_CONTEST.Or("WHAT IS\nA SCRAMBLING CONTEST?"),
-                text = Scrambling_is_usually_what_you_do_before_a_contest_but_we_took_it_to_the_next_level_and_made_it_the_contest_itself_How_fast_can_you_follow_the_moves.Or(
-                    "Scrambling is usually what you do before a contest, but we took it to the next level and made it the contest itself! How fast can you follow the moves?"
-                ),
+                text =
+                    Scrambling_is_usually_what_you_do_before_a_contest_but_we_took_it_to_the_next_level_and_made_it_the_contest_itself_How_fast_can_you_follow_the_moves.Or(
+                        "Scrambling is usually what you do before a contest, but we took it to the next level and made it the contest itself! How fast can you follow the moves?"
+                    ),
                 buttonText = Got_it.Or("Got it"),
                 isChecked = true,
                 onDone = () => MatchPaths.Clear(MatchPaths.Info),

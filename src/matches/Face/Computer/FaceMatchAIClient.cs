@@ -9,7 +9,10 @@ public sealed class FaceMatchAIClient(FaceMatchController face) : MacthAIClient(
         switch (code)
         {
             case EventCode.SEND_START_STATE:
-                networkController.OnEvent(controller.localPlayer!.userId, (byte)EventCode.START_STATE_CONFIRM);
+                networkController.OnEvent(
+                    controller.localPlayer!.userId,
+                    (byte)EventCode.START_STATE_CONFIRM
+                );
                 break;
             case EventCode.REQUEST_CUBE_STATE:
                 WatchForSolve();

@@ -72,7 +72,8 @@ public sealed class FaceMatchView : RaceView
     {
         base.Refresh(match);
         for (var side = 0; side < steps.Length; side++)
-            steps[side].Text = $"{((FaceMatchPlayer)match.players[side]).amountSolved} / {FaceMatchPlayer.Stickers}";
+            steps[side].Text =
+                $"{((FaceMatchPlayer)match.players[side]).amountSolved} / {FaceMatchPlayer.Stickers}";
     }
 
     static Label Count(Color side) =>
