@@ -16,6 +16,7 @@ public sealed class SharedService : IDisposable
     }
 
     public Uri Address { get; }
+    public string DataFolder => folder;
 
     /// <summary>A new player who is not yet signed in. Players who race each other need "--realtime".</summary>
     public AppProcess NewPlayer(params string[] options) => new(["--server", Address.ToString(), .. options]);

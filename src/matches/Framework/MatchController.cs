@@ -48,7 +48,13 @@ public abstract partial class MatchController : Component
     /// <summary>The transport that reaches the present opponent.</summary>
     public INetworkController networkController =>
         AgainstComputer ? aiNetworkController : onlineNetworkController;
-    public IDataOperations? dataOperations => UserManager.instance?.dataOperations;
+
+    /// <summary>The account manager's, unless another store is given.</summary>
+    public IDataOperations? dataOperations
+    {
+        get => field ?? UserManager.instance?.dataOperations;
+        init;
+    }
 
     /// <summary>Null until the flow has started.</summary>
     public MatchSettings matchSettings { get; private set; } = null!;

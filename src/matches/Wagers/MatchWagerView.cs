@@ -48,7 +48,7 @@ public sealed class MatchWagerView : MatchPage<MatchWagerViewModel>
             : Secondary("Leaderboard", () => view.ShowBoard(true), MaterialIconKind.Podium);
         var page = Page(
             Header(view.title, view.Back),
-            Stack(view.scrollSnap, view.emptyNotice, new EdgeFade().Fill(new Insets(-Theme.Margin, -24)))
+            Stack(view.scrollSnap, new EdgeFade().Fill(new Insets(-Theme.Margin, -24)), view.emptyNotice)
                 .Grow(),
             Row(view.previous, view.dots.Grow(), view.next).Width(560).AlignSelf(Align.Center),
             standing is null ? openBoard : Row(standing.Grow(), openBoard).Padding(Theme.Gap).OnCard()

@@ -92,7 +92,11 @@ public sealed class ScriptedRoom : Component
 
         public void KickOthers() => Others.ToList().ForEach(other => other.Drop());
 
-        public void ConnectToRoom(MatchSettings settings) => Enter();
+        public void ConnectToRoom(MatchSettings settings)
+        {
+            LeaveRoom();
+            Enter();
+        }
 
         public void CreateToRoom(MatchSettings settings) => Enter();
 

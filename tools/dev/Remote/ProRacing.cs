@@ -4,7 +4,7 @@ namespace Velmora.Dev.Remote;
 public static class ProRacing
 {
     /// <summary>Twenty-four turns that leave the cube as it was.</summary>
-    internal const string Detour = "R U R' U' R U R' U' R U R' U' R U R' U' R U R' U' R U R' U'";
+    public const string Detour = "R U R' U' R U R' U' R U R' U' R U R' U' R U R' U' R U R' U'";
 
     extension(AppProcess app)
     {

@@ -104,6 +104,7 @@ sealed class RemoteControl : IDisposable
             new("wait SECONDS", seconds => pacer.Wait(Arguments.Number(seconds))),
             new("until TEXT", Until),
             new("start [LANGUAGE]", new StartRoad(pacer, desk).Walk),
+            new("whoami", _ => result = UserMan.Users.Current?.UserId),
             new("open ALIAS", Open),
             new("resize WIDTH HEIGHT", Resize),
             new("pick FILE", ((ScriptedFileDialog)Platform.Files).Answers.Enqueue),

@@ -15,7 +15,7 @@ public sealed class RescrambleMatchView : RaceView
     const float FaceSize = 129;
 
     readonly RescrambleProgressView[] progressViews = [new(Duel.Home), new(Duel.Away)];
-    readonly SolverSolutionPanel solutionPanel = SolverSolutionPanel.Compose(rows: 5);
+    readonly SolverSolutionPanel solutionPanel = SolverSolutionPanel.Compose(rows: 4);
     readonly CanvasGroup goalCubeCanvasGroup = new();
     readonly RescrambleCubeView goalCubeView;
     readonly Button solutionButton;
@@ -39,7 +39,8 @@ public sealed class RescrambleMatchView : RaceView
             )
             .Padding(Theme.Margin)
             .OnCard();
-        solutionPanel.lettersPerRow = 5;
+        (solutionPanel.lettersPerRow, solutionPanel.showFlag) = (6, false);
+        solutionPanel.SetLetterSize(Theme.HeadingSize);
     }
 
     protected override string CountdownAdvice => "Do not turn the cube yet.";
@@ -71,6 +72,7 @@ public sealed class RescrambleMatchView : RaceView
         if (!show || solutionLoaded || Rescramble.solver?.simplifiedMoves is not [_, ..] moves)
             return;
         solutionPanel.LoadSolution(new(moves.To2Notation()), convertToGreenInFront: true);
+        solutionPanel.Instruction.Text = "The moves to the goal";
         solutionLoaded = true;
     }
 

@@ -1,0 +1,65 @@
+using Velmora.Engine;
+
+namespace Velmora.Matches.Tests;
+
+public class ScheduledCardTests : ScheduleTest
+{
+    static MatchWagerRemoteButton[] Cards => World.FindAll<MatchWagerRemoteButton>();
+
+    [Fact]
+    public void ACardAppearsWithItsRecordAndOpensOnlyToItsPlayersWhileTheMatchIsOpen()
+    {
+        World.Add(ProMatchScene.Compose(new() { dataOperations = Client }));
+        Settle();
+        Assert.Empty(Cards);
+
+        Store(
+            ProSlot,
+            Record(
+                "ann",
+                UserId,
+                ("start_date", Time.UtcNow.AddSeconds(5).Ticks),
+                ("matchBattleType", "BestOf5")
+            )
+        );
+        AwaitNews(() => Cards.Length == 1);
+        Frames(2);
+        Assert.Equal(
+            (false, true),
+            (Cards[0].wagerOpen, Cards[0].remoteWager.battleType == MatchBattleType.BestOf5)
+        );
+        Seconds(6);
+        Assert.True(Cards[0].wagerOpen);
+
+        Store($"{ProSlot}/open", false);
+        AwaitNews(() => !Cards[0].wagerOpen);
+
+        Store(ProSlot, Record("ann", "bob"));
+        AwaitNews(() => Cards[0].remoteWager.isOpen);
+        Assert.False(Cards[0].wagerOpen);
+    }
+
+    [Theory]
+    [InlineData("player2", null)]
+    [InlineData("scrambleTime", null)]
+    [InlineData("wager", "much")]
+    [InlineData("start_date", -1L)]
+    [InlineData("matchBattleType", "BestOf4")]
+    public void AnUnsoundRecordChangesNothing(string key, object? value)
+    {
+        var match = new MatchWagerRemote(ProSlot, null);
+
+        Assert.False(
+            match.FillData(
+                new Dictionary<string, object?>
+                {
+                    ["player1"] = "ann",
+                    ["player2"] = "bob",
+                    ["scrambleTime"] = 60L,
+                    [key] = value,
+                }
+            )
+        );
+        Assert.Equal((false, ""), (match.IsLoaded, match.playerId1));
+    }
+}

@@ -1,0 +1,73 @@
+using static Velmora.Scenarios.Rivals;
+
+namespace Velmora.Scenarios;
+
+public class ScheduledMatchScenarios
+{
+    const string Slot = "scheduled/pro/1";
+    const string Enter = $"Enter {Slot}";
+
+    [Fact]
+    public void ABestOfThreeIsWatchedSavedAndFinishedWithoutItsSpectator()
+    {
+        using var service = new SharedService();
+        using AppProcess ann = service.NewPlayer("--realtime"),
+            bob = service.NewPlayer("--realtime"),
+            spectator = service.NewPlayer("--realtime"),
+            stranger = service.NewPlayer();
+        Together(ann, bob, ToTiers);
+        Together(spectator, stranger, app => app.Start());
+        var (annId, bobId, start) = (ann.UserId(), bob.UserId(), DateTime.UtcNow);
+        Scheduling.PutRecord(service.DataFolder, Slot, Scheduling.Final(annId, bobId, start));
+
+        spectator.Open("ProMatchSpectate");
+        spectator.Until("Club final");
+        spectator.Tap(Enter);
+        spectator.Until("Please do not rotate the cube");
+        ann.TurnToSchedule();
+        ann.Tap(Enter);
+
+        // The stranger's card is shut, and a search at the same stake finds only the computer.
+        stranger.OpenProMatch();
+        Assert.DoesNotContain(Enter, stranger.TurnToSchedule().Buttons);
+        Assert.Contains("Only its two players can enter", stranger.Screen.Texts);
+        stranger.Tap("Previous", "Previous", "Previous", "Previous", "Previous", "Play in London");
+        stranger.Until("Scrambling");
+        stranger.Kill();
+        Assert.Contains("Searching...", ann.See().Texts);
+
+        bob.TurnToSchedule();
+        bob.Tap(Enter);
+        foreach (var (winner, score) in new[] { (ann, "1:0"), (bob, "1:1") })
+        {
+            winner.Unscramble(StartGame());
+            Assert.True(spectator.Until("won the match against").Shows(score), $"{spectator.Screen}");
+            spectator.Until("MVS");
+        }
+
+        var scramble = StartGame();
+        spectator.Tap("Back", "Leave");
+        spectator.Until("You did not see this game to its end");
+        spectator.Tap("Leave");
+        ann.Unscramble(scramble);
+        Assert.Contains("2:1", ann.Until("You won!").Texts);
+        Assert.Contains("1:2", bob.Until("You lost").Texts);
+
+        var saved = service.Get("saved_matches/scheduled_pro_1")!.AsObject();
+        Assert.Equal(
+            [annId, bobId, annId],
+            Enumerable
+                .Range(1, 3)
+                .Select(game => (string)saved[$"{start.Ticks}_{annId}:{bobId}_{game}"]!["winner"]!["userId"]!)
+        );
+        Assert.All(saved, game => Assert.NotNull(game.Value!["stats"]));
+        Assert.False((bool)service.Get($"{Slot}/open")!);
+
+        string[] StartGame()
+        {
+            var scrambles = Together(ann, bob, player => player.Scramble());
+            Together(ann, bob, player => player.AwaitStart());
+            return scrambles[0];
+        }
+    }
+}
