@@ -19,5 +19,6 @@ public static class MatchScenes
             Docked,
             () => SpectatorScenes.Rescramble(new())
         ),
+        new(Scenes.OrbantaQualification, "Orbanta", Docked, QualificationScene.Compose),
     ];
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Material.Icons;
 using Velmora.Common.UI;
 using Velmora.Engine;
@@ -19,20 +18,20 @@ public abstract class RaceView(MatchController controller) : MatchPage<MatchView
     public const float ClockHeight = 190;
 
     readonly TimerView timerView = new(TimerText());
-    readonly Label spectatingText = TimerText().Tint(Theme.Accent).Width(200);
     readonly Label phaseText = Title().OneLine();
     readonly Label adviceText = Body().Tint(Theme.Muted).OneLine();
     readonly AudioSource voice = new();
     Label diamondsText = null!;
     SceneObject waiting = null!;
     Match.State? shownState;
-    int shownCount;
 
     protected MatchController controller { get; } = controller;
     protected RacerPanel[] Racers { get; private set; } = [];
 
     /// <summary>What the player should do during the countdown.</summary>
     protected abstract string CountdownAdvice { get; }
+
+    Countdown countdown => field ??= new(voice);
 
     /// <param name="middle">Between the two players, such as the goal.</param>
     /// <param name="progress">Builds what goes under the cube of the player at an index.</param>
@@ -45,7 +44,7 @@ public abstract class RaceView(MatchController controller) : MatchPage<MatchView
     )
     {
         Racers = [new(controller, 0, progress?.Invoke(0)), new(controller, 1, progress?.Invoke(1))];
-        waiting = Row(spectatingText, Lines(phaseText, adviceText)).Justify(Align.Center);
+        waiting = Row(countdown.Label, Lines(phaseText, adviceText)).Justify(Align.Center);
         var page = Page(
             Header(
                 Title(controller.title),
@@ -61,7 +60,8 @@ public abstract class RaceView(MatchController controller) : MatchPage<MatchView
 
     protected override void Bind(MatchViewModel model)
     {
-        (shownState, shownCount) = (null, 0);
+        shownState = null;
+        countdown.Reset();
         diamondsText.Text = $"{model.match.reward}";
         MatchPaths.PublishPlayers(model.match);
         Follow(model.match);
@@ -81,7 +81,7 @@ public abstract class RaceView(MatchController controller) : MatchPage<MatchView
         var timed = match.state is Match.State.Competing or Match.State.Over;
         timerView.Clock!.Shown(timed);
         waiting.Active = !timed;
-        spectatingText.Shown(match.state == Match.State.Spectating);
+        countdown.Label.Shown(match.state == Match.State.Spectating);
         (phaseText.Text, adviceText.Text) = match.state switch
         {
             Match.State.Spectating => (
@@ -115,7 +115,7 @@ public abstract class RaceView(MatchController controller) : MatchPage<MatchView
         for (var side = 0; side < Racers.Length; side++)
             Racers[side].ShowTurns(match.players[side].rotationCount);
         if (match.state == Match.State.Spectating)
-            CountDown(match.spectatingRemainingTime.TotalSeconds);
+            countdown.Show(match.spectatingRemainingTime.TotalSeconds);
         else
             ShowTime(timerView.Clock!, match.elapsedTime);
     }
@@ -130,18 +130,5 @@ public abstract class RaceView(MatchController controller) : MatchPage<MatchView
             ShowState(match);
         }
         Refresh(match);
-    }
-
-    void CountDown(double secondsLeft)
-    {
-        var count = Math.Max(1, (int)Math.Ceiling(secondsLeft));
-        var isCalled = count <= MatchSounds.Count.Count;
-        var swell = isCalled ? 0.3f * Ease.In(Maths.Clamp01((float)(secondsLeft - count + 1))) : 0;
-        spectatingText.Transform.LocalScale = new Vector3(1 + swell);
-        if (count == shownCount)
-            return;
-        spectatingText.Tint(isCalled ? Theme.Orange : Theme.Accent).Text = $"{shownCount = count}";
-        if (isCalled)
-            voice.PlayOneShot(MatchSounds.Count[count - 1]);
     }
 }

@@ -145,43 +145,20 @@ public abstract class MatchStateOver : MatchState
         where T : UserHighscore, new()
     {
         var best = localPlayer.Record<T>()!;
-        best.GetRemoteData(_ =>
+        best.Improve(result, beats, kept =>
         {
-            if (!best.hasError && beats(best))
-                Replace(best.data);
+            if (kept)
+                RankHighscore(LeaderboardsController.instance.GetLeaderboard<T>(), best, then);
             else
                 then(-1);
         });
-
-        void Replace(Dictionary<string, object?> previous)
-        {
-            best.SetDataLocal(result.data, clone: true);
-            best.SetRemoteData(_ =>
-            {
-                if (!best.hasError)
-                {
-                    RankHighscore(LeaderboardsController.instance.GetLeaderboard<T>(), best, then);
-                    return;
-                }
-                Log.Warning($"Highscore not sent: {best.error}");
-                best.SetDataLocal(previous, clone: false);
-                then(-1);
-            });
-        }
     }
 
     /// <summary>Finds the place of a new best that has been written, and shows it on the popup.</summary>
     /// <param name="then">Takes the rank counted from 1, or -1 when there is none.</param>
     protected void RankHighscore(ILeaderboard board, UserHighscore highscore, Action<int> then)
     {
-        if (board.IsEmpty())
-            board.GetRemoteDataI(_ =>
-                Report(
-                    board.IsEmpty() ? ILeaderboard.Rejected : board.GetLeaderboardPosition(highscore.userId)
-                )
-            );
-        else
-            Report(board.AddScoreLocally(highscore));
+        board.Place(highscore, Report);
 
         void Report(int position)
         {

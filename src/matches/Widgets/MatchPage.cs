@@ -40,7 +40,7 @@ public abstract class MatchPage<TModel>(UIMode mode) : MenuView
     protected SceneObject Attach(SceneObject page, string path) =>
         page.Opaque().Fades(out _).Bound(path, this);
 
-    protected abstract void Bind(TModel model);
+    protected virtual void Bind(TModel model) { }
 
     /// <summary>The bound model has announced a change.</summary>
     protected virtual void Changed(TModel model) { }

@@ -76,9 +76,10 @@ public static partial class Ui
         return input;
     }
 
-    public static Dropdown Select(string name, IReadOnlyList<string> options, Action<int>? onChange = null)
+    /// <param name="pictureOf">Gives the picture that goes before an option in the list, if it has one.</param>
+    public static Dropdown Select(string name, IReadOnlyList<string> options, Action<int>? onChange = null, Func<string, Sprite?>? pictureOf = null)
     {
-        var dropdown = new Dropdown(OptionList) { Options = options };
+        var dropdown = new Dropdown(self => OptionList(self, pictureOf)) { Options = options };
         dropdown.Changed += onChange;
         var caption = Strong(dropdown.Caption).OneLine().Grow();
         InputFrame(dropdown, name, caption, Icon(MaterialIconKind.ChevronDown, 44, Theme.Muted))
@@ -89,7 +90,7 @@ public static partial class Ui
     /// <summary>A drop-down that goes on showing its name, whatever is chosen.</summary>
     public static Dropdown Menu(string name, IReadOnlyList<string> options, Action<int> onChoose)
     {
-        var dropdown = new Dropdown(OptionList) { Options = options };
+        var dropdown = new Dropdown(self => OptionList(self, pictureOf: null)) { Options = options };
         dropdown.Changed += onChoose;
         return InputFrame(
                 dropdown,
@@ -155,11 +156,11 @@ public static partial class Ui
         );
     }
 
-    static SceneObject OptionList(Dropdown dropdown)
+    static SceneObject OptionList(Dropdown dropdown, Func<string, Sprite?>? pictureOf)
     {
         var rows = dropdown
             .Options.Select(
-                (option, index) => OptionRow(option, index == dropdown.Value, () => dropdown.Choose(index))
+                (option, index) => OptionRow(option, pictureOf?.Invoke(option), index == dropdown.Value, () => dropdown.Choose(index))
             )
             .ToArray();
         var height = Math.Min(rows.Length, OptionsInSight + 0.5f) * OptionHeight;
@@ -182,9 +183,10 @@ public static partial class Ui
         }
     }
 
-    static SceneObject OptionRow(string option, bool chosen, Action choose) =>
+    static SceneObject OptionRow(string option, Sprite? picture, bool chosen, Action choose) =>
         Pressable(
             Row(
+                    picture is null ? null : new Image(picture).Sized(56, 42),
                     Body(option).Tint(chosen ? Theme.Accent : Theme.Ink).OneLine().Grow(),
                     chosen ? Icon(MaterialIconKind.Check, 40, Theme.Accent) : null
                 )

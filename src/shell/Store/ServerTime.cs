@@ -7,7 +7,10 @@ namespace Velmora.Common;
 /// <summary>Keeps the offset of this device's clock from the service's, for the scene it is in. Every time is UTC.</summary>
 public sealed class ServerTime : Component
 {
+    static readonly TimeSpan Tolerance = TimeSpan.FromSeconds(2);
+
     bool isCachedServerTime;
+    DateTime deviceOrigin;
 
     static ServerTime() => MainLoop.Stopped += () => Clock = null;
 
@@ -23,9 +26,15 @@ public sealed class ServerTime : Component
     /// <summary>The service's time once it is known, and otherwise the device's.</summary>
     public DateTime time => ready ? Time.UtcNow - serverTimeOffset : Time.UtcNow;
 
+    /// <summary>Stands still, unless the device's clock is set or the device sleeps.</summary>
+    static DateTime DeviceOrigin => Time.UtcNow - Time.Elapsed;
+
+    bool ClockHasJumped => (DeviceOrigin - deviceOrigin).Duration() > Tolerance;
+
     /// <summary>Asks the service unless the offset is current. A failure answers with the device's time.</summary>
     public void GetServerTime(Action<bool, DateTime>? onDone = null)
     {
+        isCachedServerTime &= !ClockHasJumped;
         if (isCachedServerTime)
         {
             Log.Info("cached server time");
@@ -40,7 +49,7 @@ public sealed class ServerTime : Component
         {
             if (succeeded)
             {
-                serverTimeOffset = Time.UtcNow - serverNow;
+                (serverTimeOffset, deviceOrigin) = (Time.UtcNow - serverNow, DeviceOrigin);
                 receivedServerTime = isCachedServerTime = true;
                 Log.Info("take time from server");
             }
@@ -51,6 +60,12 @@ public sealed class ServerTime : Component
     public void UpdateServerTime() => StartRoutine(FetchWhenReady());
 
     protected override void OnStarted() => UpdateServerTime();
+
+    protected override void OnUpdate()
+    {
+        if (isCachedServerTime && ClockHasJumped)
+            GetServerTime();
+    }
 
     protected override void OnPaused(bool paused)
     {

@@ -5,7 +5,6 @@ using Velmora.Common;
 using Velmora.Common.UI;
 using Velmora.Engine;
 using Velmora.Engine.UI;
-using Velmora.Leaderboards;
 using Velmora.MainApp;
 using Velmora.Shell;
 using Velmora.Shell.Kit;
@@ -21,14 +20,9 @@ public sealed class SoloMatchEndView : View
 
     readonly Label timeText = TimerText();
     readonly Label wellDoneLabel = Heading("Well done!").Tint(Theme.Success).Center();
-    readonly Label highscore = Text("", Theme.CaptionSize, FontWeight.SemiBold);
+    readonly RecordLine highscore = new();
     readonly SolveSummary dataPanel = new();
     readonly Particles confetty = Confetti();
-    readonly SceneObject unsentNotice = Chip(
-        "Your record could not be sent",
-        Theme.Danger,
-        MaterialIconKind.CloudOffOutline
-    );
     readonly SceneObject fishyLabel = Card(
             EmptyState(
                 MaterialIconKind.Fish,
@@ -37,7 +31,6 @@ public sealed class SoloMatchEndView : View
             )
         )
         .Grow();
-    readonly SceneObject highscoreLine;
     readonly Button moreStatsButton;
     readonly Button lessStatsButton;
     readonly Action<GameStatsViewModel> openStatistics;
@@ -51,7 +44,6 @@ public sealed class SoloMatchEndView : View
     )
     {
         this.openStatistics = openStatistics;
-        highscoreLine = Chip(highscore, Theme.Warning, MaterialIconKind.Trophy);
         moreStatsButton = TextButton("More stats", MoreStatsClicked, MaterialIconKind.ChevronDown);
         lessStatsButton = TextButton("Less stats", LessStatsClicked, MaterialIconKind.ChevronUp);
         var sideRoads = Actions(
@@ -63,7 +55,7 @@ public sealed class SoloMatchEndView : View
         var page = Page(
             title,
             MainMenuClicked,
-            Lines(wellDoneLabel, timeText, highscoreLine, unsentNotice)
+            Lines(wellDoneLabel, timeText, highscore)
                 .Gap(4)
                 .AtLeast(height: 300)
                 .Justify(Align.Center),
@@ -100,8 +92,7 @@ public sealed class SoloMatchEndView : View
         dataPanel.Shown(!result.cheat).Show(result.gameStatsViewModel);
         wellDoneLabel.Shown(!result.cheat);
         fishyLabel.Shown(result.cheat);
-        unsentNotice.Shown(result.SubmissionFailed);
-        ShowRank(result.highscoreRank);
+        highscore.Show(result.highscoreRank, result.SubmissionFailed);
         Expand(false);
         Open();
     }
@@ -139,13 +130,5 @@ public sealed class SoloMatchEndView : View
         dataPanel.Expanded = expanded;
         moreStatsButton.Shown(!expanded && dataPanel.Object.Active);
         lessStatsButton.Shown(expanded);
-    }
-
-    void ShowRank(int rank)
-    {
-        highscoreLine.Shown(rank != SoloMatchEndViewModel.NoRank);
-        var place = rank == ILeaderboard.NotOnBoard ? ">999" : $"{rank + 1}";
-        highscore.Text =
-            $"{DinamicTranslationItems.New_Highscore_Rank.Or("New Highscore!!! Rank")}: <color=black>{place}</color>";
     }
 }

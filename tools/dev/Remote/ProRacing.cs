@@ -20,6 +20,12 @@ public static class ProRacing
         public string[] Scramble()
         {
             app.Until("Scrambling");
+            return app.FollowGuide();
+        }
+
+        /// <summary>Waits for moves to be asked for, makes them all, and returns them.</summary>
+        public string[] FollowGuide()
+        {
             while (app.Screen.Moves is [])
                 app.Wait(0.1);
             List<string> made = [];

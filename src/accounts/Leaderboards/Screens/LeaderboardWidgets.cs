@@ -13,7 +13,8 @@ public static class LeaderboardWidgets
     const float RowHeight = 108;
     const float RankSize = 68;
 
-    static readonly Color[] Medals = [Color.Hex(0xFFCB2E), Color.Hex(0xCBD2E2), Color.Hex(0xF0AE7A)];
+    /// <summary>Gold, silver and bronze.</summary>
+    public static IReadOnlyList<Color> Medals { get; } = [Color.Hex(0xFFCB2E), Color.Hex(0xCBD2E2), Color.Hex(0xF0AE7A)];
 
     public static SceneObject SoloBoard(string path = "Leaderboards.Solo") =>
         Panel(new SoloMatchLeaderboardPanel { title = "Solo" }, new SoloMatchLeaderboardView(), path);
@@ -104,7 +105,7 @@ public static class LeaderboardWidgets
 
         void Restyle()
         {
-            var hasMedal = item.Position < Medals.Length;
+            var hasMedal = item.Position < Medals.Count;
             var ink = item.currentUser ? Theme.Accent : Theme.Muted;
             (item.rankText.Color, item.data.Color) = (hasMedal ? Theme.Ink : ink, ink);
             medal.On(hasMedal ? Medals[item.Position!.Value] : Color.Clear, Box.Round);

@@ -50,13 +50,7 @@ public sealed class RescrambleMatchView : RaceView
     public static SceneObject Compose(RescrambleMatchController controller)
     {
         var view = new RescrambleMatchView(controller);
-        var goal = Card(
-                Stack(GoalCube.Turning(), Heading("Goal").Pin(Anchor.TopLeft, 8)).Grow(),
-                view.goalCubeView
-            )
-            .Gap(0)
-            .Padding(Theme.Gap)
-            .With(view.goalCubeCanvasGroup);
+        var goal = GoalCube.Card(view.goalCubeView).With(view.goalCubeCanvasGroup);
         return view.Compose(
             Stack(goal, view.veil, view.solutionPanel).Grow(),
             Duel.ResultWidth,
