@@ -145,13 +145,17 @@ public abstract class MatchStateOver : MatchState
         where T : UserHighscore, new()
     {
         var best = localPlayer.Record<T>()!;
-        best.Improve(result, beats, kept =>
-        {
-            if (kept)
-                RankHighscore(LeaderboardsController.instance.GetLeaderboard<T>(), best, then);
-            else
-                then(-1);
-        });
+        best.Improve(
+            result,
+            beats,
+            kept =>
+            {
+                if (kept)
+                    RankHighscore(LeaderboardsController.instance.GetLeaderboard<T>(), best, then);
+                else
+                    then(-1);
+            }
+        );
     }
 
     /// <summary>Finds the place of a new best that has been written, and shows it on the popup.</summary>

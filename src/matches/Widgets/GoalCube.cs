@@ -9,7 +9,9 @@ static class GoalCube
 {
     /// <summary>The goal on its turntable, over its six faces.</summary>
     public static SceneObject Card(RescrambleCubeView faces) =>
-        Ui.Card(Ui.Stack(Turning(), Ui.Heading("Goal").Pin(Anchor.TopLeft, 8)).Grow(), faces).Gap(0).Padding(Theme.Gap);
+        Ui.Card(Ui.Stack(Turning(), Ui.Heading("Goal").Pin(Anchor.TopLeft, 8)).Grow(), faces)
+            .Gap(0)
+            .Padding(Theme.Gap);
 
     /// <summary>The match's goal on a turntable.</summary>
     public static SceneObject Turning()

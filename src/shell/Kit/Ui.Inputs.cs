@@ -77,7 +77,12 @@ public static partial class Ui
     }
 
     /// <param name="pictureOf">Gives the picture that goes before an option in the list, if it has one.</param>
-    public static Dropdown Select(string name, IReadOnlyList<string> options, Action<int>? onChange = null, Func<string, Sprite?>? pictureOf = null)
+    public static Dropdown Select(
+        string name,
+        IReadOnlyList<string> options,
+        Action<int>? onChange = null,
+        Func<string, Sprite?>? pictureOf = null
+    )
     {
         var dropdown = new Dropdown(self => OptionList(self, pictureOf)) { Options = options };
         dropdown.Changed += onChange;
@@ -160,7 +165,13 @@ public static partial class Ui
     {
         var rows = dropdown
             .Options.Select(
-                (option, index) => OptionRow(option, pictureOf?.Invoke(option), index == dropdown.Value, () => dropdown.Choose(index))
+                (option, index) =>
+                    OptionRow(
+                        option,
+                        pictureOf?.Invoke(option),
+                        index == dropdown.Value,
+                        () => dropdown.Choose(index)
+                    )
             )
             .ToArray();
         var height = Math.Min(rows.Length, OptionsInSight + 0.5f) * OptionHeight;

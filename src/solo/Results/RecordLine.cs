@@ -20,7 +20,8 @@ public sealed class RecordLine : Component
     );
 
     public RecordLine() =>
-        Lines(highscoreLine = Chip(highscore, Theme.Warning, MaterialIconKind.Trophy), unsentNotice).With(this);
+        Lines(highscoreLine = Chip(highscore, Theme.Warning, MaterialIconKind.Trophy), unsentNotice)
+            .With(this);
 
     /// <param name="rank">From 0; <see cref="SoloMatchEndViewModel.NoRank"/> for a result that is no record.</param>
     public void Show(int rank, bool unsent)

@@ -55,10 +55,7 @@ public sealed class SoloMatchEndView : View
         var page = Page(
             title,
             MainMenuClicked,
-            Lines(wellDoneLabel, timeText, highscore)
-                .Gap(4)
-                .AtLeast(height: 300)
-                .Justify(Align.Center),
+            Lines(wellDoneLabel, timeText, highscore).Gap(4).AtLeast(height: 300).Justify(Align.Center),
             Column(dataPanel, fishyLabel, sideRoads).Gap(Theme.SmallGap).Grow(),
             canPlayAgain
                 ? Actions(Secondary("Menu", MainMenuClicked), Primary("Play again", PlayAgainClicked))

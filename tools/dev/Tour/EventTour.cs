@@ -6,13 +6,13 @@ namespace Velmora.Dev.Tour;
 
 sealed class EventTour() : TourArea("event")
 {
-    static readonly (string Name, string Country, double Seconds)[] Rivals =
+    static readonly (string Name, string Country, int Milliseconds)[] Rivals =
     [
-        ("Ada", "Norway", 8.12),
-        ("Grace", "Chile", 9.04),
-        ("Kofi", "Ghana", 9.77),
-        ("Mei", "Japan", 11.3),
-        ("Tiago", "Brazil", 14.85),
+        ("Ada", "Norway", 8120),
+        ("Grace", "Chile", 9043),
+        ("Kofi", "Ghana", 9771),
+        ("Mei", "Japan", 11306),
+        ("Tiago", "Brazil", 14852),
     ];
 
     public override void Walk(Tourist app)
@@ -31,7 +31,16 @@ sealed class EventTour() : TourArea("event")
         app.Snap("rules");
         app.Tap("Got it", "Winners");
         app.Snap("no-winners");
-        Put(app, "orbanta/winners", new JsonObject { ["a"] = Rows(1..4), ["b"] = Rows(3..), ["c"] = Rows(..3) });
+        Put(
+            app,
+            "orbanta/winners",
+            new JsonObject
+            {
+                ["a"] = Rows(1..4),
+                ["b"] = Rows(3..),
+                ["c"] = Rows(..3),
+            }
+        );
         app.Tap("Back", "Winners");
         app.Snap("winners");
         app.Tap("Back", "Qualify");
@@ -76,8 +85,8 @@ sealed class EventTour() : TourArea("event")
                         {
                             ["name"] = rival.Name,
                             ["country"] = rival.Country,
-                            ["duration"] = TimeSpan.FromSeconds(rival.Seconds).Ticks,
-                            ["rotations"] = (int)(40 + 1.5 * rival.Seconds),
+                            ["duration"] = TimeSpan.FromMilliseconds(rival.Milliseconds).Ticks,
+                            ["rotations"] = 40 + rival.Milliseconds / 700,
                         }
                     )
                 )

@@ -14,7 +14,8 @@ public static class LeaderboardWidgets
     const float RankSize = 68;
 
     /// <summary>Gold, silver and bronze.</summary>
-    public static IReadOnlyList<Color> Medals { get; } = [Color.Hex(0xFFCB2E), Color.Hex(0xCBD2E2), Color.Hex(0xF0AE7A)];
+    public static IReadOnlyList<Color> Medals { get; } =
+    [Color.Hex(0xFFCB2E), Color.Hex(0xCBD2E2), Color.Hex(0xF0AE7A)];
 
     public static SceneObject SoloBoard(string path = "Leaderboards.Solo") =>
         Panel(new SoloMatchLeaderboardPanel { title = "Solo" }, new SoloMatchLeaderboardView(), path);

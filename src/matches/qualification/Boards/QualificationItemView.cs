@@ -38,7 +38,8 @@ public abstract class QualificationItemView<T> : LeaderboardItemView<T>
         base.DataText(highscore).Replace("LEVEL", $"{highscore.level}");
 }
 
-public sealed class SoloQualificationMatchHighscoreItem : QualificationItemView<SoloQualificationMatchHighscore>;
+public sealed class SoloQualificationMatchHighscoreItem
+    : QualificationItemView<SoloQualificationMatchHighscore>;
 
 public sealed class RescrambleQualificationMatchHighscoreItem
     : QualificationItemView<RescrambleQualificationMatchHighscore>;

@@ -33,7 +33,11 @@ public sealed class QualificationWinnersView : MatchPage<QualificationWinnersVie
     {
         emptyNotice.Active = model.winners.Count == 0;
         list.Shown(!emptyNotice.Active).Offset = 0;
-        foreach (var week in model.winners.GroupBy(winner => winner.Rank / QualificationWinnersViewModel.PlacesPerWeek))
+        foreach (
+            var week in model.winners.GroupBy(winner =>
+                winner.Rank / QualificationWinnersViewModel.PlacesPerWeek
+            )
+        )
         {
             var card = Card().Gap(4).Padding(Theme.SmallGap);
             card.SetParent(winnersPapa);
@@ -62,7 +66,9 @@ public sealed class QualificationWinnersView : MatchPage<QualificationWinnersVie
     static SceneObject Dress(SoloQualificationMatchHighscoreItem item, int place) =>
         Row(
                 item.selected = new Box(Theme.SoftAccent, Theme.TileRadius).Outlined(Theme.Accent, 3).Fill(),
-                Centered(Icon(MaterialIconKind.Trophy, 48)).Sized(88).On(LeaderboardWidgets.Medals[place], Box.Round),
+                Centered(Icon(MaterialIconKind.Trophy, 48))
+                    .Sized(88)
+                    .On(LeaderboardWidgets.Medals[place], Box.Round),
                 item.rankText = Caption().Verbatim().Width(190),
                 item.profileImage = Avatar(88, Portraits.Default),
                 item.nameText = Strong().Verbatim().OneLine().Grow(),

@@ -11,14 +11,16 @@ public sealed class QualificationWinnersViewModel : ViewModel
 
     /// <param name="record">Weeks of rows by user id. Whatever has another shape is left out.</param>
     public QualificationWinnersViewModel(object? record, IDataOperations records) =>
-        winners =
-        [
+        winners = [
             .. Members(record)
                 .SelectMany(
                     (week, number) =>
                         Members(week.Fields)
                             .Take(PlacesPerWeek)
-                            .Select((row, place) => (number * PlacesPerWeek + place, Winner(row.Key, row.Fields, records)))
+                            .Select(
+                                (row, place) =>
+                                    (number * PlacesPerWeek + place, Winner(row.Key, row.Fields, records))
+                            )
                 ),
         ];
 
@@ -35,7 +37,11 @@ public sealed class QualificationWinnersViewModel : ViewModel
     }
 
     // The row is not handed to its user, whose own record may be a later and better one.
-    static SoloQualificationMatchHighscore Winner(string userId, Dictionary<string, object?> fields, IDataOperations records)
+    static SoloQualificationMatchHighscore Winner(
+        string userId,
+        Dictionary<string, object?> fields,
+        IDataOperations records
+    )
     {
         fields[StoredUserData.UserIdField] = userId;
         var row = new SoloQualificationMatchHighscore();

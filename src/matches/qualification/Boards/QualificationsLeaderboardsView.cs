@@ -26,7 +26,9 @@ public sealed class QualificationsLeaderboardsView : MatchPage<OrbantaLeaderboar
             .Hidden(),
         LeaderboardWidgets
             .List(
-                new RescrambleQualificationLeaderboardView(() => new RescrambleQualificationMatchHighscoreItem()),
+                new RescrambleQualificationLeaderboardView(() =>
+                    new RescrambleQualificationMatchHighscoreItem()
+                ),
                 QualificationPaths.RescrambleBoardPath
             )
             .With(new RescrambleQualificationLeaderboardController())

@@ -124,7 +124,10 @@ public sealed class OrbantaMainController(MainQualificationController mainQualif
     }
 
     void ShowRules() =>
-        Show(RulesPath, new OrbantaRulesViewModel { onDone = ShowMenu, onRuleBook = EventLinks.RuleBook.Open });
+        Show(
+            RulesPath,
+            new OrbantaRulesViewModel { onDone = ShowMenu, onRuleBook = EventLinks.RuleBook.Open }
+        );
 
     void ShowBoards() => Show(BoardsPath, new OrbantaLeaderboardViewModel { info = info, onDone = ShowMenu });
 

@@ -77,7 +77,11 @@ public sealed class OrbantaMainView : MatchPage<OrbantaMainViewModel>
 
     static Button Shortcut(Sprite icon, string title, Color color, Action onClick) =>
         Pressable(
-            Centered(Badge(icon, color), Strong(title).OneLine()).Gap(20).Padding(20, 36).OnCard().Named(title),
+            Centered(Badge(icon, color), Strong(title).OneLine())
+                .Gap(20)
+                .Padding(20, 36)
+                .OnCard()
+                .Named(title),
             onClick
         );
 }

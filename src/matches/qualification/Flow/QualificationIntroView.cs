@@ -18,9 +18,15 @@ public sealed class QualificationIntroView : MatchPage<QualificationIntroViewMod
             Page(
                 "Before you start",
                 Back,
-                EventWidgets.Stage(Heading("By taking part you accept these terms").Tint(Color.White).Center()),
+                EventWidgets.Stage(
+                    Heading("By taking part you accept these terms").Tint(Color.White).Center()
+                ),
                 Column([.. EventTexts.Terms.Select(EventWidgets.Clause)]).Gap(24),
-                termsButton = TextButton("Full terms", () => Model?.onTerms?.Invoke(), MaterialIconKind.OpenInNew),
+                termsButton = TextButton(
+                    "Full terms",
+                    () => Model?.onTerms?.Invoke(),
+                    MaterialIconKind.OpenInNew
+                ),
                 Primary("Accept and continue", () => Model?.onStart())
             ),
             QualificationPaths.IntroPath

@@ -34,7 +34,10 @@ public sealed class QualificationSelectView : Component
                     "Rescramble",
                     "Turn a solved cube into the goal",
                     Banner("", Scramble, Theme.Violet),
-                    new MatchHighscoreView<RescrambleQualificationMatchHighscore> { Subject = () => Users.Current },
+                    new MatchHighscoreView<RescrambleQualificationMatchHighscore>
+                    {
+                        Subject = () => Users.Current,
+                    },
                     () => Choose(onRescrambleMatch)
                 )
             )
@@ -54,7 +57,13 @@ public sealed class QualificationSelectView : Component
         Object.Active = false;
     }
 
-    static SceneObject Discipline(string name, string task, SceneObject banner, SceneObject best, Action choose) =>
+    static SceneObject Discipline(
+        string name,
+        string task,
+        SceneObject banner,
+        SceneObject best,
+        Action choose
+    ) =>
         Pressable(
                 Column(
                         banner.Grow(),

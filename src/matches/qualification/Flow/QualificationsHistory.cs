@@ -71,7 +71,11 @@ public sealed partial class QualificationsHistory(string key)
         if (activeMatch is not { } attempt)
             return;
         if (vm is { cheat: false })
-            (attempt.completed, attempt.rotations, attempt.timeToComplete) = (true, vm.rotations, vm.solveTime);
+            (attempt.completed, attempt.rotations, attempt.timeToComplete) = (
+                true,
+                vm.rotations,
+                vm.solveTime
+            );
         activeMatch = null;
         Save();
     }

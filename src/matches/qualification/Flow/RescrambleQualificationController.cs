@@ -4,7 +4,8 @@ using Velmora.UserMan;
 
 namespace Velmora.Matches;
 
-public sealed class RescrambleQualificationController(IQualificationMatch run) : BaseQualificationController(run)
+public sealed class RescrambleQualificationController(IQualificationMatch run)
+    : BaseQualificationController(run)
 {
     protected override string Title => "Rescramble qualification";
 
@@ -14,5 +15,6 @@ public sealed class RescrambleQualificationController(IQualificationMatch run) :
     protected override UserHighscore? GetHighscore() =>
         Users.Current?.GetDataInstance<RescrambleQualificationMatchHighscore>();
 
-    protected override QualificationsHistory CreateHistory() => new("OrbantaRescrambleQualification" + UserKey);
+    protected override QualificationsHistory CreateHistory() =>
+        new("OrbantaRescrambleQualification" + UserKey);
 }

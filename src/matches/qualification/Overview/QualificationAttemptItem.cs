@@ -28,7 +28,11 @@ public sealed class QualificationAttemptItem : Component
         {
             null => (QualificationsOverviewView.NoTime, MaterialIconKind.CircleOutline, Theme.Muted),
             { completed: false } => ("Failed", MaterialIconKind.CloseCircle, Theme.Danger),
-            _ => (QualificationsOverviewView.TimeText(matchInfo.timespan), MaterialIconKind.CheckCircle, Theme.Success),
+            _ => (
+                QualificationsOverviewView.TimeText(matchInfo.timespan),
+                MaterialIconKind.CheckCircle,
+                Theme.Success
+            ),
         };
         attemptLabel.Text = Phrases.Translate(attemptText).Replace("%A", $"{attempt}");
         timeLabel.Tint(color).Text = text;

@@ -1,5 +1,5 @@
-using Material.Icons;
 using System.Globalization;
+using Material.Icons;
 using Velmora.Common;
 using Velmora.Engine;
 using Velmora.Engine.UI;
@@ -34,12 +34,16 @@ public sealed class QualificationsOverviewView : MatchPage<QualificationsViewMod
     {
         var page = Page(
             Header(titleText, Back),
-            Row(Figure("Best time", out bestTimeText).Padding(20, 28), Figure("Rank", out rankText).Padding(20, 28)),
+            Row(
+                Figure("Best time", out bestTimeText).Padding(20, 28),
+                Figure("Rank", out rankText).Padding(20, 28)
+            ),
             Card(Row(dateLabel.Grow(), leftText).Padding(24, 0), attemptsPapa)
                 .Gap(Theme.SmallGap)
                 .Padding(Theme.Gap)
                 .Grow(),
-            waitForTomorrow = Row(Heading("New attempts in").Grow(), remainingTimeBox).Padding(Theme.Margin, 0),
+            waitForTomorrow = Row(Heading("New attempts in").Grow(), remainingTimeBox)
+                .Padding(Theme.Margin, 0),
             backButton = Secondary("Back to the event", Back),
             nextButton = Primary("Next attempt", () => Model?.onPlay(), MaterialIconKind.Play)
         );
@@ -52,7 +56,8 @@ public sealed class QualificationsOverviewView : MatchPage<QualificationsViewMod
     public static string TimeText(TimeSpan span) =>
         $"{(long)span.TotalMinutes:00}:{span.Seconds:00}.{span.Milliseconds:000}";
 
-    public static string BestText(UserHighscore? best) => best is { hasData: true } ? TimeText(best.duration) : NoTime;
+    public static string BestText(UserHighscore? best) =>
+        best is { hasData: true } ? TimeText(best.duration) : NoTime;
 
     protected override void Bind(QualificationsViewModel model)
     {

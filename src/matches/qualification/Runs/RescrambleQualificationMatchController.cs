@@ -135,7 +135,11 @@ public sealed class RescrambleQualificationMatchController : Component, IQualifi
             ShowEndView(result);
     }
 
-    void KeepIfBest(QualificationMatchEndData result, RescrambleQualificationMatchHighscore best, IUserInfo user)
+    void KeepIfBest(
+        QualificationMatchEndData result,
+        RescrambleQualificationMatchHighscore best,
+        IUserInfo user
+    )
     {
         var row = new RescrambleQualificationMatchHighscore
         {
@@ -144,14 +148,18 @@ public sealed class RescrambleQualificationMatchController : Component, IQualifi
             date = Time.UtcNow,
         };
         row.SetPublicData(user.publicData);
-        best.Improve(row, Beats, kept =>
-        {
-            result.SubmissionFailed = !kept && Beats(best);
-            if (kept)
-                GetLeaderboard().Place(best, Ranked);
-            else
-                ShowEndView(result);
-        });
+        best.Improve(
+            row,
+            Beats,
+            kept =>
+            {
+                result.SubmissionFailed = !kept && Beats(best);
+                if (kept)
+                    GetLeaderboard().Place(best, Ranked);
+                else
+                    ShowEndView(result);
+            }
+        );
 
         bool Beats(UserHighscore stored) => row.duration < stored.duration;
 

@@ -45,7 +45,10 @@ public sealed class RescrambleQualificationMatchEndView : MatchPage<Qualificatio
         rotationsText.Text = $"{model.rotations}";
         bestText.Text = QualificationsOverviewView.BestText(model.highscore);
         highscore.Show(model.highscoreRank, model.SubmissionFailed);
-        After(Theme.FadeTime, () => confetty.Burst(model.highscoreRank == SoloMatchEndViewModel.NoRank ? 70 : 160));
+        After(
+            Theme.FadeTime,
+            () => confetty.Burst(model.highscoreRank == SoloMatchEndViewModel.NoRank ? 70 : 160)
+        );
     }
 
     protected override void Back(QualificationMatchEndData model) => model.onDone();

@@ -13,7 +13,7 @@ namespace Velmora.Matches;
 /// <summary>The clock over the player's cube and the goal, which is veiled during the countdown.</summary>
 public sealed class RescrambleQualificationMatchView : MatchPage<RescrambleQualificationMatchViewModel>
 {
-    const float FaceSize = 150;
+    const float FaceSize = 129;
 
     readonly TimerView timer = new(TimerText());
     readonly AudioSource voice = new();
@@ -32,7 +32,10 @@ public sealed class RescrambleQualificationMatchView : MatchPage<RescrambleQuali
         countdown = new(voice);
         getReady = Row(
                 countdown.Label,
-                Lines(Title("Get ready").OneLine(), Body("Do not turn the cube yet.").Tint(Theme.Muted).OneLine())
+                Lines(
+                    Title("Get ready").OneLine(),
+                    Body("Do not turn the cube yet.").Tint(Theme.Muted).OneLine()
+                )
             )
             .Justify(Align.Center);
         veil = Centered(
@@ -46,7 +49,10 @@ public sealed class RescrambleQualificationMatchView : MatchPage<RescrambleQuali
             Card(Stack(CubeDisplay.Live(out _), Heading("Your cube").Pin(Anchor.TopLeft, 8)).Grow())
                 .Padding(Theme.Gap)
                 .Grow(),
-            Row(Figure("Moves", out rotations).Padding(20, 24), Figure("Best time", out bestText).Padding(20, 24))
+            Row(
+                Figure("Moves", out rotations).Padding(20, 24),
+                Figure("Best time", out bestText).Padding(20, 24)
+            )
         );
         var page = Page(
             "Rescramble qualification",
@@ -61,7 +67,9 @@ public sealed class RescrambleQualificationMatchView : MatchPage<RescrambleQuali
 
     protected override void Bind(RescrambleQualificationMatchViewModel model)
     {
-        bestText.Text = QualificationsOverviewView.BestText(RescrambleQualificationMatchController.GetHighscore());
+        bestText.Text = QualificationsOverviewView.BestText(
+            RescrambleQualificationMatchController.GetHighscore()
+        );
         countdown.Reset();
         goalCubeView.LoadState();
         Changed(model);
@@ -88,7 +96,9 @@ public sealed class RescrambleQualificationMatchView : MatchPage<RescrambleQuali
             countdown.Show(model.spectateRemainingTime.TotalSeconds);
         else
             timer.SetTime(
-                model.state == RescrambleQualificationMatchController.State.Done ? model.solveTime : model.time
+                model.state == RescrambleQualificationMatchController.State.Done
+                    ? model.solveTime
+                    : model.time
             );
     }
 }
