@@ -38,14 +38,16 @@ public class ScheduledMatchScenarios
 
         bob.TurnToSchedule();
         bob.Tap(Enter);
+        Together(ann, bob, player => player.Send("pace 0.1"));
         foreach (var (winner, score) in new[] { (ann, "1:0"), (bob, "1:1") })
         {
-            winner.Unscramble(StartGame());
+            winner.Unscramble(StartGame()[0]);
             Assert.True(spectator.Until("won the match against").Shows(score), $"{spectator.Screen}");
             spectator.Until("MVS");
         }
 
-        var scramble = StartGame();
+        // Only the last winner's scramble starts from the solved cube.
+        var scramble = StartGame()[1];
         spectator.Tap("Back", "Leave");
         spectator.Until("You did not see this game to its end");
         spectator.Tap("Leave");
@@ -63,11 +65,11 @@ public class ScheduledMatchScenarios
         Assert.All(saved, game => Assert.NotNull(game.Value!["stats"]));
         Assert.False((bool)service.Get($"{Slot}/open")!);
 
-        string[] StartGame()
+        string[][] StartGame()
         {
             var scrambles = Together(ann, bob, player => player.Scramble());
             Together(ann, bob, player => player.AwaitStart());
-            return scrambles[0];
+            return scrambles;
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Velmora.Dev.Remote;
 
 namespace Velmora.Dev.Tour;
@@ -12,4 +13,14 @@ sealed class Tourist(TourArea area, string language, Action<Tourist, string> vis
 
     /// <param name="screen">Lower case with hyphens.</param>
     public void Snap(string screen) => visit(this, $"{area.Name}-{screen}");
+
+    /// <summary>Stops once the service has brought a text. Game time outruns the network, so one `until` may not do.</summary>
+    public void SnapOnNews(string text, string screen)
+    {
+        for (var waited = Stopwatch.StartNew(); !Try($"until {text}").Ok; )
+            if (waited.Elapsed > TimeSpan.FromMinutes(1))
+                throw new CommandException($"'{text}' never came: {Screen}");
+        Wait(1.2);
+        Snap(screen);
+    }
 }
