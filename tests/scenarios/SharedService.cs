@@ -9,9 +9,11 @@ public sealed class SharedService : IDisposable
     readonly string folder = Directory.CreateTempSubdirectory("twistrel-").FullName;
     ServiceHost? host;
 
-    public SharedService()
+    /// <param name="clock">By default the system's.</param>
+    public SharedService(TimeProvider? clock = null)
     {
-        host = Await(() => ServiceHost.StartAsync(new ServiceSettings(folder).Unthrottled()));
+        var settings = new ServiceSettings(folder) { Clock = clock ?? TimeProvider.System };
+        host = Await(() => ServiceHost.StartAsync(settings.Unthrottled()));
         Address = host.Address;
     }
 

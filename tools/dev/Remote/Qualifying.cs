@@ -25,9 +25,16 @@ public static class Qualifying
         public Answer SolveAttempt()
         {
             app.Tap("Next attempt");
+            return app.SolveSolo();
+        }
+
+        /// <summary>From the alignment of any solo run to the end screen of a solve that counts.</summary>
+        public Answer SolveSolo()
+        {
             app.Align();
             var scramble = app.FollowGuide();
             app.Until("Inspect your cube");
+            app.Turn(ProRacing.Detour);
             app.Unscramble(scramble);
             return app.Until("Well done!");
         }

@@ -66,6 +66,13 @@ public sealed class RescrambleQualificationMatchController : Component, IQualifi
             cubeAlignment.RequestCubeAlignment(AfterAcquireAlignment, isRedFront: false, OnMatchBack);
     }
 
+    /// <summary>Treats the goal of a running solve as reached.</summary>
+    public void SimulateSolve()
+    {
+        if (state == State.Solving)
+            SolvedCube(matchViewModel!);
+    }
+
     protected override void OnUpdate()
     {
         if (state == State.Spectate && matchViewModel!.spectateRemainingTime <= TimeSpan.Zero)

@@ -1,5 +1,6 @@
 using Velmora.Leaderboards;
 using Velmora.QuickTimer;
+using Velmora.Solo;
 using Velmora.UserMan;
 
 namespace Velmora.Matches;
@@ -22,4 +23,12 @@ public sealed class SoloQualificationMatchController : SoloMatchController
     public override void OnScramblingControllerBack() => ExitToMainMenu();
 
     public override void OnQuickTimerBack() => ExitToMainMenu();
+
+    protected override void Record(SoloMatchEndViewModel result, IUserInfo? user)
+    {
+        base.Record(result, user);
+
+        // The end screen may wait for the service. The attempt has its time even if the player leaves meanwhile.
+        onDone?.Invoke(result);
+    }
 }
