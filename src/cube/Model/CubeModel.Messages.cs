@@ -56,12 +56,15 @@ public sealed partial class CubeModel
             throw new FormatException("A full state must describe each face once");
 
         beforeFullState?.Invoke();
+        var before = FullStateToStringMessageWithoutRotations();
         foreach (var (face, colors, step) in blocks)
         {
             SwapFaceEdges(face, colors);
             RotateFace(face, CubeStatics.StepToAngle(step));
         }
         afterFullState?.Invoke();
+        if (AfterJump is not null && before != FullStateToStringMessageWithoutRotations())
+            AfterJump();
     }
 
     /// <summary>Applies "2#face#direction#step", where the step is the centre's position after the move.</summary>

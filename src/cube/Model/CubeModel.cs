@@ -49,6 +49,12 @@ public sealed partial class CubeModel
     /// <summary>Raised after a full state is loaded, and by <see cref="BoradcastState"/>.</summary>
     public event Action? afterFullState;
 
+    /// <summary>
+    /// Raised after <see cref="afterFullState"/> if the state was another position, as when turns were missed. Whatever
+    /// was worked out from the earlier position no longer holds.
+    /// </summary>
+    public event Action? AfterJump;
+
     public float snapAngle { get; }
 
     /// <summary>The orientation in space as the cube reported it; not necessarily of unit length.</summary>

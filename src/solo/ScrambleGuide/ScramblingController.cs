@@ -1,3 +1,4 @@
+using Kestrov = KestrovsCubeLib.KestrovsCube.Kestrov;
 using Dravena.Strata.MVVM;
 using KestrovsCubeLib.Solver;
 using Velmora.Common;
@@ -19,6 +20,8 @@ public sealed class ScramblingController : Component
 
     ScramblingViewModel? scramblingViewModel;
     CubeProvider? cubeProvider;
+    CubeModel? followed;
+    Kestrov? target;
     TimeSpan allowed;
     TimeSpan? startedAt;
     TimeSpan? endedAt;
@@ -69,7 +72,7 @@ public sealed class ScramblingController : Component
     /// <summary>The moves of this run with green in front; null until they are computed.</summary>
     public Solution? solution { get; private set; }
 
-    /// <summary>The local time at which the moves appeared.</summary>
+    /// <summary>The local time at which the first moves of this run appeared.</summary>
     public DateTime startTime { get; private set; }
 
     public DateTime overTime => startTime + doneTime;
@@ -114,17 +117,14 @@ public sealed class ScramblingController : Component
             ? CubeModel.FromFullState(goalStateString)
             : new CubeModel();
         UnregisterAllEvents();
-        (timeout, rotateWhileSolving, solution, startedAt, endedAt) = (false, false, null, null, null);
-        startScrambleFromSolvedState = cubeController.cubeModel.IsSolved();
+        (timeout, rotateWhileSolving, startedAt, endedAt) = (false, false, null, null);
         allowed = TimeSpan.FromSeconds(secondsToSolve);
 
         cubeProvider = cubeController;
         cubeProvider.onRotate += OnCubeRotation;
-        solver = new Solver(cubeProvider.cubeModel, Cube.Algorithm.TwoPhase, goal.ToKestrov());
-        solver.onComplete += OnSolverComplete;
-        solver.onError += OnSolverError;
-
-        state = State.Solving;
+        (followed, target) = (cubeProvider.cubeModel, goal.ToKestrov());
+        followed.AfterJump += OnJump;
+        FindMoves(followed);
         scramblingViewModel = new(this) { onViewBack = () => onBack?.Invoke() };
         ViewModelRegistry.DeclareProvider(ScramblingViewModel.Path, scramblingViewModel);
     }
@@ -163,16 +163,18 @@ public sealed class ScramblingController : Component
     }
 
     /// <summary>Stops following the cube's turns.</summary>
-    public void UnregisterEvents() => cubeProvider?.onRotate -= OnCubeRotation;
+    public void UnregisterEvents()
+    {
+        cubeProvider?.onRotate -= OnCubeRotation;
+        followed?.AfterJump -= OnJump;
+    }
 
     /// <summary>Lets go of the cube, the solver and the back button. The state and the screen stay as they are.</summary>
     public void UnregisterAllEvents()
     {
         UnregisterEvents();
-        cubeProvider = null;
-        solver?.onComplete -= OnSolverComplete;
-        solver?.onError -= OnSolverError;
-        solution?.onAnyChange -= OnSolutionChanged;
+        (cubeProvider, followed) = (null, null);
+        ReleaseMoves();
         scramblingViewModel?.onViewBack = null;
     }
 
@@ -197,6 +199,32 @@ public sealed class ScramblingController : Component
         scramblingViewModel = null;
     }
 
+    void FindMoves(CubeModel cube)
+    {
+        ReleaseMoves();
+        (solution, startScrambleFromSolvedState) = (null, cube.IsSolved());
+        solver = new Solver(cube, Cube.Algorithm.TwoPhase, target);
+        solver.onComplete += OnSolverComplete;
+        solver.onError += OnSolverError;
+        state = State.Solving;
+    }
+
+    void ReleaseMoves()
+    {
+        solver?.onComplete -= OnSolverComplete;
+        solver?.onError -= OnSolverError;
+        solution?.onAnyChange -= OnSolutionChanged;
+    }
+
+    // The old moves would end somewhere other than the goal. New ones bring no new time.
+    void OnJump()
+    {
+        if (over)
+            FailForTurning();
+        else
+            FindMoves(followed!);
+    }
+
     void OnSolverComplete()
     {
         if (state != State.Solving)
@@ -210,7 +238,8 @@ public sealed class ScramblingController : Component
         GreenFront.ConvertAllRotations(solution);
         solution.onAnyChange += OnSolutionChanged;
 
-        (startTime, startedAt) = (Time.Clock.GetLocalNow().DateTime, Time.Elapsed);
+        if (startedAt is null)
+            (startTime, startedAt) = (Time.Clock.GetLocalNow().DateTime, Time.Elapsed);
         state = State.Scrambling;
         // A cube that is at the goal already leaves no turn to finish with.
         if (state == State.Scrambling)
@@ -222,10 +251,13 @@ public sealed class ScramblingController : Component
     void OnCubeRotation(CubeProvider provider, Rotation turn)
     {
         if (state == State.Scrambling)
-        {
-            solution!.OnStep(GreenFront.ConvertRotation(turn));
-            return;
-        }
+        solution!.OnStep(GreenFront.ConvertRotation(turn));
+        else
+            FailForTurning();
+    }
+
+    void FailForTurning()
+    {
         Log.Info("Rotation in wrong phase");
         rotateWhileSolving = true;
         End(State.Fail);

@@ -110,7 +110,7 @@ public sealed class ScramblingView : MenuView
     void Refresh(ScramblingViewModel model)
     {
         var state = model.controller.state;
-        if (state != shownState)
+        if (state != shownState || model.solution != solutionPanel.solution)
             Show(state, model);
 
         var following = state == State.Scrambling;

@@ -57,12 +57,18 @@ public sealed class SolverLetter : Component
 
     public void LoadMove(Rotation move) => Load(move, asGoal: false);
 
-    public void SetAsGoal() => Load(default, asGoal: true);
+    /// <summary>Shows the flag, across a number of cells that lie a gap apart, so that it can fill the rest of its row.</summary>
+    public void SetAsGoal(int cells = 1, float gap = 0)
+    {
+        var rect = goal.Between(Vector2.Zero, new(cells, 1)).Rect;
+        (rect.Pivot, rect.SizeDelta) = (Anchor.Left, new((cells - 1) * gap, 0));
+        Load(default, asGoal: true);
+    }
 
     /// <param name="owedQuarter">What is left of a half-done double. It is shown in place of the double.</param>
     public void UpdateState(bool selected, bool future, bool wrongMove, Rotation? owedQuarter = null)
     {
-        if (selected && !this.selected)
+        if (selected && !this.selected && !isGoal)
             Play(0.22f, t => Transform.LocalScale = new Vector3(1 + 0.07f * Ease.Pulse(t)));
         (this.selected, this.future, this.wrongMove, this.owedQuarter) = (
             selected,

@@ -17,39 +17,48 @@ public sealed partial class SolverSolutionPanel
     public static float CardHeight => HeightOf(rows: 2);
 
     /// <summary>A card with the expected turn in words, the counter and the letters. It takes any width.</summary>
-    /// <param name="rows">How many rows are in sight. Corrections cover the second, or the only one.</param>
-    public static SolverSolutionPanel Compose(int rows = 2)
+    /// <param name="rows">The most rows in sight. Corrections cover the second, or the only one.</param>
+    /// <param name="shrinks">A sequence that fits one row gets a card of one row.</param>
+    public static SolverSolutionPanel Compose(int rows = 2, bool shrinks = false)
     {
-        var panel = new SolverSolutionPanel { visibleRows = rows };
+        var panel = new SolverSolutionPanel { mostRows = rows, shrinks = shrinks };
         var container = Grid(LettersInRow).Gap(Theme.SmallGap);
         var spares = new SceneObject("Spare letters").Hidden();
         panel.grid = container.Require<GridLayout>();
         panel.lettersPool = new(() => new SolverLetter(), container, spares);
 
         // The room below lets the last row reach the top.
-        var content = Column(container, Space(GridHeight(rows) - SolverLetter.CellHeight)).Gap(0);
+        var content = Column(container, panel.roomBelow = Space(0)).Gap(0);
         var viewport = new SceneObject("Letters", content).With(
             panel.scrollRect = new ScrollView(),
             new Clip { Margin = new(Theme.SmallGap, 6) }
         );
 
-        return Card(
-                Row(
+        Card( Row(
                         panel.Instruction = Strong().OneLine().Grow(),
                         panel.stepsText = Strong().Tint(Theme.Muted).Digits()
                     )
                     .Height(HeadHeight),
-                Stack(viewport, panel.Corrections(), spares).Height(GridHeight(rows))
+                panel.window = Stack(viewport, panel.Corrections(), spares)
             )
             .Gap(Spacing)
-            .Height(HeightOf(rows))
-            .Named("Solution")
-            .Add(panel);
+            .Named("Solution") .Add(panel);
+ panel.ShowRows(rows);
+ return panel;
     }
 
     static float GridHeight(int rows) => rows * (SolverLetter.CellHeight + Theme.SmallGap) - Theme.SmallGap;
 
     static float HeightOf(int rows) => 2 * Theme.CardPadding + HeadHeight + Spacing + GridHeight(rows);
+
+    void ShowRows(int rows)
+    {
+        visibleRows = rows;
+        Object.Height(HeightOf(rows));
+        window.Height(GridHeight(rows));
+        roomBelow.Height(GridHeight(rows) - SolverLetter.CellHeight);
+        fixContainer.PinAcross(1, y: rows > 1 ? -lineHeight : 0);
+    }
 
     SceneObject Corrections()
     {
@@ -72,7 +81,6 @@ public sealed partial class SolverSolutionPanel
             .Padding(new Insets(Theme.Gap, 0, 12, 0))
             .Height(SolverLetter.CellHeight)
             .On(Theme.Danger.Soft())
-            .PinAcross(1, y: visibleRows > 1 ? -lineHeight : 0)
             .Named("Corrections")
             .Hidden();
     }

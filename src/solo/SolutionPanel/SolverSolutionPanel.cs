@@ -19,7 +19,11 @@ public sealed partial class SolverSolutionPanel : Component
     ScrollView scrollRect = null!;
     SceneObject fixContainer = null!;
     SceneObject badChupchik = null!;
+    SceneObject window = null!;
+    SceneObject roomBelow = null!;
+    int mostRows;
     int visibleRows;
+    bool shrinks;
     float? letterSize;
 
     SolverSolutionPanel() { }
@@ -63,8 +67,9 @@ public sealed partial class SolverSolutionPanel : Component
             foreach (var step in solution.steps)
                 NextLetter().LoadMove(step);
             if (showFlag)
-                NextLetter().SetAsGoal();
+                NextLetter().SetAsGoal(lettersPerRow - solution.stepCount % lettersPerRow, grid.Gap);
         }
+        ShowRows(shrinks && lettersPool.length <= lettersPerRow ? 1 : mostRows);
         if (IsRunning)
             Follow();
     }

@@ -12,7 +12,7 @@ namespace Velmora.Solve;
 public sealed partial class SolveView
 {
     readonly TurnHint hint = new();
-    readonly SolverSolutionPanel solutionPanel = SolverSolutionPanel.Compose();
+    readonly SolverSolutionPanel solutionPanel = SolverSolutionPanel.Compose(shrinks: true);
     readonly ToggleSwitch animationToggle = ToggleSwitch.Compose("Hint");
     readonly Label popupMsg = Heading();
     readonly Label solvedText = Heading();
@@ -64,7 +64,8 @@ public sealed partial class SolveView
     {
         foreach (var card in cards.Children)
             card.Active = card == shown;
-        endActions.Active = shown == solvedCard;
+        cards.Height(shown.Rect.PreferredHeight ?? SolverSolutionPanel.CardHeight);
+ endActions.Active = shown == solvedCard;
         hintControls.Active = shown != solvedCard && withHintAnimation;
     }
 

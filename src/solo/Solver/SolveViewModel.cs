@@ -137,11 +137,13 @@ public sealed class SolveViewModel : ViewModel
         UnregisterCubeEvents();
         followed = cubeController.cubeModel;
         followed.afterRotation += OnCubeRotation;
+        followed.AfterJump += OnJump;
     }
 
     public void UnregisterCubeEvents()
     {
         followed?.afterRotation -= OnCubeRotation;
+        followed?.AfterJump -= OnJump;
         followed = null;
     }
 
@@ -150,6 +152,12 @@ public sealed class SolveViewModel : ViewModel
         UnregisterCubeEvents();
         UnregisterSolverEvents();
         base.Dispose();
+    }
+
+    void OnJump()
+    {
+        if (solver is not null && solution is not { done: true })
+            SolveState();
     }
 
     void Fail(bool isProcessing)

@@ -36,6 +36,25 @@ public sealed class ScrambleGuideTests : EngineTest
     }
 
     [Fact]
+    public void Missed_turns_bring_new_moves_but_no_new_time()
+    {
+        Start(Goal);
+        cube.cubeModel.Play(Seen.Moves[0]);
+        cube.cubeModel.HandleFullState(cube.cubeModel.FullStateToStringMessage());
+        Assert.Equal(State.Scrambling, guide.state);
+
+        Seconds(2);
+        cube.cubeModel.HandleFullState(CubeModel.FromMoves("L F D2").FullStateToStringMessage());
+        Until(() => guide.state == State.Scrambling);
+        while (guide.state == State.Scrambling)
+            cube.cubeModel.Play(Seen.Moves[0]);
+
+        Assert.Equal(Goal.GetHash(), cube.cubeModel.GetHash());
+        Assert.Equal((State.Ready, false), (guide.state, guide.startScrambleFromSolvedState));
+        Assert.True(guide.doneTime.TotalSeconds >= 2);
+    }
+
+    [Fact]
     public void A_cube_at_the_goal_is_ready_at_once()
     {
         Start(new CubeModel());

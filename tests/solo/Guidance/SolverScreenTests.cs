@@ -46,6 +46,18 @@ public sealed class SolverScreenTests : EngineTest
     }
 
     [Fact]
+    public void Missed_turns_bring_a_new_solution()
+    {
+        Begin();
+        Until(() => Seen.Moves.Length > 0);
+        cube.cubeModel.HandleFullState(CubeModel.FromMoves("L F D2").FullStateToStringMessage());
+        Until(() => Seen.Moves.Length > 0);
+        while (Seen.Moves is [var next, ..])
+            cube.cubeModel.Play(next);
+        Assert.True(cube.cubeModel.IsSolved());
+    }
+
+    [Fact]
     public void An_impossible_cube_ends_the_wait_with_a_message()
     {
         // The blue and white edge, flipped.
