@@ -16,5 +16,6 @@ public static class SoloScenes
         new(Scenes.QuickTimer, "Quick timer", Docked, QuickTimerScene.Compose),
         new(Scenes.Stats, "Statistics", Docked, StatsScene.Compose),
         new("SolveBench", "Solve bench", Docked, SolverTest.ComposeScene),
+        new("GraphBench", "Graph bench", Docked, GraphBench.ComposeScene),
     ];
 }

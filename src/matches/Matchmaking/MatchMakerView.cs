@@ -20,6 +20,7 @@ public class MatchMakerView() : MatchPage<MatchMakerViewModel>(UIMode.Landscape)
     protected readonly Label searchingText = Heading().Center();
     protected readonly SceneObject rotator = Globe();
 
+    readonly SearchingCubeView searching = new();
     readonly AudioSource chime = new();
     Label diamondsText = null!;
     SceneObject moneyStack = null!;
@@ -35,7 +36,7 @@ public class MatchMakerView() : MatchPage<MatchMakerViewModel>(UIMode.Landscape)
             Duel.Sides(
                 MatchUserDataView.Poster(MatchPaths.LocalPlayer, Duel.Home, footers?.Invoke(0)),
                 MatchUserDataView.Poster(MatchPaths.RemotePlayer, Duel.Away, footers?.Invoke(1)),
-                Centered(rotator, moneyStack),
+                Centered(rotator.Pin(Anchor.Center).Fades(out _, shown: true).With(searching), moneyStack),
                 GlobeSize
             ),
             Card(searchingText).Padding(Theme.Gap)
@@ -47,7 +48,8 @@ public class MatchMakerView() : MatchPage<MatchMakerViewModel>(UIMode.Landscape)
     {
         model.onMatchFound += OnMatchFound;
         UpdatePlayerData(model);
-        (rotator.Active, moneyStack.Active) = (true, false);
+        searching.Show();
+        moneyStack.Hidden();
         Show(model);
     }
 
@@ -99,7 +101,8 @@ public class MatchMakerView() : MatchPage<MatchMakerViewModel>(UIMode.Landscape)
     {
         UpdatePlayerData(Model!);
         ShowStatus(Match_found.Or("Match found!"));
-        (rotator.Active, moneyStack.Active) = (false, true);
+        searching.Hide();
+        moneyStack.Shown();
         chime.PlayOneShot(MatchSounds.Found);
         StopAllRoutines();
         StartRoutine(CountCoins(Model!));

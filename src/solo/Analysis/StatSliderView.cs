@@ -3,6 +3,7 @@ using System.Globalization;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Shell.Kit;
+using Velmora.Utils;
 using static Velmora.Shell.Kit.Ui;
 
 namespace Velmora.Solo;
@@ -68,7 +69,8 @@ public sealed class StatSliderView : Component
     IEnumerator Fill(float val, float max, float delay)
     {
         yield return Wait.Seconds(delay);
-        for (float elapsed = 0, shown = 0; elapsed < FillSeconds; elapsed += Time.Delta)
+        var window = new Duration(FillSeconds);
+        for (var shown = 0f; !window.over; )
         {
             Show(shown = Maths.Lerp(shown, val, FillRate * Time.Delta), max);
             yield return null;

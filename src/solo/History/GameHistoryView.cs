@@ -22,6 +22,8 @@ public sealed class GameHistoryView : MenuView
     /// <summary>The index of the oldest game that has been looked at.</summary>
     int lastIndex;
 
+    bool showSelected => starToggle.IsOn;
+
     GameHistoryViewModel? Model => viewModel as GameHistoryViewModel;
 
     /// <summary>A page that covers those before it while its view model is declared.</summary>
@@ -80,13 +82,15 @@ public sealed class GameHistoryView : MenuView
         base.Close(callback);
     }
 
-    public void LoadMore()
+    public void LoadMore() => LoadButtons(loadCount);
+
+    void LoadButtons(int count)
     {
         var history = Model?.gameHistory;
-        for (var loaded = 0; history is not null && lastIndex > 0 && loaded < loadCount; )
+        for (var loaded = 0; history is not null && lastIndex > 0 && loaded < count; )
         {
             var starred = history.IsSelected(--lastIndex);
-            if (starToggle.IsOn && !starred)
+            if (showSelected && !starred)
                 continue;
             var item = GameHistoryButton.Compose();
             item.Load(lastIndex, history.gameStatsVMs[lastIndex], starred);

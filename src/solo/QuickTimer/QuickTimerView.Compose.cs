@@ -32,6 +32,7 @@ public sealed partial class QuickTimerView
                             )
                             .Tint(Theme.Muted)
                             .Center(),
+                        view.sending = Spinner(56).Pin(Anchor.Bottom),
                         view.inspection = Lines(
                             view.spectatingText = TimerText().Tint(Theme.Accent),
                             Body("Inspect your cube. The first turn starts the timer.")

@@ -27,6 +27,7 @@ public sealed partial class QuickTimerView : MenuView
         infoText = null!;
     Button stopButton = null!;
     SceneObject inspection = null!,
+        sending = null!,
         best = null!;
     TimeSpan startMatchTime;
     int lastBeep;
@@ -113,7 +114,7 @@ public sealed partial class QuickTimerView : MenuView
         if (model is null)
             return;
         model.Reset();
-        active = false;
+        active = sending.Active = false;
         timer.SetTime(0);
         rotations.Text = "0";
         infoText.Enabled = !model.isInsertToLeaderboard;
@@ -158,6 +159,8 @@ public sealed partial class QuickTimerView : MenuView
             return;
         }
         active = false;
+        // A solo run's result may have to wait for the service.
+        sending.Active = current.isInsertToLeaderboard;
         endMessege?.Open();
         CubeConduit.instance?.StartLedsPattern(SolvedLeds);
     }

@@ -25,6 +25,7 @@ public sealed class SolveSummary : Component
     readonly Label algorithmName = Strong().OneLine();
     readonly SceneObject splits = Column().Gap(0).Grow();
     readonly StepStrip strip = new();
+    readonly GameStatsNormalView figures;
     readonly SceneObject details;
     readonly List<(Meter Bar, float End)> bars = [];
     float sweep;
@@ -51,7 +52,9 @@ public sealed class SolveSummary : Component
             .Grow()
             .Named("Summary")
             .With(this);
-        method.Verbatim();
+        figures = Object.Add(
+            new GameStatsNormalView(method) { tpsLabel = rate, rotationsLabel = rotationsText }
+        );
     }
 
     public bool Expanded
@@ -63,8 +66,7 @@ public sealed class SolveSummary : Component
     public void Show(GameStatsViewModel record)
     {
         rotationsText.Text = $"{record.totalRotations}";
-        rate.Text = FormattableString.Invariant($"{record.turnsPerSecond:0.00}");
-        method.Text = record.algorithmName;
+        figures.ViewModelChanged(record);
         tps.Text = $"{DinamicTranslationItems.Turns_Per_Second.Or("Turns Per Second:")} {rate.Text}";
         algorithmName.Text =
             $"{DinamicTranslationItems.ALG.Or("ALG:")} {Markup.Escape(record.algorithmName)}";
@@ -95,12 +97,12 @@ public sealed class SolveSummary : Component
             Track = Theme.Backdrop,
         };
         bars.Add((bar, Maths.InverseLerp(0, total, step.endTime)));
-        var figures = Phrases.Format(
+        var amounts = Phrases.Format(
             step.rotationCount == 1 ? "{0:0.0} s · 1 move" : "{0:0.0} s · {1} moves",
             step.timeRange,
             step.rotationCount
         );
-        return Column(Row(Strong(step.name).OneLine().Grow(), Caption(figures).OneLine()), bar.Height(20))
+        return Column(Row(Strong(step.name).OneLine().Grow(), Caption(amounts).OneLine()), bar.Height(20))
             .Gap(12)
             .Justify(Align.Center)
             .Grow();

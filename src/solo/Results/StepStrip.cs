@@ -14,6 +14,7 @@ public sealed class StepStrip : Component
 {
     const float PictureSize = 112;
 
+    readonly SpritePalette stateSprites = StepPictures.Palette;
     readonly Pool<Bar> cubePool;
     readonly Pool<Bar> arrowPool;
 
@@ -37,7 +38,7 @@ public sealed class StepStrip : Component
             if (cubePool.length > 0)
                 arrowPool.GetElement().SetStrings($"{step.timeRange:0.000}s", $"{step.totalIdle:0.000}s");
             var cube = cubePool.GetElement();
-            cube.SetBackground(StepPictures.Palette.GetSprite(step.name));
+            cube.SetBackground(stateSprites.GetSprite(step.name));
             cube.SetStrings(step.name, $"{step.endTime:0.000}s");
         }
     }

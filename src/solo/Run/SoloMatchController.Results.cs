@@ -156,7 +156,8 @@ public partial class SoloMatchController
         submission.SetDataLocal([], clone: false);
         submission.source = Source();
         Describe(submission, result, user);
-        if (Beats(DurationOf(result), highscore!))
+        var isNewRecord = Beats(DurationOf(result), highscore!);
+        if (isNewRecord)
             submission.SetRemoteData(_ => SentHighscoreData(submission, result, user));
         else
         {

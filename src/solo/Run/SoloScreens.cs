@@ -33,7 +33,7 @@ public static class SoloScreens
     {
         var board = everyday ? BoardPage() : null;
         var openBoard = board is null || Users.Current is null ? null : (Action)(() => board.Shown());
-        var statistics = GameStatisticsView.Compose();
+        var gameStatsView = GameStatisticsView.Compose();
         var guide = ScramblingView.Compose(
             out var controller,
             title,
@@ -49,7 +49,7 @@ public static class SoloScreens
                 guide,
                 run.quickTimerView,
                 SoloMatchEndView.Compose(title, OpenStatistics, openBoard, canPlayAgain: everyday),
-                statistics,
+                gameStatsView,
                 board,
                 ConfirmLeaveView.Compose(SoloMatchController.FailurePopupPath),
                 ConfirmLeaveView.Compose(
@@ -68,8 +68,8 @@ public static class SoloScreens
 
         void OpenStatistics(GameStatsViewModel record)
         {
-            statistics.UpdateManualy(record);
-            statistics.Open();
+            gameStatsView.UpdateManualy(record);
+            gameStatsView.Open();
         }
     }
 
@@ -102,6 +102,8 @@ public static class SoloScreens
         return page = Page(
                 "Solo leaderboard",
                 () => page.Hidden(),
+                Card(new SoloMatchHighscoreView { Subject = () => Users.Current })
+                    .Shown(Users.Current is not null),
                 LeaderboardWidgets.SoloBoard("Leaderboards.SoloRun")
             )
             .Opaque()

@@ -1,4 +1,3 @@
-using Kestrov = KestrovsCubeLib.KestrovsCube.Kestrov;
 using Dravena.Strata.MVVM;
 using KestrovsCubeLib.Solver;
 using Velmora.Common;
@@ -7,6 +6,7 @@ using Velmora.Engine;
 using Velmora.Matches;
 using Velmora.Shell;
 using Velmora.Solve;
+using Kestrov = KestrovsCubeLib.KestrovsCube.Kestrov;
 
 namespace Velmora.Solo;
 
@@ -251,7 +251,7 @@ public sealed class ScramblingController : Component
     void OnCubeRotation(CubeProvider provider, Rotation turn)
     {
         if (state == State.Scrambling)
-        solution!.OnStep(GreenFront.ConvertRotation(turn));
+            solution!.OnStep(GreenFront.ConvertRotation(turn));
         else
             FailForTurning();
     }

@@ -34,7 +34,8 @@ public sealed partial class SolverSolutionPanel
             new Clip { Margin = new(Theme.SmallGap, 6) }
         );
 
-        Card( Row(
+        Card(
+                Row(
                         panel.Instruction = Strong().OneLine().Grow(),
                         panel.stepsText = Strong().Tint(Theme.Muted).Digits()
                     )
@@ -42,9 +43,10 @@ public sealed partial class SolverSolutionPanel
                 panel.window = Stack(viewport, panel.Corrections(), spares)
             )
             .Gap(Spacing)
-            .Named("Solution") .Add(panel);
- panel.ShowRows(rows);
- return panel;
+            .Named("Solution")
+            .Add(panel);
+        panel.ShowRows(rows);
+        return panel;
     }
 
     static float GridHeight(int rows) => rows * (SolverLetter.CellHeight + Theme.SmallGap) - Theme.SmallGap;

@@ -65,7 +65,7 @@ public sealed partial class SolveView
         foreach (var card in cards.Children)
             card.Active = card == shown;
         cards.Height(shown.Rect.PreferredHeight ?? SolverSolutionPanel.CardHeight);
- endActions.Active = shown == solvedCard;
+        endActions.Active = shown == solvedCard;
         hintControls.Active = shown != solvedCard && withHintAnimation;
     }
 

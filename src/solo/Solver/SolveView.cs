@@ -88,7 +88,7 @@ public sealed partial class SolveView : MenuView
     void Release()
     {
         ClosePopup();
-        hint.Cancel();
+        hint.CancelHint();
         if (Model is not { } model)
             return;
         model.onProcessing -= OnProcessing;
@@ -105,6 +105,7 @@ public sealed partial class SolveView : MenuView
         isLedsAlreadyOpened = canDisplayMesegge = false;
         ClosePopup();
         solutionPanel.Clear();
+        confetti.Clear();
         ShowCard(processingCard);
         RestartHint();
     }

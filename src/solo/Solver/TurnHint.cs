@@ -64,14 +64,14 @@ public sealed class TurnHint : Component
     /// <param name="animated">With false, the layer only stands out.</param>
     public void Play(SolveViewModel model, bool animated)
     {
-        Cancel();
+        CancelHint();
         if (IsRunning && model.ExpectedTurn is not null)
             hinting = StartRoutine(Hint(model, animated));
         else
             cubeView.DeselectAll();
     }
 
-    public void Cancel()
+    public void CancelHint()
     {
         hinting?.Stop();
         Opacity = 0;

@@ -84,13 +84,19 @@ public sealed class ChartView : Component
     public void RefreshView()
     {
         var dataType = (DataType)dataSelectToggles.Index;
-        var values =
+        UpdateGraph(
             gameHistory?.GetAO(
                 (TimeRange)timeRangleSelect.Value,
                 partNames[partSelect.Value],
                 dataType,
                 Windows[countToggles.Index]
-            ) ?? [];
+            ) ?? [],
+            dataType
+        );
+    }
+
+    void UpdateGraph(float[] values, DataType dataType)
+    {
         dataNotAvailablePanel.Active = values.Length < 2;
         historyGraph.Shown(!dataNotAvailablePanel.Active);
         historyGraph.SetPoints(

@@ -148,7 +148,7 @@ public class SolverTests : EngineTest
         var moves = new KestrovsCubeLib.Algorithm("R M'2 U S'2 E' x' F2 r d' y2 B L'2 z D");
         var library = new CubeModel().ToKestrov();
         library.Apply(moves);
-        var model = Turned([.. moves.ToRotations()]).ToKestrov();
+        var model = Turned([.. moves.ExtractList()]).ToKestrov();
 
         // The model's centres stay put, so bring the library cube's back before comparing.
         for (var i = 0; library.TopColor != White; i++)

@@ -25,6 +25,10 @@ sealed class SolvingTour() : TourArea("solving")
         app.Tap("Continue");
         app.FollowMoves();
         app.Snap("solver-done");
+        app.Turn("R U F'");
+        app.Tap("Solve again");
+        Follow(app, moves: 1);
+        app.Snap("solver-short");
     }
 
     static void SoloRun(Tourist app)

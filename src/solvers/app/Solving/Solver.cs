@@ -88,7 +88,7 @@ public sealed class Solver
     void OnFinish(object sender, SolutionStepCompletedEventArgs e)
     {
         Log.Info($"Finish event {e.Step}, {e.Milliseconds}, {e.Finished}");
-        var moves = e.Algorithm.ToRotations();
+        var moves = e.Algorithm.ExtractList();
         if (e.Finished)
         {
             Deliver(() => Complete(moves));

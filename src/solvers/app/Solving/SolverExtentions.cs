@@ -22,7 +22,7 @@ public static class SolverExtentions
     }
 
     /// <summary>The moves one layer at a time, as the app's move values.</summary>
-    public static List<Rotation> ToRotations(this Algorithm algorithm) =>
+    public static List<Rotation> ExtractList(this Algorithm algorithm) =>
         [.. algorithm.Moves.SelectMany(move => move.SingleMoves).Select(ToRotation)];
 
     /// <summary>A new list in which each pair of equal quarter turns is one double turn.</summary>

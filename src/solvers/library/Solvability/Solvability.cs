@@ -21,16 +21,7 @@ public static class Solvability
     }
 
     /// <summary>Whether an even number of swaps takes the corners and edges home.</summary>
-    public static bool PermutationParityTest(Kestrov r)
-    {
-        var homes = r
-            .Cubes.Where(c => c.IsCorner || c.IsEdge)
-            .OrderBy(c => c.Position.Flags)
-            .Select(r.GetTargetFlags)
-            .ToArray();
-        var inversions = homes.Select((home, i) => homes.Take(i).Count(earlier => earlier > home)).Sum();
-        return inversions % 2 == 0;
-    }
+    public static bool PermutationParityTest(Kestrov r) => Pattern.FromKestrov(r).Inversions % 2 == 0;
 
     public static bool CornerParityTest(Kestrov r) =>
         r.Cubes.Where(c => c.IsCorner).Sum(c => GetOrientation(r, c)) % 3 == 0;

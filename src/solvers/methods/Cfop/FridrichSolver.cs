@@ -24,7 +24,7 @@ public sealed class FridrichSolver : LayerSolver
     public override string Name => "Fridrich";
     public override string Description => "Full Fridrich method without ELL and COLL";
 
-    protected override bool ShortensSolution => false;
+    protected override bool isCfop => true;
 
     protected override void AddSolutionSteps()
     {

@@ -49,8 +49,8 @@ public abstract class CubeSolver : IPluginable
     /// <summary>Whether a newer <see cref="TrySolveAsync"/>, of any solver, has cancelled this one.</summary>
     public bool IsSuperseded => serial is { } own && own != Volatile.Read(ref solverSerial);
 
-    /// <summary>Whether the clean-up merges and cancels turns, besides splitting moves into single layers.</summary>
-    protected virtual bool ShortensSolution => true;
+    /// <summary>With true, the clean-up only splits moves into single layers, and merges or cancels none.</summary>
+    protected virtual bool isCfop => false;
 
     /// <summary>
     /// Starts solving on the thread pool and silently cancels every solve started this way before. The cube
@@ -164,7 +164,7 @@ public abstract class CubeSolver : IPluginable
     void RemoveUnnecessaryMoves()
     {
         var moves = Algorithm.Moves.SelectMany(move => move.SingleMoves).ToList();
-        if (ShortensSolution)
+        if (!isCfop)
             MoveCleanup.Shorten(moves);
         Algorithm = new Algorithm(moves);
     }

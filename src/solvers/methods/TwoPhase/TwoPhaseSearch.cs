@@ -65,7 +65,7 @@ sealed class TwoPhaseSearch(
             var atGoal = twists[move] + flips[move] + slices[move] == 0;
             if (atGoal && movesLeft < ShortestDetour)
             {
-                if (movesLeft == 0 && StartPhase2(depth + 1))
+                if (movesLeft == 0 && (length = TotalDepth(depth + 1)) >= 0)
                     return true;
             }
             else if (
@@ -83,7 +83,8 @@ sealed class TwoPhaseSearch(
         return false;
     }
 
-    bool StartPhase2(int depth)
+    /// <summary>The length of the path once phase 2 has finished it; -1 if it cannot.</summary>
+    int TotalDepth(int depth)
     {
         var (corners, slice, parity, firstEdges, nextEdges) = start;
         foreach (var move in path.AsSpan(0, depth))
@@ -104,11 +105,10 @@ sealed class TwoPhaseSearch(
         );
         for (var limit = shortest; limit <= longest; limit++)
         {
-            length = depth + limit;
             if (Phase2(corners, edges, order, depth, limit, FaceMoves.AllSet))
-                return true;
+                return depth + limit;
         }
-        return false;
+        return -1;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
