@@ -16,10 +16,8 @@ public class FriendLobbyScenarios
         using var host = service.NewPlayer("--realtime");
         using var guest = stage == "race" ? service.NewPlayer("--realtime") : service.NewPlayer();
         Together(host, guest, ToTiers);
-        var hostName = OpenLobby(host).Tap("Host a match").Texts.Single(text => text.StartsWith("Cuber "));
-        OpenLobby(guest);
-        AwaitNews(guest, hostName);
-        guest.Tap(hostName);
+        Together(host, guest, ChallengeAFriend);
+        MeetInLobby(host, guest);
         AwaitNews(guest, "Match found!");
 
         if (stage == "race")
@@ -29,13 +27,10 @@ public class FriendLobbyScenarios
         AssertKillIsReported(guest, host);
     }
 
-    static AppProcess OpenLobby(AppProcess player)
+    static Answer ChallengeAFriend(AppProcess player)
     {
         player.Tap("Next", "Next", "Next", "Next");
         player.Wait(1);
-        player.Tap("Challenge a friend in Rio De Janeiro");
-        player.Until("Got It");
-        player.Tap("Got It");
-        return player;
+        return player.Tap("Challenge a friend in Rio De Janeiro");
     }
 }

@@ -19,6 +19,23 @@ static class Rivals
             Assert.True(waited.Elapsed < TimeSpan.FromMinutes(1), $"'{text}' never came: {player.Screen}");
     }
 
+    /// <summary>For two players on their first way into one tier's lobby: the first hosts, and the second joins.</summary>
+    public static void MeetInLobby(AppProcess host, AppProcess guest)
+    {
+        Together(
+            host,
+            guest,
+            player =>
+            {
+                player.Until("Got It");
+                return player.Tap("Got It");
+            }
+        );
+        var hostName = host.Tap("Host a match").Texts.Single(text => text.StartsWith("Cuber "));
+        AwaitNews(guest, hostName);
+        guest.Tap(hostName);
+    }
+
     public static void AssertKillIsReported(AppProcess victim, AppProcess witness)
     {
         victim.Kill();

@@ -13,7 +13,7 @@ sealed class RaceFigures
     [
         ("Time", player => MatchOverView.TimeText(player.duration)),
         ("Moves", player => $"{player.rotationCount}"),
-        ("Moves per second", Pace),
+        ("Per second", Pace),
     ];
 
     readonly (Label Home, Label Away)[] cells =
@@ -29,7 +29,9 @@ sealed class RaceFigures
                         Row(cell.Home, Caption(row.Name).Center().OneLine().Grow(), cell.Away).Gap(8)
                 ),
             ])
-            .Justify(Align.Center);
+            .Justify(Align.Center)
+            .Padding(24, 0)
+            .On(Theme.Backdrop);
 
     public SceneObject Object { get; }
 

@@ -58,6 +58,7 @@ public sealed class StatsTests : CloudTest
         stats.AddGame(GameType.Scramble, won: true, solved: false, 3, 40);
         stats.AddGame(GameType.Scramble, won: true, solved: true, 2.5f, 40);
         stats.AddGame(GameType.Challenge, won: true, solved: true, 300, 150);
+        stats.AddGame(GameType.Challenge, won: true, solved: false, 2, 0);
         stats.AddGame(GameType.Rescramble, won: true, solved: true, 1, 40);
         Settle();
 
@@ -74,7 +75,7 @@ public sealed class StatsTests : CloudTest
             [
                 ("Pro", 2, 1, 7, Game.NoTime),
                 ("Scramble", 2, 2, 0, 3),
-                ("Challenge", 1, 1, 0, 300),
+                ("Challenge", 2, 2, 0, 300),
                 ("Solo", 13, 13, 0, 10),
                 ("OrbantaSoloQualification", 0, 0, 0, Game.NoTime),
             ],

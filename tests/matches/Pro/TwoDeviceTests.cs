@@ -1,30 +1,15 @@
-using Velmora.Engine;
-using Velmora.UserMan;
-
 namespace Velmora.Matches.Tests;
 
-/// <summary>Two real controllers, joined by a link that takes 300 ms.</summary>
-public class TwoDeviceTests : MatchTest
+public class TwoDeviceTests : TwoDevices<ProMatchController>
 {
-    readonly ProMatchController ann;
-    readonly ProMatchController bob;
-
     public TwoDeviceTests()
+        : base(seat => new() { onlineNetworkController = seat }, wager: 500)
     {
-        Room.Delay = TimeSpan.FromMilliseconds(300);
-        (ann, bob) = (Device("ann"), Device("bob"));
-        ann.Seat.Enter();
-        bob.Seat.Enter();
-        Seconds(1);
-        ann.Meet(GetUserInstance("bob"), 500);
-        bob.Meet(GetUserInstance("ann"), 500);
-
         // Bob misses the first READY, and the two clocks start a whole delay apart.
-        ann.GoToState(new ProMatchStateInit());
+        Ann.GoToState(new ProMatchStateInit());
         Seconds(0.5);
-        bob.GoToState(new ProMatchStateInit());
-        UntilState<ProMatchStateCompeting>(ann);
-        UntilState<ProMatchStateCompeting>(bob);
+        Bob.GoToState(new ProMatchStateInit());
+        UntilBothRace();
     }
 
     [Theory]
@@ -37,16 +22,16 @@ public class TwoDeviceTests : MatchTest
     )
     {
         Assert.InRange(
-            (ann.localPlayer!.startTime - bob.localPlayer!.startTime).Duration().TotalSeconds,
+            (Ann.localPlayer!.startTime - Bob.localPlayer!.startTime).Duration().TotalSeconds,
             0.25,
             0.35
         );
 
-        Until(() => SolveAt(ann, annTime) & SolveAt(bob, bobTime));
+        Until(() => SolveAt(Ann, annTime) & SolveAt(Bob, bobTime));
         Seconds(3);
 
         Assert.All(
-            [ann, bob],
+            Both,
             device =>
             {
                 Assert.IsType<ProMatchStateOver>(device.activeState);
@@ -61,31 +46,31 @@ public class TwoDeviceTests : MatchTest
     public void ASolveOfThirtyTurnsLosesOnBoth()
     {
         Seconds(10);
-        ann.Turn(ProTest.RoundTrip(30));
+        Ann.Turn(ProTest.RoundTrip(30));
         Seconds(1);
 
-        Assert.Equal(("bob", "bob"), (ann.WinnerId, bob.WinnerId));
-        Assert.Equal("You had a fishy solution", ann.FailText(ann.match!.loser!));
-        Assert.Equal("ann had a fishy solution", bob.FailText(bob.match!.loser!));
+        Assert.Equal(("bob", "bob"), (Ann.WinnerId, Bob.WinnerId));
+        Assert.Equal("You had a fishy solution", Ann.FailText(Ann.match!.loser!));
+        Assert.Equal("ann had a fishy solution", Bob.FailText(Bob.match!.loser!));
     }
 
     [Fact]
     public void RematchClicksThatCrossStartOneGameAndKeepTheScore()
     {
-        Until(() => SolveAt(ann, 5));
+        Until(() => SolveAt(Ann, 5));
         Seconds(3);
         List<MatchController> countdowns = [];
         MatchController.onEnterState += (device, state) =>
             countdowns.AddRange(state is ProMatchStateReady ? [device] : []);
 
-        ((MatchStateOver)ann.activeState!).OnRematchClick();
-        ((MatchStateOver)bob.activeState!).OnRematchClick();
+        ((MatchStateOver)Ann.activeState!).OnRematchClick();
+        ((MatchStateOver)Bob.activeState!).OnRematchClick();
         Seconds(16);
 
         Assert.Equal(2, countdowns.Count);
-        Assert.All([ann, bob], device => Assert.IsType<ProMatchStateCompeting>(device.activeState));
+        Assert.All(Both, device => Assert.IsType<ProMatchStateCompeting>(device.activeState));
         Assert.All(
-            [ann, bob],
+            Both,
             device =>
                 Assert.Equal(
                     (1, 0),
@@ -103,14 +88,5 @@ public class TwoDeviceTests : MatchTest
         )
             device.Turn(ProTest.RoundTrip(40));
         return !device.localPlayer!.IsRacing;
-    }
-
-    ProMatchController Device(string id)
-    {
-        currentUser = new OfflineUser(id, id);
-        var device = new ProMatchController { onlineNetworkController = NewSeat(id) };
-        World.Add(new SceneObject(id, device.cubeController, device.opponentCubeController, device));
-        Frames(2);
-        return device;
     }
 }

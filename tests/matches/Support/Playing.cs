@@ -1,5 +1,6 @@
 using Dravena.Strata.MVVM;
 using Velmora.Common;
+using Velmora.Cube;
 using Velmora.Engine.UI;
 using Velmora.UserMan;
 
@@ -30,6 +31,13 @@ public static class Playing
             controller.matchSettings.LoadWager(controller.Tier(wager));
             controller.LoadPlayers([controller.localPlayerData!, opponent.publicData]);
         }
+
+        /// <summary>Puts the player's own cube where some moves take a solved one, with no turn heard.</summary>
+        public void StartFrom(string moves) =>
+            controller.cubeController.HandleFullState(CubeModel.FromMoves(moves).FullStateToStringMessage());
+
+        /// <summary>Turns the player's own cube by moves named with white up and green in front.</summary>
+        public void Turn(string moves) => controller.Turn(StandardNotation.ToTurns(moves));
 
         /// <summary>Turns the player's own cube, a quarter at a time.</summary>
         public void Turn(params IEnumerable<Rotation> turns)

@@ -16,16 +16,6 @@ public static class Contesting
             return app.Until("Got it");
         }
 
-        /// <summary>From the tiers to the start of the race.</summary>
-        public Answer EnterContest()
-        {
-            app.Until("London");
-            app.Tap("Play in London");
-            app.Until("Shuffle the cube");
-            app.Turn(Shuffle);
-            return app.Until("Turn the");
-        }
-
         /// <summary>From the main menu to the tiers.</summary>
         public Answer OpenFaceMatch()
         {

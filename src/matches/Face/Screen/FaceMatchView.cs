@@ -10,7 +10,7 @@ namespace Velmora.Matches;
 public sealed class FaceMatchView : RaceView
 {
     const float TargetSize = 380;
-    const float FaceSize = 220;
+    const float FaceSize = 200;
 
     readonly OneFaceView[] faceViews;
     readonly Label[] steps = [Count(Duel.Home), Count(Duel.Away)];
@@ -22,7 +22,7 @@ public sealed class FaceMatchView : RaceView
         centerFaceView = new(controller.goalCubeController, TargetSize, withUpside: true);
         faceViews =
         [
-            .. controller.cubeControllers.Select(cube => new OneFaceView(cube, FaceSize, withUpside: true)
+            .. controller.cubeControllers.Select(cube => new OneFaceView(cube, FaceSize)
             {
                 showFaceV = true,
             }),
@@ -42,7 +42,7 @@ public sealed class FaceMatchView : RaceView
         return view.Compose(
             target,
             TargetSize + 2 * Theme.CardPadding,
-            side => Row(view.faceViews[side], view.steps[side].Grow())
+            side => Row(view.faceViews[side], view.steps[side].Grow()).Padding(0, 8)
         );
     }
 
