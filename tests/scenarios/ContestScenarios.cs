@@ -25,7 +25,9 @@ public class ContestScenarios
         MeetInLobby(ann, bob);
 
         var starts = Together(ann, bob, player => player.Until("Turn the"));
-        var counts = starts.Select(screen => screen.Texts.Where(text => text.StartsWith("0/")).ToArray()).ToArray();
+        var counts = starts
+            .Select(screen => screen.Texts.Where(text => text.StartsWith("0/")).ToArray())
+            .ToArray();
         Assert.Equal(2, counts[0].Length);
         Assert.Equal(counts[0], counts[1].Reverse());
 

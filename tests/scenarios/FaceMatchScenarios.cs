@@ -42,7 +42,7 @@ public class FaceMatchScenarios
         Assert.Contains("9 / 9", app.Until("You lost").Texts);
 
         app.Tap("Leave");
-        app.Until("London");
+        app.Until("New York");
         app.Tap("Previous", "Play in New York");
         app.AwaitStart();
         app.Send("pace 0.08");

@@ -11,7 +11,7 @@ sealed class RaceFigures
 {
     static readonly (string Name, Func<MatchPlayer, string> Read)[] Rows =
     [
-        ("Time", player => MatchOverView.TimeText(player.duration)),
+        ("Time", player => player.solved ? MatchOverView.TimeText(player.duration) : "–"),
         ("Moves", player => $"{player.rotationCount}"),
         ("Per second", Pace),
     ];

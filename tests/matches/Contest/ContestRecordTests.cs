@@ -31,7 +31,10 @@ public class ContestRecordTests : CloudTest
     {
         var first = Race(seconds: 8, () => ann.Follow());
         var row = Stored($"user_stats/{user.UserId}")!["gameStats"]!["Scramble"]!;
-        Assert.Equal((first, first, first, 1), (StoredRate, user.bestTPS, (float)row["time"]!, (int)row["rank"]!));
+        Assert.Equal(
+            (first, first, first, 1),
+            (StoredRate, user.bestTPS, (float)row["time"]!, (int)row["rank"]!)
+        );
 
         Race(seconds: 9, () => ann.Follow());
         Race(seconds: 1, () => bob.Say(EventCode.FAIL, (byte)FailCode.LEAVE));

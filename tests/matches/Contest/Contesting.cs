@@ -14,7 +14,10 @@ static class Contesting
         /// <summary>Makes the next turns that the player's list asks for; by default all that are left.</summary>
         public void Follow(int turns = int.MaxValue) =>
             device.Turn(
-                device.Me.solution!.RemainingSteps().Take(turns).Select(GreenFront.ConvertRotationFromRealToSolver)
+                device
+                    .Me.solution!.RemainingSteps()
+                    .Take(turns)
+                    .Select(GreenFront.ConvertRotationFromRealToSolver)
             );
     }
 }

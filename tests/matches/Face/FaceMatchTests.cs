@@ -19,10 +19,16 @@ public class FaceMatchTests()
         var entries = Ann.cubeStateBank.entries;
         var faces = entries.ToDictionary(
             entry => entry,
-            entry => MatchUtils.GetColors(CubeModel.FromFullState(entry.stateString).faces[(int)entry.selectedFace])
+            entry =>
+                MatchUtils.GetColors(
+                    CubeModel.FromFullState(entry.stateString).faces[(int)entry.selectedFace]
+                )
         );
 
-        Assert.Equal([10, 10, 10, 10, 10, 10], entries.CountBy(entry => entry.selectedFace).Select(c => c.Value));
+        Assert.Equal(
+            [10, 10, 10, 10, 10, 10],
+            entries.CountBy(entry => entry.selectedFace).Select(c => c.Value)
+        );
         Assert.Distinct(faces.Values.Select(colors => string.Concat(colors)));
         Assert.All(
             entries,
@@ -47,7 +53,10 @@ public class FaceMatchTests()
             Both,
             device =>
             {
-                Assert.Equal((RedFace.stateString, Red), (device.Settings.cubeState, device.Settings.selectedFace));
+                Assert.Equal(
+                    (RedFace.stateString, Red),
+                    (device.Settings.cubeState, device.Settings.selectedFace)
+                );
                 Assert.InRange(((FaceMatchPlayer)device.localPlayer!).amountSolved, 1, 3);
             }
         );

@@ -40,5 +40,6 @@ public abstract class TwoDevices<T> : MatchTest
     protected T Bob { get; }
     protected T[] Both => [Ann, Bob];
 
-    protected void UntilBothRace() => Until(() => Both.All(device => device.activeState is MatchStateCompeting));
+    protected void UntilBothRace() =>
+        Until(() => Both.All(device => device.activeState is MatchStateCompeting));
 }

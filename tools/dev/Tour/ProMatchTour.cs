@@ -34,6 +34,8 @@ sealed class ProMatchTour() : TourArea("pro-match")
         app.Until("You won!");
         app.Wait(2);
         app.Snap("won");
+        app.Tap("Stats");
+        app.Snap("stats");
         app.Tap("Analysis");
         app.Snap("analysis");
         app.Tap("Back", "Leave", "Leaderboard");
