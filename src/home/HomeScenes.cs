@@ -19,6 +19,8 @@ public static class HomeScenes
         new("Effects", "Effects", Bare, Effects.EffectsScene.Compose),
         new("Prompts", "Prompts", Bare, PromptsScene.Compose),
         new("CubeLab", "Cube queries", Bare, CubeLabScene.Compose),
+        new("StandIn", "Stand-in cube", Bare, StandInScene.Compose),
+        new("Toolkit", "Panels and messages", Bare, ToolkitScene.Compose),
         new(Scenes.OnBoarding, "First-run wizard", UIMode.DockVisible | UIMode.Portrait, WizardScene.Compose),
         new(Scenes.MainMenu, "Main Menu", UIMode.DockVisible | UIMode.Portrait, MainMenuScene.Compose),
     ];

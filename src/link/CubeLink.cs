@@ -15,6 +15,6 @@ public static class CubeLink
         new SceneObject("Cube link").With(
             new BLEWrapper(),
             new BleController { isGiikerSupported = true },
-            new CubeConduit()
+            Developer.Enabled ? new KeyboardConduit() : new CubeConduit()
         );
 }

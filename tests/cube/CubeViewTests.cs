@@ -92,6 +92,39 @@ public class CubeViewTests : EngineTest
         AssertShowsModel();
     }
 
+    [Theory]
+    [InlineData(180, 1)]
+    [InlineData(210, 1)]
+    [InlineData(180, 2)]
+    public void AHalfTurnInOneReportIsShownWholeWhicheverQuarterRebuildsTheView(float angle, int rebuilding)
+    {
+        var (face, quarter) = (model.faces[2], 0);
+        model.Play("R");
+        face.onRotation += _ =>
+        {
+            if (++quarter == rebuilding)
+                view.ResetToCubeState();
+        };
+
+        face.orientation = angle;
+        face.orientation = 180;
+        Seconds(1);
+
+        AssertShowsModel();
+    }
+
+    [Fact]
+    public void AReportThatIsAppliedTwiceIsPlayedOnce()
+    {
+        var (viewModel, watcher) = (view.viewModel!, new object());
+        viewModel.CreateQueue(watcher);
+
+        model.HandleMessage("2#4#0#2|2#4#0#2");
+
+        Assert.Equal(90, viewModel.GetNextOperation(watcher)!.angle);
+        Assert.False(viewModel.HasOperations(watcher));
+    }
+
     [Fact]
     public void OppositeFacesTurnTogetherWhileAnotherAxisHurriesThem()
     {

@@ -57,24 +57,17 @@ public sealed partial class Face(int id, float snapAngle) : Piece([new(id)])
             if (Math.Abs(travel) >= snapAngle)
             {
                 SnapToNearestQuarter();
-                IsMidTurn = true;
-                try
-                {
-                    Spin(travel > 0);
-                    if (Math.Abs(travel) > wideSnapAngle)
-                        Spin(travel > 0);
-                }
-                finally
-                {
-                    IsMidTurn = false;
-                }
+                Turn(travel > 0, quarters: Math.Abs(travel) > wideSnapAngle ? 2 : 1);
             }
             onOrientationChanged?.Invoke(this);
         }
     }
 
-    /// <summary>A turn's events are being raised: the pieces have moved, but the new angle is still to be announced.</summary>
-    internal bool IsMidTurn { get; private set; }
+    /// <summary>
+    /// The quarter position that the pieces have reached while a turn's events are raised, before the new angle is
+    /// announced; null at all other times. Between the quarters of a half turn it trails <see cref="absoluteOrientation"/>.
+    /// </summary>
+    internal float? MidTurnAngle { get; private set; }
 
     /// <summary>The pieces around the centre, by ring position.</summary>
     public EdgeArr edges { get; private set; } = new(RingSize);
@@ -198,6 +191,22 @@ public sealed partial class Face(int id, float snapAngle) : Piece([new(id)])
             rule,
             $"{edges[6]} | {edges[5]} | {edges[4]}"
         );
+    }
+
+    void Turn(bool forward, int quarters)
+    {
+        try
+        {
+            for (int toCome = quarters - 1; toCome >= 0; toCome--)
+            {
+                MidTurnAngle = CubeStatics.Wrap(absoluteOrientation - toCome * (forward ? 90 : -90));
+                Spin(forward);
+            }
+        }
+        finally
+        {
+            MidTurnAngle = null;
+        }
     }
 
     void SnapToNearestQuarter() =>

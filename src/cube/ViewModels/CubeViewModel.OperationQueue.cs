@@ -7,7 +7,7 @@ public partial class CubeViewModel
         readonly Queue<Operation> operations = [];
         Operation? floatingOp;
 
-        // A view that reads the cube inside a turn's event has that turn already.
+        // A view that reads the cube inside the event of a turn's last quarter has that turn already.
         Face? turnAlreadyRead;
 
         public bool IsEmpty => operations.Count == 0;
@@ -45,7 +45,7 @@ public partial class CubeViewModel
 
         public void Clear()
         {
-            turnAlreadyRead = Array.Find(model.model.faces, static face => face.IsMidTurn);
+            turnAlreadyRead = Array.Find(model.model.faces, static face => face.MidTurnAngle == face.absoluteOrientation);
             while (operations.TryDequeue(out var dropped))
                 model.pool.Push(dropped);
         }

@@ -5,6 +5,8 @@ namespace Velmora.Cube;
 /// <summary>One face of a <see cref="CubeViewModel"/>, with the angle at which views should show it.</summary>
 public sealed class FaceViewModel : PieceViewModel, IFace
 {
+    float? lastReported;
+
     public FaceViewModel(Face face)
         : base(face)
     {
@@ -57,6 +59,10 @@ public sealed class FaceViewModel : PieceViewModel, IFace
     void OrientationChanged(Face changed)
     {
         bool turned = changed.absoluteOrientation != absoluteOrientation;
+        // A provider over the physical model applies each report again, which would double the views' backlog.
+        if (!turned && changed.orientation == lastReported)
+            return;
+        lastReported = changed.orientation;
         absoluteOrientation = changed.absoluteOrientation;
         angle = turned ? absoluteOrientation : changed.orientation;
         onAngleChanged?.Invoke(this);

@@ -70,9 +70,7 @@ public sealed class FaceView : PieceView
     {
         if (viewModel is null)
             return;
-        quarter = viewModel.face.IsMidTurn
-            ? viewModel.face.absoluteOrientation
-            : viewModel.absoluteOrientation;
+        quarter = viewModel.face.MidTurnAngle ?? viewModel.absoluteOrientation;
         Square();
     }
 

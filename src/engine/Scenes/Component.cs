@@ -97,7 +97,7 @@ public abstract class Component : ISceneNode
     /// <summary>Only for a component that was created.</summary>
     protected virtual void OnDestroyed() { }
 
-    /// <summary>The object was moved under another parent. Only for a component that was created.</summary>
+    /// <summary>The object, or one above it, was moved under another parent. Outer objects hear first. Only for a component that was created.</summary>
     protected virtual void OnParentChanged() { }
 
     /// <summary>The object's UI rectangle changed size.</summary>

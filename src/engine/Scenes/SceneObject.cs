@@ -190,9 +190,16 @@ public sealed class SceneObject : ISceneNode
         Transform.Invalidate();
         placement?.Restore();
 
+        NotifyParentChanged();
+        SyncActivity();
+    }
+
+    void NotifyParentChanged()
+    {
         for (var i = 0; i < components.Count; i++)
             components[i].NotifyParentChanged();
-        SyncActivity();
+        for (var i = 0; i < children.Count; i++)
+            children[i].NotifyParentChanged();
     }
 
     /// <summary>Makes the object a live root that no scene change destroys.</summary>

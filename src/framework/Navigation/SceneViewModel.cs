@@ -77,10 +77,10 @@ public partial class SceneViewModel : ViewModel
 
     void DoTransition(TransitionData? requested)
     {
-        var data = new TransitionData(requested);
+        var data = new FullTransitionData(CurrentScene(), requested);
         locked = true;
         switcher
-            .Transition(CurrentScene(), data.waitForContinue, data.outOnly)
+            .Transition(data.scene, data.waitForContinue, data.outOnly)
             .OnTransition(() =>
             {
                 onSceneChanged?.Invoke();
@@ -102,5 +102,10 @@ public partial class SceneViewModel : ViewModel
         public bool waitForContinue = other?.waitForContinue ?? false;
         public Action? onTransition = other?.onTransition;
         public Action? onEnd = other?.onEnd;
+    }
+
+    sealed class FullTransitionData(SceneSelector scene, TransitionData? other) : TransitionData(other)
+    {
+        public readonly SceneSelector scene = scene;
     }
 }

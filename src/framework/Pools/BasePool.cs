@@ -39,7 +39,7 @@ public abstract class BasePool<T>(Func<T>? proto, SceneObject? contentParent, Sc
     {
         var element = pool.TryDequeue(out var free) ? free : HandleCreation();
         active.Add(element);
-        Move(element, contentParent);
+        HandleParenting(element, contentParent);
         return element;
     }
 
@@ -49,7 +49,7 @@ public abstract class BasePool<T>(Func<T>? proto, SceneObject? contentParent, Sc
         if (element is not T item || !active.Remove(item))
             return;
         pool.Enqueue(item);
-        Move(item, poolParent);
+        HandleReturn(item, poolParent);
     }
 
     public void ClearActives()
@@ -62,7 +62,7 @@ public abstract class BasePool<T>(Func<T>? proto, SceneObject? contentParent, Sc
     public void ResetPool()
     {
         foreach (var element in active.Concat(pool))
-            ObjectOf(element).Destroy();
+            HandleDestruction(element);
         active.Clear();
         pool.Clear();
     }
@@ -75,6 +75,12 @@ public abstract class BasePool<T>(Func<T>? proto, SceneObject? contentParent, Sc
 
     protected virtual T HandleCreation() =>
         (proto ?? throw new InvalidOperationException("The pool has no prototype."))();
+
+    protected virtual void HandleParenting(T element, SceneObject? parent) => Move(element, parent);
+
+    protected virtual void HandleReturn(T element, SceneObject? parent) => Move(element, parent);
+
+    protected virtual void HandleDestruction(T element) => ObjectOf(element).Destroy();
 
     void Move(T element, SceneObject? parent)
     {

@@ -7,9 +7,13 @@ namespace Dravena.Strata.Core;
 public sealed class CoroutineWrapper(IEnumerator routine, Component? owner) : ICoroutine, IDisposable
 {
     readonly int hash = routine.GetType().GetHashCode();
-    Chain doAfter,
+    readonly Stack<IEnumerator> nesting = new([routine]);
+    Action? doAfter,
         whenFinished,
         whenKilled;
+    InjectedAction? doAfterInjected,
+        whenFinishedInjected,
+        whenKilledInjected;
     Semaphore? semaphore;
 
     public bool complete { get; private set; }
@@ -22,17 +26,17 @@ public sealed class CoroutineWrapper(IEnumerator routine, Component? owner) : IC
 
     bool HasLostOwner => owner is { IsDestroyed: true };
 
-    public ICoroutine Then(Action? callback) => Add(ref doAfter, callback, null);
+    public ICoroutine Then(Action? callback) => Add(ref doAfter, callback);
 
-    public ICoroutine Then(InjectedAction callback) => Add(ref doAfter, null, callback);
+    public ICoroutine Then(InjectedAction callback) => Add(ref doAfterInjected, callback);
 
-    public ICoroutine OnFinished(Action? callback) => Add(ref whenFinished, callback, null);
+    public ICoroutine OnFinished(Action? callback) => Add(ref whenFinished, callback);
 
-    public ICoroutine OnFinished(InjectedAction callback) => Add(ref whenFinished, null, callback);
+    public ICoroutine OnFinished(InjectedAction callback) => Add(ref whenFinishedInjected, callback);
 
-    public ICoroutine OnKilled(Action? callback) => Add(ref whenKilled, callback, null);
+    public ICoroutine OnKilled(Action? callback) => Add(ref whenKilled, callback);
 
-    public ICoroutine OnKilled(InjectedAction callback) => Add(ref whenKilled, null, callback);
+    public ICoroutine OnKilled(InjectedAction callback) => Add(ref whenKilledInjected, callback);
 
     /// <summary>Ends the task as killed, and says so, when a newer request has asked for its semaphore.</summary>
     public bool ShouldStop()
@@ -52,15 +56,16 @@ public sealed class CoroutineWrapper(IEnumerator routine, Component? owner) : IC
         Release();
         strataObject?.Stop();
         (strataObject, routine, afterComplete) = (null, null, null);
-        doAfter = whenFinished = whenKilled = default;
+        doAfter = whenFinished = whenKilled = null;
+        doAfterInjected = whenFinishedInjected = whenKilledInjected = null;
     }
 
     /// <summary>What the engine steps.</summary>
     internal IEnumerator Run(Func<object, Semaphore> semaphoreFor)
     {
-        while (routine is { } steps && !ShouldStop() && Step(steps))
+        while (routine is { } steps && !ShouldStop() && Step(out var yielded))
         {
-            if (steps.Current is BaseAquire request)
+            if (yielded is BaseAquire request)
             {
                 Release();
                 var wanted = semaphoreFor(request.hash ?? steps.GetType());
@@ -74,30 +79,41 @@ public sealed class CoroutineWrapper(IEnumerator routine, Component? owner) : IC
                 else
                     (semaphore, wanted.kill, wanted.running) = (wanted, false, true);
             }
-            else if (steps.Current is ICoroutine other)
+            else if (yielded is ICoroutine other)
             {
                 while (!other.complete && !HasLostOwner && !ShouldStop())
                     yield return null;
                 yield return null;
             }
             else
-                yield return steps.Current;
+                yield return yielded;
         }
     }
 
-    bool Step(IEnumerator steps)
+    // Nested routines are stepped here, not by the engine, so that a task can be killed or fail inside one.
+    bool Step(out object? yielded)
     {
-        var finished = false;
         try
         {
-            if (!HasLostOwner && !(finished = !steps.MoveNext()))
-                return routine is not null;
+            while (routine is not null && !HasLostOwner && nesting.TryPeek(out var innermost))
+            {
+                if (!innermost.MoveNext())
+                    nesting.Pop();
+                else if (innermost.Current is IEnumerator nested)
+                    nesting.Push(nested);
+                else
+                {
+                    yielded = innermost.Current;
+                    return routine is not null;
+                }
+            }
         }
         catch (Exception error)
         {
             Log.Exception(error);
         }
-        End(finished);
+        End(finished: nesting.Count == 0);
+        yielded = null;
         return false;
     }
 
@@ -105,8 +121,11 @@ public sealed class CoroutineWrapper(IEnumerator routine, Component? owner) : IC
     {
         if (routine is null)
             return;
-        (finished ? whenFinished : whenKilled).Run(this);
-        doAfter.Run(this);
+        if (finished)
+            Call(whenFinished, whenFinishedInjected);
+        else
+            Call(whenKilled, whenKilledInjected);
+        Call(doAfter, doAfterInjected);
         Release();
         complete = true;
         afterComplete?.Invoke();
@@ -119,19 +138,17 @@ public sealed class CoroutineWrapper(IEnumerator routine, Component? owner) : IC
         semaphore = null;
     }
 
-    CoroutineWrapper Add(ref Chain chain, Action? plain, InjectedAction? injected)
+    void Call(Action? plain, InjectedAction? injected)
     {
-        chain = new(chain.Plain + plain, chain.Injected + injected);
-        return this;
+        Log.Guard(plain);
+        if (injected is not null)
+            Log.Guard(() => injected(this));
     }
 
-    readonly record struct Chain(Action? Plain, InjectedAction? Injected)
+    CoroutineWrapper Add<T>(ref T? chain, T? callback)
+        where T : Delegate
     {
-        public void Run(ICoroutine task)
-        {
-            Log.Guard(Plain);
-            if (Injected is { } injected)
-                Log.Guard(() => injected(task));
-        }
+        chain = (T?)Delegate.Combine(chain, callback);
+        return this;
     }
 }

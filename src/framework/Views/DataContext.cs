@@ -39,13 +39,7 @@ public partial class DataContext(string path = "", bool absolute = true) : Compo
 
     protected override void OnParentChanged()
     {
-        if (mainPath.UpdateAbsolutePath(Object, out _, out _))
-            foreach (
-                var below in Object
-                    .Children.SelectMany(child => child.GetAllInChildren<DataContext>())
-                    .ToArray()
-            )
-                below.OnParentChanged();
+        mainPath.UpdateAbsolutePath(Object, out _, out _);
         foreach (var (bound, _) in Bindings())
             bound.Rebind(Object);
     }

@@ -15,11 +15,8 @@ static class ColouringScene
     {
         var control = ColouringPanel.NewControl();
         SceneObject camera = null!;
-        control.Panels =
-        [
-            ColouringPanel.Compose(control, Secondary("My cube is solved", control.SendCompleteCube)),
-            .. Tools(control),
-        ];
+        control.loadStateScreen = ColouringPanel.Compose(control, Secondary("My cube is solved", control.SendCompleteCube));
+        ComposeTools(control);
         string[] titles =
         [
             DinamicTranslationItems.Load_State.Or("Load State"),
@@ -46,24 +43,20 @@ static class ColouringScene
             control.m_Dropdown
         );
         header.Padding(new Insets(Theme.HeaderInset, 0, Theme.Margin, 0));
-        control
-            .Panels[0]
-            .Add(new Hooks { Shown = () => cameraSlot.Shown(), Hidden = () => cameraSlot.Hidden() });
+        control.loadStateScreen.Add(new Hooks { Shown = () => cameraSlot.Shown(), Hidden = () => cameraSlot.Hidden() });
         control.BackToLoadState();
         return Screen(
                 Page(header, Stack([.. control.Panels]).Grow()),
                 ColouringPanel.Busy(control),
                 camera.Hidden(),
-                FirmwareScreens.Progress(control.dfu_ui, retry: control.UpdateFW).Hidden()
+                control.dfuView = FirmwareScreens.Progress(control.dfu_ui, retry: control.UpdateFW).Hidden()
             )
             .With(control);
     }
 
-    static SceneObject[] Tools(KestrixColorControl control)
+    static void ComposeTools(KestrixColorControl control)
     {
-        return
-        [
-            Tool(
+        control.resetImuScreen = Tool(
                 Badge(MaterialIconKind.AxisArrow),
                 "Calibrate the motion sensor",
                 control.resetIMU_infoText = Advice(
@@ -71,36 +64,35 @@ static class ColouringScene
                 ),
                 control.backIMU_button = Cancel(),
                 control.resetIMU_button = Primary("Reset IMU", control.ResetIMU)
-            ),
-            Tool(
+        );
+        control.factoryResetScreen = Tool(
                 Badge(MaterialIconKind.BackupRestore, Theme.Danger),
                 "Back to factory settings",
                 Advice("The cube forgets its position, its calibration and its own totals. Solve it first."),
                 Cancel(),
                 Destructive("Factory Reset", control.FactoryReset)
-            ),
-            Tool(
+        );
+        control.restartScreen = Tool(
                 Badge(MaterialIconKind.Restart, Theme.Orange),
                 "Restart the cube",
                 Advice("The cube disconnects while it restarts, so you will have to start the app again."),
                 Cancel(),
                 Primary("Restart", control.Restart)
-            ),
-            Tool(
+        );
+        control.mitigationScreen = Tool(
                 Badge(MaterialIconKind.Wrench, Theme.Violet),
                 "A repair command",
                 Advice("Send it only when our support team asks you to."),
                 Cancel(),
                 Primary("Send", control.SendMitigationClicked)
-            ),
-            Tool(
+        );
+        control.fwUpdateScreen = Tool(
                 Badge(MaterialIconKind.Update, Theme.Green),
                 "New firmware for your cube",
                 Advice("Charge the cube and keep it close. You will have to start the app again afterwards."),
                 Cancel(),
                 Primary("Update", control.UpdateFW)
-            ),
-        ];
+        );
 
         Button Cancel() => Secondary("Cancel", control.BackToLoadState);
     }

@@ -56,19 +56,21 @@ public sealed partial class CubeColor : Component
     public void ResetToWhite()
     {
         foreach (var side in sides)
-        foreach (var panel in side.panels.Where(side.ContainsValidPanel))
-            side.SetColor(panel, BoxColor.White, blank);
+        foreach (var panel in side.panels)
+            TrySetInitialColor(panel);
     }
 
-    /// <summary>Paints a sticker. A centre, or anything that is no sticker, is left alone.</summary>
-    /// <param name="checkLookingFront">Also leaves alone what is not on the side that faces the camera.</param>
+    /// <summary>Paints a sticker, if <see cref="IsColliderActive"/> allows it.</summary>
     public void TrySetColor(BoxColor newColor, Component collider, bool checkLookingFront = true)
     {
-        var candidates = checkLookingFront ? [sides[GetFrontSideId()]] : sides;
-        candidates
-            .FirstOrDefault(side => side.ContainsValidPanel(collider))
-            ?.SetColor(collider, newColor, sides[(int)newColor].sharedMaterial);
+        if (IsColliderActive(collider, checkLookingFront))
+            SideOf(collider)!.SetColor(collider, newColor, sides[(int)newColor].sharedMaterial);
     }
+
+    /// <summary>Whether it is a sticker that can be painted, which a centre cannot.</summary>
+    /// <param name="checkLookingFront">It must also be on the side that faces the camera.</param>
+    public bool IsColliderActive(Component collider, bool checkLookingFront) =>
+        SideOf(collider) is { } side && (!checkLookingFront || side == sides[GetFrontSideId()]);
 
     /// <summary>The side that faces the camera most; of two that do so equally, the earlier.</summary>
     public int GetFrontSideId() =>
@@ -88,4 +90,8 @@ public sealed partial class CubeColor : Component
             Quaternion.Angle(cube.LocalRotation, targetRot) < ArrivedDegrees
                 ? targetRot
                 : Quaternion.Lerp(cube.LocalRotation, targetRot, Maths.Clamp01(rotSlerp * Time.Delta));
+
+    void TrySetInitialColor(Component collider) => SideOf(collider)?.SetColor(collider, BoxColor.White, blank);
+
+    Side? SideOf(Component collider) => sides.FirstOrDefault(side => side.ContainsValidPanel(collider));
 }

@@ -16,6 +16,13 @@ public sealed partial class KestrixColorControl
 
     /// <summary>The tools menu. Its options are the titles of <see cref="Panels"/>.</summary>
     public Dropdown? m_Dropdown;
+    public SceneObject loadStateScreen = null!;
+    public SceneObject resetImuScreen = null!;
+    public SceneObject factoryResetScreen = null!;
+    public SceneObject restartScreen = null!;
+    public SceneObject mitigationScreen = null!;
+    public SceneObject fwUpdateScreen = null!;
+    public SceneObject dfuView = null!;
     public Label titleText = null!;
     public Label resetIMU_infoText = null!;
     public Button resetIMU_button = null!;
@@ -25,8 +32,9 @@ public sealed partial class KestrixColorControl
     /// <summary>Set once the screen is committed to leaving, after which it takes no further command.</summary>
     bool isLeaving;
 
-    /// <summary>Load state, reset IMU, factory reset, restart, mitigation and firmware update.</summary>
-    public IReadOnlyList<SceneObject> Panels { get; set; } = [];
+    /// <summary>In the order of the menu.</summary>
+    public SceneObject[] Panels =>
+        [loadStateScreen, resetImuScreen, factoryResetScreen, restartScreen, mitigationScreen, fwUpdateScreen];
 
     public void DropdownValueChanged()
     {
@@ -81,7 +89,7 @@ public sealed partial class KestrixColorControl
         }
         conduit.isDFU_Active = true;
         conduit.EnterDFUClicked();
-        dfu_ui.Object.Active = true;
+        dfuView.Active = true;
         dfu_ui.StartDFU(package);
     }
 

@@ -127,7 +127,7 @@ public sealed class SimpleBleGui : Component
         bleCntrl = CubeConduit.instance?.BleCtrl;
         autoConnect = World.Find<BleAutoScanAndConnect>();
         bleCntrl?.OnScanChange += ScanChanged;
-        After(FirstScanDelaySeconds, () => bleCntrl?.StartScanForPeripherals());
+        After(FirstScanDelaySeconds, FirstScan);
 
         // Cubes found before this screen opened raise no further change.
         ScanChanged();
@@ -136,6 +136,13 @@ public sealed class SimpleBleGui : Component
     }
 
     protected override void OnDestroyed() => bleCntrl?.OnScanChange -= ScanChanged;
+
+    // Only a new connection ends a scan, so one begun for a cube that is connected already would never end.
+    void FirstScan()
+    {
+        if (bleCntrl?.IsDeviceConnected() == false)
+            bleCntrl.StartScanForPeripherals();
+    }
 
     Button CreateButton(string name, string id)
     {

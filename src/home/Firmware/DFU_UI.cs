@@ -20,7 +20,11 @@ public sealed class DFU_UI : Component
     /// <summary>The update that is running, if any.</summary>
     public DfuProcess? dfuProcess { get; private set; }
 
-    public static void ExitApp() => MainLoop.Quit();
+    public static void ExitApp()
+    {
+        MainLoop.Quit();
+        Log.Info("You have clicked the button!");
+    }
 
     /// <param name="dfuFile">The full path of the package.</param>
     public void StartDFU(string dfuFile)

@@ -57,8 +57,15 @@ public sealed class UpdatingPopUp : PopUpBase
 
     public void Reset() => UpdateProgress(0);
 
-    public void UpdateProgress(float progress) =>
-        (slider.Value, percentage.Text) = (progress, $"{progress * 100:0}%");
+    public void UpdateProgress(float progress)
+    {
+        SetSlider(progress);
+        SetPercentage(progress);
+    }
+
+    public void SetSlider(float progress) => slider.Value = progress;
+
+    public void SetPercentage(float progress) => percentage.Text = $"{progress * 100:0}%";
 }
 
 public sealed class RelaunchAppPopUp : PopUpBase

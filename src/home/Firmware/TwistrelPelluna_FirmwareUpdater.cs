@@ -22,10 +22,15 @@ public sealed class TwistrelPelluna_FirmwareUpdater : FirmwareUpdaterBase
         conduit.EnterDFUClicked();
         await Wait.Seconds(RestartSeconds).AsTask();
 
-        IsUpdating = true;
-        AndroidBTDFU.StartDFU(dfuFile, UpdateProgress, Finish);
+        StartUpdate(dfuFile);
         await Wait.While(() => IsUpdating).AsTask();
         return succeeded;
+    }
+
+    void StartUpdate(string file)
+    {
+        IsUpdating = true;
+        AndroidBTDFU.StartDFU(file, UpdateProgress, Finish);
     }
 
     void Finish(bool success, string message)

@@ -1,6 +1,6 @@
 namespace Velmora.Cube;
 
-/// <summary>The conduit of a keyboard test scene, beside the controller whose cube the keys turn.</summary>
+/// <summary>The conduit of a developer run, in which the debug keys feed it turns.</summary>
 public sealed class KeyboardConduit : CubeConduit
 {
     public CubeController? cubeController { get; init; }

@@ -5,20 +5,26 @@ using Velmora.Engine.UI;
 namespace Velmora.Challenges;
 
 /// <summary>Makes its UI rectangle the area in which swipes turn a cube.</summary>
-public sealed class CubeCover(RotateCube cube) : UiComponent, IPressHandler
+public sealed class CubeCover(Action entered, Action released, Action exited) : UiComponent, IPressHandler
 {
     bool isPressed;
+
+    public CubeCover(RotateCube cube)
+        : this(cube.OnPointerDownCubeCover, cube.OnPointerUpCubeCover, cube.OnPointerExitCubeCover) { }
+
+    public CubeCover(RotateCubeTemp cube)
+        : this(cube.OnPointerEnterCubeCover, cube.OnPointerExitCubeCover, cube.OnPointerExitCubeCover) { }
 
     public void OnPress(Vector2 position)
     {
         isPressed = true;
-        cube.OnPointerDownCubeCover();
+        entered();
     }
 
     public void OnRelease(Vector2 position, bool clicked)
     {
         isPressed = false;
-        cube.OnPointerUpCubeCover();
+        released();
     }
 
     protected override void OnUpdate()
@@ -36,6 +42,6 @@ public sealed class CubeCover(RotateCube cube) : UiComponent, IPressHandler
     void Leave()
     {
         isPressed = false;
-        cube.OnPointerExitCubeCover();
+        exited();
     }
 }

@@ -67,8 +67,10 @@ public sealed class PanelTests : EngineTest
     public void Standard_curves_have_their_shapes(BuiltIn curve, float time, float expected) =>
         Assert.Equal(expected, AnimatedUIBehaviour.GetStandardCurve(curve).Evaluate(time), 0.002f);
 
-    [Fact]
-    public void A_relative_context_follows_its_object_to_another_parent_and_lets_go_when_destroyed()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_relative_context_follows_a_moved_panel_and_lets_go_when_destroyed(bool panelHasContext)
     {
         ViewModel left = new(),
             right = new();
@@ -78,7 +80,9 @@ public sealed class PanelTests : EngineTest
         var panel = new SceneObject(
             "Panel",
             new SceneObject().With(view, new DataContext("Item", absolute: false))
-        ).With(new DataContext("", absolute: false));
+        );
+        if (panelHasContext)
+            panel.Add(new DataContext("", absolute: false));
 
         panel.SetParent(Spawn(new DataContext("Left")));
         Assert.Same(left, view.viewModel);

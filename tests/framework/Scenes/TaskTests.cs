@@ -1,4 +1,5 @@
 using System.Collections;
+using Dravena.Strata;
 using Dravena.Strata.Core;
 using Velmora.Tests;
 
@@ -58,12 +59,37 @@ public sealed class TaskTests : EngineTest
         Frames(3);
         Assert.Equal(["posted", "then"], calls);
         Assert.Equal(3, TakeErrors().Length);
+    }
 
-        static IEnumerator Failing()
+    [Fact]
+    public void A_task_that_is_killed_or_fails_inside_a_nested_routine_frees_its_semaphore()
+    {
+        owner.StartCoroutine(Nesting(Endless())).OnKilled(() => calls.Add("endless killed"));
+        owner.StartCoroutine(Nesting(Failing())).OnKilled(() => calls.Add("failing killed"));
+        Frames(5);
+        owner.StartCoroutine(Nesting(StrataTools.WaitFor(0.02f, () => calls.Add("inner ends"))));
+        Frames(5);
+        Assert.Equal(["endless killed", "failing killed", "inner ends", "outer goes on"], calls);
+        Assert.Single(TakeErrors());
+
+        IEnumerator Nesting(IEnumerator inner)
         {
-            yield return null;
-            throw new InvalidOperationException();
+            yield return new AquireDriveThroughSemaphore();
+            yield return inner;
+            calls.Add("outer goes on");
         }
+
+        static IEnumerator Endless()
+        {
+            while (true)
+                yield return null;
+        }
+    }
+
+    static IEnumerator Failing()
+    {
+        yield return null;
+        throw new InvalidOperationException();
     }
 
     ICoroutine Start(string name, BaseAquire request) =>

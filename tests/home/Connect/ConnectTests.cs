@@ -40,6 +40,16 @@ public sealed class ConnectTests : RoadTest
     }
 
     [Fact]
+    public void No_scan_is_begun_for_a_cube_that_was_connected_before_the_screen_opened()
+    {
+        Connect();
+        LaunchRoad();
+        Seconds(5);
+
+        Assert.DoesNotContain("scan", Bridge.Calls);
+    }
+
+    [Fact]
     public void A_cube_is_renamed_by_Enter_alone_and_its_name_cannot_touch_other_settings()
     {
         LaunchRoad();

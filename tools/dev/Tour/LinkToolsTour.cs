@@ -10,6 +10,19 @@ sealed class LinkToolsTour() : TourArea("link-tools", "--developer")
         app.Tap("Start over", "Edges");
         app.Snap("queries");
 
+        app.Open("StandIn");
+        app.Tap("Scramble", "Send the stand-in");
+        app.Snap("stand-in");
+        app.Tap("Ask the real cube");
+
+        app.Open("Toolkit");
+        app.Wait(2);
+        app.Tap("Raise sample messages");
+        app.Snap("panels-in");
+        app.Tap("Out");
+        app.Wait(1);
+        app.Snap("panels-out");
+
         app.Open("LinkTools");
         app.Tap("Send");
         app.Turn("F");

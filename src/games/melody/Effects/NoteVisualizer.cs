@@ -20,7 +20,7 @@ public sealed class NoteVisualizer : AdvancedBehaviour
     IEnumerator HideLater()
     {
         yield return new AquireDriveThroughSemaphore();
-        yield return StartCoroutine(VCo.WaitFor(ShownSeconds));
+        yield return VCo.WaitFor(ShownSeconds);
         Object.Active = false;
     }
 }

@@ -78,7 +78,7 @@ public sealed class PaddleView : AdvancedBehaviour
             source.PlayOneShot(source.Clip!);
         strike = 0;
         SetState(true);
-        yield return StartCoroutine(VCo.WaitFor(highlightTime));
+        yield return VCo.WaitFor(highlightTime);
         SetState(false);
     }
 
