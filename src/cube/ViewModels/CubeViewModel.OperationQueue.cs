@@ -45,7 +45,10 @@ public partial class CubeViewModel
 
         public void Clear()
         {
-            turnAlreadyRead = Array.Find(model.model.faces, static face => face.MidTurnAngle == face.absoluteOrientation);
+            turnAlreadyRead = Array.Find(
+                model.model.faces,
+                static face => face.MidTurnAngle == face.absoluteOrientation
+            );
             while (operations.TryDequeue(out var dropped))
                 model.pool.Push(dropped);
         }

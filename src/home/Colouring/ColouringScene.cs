@@ -15,7 +15,10 @@ static class ColouringScene
     {
         var control = ColouringPanel.NewControl();
         SceneObject camera = null!;
-        control.loadStateScreen = ColouringPanel.Compose(control, Secondary("My cube is solved", control.SendCompleteCube));
+        control.loadStateScreen = ColouringPanel.Compose(
+            control,
+            Secondary("My cube is solved", control.SendCompleteCube)
+        );
         ComposeTools(control);
         string[] titles =
         [
@@ -43,7 +46,9 @@ static class ColouringScene
             control.m_Dropdown
         );
         header.Padding(new Insets(Theme.HeaderInset, 0, Theme.Margin, 0));
-        control.loadStateScreen.Add(new Hooks { Shown = () => cameraSlot.Shown(), Hidden = () => cameraSlot.Hidden() });
+        control.loadStateScreen.Add(
+            new Hooks { Shown = () => cameraSlot.Shown(), Hidden = () => cameraSlot.Hidden() }
+        );
         control.BackToLoadState();
         return Screen(
                 Page(header, Stack([.. control.Panels]).Grow()),
@@ -57,41 +62,41 @@ static class ColouringScene
     static void ComposeTools(KestrixColorControl control)
     {
         control.resetImuScreen = Tool(
-                Badge(MaterialIconKind.AxisArrow),
-                "Calibrate the motion sensor",
-                control.resetIMU_infoText = Advice(
-                    "Lay the cube on a level table and leave it still while it calibrates."
-                ),
-                control.backIMU_button = Cancel(),
-                control.resetIMU_button = Primary("Reset IMU", control.ResetIMU)
+            Badge(MaterialIconKind.AxisArrow),
+            "Calibrate the motion sensor",
+            control.resetIMU_infoText = Advice(
+                "Lay the cube on a level table and leave it still while it calibrates."
+            ),
+            control.backIMU_button = Cancel(),
+            control.resetIMU_button = Primary("Reset IMU", control.ResetIMU)
         );
         control.factoryResetScreen = Tool(
-                Badge(MaterialIconKind.BackupRestore, Theme.Danger),
-                "Back to factory settings",
-                Advice("The cube forgets its position, its calibration and its own totals. Solve it first."),
-                Cancel(),
-                Destructive("Factory Reset", control.FactoryReset)
+            Badge(MaterialIconKind.BackupRestore, Theme.Danger),
+            "Back to factory settings",
+            Advice("The cube forgets its position, its calibration and its own totals. Solve it first."),
+            Cancel(),
+            Destructive("Factory Reset", control.FactoryReset)
         );
         control.restartScreen = Tool(
-                Badge(MaterialIconKind.Restart, Theme.Orange),
-                "Restart the cube",
-                Advice("The cube disconnects while it restarts, so you will have to start the app again."),
-                Cancel(),
-                Primary("Restart", control.Restart)
+            Badge(MaterialIconKind.Restart, Theme.Orange),
+            "Restart the cube",
+            Advice("The cube disconnects while it restarts, so you will have to start the app again."),
+            Cancel(),
+            Primary("Restart", control.Restart)
         );
         control.mitigationScreen = Tool(
-                Badge(MaterialIconKind.Wrench, Theme.Violet),
-                "A repair command",
-                Advice("Send it only when our support team asks you to."),
-                Cancel(),
-                Primary("Send", control.SendMitigationClicked)
+            Badge(MaterialIconKind.Wrench, Theme.Violet),
+            "A repair command",
+            Advice("Send it only when our support team asks you to."),
+            Cancel(),
+            Primary("Send", control.SendMitigationClicked)
         );
         control.fwUpdateScreen = Tool(
-                Badge(MaterialIconKind.Update, Theme.Green),
-                "New firmware for your cube",
-                Advice("Charge the cube and keep it close. You will have to start the app again afterwards."),
-                Cancel(),
-                Primary("Update", control.UpdateFW)
+            Badge(MaterialIconKind.Update, Theme.Green),
+            "New firmware for your cube",
+            Advice("Charge the cube and keep it close. You will have to start the app again afterwards."),
+            Cancel(),
+            Primary("Update", control.UpdateFW)
         );
 
         Button Cancel() => Secondary("Cancel", control.BackToLoadState);

@@ -91,7 +91,8 @@ public sealed partial class CubeColor : Component
                 ? targetRot
                 : Quaternion.Lerp(cube.LocalRotation, targetRot, Maths.Clamp01(rotSlerp * Time.Delta));
 
-    void TrySetInitialColor(Component collider) => SideOf(collider)?.SetColor(collider, BoxColor.White, blank);
+    void TrySetInitialColor(Component collider) =>
+        SideOf(collider)?.SetColor(collider, BoxColor.White, blank);
 
     Side? SideOf(Component collider) => sides.FirstOrDefault(side => side.ContainsValidPanel(collider));
 }

@@ -34,7 +34,14 @@ public sealed partial class KestrixColorControl
 
     /// <summary>In the order of the menu.</summary>
     public SceneObject[] Panels =>
-        [loadStateScreen, resetImuScreen, factoryResetScreen, restartScreen, mitigationScreen, fwUpdateScreen];
+        [
+            loadStateScreen,
+            resetImuScreen,
+            factoryResetScreen,
+            restartScreen,
+            mitigationScreen,
+            fwUpdateScreen,
+        ];
 
     public void DropdownValueChanged()
     {

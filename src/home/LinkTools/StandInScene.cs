@@ -23,12 +23,17 @@ static class StandInScene
         var (scratch, twin) = (CubeDisplay.Of(Path, out var stage), CubeDisplay.Live(out var live));
         stage.View.Hold(CubePose.Reference);
         live.View.ResetDelay = 0;
-        scratch.Add(new CubeCover(stage.View.Object.Add(new RotateCubeTemp { rotSlerp = SwipeDegreesPerSecond })));
+        scratch.Add(
+            new CubeCover(stage.View.Object.Add(new RotateCubeTemp { rotSlerp = SwipeDegreesPerSecond }))
+        );
         return Screen(
                 Page(
                     "Stand-in cube",
                     Navigate.Back,
-                    Actions(Titled("Stand-in", "Swipe to look around it.", scratch), Titled("The app's cube", "What every screen sees.", twin))
+                    Actions(
+                            Titled("Stand-in", "Swipe to look around it.", scratch),
+                            Titled("The app's cube", "What every screen sees.", twin)
+                        )
                         .Items(Align.Stretch)
                         .Grow(),
                     Grid(

@@ -39,7 +39,9 @@ static class PanelSamples
     {
         var window = Stack(content).With(new Clip()).Between(Anchor.Center, Anchor.Center);
         window.Rect.SizeDelta = new(Side);
-        var shrinker = window.Add(new ShrinkingUI { constraint = ShrinkingUI.Constraint.Static, horizontal = true });
+        var shrinker = window.Add(
+            new ShrinkingUI { constraint = ShrinkingUI.Constraint.Static, horizontal = true }
+        );
         shrinker.SetSize();
         return shrinker;
     }

@@ -35,7 +35,13 @@ static class ToolkitScene
                     Navigate.Back,
                     samples,
                     Actions(hide, show)
-                        .With(new ComplexDataContext("", true, new ComplexDataContext.SecondaryPath(new(RemotePath), hide, show))),
+                        .With(
+                            new ComplexDataContext(
+                                "",
+                                true,
+                                new ComplexDataContext.SecondaryPath(new(RemotePath), hide, show)
+                            )
+                        ),
                     LogCard().Grow(),
                     Secondary("Raise sample messages", () => demo.raiseMessageFromScript = true)
                 )
@@ -75,10 +81,7 @@ static class ToolkitScene
         var pulse = Icon(MaterialIconKind.Circle, 28, Theme.Green);
         pulse.Object.Add(new AlpahFadeInOut());
         var lines = Caption().Tint(Color.White).Verbatim();
-        return InkCard(
-                Row(ticker, Heading("Log").Tint(Color.White).Grow(), pulse),
-                Scroll(lines)
-            )
+        return InkCard(Row(ticker, Heading("Log").Tint(Color.White).Grow(), pulse), Scroll(lines))
             .With(new ShowLog { log = lines, lineCount = 4 }, new DestroyOnRealBuild());
     }
 
