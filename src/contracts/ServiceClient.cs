@@ -11,7 +11,8 @@ namespace Velmora.Contracts;
 /// </summary>
 public sealed class ServiceClient : IDisposable
 {
-    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
+    /// <summary>Leaves a second to tell the player, who is to hear of a silent service within fifteen.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(14);
 
     readonly ServiceConnection connection;
 

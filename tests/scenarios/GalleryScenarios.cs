@@ -22,7 +22,7 @@ public sealed class GalleryScenarios
         app.Key("Shift+Tab");
         Assert.Contains("Speed 55", app.Key("Right").Texts);
 
-        Assert.Equal(["Close", "Sync orientation", "Side menu"], app.Tap("Open a dialog").Buttons);
+        Assert.Equal(["Close"], app.Tap("Open a dialog").Buttons);
         Assert.Equal("Gallery", app.Key("Escape").Scene);
         app.Tap("Scripts");
         app.Send("proofread");

@@ -1,3 +1,4 @@
+using Velmora.Cube;
 using Velmora.Engine;
 
 namespace Velmora.Shell.Tests;
@@ -28,6 +29,18 @@ public sealed class AlignmentTests : ShellTest
         Assert.Equal(["reset", "second"], calls);
         Assert.False(alignment.aquiringAlignment);
         Assert.Empty(Texts);
+    }
+
+    [Theory]
+    [InlineData(false, VelmoraColor.Green)]
+    [InlineData(true, VelmoraColor.Red)]
+    public void TheTwinThenShowsTheSideThatWasAskedFor(bool isRedFront, VelmoraColor front)
+    {
+        Request("", isRedFront);
+        alignment.Continue();
+
+        var twin = Conduit.cubeVm;
+        Assert.Equal(-1, (CubeViewModel.globalOffset * twin.rotation).Rotate(CubePose.Normal((int)front)).Z, 0.001);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Velmora.Common;
+using Velmora.Contracts;
 using Velmora.Cube;
 using Velmora.Engine;
 using Velmora.Leaderboards;
@@ -108,7 +109,16 @@ public sealed class UserManagerStateLoggedIn(UserManagerLoggedInViewModel profil
         }
         if (user.authData?.PhotoUrl is { } photo)
             record.photoUrl = photo.ToString();
-        record.UpdateRemoteData(_ => record.GetProfileSprite(small: false, _ => AfterUpdateData()));
+        record.UpdateRemoteData(OnDoneUpdate);
+    }
+
+    void OnDoneUpdate(UserPublicData record)
+    {
+        // A refused update stops nothing, but a service that has gone silent must not pass for a sign-in.
+        if (UserManager.InSignInScene && ConnectionErrors.Includes(record.error))
+            userManager.ShowTrouble(record.error, SwitchState<UserManagerStateInit>);
+        else
+            record.GetProfileSprite(small: false, _ => AfterUpdateData());
     }
 
     void AfterUpdateData()

@@ -17,6 +17,7 @@ public static class CubePalette
     ];
 
     public static Color Body { get; } = Color.Hex(0x15171D);
+    public static Color Logo { get; } = Color.Hex(0x2F5BEA);
 
     /// <summary>A sticker whose colour does not matter.</summary>
     public static Color Blank { get; } = Color.Hex(0x7C8396);

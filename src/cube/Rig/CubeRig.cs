@@ -29,6 +29,7 @@ public static class CubeRig
         new(StickerRounding, StickerRounding, InnerRounding, InnerRounding)
     );
     static readonly Mesh CornerSticker = Plate(StickerRounding);
+    static readonly Mesh LogoMesh = Meshes.Rosette(0.46f);
     static readonly MeshMaterial BodyMaterial = MeshMaterial.Lit(CubePalette.Body, gloss: 0.15f);
     static readonly MeshMaterial[] StickerMaterials = [.. CubePalette.Stickers.Select(StickerMaterial)];
 
@@ -129,7 +130,14 @@ public static class CubeRig
             -CubePose.Normal(face),
             CubePose.Normal(above)
         );
-        return sticker;
+        return slot is [(int)VelmoraColor.White] ? sticker.AddChildren(Logo()) : sticker;
+    }
+
+    static SceneObject Logo()
+    {
+        var logo = new SceneObject("Logo").With(new MeshRenderer(LogoMesh, StickerMaterial(CubePalette.Logo)));
+        logo.Transform.LocalPosition = new(0, 0, -2 * StickerThickness);
+        return logo;
     }
 
     static Mesh Body(Vector3 cell)

@@ -16,7 +16,7 @@ public enum CanvasArea
 
 /// <summary>
 /// The root of a UI tree. Canvases are drawn by rising <see cref="Order"/>. One that lies within another keeps its
-/// place in the layout, but is drawn at its own order and escapes the clipping of its parents.
+/// place in the layout, but is drawn at its own order, if that is higher, and escapes the clipping of its parents.
 /// </summary>
 public sealed class Canvas(int order = 0, CanvasArea area = CanvasArea.Stage) : UiComponent
 {

@@ -18,7 +18,6 @@ public sealed class MainMenuView(PaneledMenu paneledMenu, Matches? matches = nul
         matches?.ShowRescramble(true);
         NotificationClient.instance?.AskForNotificationsIfNeeded();
         CubeMitigation.SendIfNeeded();
-        NotificationClient.instance?.AskForNotificationsIfNeeded();
     }
 
     public void ChangePanel(int index) => paneledMenu.Focus(index);

@@ -1,10 +1,12 @@
+using System.Numerics;
 using Dravena.Strata.MVVM;
+using Velmora.Cube;
 using Velmora.Engine;
 
 namespace Velmora.Shell;
 
 /// <summary>
-/// Has the user hold the cube logo up with the green or red centre in front, and takes that as the reference pose. A
+/// Has the user hold the cube logo up with the green or red centre in front, and shows the twin likewise from then on. A
 /// request ends with its scene.
 /// </summary>
 public class CorrectOrientationViewModel : ViewModel
@@ -22,6 +24,8 @@ public class CorrectOrientationViewModel : ViewModel
     public bool IsPending { get; private set; }
 
     public bool isRedFront { get; private set; }
+
+    Quaternion Pose => CubePose.Of(VelmoraColor.White, isRedFront ? VelmoraColor.Red : VelmoraColor.Green);
 
     /// <param name="onBack">Runs when the user backs out. With none, backing out leaves the scene.</param>
     public void RequestCubeAlignment(Action? onAquired, bool isRedFront, Action? onBack)
@@ -43,7 +47,7 @@ public class CorrectOrientationViewModel : ViewModel
     {
         if (!IsPending)
             return;
-        ReferenceManager.physicalCube.Get()?.ResetCubeOrientation();
+        ReferenceManager.physicalCube.Get()?.ResetCubeOrientation(Quaternion.Inverse(Pose));
         aquiringAlignment = false;
         End(onAquiredAlignment);
     }

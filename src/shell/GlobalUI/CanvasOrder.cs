@@ -6,6 +6,10 @@ public static class CanvasOrder
     public const int Accounts = 20;
     public const int Alignment = 30;
     public const int Dock = 40;
+
+    /// <summary>The least for any dialog, so that a scene's own dims the dock too.</summary>
+    public const int Dialog = 45;
+
     public const int SideMenu = 50;
     public const int Prompts = 60;
     public const int Popup = 70;

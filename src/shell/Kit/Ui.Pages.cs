@@ -49,7 +49,8 @@ public static partial class Ui
                 Card(children).Gap(Theme.Gap).Padding(Theme.Margin).Width(DialogWidth).Pin(Anchor.Center)
             )
             .Fill()
-            .Named("Dialog");
+            .Named("Dialog")
+            .With(new Canvas(CanvasOrder.Dialog));
 
     /// <summary>Dims the whole stage and keeps pointer and keyboard from what was drawn before it.</summary>
     public static SceneObject Scrim(Action? onEscape = null) =>

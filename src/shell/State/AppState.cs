@@ -79,10 +79,10 @@ public sealed class AppState : Singleton<AppState>
         }
     }
 
-    /// <summary>Whether the user chose to go on without a cube.</summary>
     /// <summary>Gives the network up for the rest of the run, without a warning: the user has chosen it.</summary>
     public void GoOffline() => (OfflineMode, HasNetwork) = (true, false);
 
+    /// <summary>Whether the user chose to go on without a cube.</summary>
     public bool GetLessCubeState() => lessCube;
 
     public void SetLessCubeState(bool value) => lessCube = value;

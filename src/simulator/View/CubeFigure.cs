@@ -22,6 +22,7 @@ public sealed class CubeFigure : Component
         [0x1560E8, 0x12B85A, 0xF7F8FA, 0xFFD500, 0xE5293A, 0xFF8A1C],
         Color.Hex
     );
+    static readonly Color LogoColor = Color.Hex(0x2F5BEA);
     static readonly MeshMaterial Plastic = MeshMaterial.Lit(Color.Hex(0x0B0D12), gloss: 0.2f);
     static readonly Mesh Body = Meshes.RoundedBox(Vector3.One, 0.06f);
     static readonly Mesh CenterSticker = Plate(InnerRounding);
@@ -108,6 +109,15 @@ public sealed class CubeFigure : Component
         piece.Object.AddChildren(sticker.Object);
         sticker.Transform.LocalPosition = normal / 2;
         sticker.Transform.LocalRotation = Quaternion.LookRotation(-normal, top);
+        if (cell == CubeColor.White.Normal)
+            sticker.Object.AddChildren(Logo());
         return sticker;
+    }
+
+    static SceneObject Logo()
+    {
+        var logo = new SceneObject("Logo").With(new MeshRenderer(Meshes.Rosette(0.46f), MeshMaterial.Lit(LogoColor, gloss: 0.25f)));
+        logo.Transform.LocalPosition = new(0, 0, -0.016f);
+        return logo;
     }
 }

@@ -30,6 +30,9 @@ static class FramesBench
             atOnce: 1,
             (app, name) =>
             {
+                // Such an app sleeps in every frame.
+                if (app.IsRealtime)
+                    return;
                 screens[name] = app.Send("measure").Result!;
                 Console.WriteLine($"{name, -40} {screens[name].ToJsonString()}");
             }

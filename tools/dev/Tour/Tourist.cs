@@ -9,6 +9,8 @@ sealed class Tourist(TourArea area, string language, Action<Tourist, string> vis
 {
     public string Language => language;
 
+    public bool IsRealtime => area.Options.Contains("--realtime");
+
     public override Answer Start() => Send($"start {language}");
 
     /// <param name="screen">Lower case with hyphens.</param>

@@ -94,6 +94,21 @@ public static class Meshes
         }
     }
 
+    /// <summary>Four flat leaves that meet in the middle. A quarter turn leaves it looking the same.</summary>
+    public static Mesh Rosette(float size)
+    {
+        var side = 0.47f * size;
+        var leaf = RoundedPlate(new(side), new(side / 2, 0, side / 2, 0));
+        var builder = new MeshBuilder();
+        for (var quarter = 0; quarter < 4; quarter++)
+            builder.Add(
+                leaf,
+                Matrix4x4.CreateTranslation((size - side) / 2, (size - side) / 2, 0)
+                    * Matrix4x4.CreateRotationZ(quarter * MathF.PI / 2)
+            );
+        return builder.Build();
+    }
+
     public static Mesh Sphere(float radius = 0.5f, int segments = 32)
     {
         var rings = segments / 2;
