@@ -17,6 +17,7 @@ public static class HomeScenes
         new("LinkTools", "Cube link", Bare, LinkToolsScene.Compose),
         new("Cfop", "CFOP, step by step", Bare, CfopScene.Compose),
         new("Effects", "Effects", Bare, Effects.EffectsScene.Compose),
+        new("Account", "Account and app state", Bare, AccountToolsScene.Compose),
         new("Prompts", "Prompts", Bare, PromptsScene.Compose),
         new("CubeLab", "Cube queries", Bare, CubeLabScene.Compose),
         new("StandIn", "Stand-in cube", Bare, StandInScene.Compose),

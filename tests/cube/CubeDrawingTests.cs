@@ -14,7 +14,7 @@ public class CubeDrawingTests : DrawingTest
     // so a mirrored projection cannot cancel itself out.
     static readonly Vector2[] TopFrontAndRightCenters =
     [
-        new(0.5f, 0.76f),
+        new(0.5f, 0.735f), // Beside the logo.
         new(0.35f, 0.4f),
         new(0.75f, 0.46f),
     ];

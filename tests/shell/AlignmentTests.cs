@@ -40,7 +40,11 @@ public sealed class AlignmentTests : ShellTest
         alignment.Continue();
 
         var twin = Conduit.cubeVm;
-        Assert.Equal(-1, (CubeViewModel.globalOffset * twin.rotation).Rotate(CubePose.Normal((int)front)).Z, 0.001);
+        Assert.Equal(
+            -1,
+            (CubeViewModel.globalOffset * twin.rotation).Rotate(CubePose.Normal((int)front)).Z,
+            0.001
+        );
     }
 
     [Fact]

@@ -59,10 +59,10 @@ public sealed partial class CloudClient
     ) => LinkOrSignIn("Apple Sign in ", new(IdentityProvider.Apple, identityToken, rawNonce), onDone);
 
     public void UpdateDisplayName(string name, Action<bool, object?>? onDone) =>
-        UpdateProfile(new(DisplayName: name), onDone);
+        UpdateUserProfile(new(DisplayName: name), onDone);
 
     public void UpdatePhotoUrl(string photoUrl, Action<bool, object?>? onDone) =>
-        UpdateProfile(new(PhotoUrl: photoUrl), onDone);
+        UpdateUserProfile(new(PhotoUrl: photoUrl), onDone);
 
     public void ForgotPasswordAsync(string email, Action<bool, object?>? onDone) =>
         ChangeAccount("Password reset ", accounts => accounts.RequestPasswordResetAsync(email), onDone);
@@ -78,7 +78,7 @@ public sealed partial class CloudClient
         DebugLog("Signing out.");
         if (Service?.Accounts.SignOutAsync() is not { } ending)
             return;
-        SessionChanged();
+        AuthStateChanged();
         Report(order.Write(Doing(_ => ending)), "Sign out", null);
     }
 
@@ -92,7 +92,7 @@ public sealed partial class CloudClient
         );
     }
 
-    void UpdateProfile(ProfileChange change, Action<bool, object?>? onDone) =>
+    void UpdateUserProfile(ProfileChange change, Action<bool, object?>? onDone) =>
         ChangeAccount("Updating name", accounts => accounts.UpdateProfileAsync(change), onDone);
 
     void ChangeAccount(string label, Func<AccountsClient, Task> request, Action<bool, object?>? onDone) =>
@@ -101,12 +101,12 @@ public sealed partial class CloudClient
             label,
             (success, text) =>
             {
-                SessionChanged();
+                AuthStateChanged();
                 onDone?.Invoke(success, text);
             }
         );
 
-    void SessionChanged()
+    void AuthStateChanged()
     {
         if (Service is not { Session: var session })
             return;

@@ -57,7 +57,7 @@ public sealed partial class CloudClient(ServiceLocation? location = null, TimeSp
                 else
                 {
                     (Service, Providers) = connection;
-                    SessionChanged();
+                    AuthStateChanged();
                 }
                 InitError = error ?? "";
                 onDone?.Invoke(initialized);

@@ -44,7 +44,7 @@ public sealed class ProfilePicBank : Component
         if (!first)
             return;
         if (ProviderPictures.Hosts(address))
-            FetchFromProviderAsync(wanted, address).Forget();
+            GetProfilePicFB(wanted, address).Forget();
         else
             dBClient.DownloadProfilePicFromStorage(
                 wanted.UserId,
@@ -87,7 +87,7 @@ public sealed class ProfilePicBank : Component
             : pictures.GetValueOrDefault(new(user.UserId, Small: false))
                 ?? pictures.GetValueOrDefault(new(user.UserId, small));
 
-    async Task FetchFromProviderAsync(Wanted wanted, string address)
+    async Task GetProfilePicFB(Wanted wanted, string address)
     {
         using var work = PendingWork.Begin();
         var picture = await Provider.FetchAsync(address).ConfigureAwait(false);

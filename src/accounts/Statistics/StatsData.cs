@@ -112,7 +112,7 @@ public sealed partial class StatsData : StoredUserData
     /// <param name="rank">The place on a board, counted from 1, or -1 for none.</param>
     public void AddGame(GameType type, bool won, bool solved, float time, int rotations, int rank = -1)
     {
-        waitingGames.Enqueue(() => Count(type, won, solved, time, rotations, rank));
+        waitingGames.Enqueue(() => AddGameCont(type, won, solved, time, rotations, rank));
         if (IsFresh)
             AddWaitingGames();
         else if (!loadingRemoteData)
@@ -138,7 +138,7 @@ public sealed partial class StatsData : StoredUserData
                 lastTimeDataUpdated = Time.UtcNow;
         });
 
-    void Count(GameType type, bool won, bool solved, float time, int rotations, int rank)
+    void AddGameCont(GameType type, bool won, bool solved, float time, int rotations, int rank)
     {
         if (type is GameType.Other or GameType.Rescramble or GameType.OrbantaRescrambleQualification)
             return;

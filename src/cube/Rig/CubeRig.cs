@@ -135,7 +135,9 @@ public static class CubeRig
 
     static SceneObject Logo()
     {
-        var logo = new SceneObject("Logo").With(new MeshRenderer(LogoMesh, StickerMaterial(CubePalette.Logo)));
+        var logo = new SceneObject("Logo").With(
+            new MeshRenderer(LogoMesh, StickerMaterial(CubePalette.Logo))
+        );
         logo.Transform.LocalPosition = new(0, 0, -2 * StickerThickness);
         return logo;
     }

@@ -17,18 +17,35 @@ public static class PendingWork
         return new Ticket();
     }
 
-    /// <summary>Counts a task until it ends.</summary>
-    public static async Task<T> Track<T>(Task<T> task)
+    /// <summary>Counts a task until it has ended and whoever awaits the result has been told.</summary>
+    public static Task<T> Track<T>(Task<T> task)
     {
-        using (Begin())
-            return await task.ConfigureAwait(false);
+        var relay = new TaskCompletionSource<T>();
+        CountUntil(task, () => relay.SetFromTask(task));
+        return relay.Task;
     }
 
-    /// <summary>Counts a task until it ends.</summary>
-    public static async Task Track(Task task)
+    /// <inheritdoc cref="Track{T}"/>
+    public static Task Track(Task task)
     {
-        using (Begin())
-            await task.ConfigureAwait(false);
+        var relay = new TaskCompletionSource();
+        CountUntil(task, () => relay.SetFromTask(task));
+        return relay.Task;
+    }
+
+    static void CountUntil(Task task, Action passOn)
+    {
+        var ticket = Begin();
+        task.ContinueWith(
+            _ =>
+            {
+                using (ticket)
+                    passOn();
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default
+        );
     }
 
     sealed class Ticket : IDisposable

@@ -117,7 +117,12 @@ public static class UiTree
             else if (components[i] is Control { Interactable: false } control)
                 state.Opacity *= control.DisabledOpacity;
             else if (components[i] is Canvas canvas)
-                state = state with { Order = Math.Max(state.Order, canvas.Order), Clip = canvasBounds, RoundClip = default };
+                state = state with
+                {
+                    Order = Math.Max(state.Order, canvas.Order),
+                    Clip = canvasBounds,
+                    RoundClip = default,
+                };
         }
         if (state.Opacity <= Invisible)
             return;

@@ -28,7 +28,12 @@ public sealed class BatteryView : Component
 
     public BatteryView()
     {
-        Row(Stack(new Image(Casing, Theme.Muted), fill.Fill(new Insets(6, 11, 6, 6))).Width(26).Height(42), label)
+        Row(
+                Stack(new Image(Casing, Theme.Muted), fill.Fill(new Insets(6, 11, 6, 6)))
+                    .Width(26)
+                    .Height(42),
+                label
+            )
             .Gap(10)
             .Named("Battery")
             .With(this);

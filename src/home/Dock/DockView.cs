@@ -11,7 +11,7 @@ namespace Velmora.Home;
 /// <summary>The battery level, the sync button and the menu button, in the top right corner of a scene.</summary>
 public sealed class DockView : UserView, IDockBackground
 {
-    const float BatteryUpdateInterval = 1;
+    const float batteryUpdateInterval = 1;
     const float NearlyFlat = 0.1f;
     const int SyncsBeforeAdvice = 4;
 
@@ -67,7 +67,7 @@ public sealed class DockView : UserView, IDockBackground
         battery.Object.Active = !state.GetLessCubeState();
         if ((batteryUpdateTimer -= Time.Delta) >= 0)
             return;
-        batteryUpdateTimer = BatteryUpdateInterval;
+        batteryUpdateTimer = batteryUpdateInterval;
 
         // Readings waver, so the shown level only falls, until it is so low that a rise matters.
         if (dock.batteryPercent <= state.lowestBatSoFar || state.lowestBatSoFar < NearlyFlat)

@@ -6,7 +6,7 @@ namespace Velmora.Home;
 static class CubeMitigation
 {
     /// <summary>Sends the mitigation command to the cubes whose firmware needs it.</summary>
-    public static void SendIfNeeded()
+    public static void SendCubeMitigationMessageIfNeeded()
     {
         if (CubeConduit.instance is not { } conduit)
             return;

@@ -17,7 +17,7 @@ public sealed class MainMenuView(PaneledMenu paneledMenu, Matches? matches = nul
         ChangePanel(menu.startupPanel);
         matches?.ShowRescramble(true);
         NotificationClient.instance?.AskForNotificationsIfNeeded();
-        CubeMitigation.SendIfNeeded();
+        CubeMitigation.SendCubeMitigationMessageIfNeeded();
     }
 
     public void ChangePanel(int index) => paneledMenu.Focus(index);

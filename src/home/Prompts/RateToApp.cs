@@ -13,20 +13,20 @@ public static class RateToApp
         [3] = new("ApproveWithPro"),
     };
 
-    public static WebAddress StorePage { get; } = new("StoreReviewUrl");
-    public static WebAddress ShopPage { get; } = new("ShopReviewUrl");
+    public static WebAddress LINK_TO_GOOGLEPLAY { get; } = new("StoreReviewUrl");
+    public static WebAddress LINK_TO_AMAZON_GOOGLE { get; } = new("ShopReviewUrl");
 
     public static bool IsRateDone => Rated.IsSet;
 
     /// <summary>Uses up a location's one offer. With no page to send the user to, nothing is offered or used up.</summary>
     public static bool TakeOffer(int location) =>
-        (StorePage.IsSet || ShopPage.IsSet)
+        (LINK_TO_GOOGLEPLAY.IsSet || LINK_TO_AMAZON_GOOGLE.IsSet)
         && Offered.GetValueOrDefault(location)?.Claim() == true
         && !IsRateDone;
 
     public static void ActionToRate(bool isAmazonReview)
     {
         if (Rated.Claim())
-            (isAmazonReview ? ShopPage : StorePage).Open();
+            (isAmazonReview ? LINK_TO_AMAZON_GOOGLE : LINK_TO_GOOGLEPLAY).Open();
     }
 }

@@ -43,7 +43,7 @@ public sealed class CubeLights
             conduit?.CloseSpecialLedsButtonClicked();
     }
 
-    public void Dim(float value)
+    public void LedDensitySliderChanged(float value)
     {
         if (!HasGroups || !isOn)
         {

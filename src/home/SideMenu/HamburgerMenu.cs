@@ -92,7 +92,7 @@ public sealed class HamburgerMenu : Component
         toggleSwitchLight.SetModeInit(false);
         toggleSwitchLight.onValueChange += LightSwitched;
         toggleSwitchIMU.onValueChange += sensor => CubeConduit.instance?.SetIMUState(sensor.isOn);
-        lightSlider.Changed += lights.Dim;
+        lightSlider.Changed += lights.LedDensitySliderChanged;
     }
 
     protected override void OnEnabled() => World.SceneLoaded += SceneLoaded;

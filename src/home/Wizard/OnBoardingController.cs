@@ -47,7 +47,7 @@ public sealed class OnBoardingController(CubeView cubeView, string mainMenuPath 
     /// <summary>Takes the cube's present grip as upright.</summary>
     public void CalibrateCube()
     {
-        CubeMitigation.SendIfNeeded();
+        CubeMitigation.SendCubeMitigationMessageIfNeeded();
         physicalCube?.ResetCubeOrientation();
     }
 

@@ -116,7 +116,9 @@ public sealed class CubeFigure : Component
 
     static SceneObject Logo()
     {
-        var logo = new SceneObject("Logo").With(new MeshRenderer(Meshes.Rosette(0.46f), MeshMaterial.Lit(LogoColor, gloss: 0.25f)));
+        var logo = new SceneObject("Logo").With(
+            new MeshRenderer(Meshes.Rosette(0.46f), MeshMaterial.Lit(LogoColor, gloss: 0.25f))
+        );
         logo.Transform.LocalPosition = new(0, 0, -0.016f);
         return logo;
     }

@@ -74,6 +74,20 @@ public sealed class SignInTests : AccountFlowTest
     }
 
     [Fact]
+    public void AServiceLostAfterTheProfileWasReadDoesNotPassForASignIn()
+    {
+        OpenSignIn();
+        Submit("Sign up", ("Email", "ada@example.com"), ("Password", "secret1"));
+        var stop = new Lazy<Task>(() => Task.Run(Service.StopAsync));
+        User.publicData.onDataModified += _ => stop.Value.Wait();
+
+        Tap("Skip");
+
+        Assert.Equal(Scenes.Login, Navigate.Current);
+        Assert.Contains(ConnectionErrors.Unreachable, Texts);
+    }
+
+    [Fact]
     public void TheAnonymousStateMakesAnAccountAndAsksForAPicture()
     {
         OpenSignIn();

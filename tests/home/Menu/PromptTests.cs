@@ -21,7 +21,7 @@ public sealed class PromptTests : MenuTest
     public void Each_place_asks_for_a_review_once_and_none_asks_after_one_was_given()
     {
         Assert.False(Asks(GlobalUI.DisplayRateInSolverViewFromController));
-        Prefs.SetString(RateToApp.StorePage.Setting, Page);
+        Prefs.SetString(RateToApp.LINK_TO_GOOGLEPLAY.Setting, Page);
         Assert.True(Asks(GlobalUI.DisplayRateInSolverViewFromController));
         Tap("Not now");
         Assert.False(Asks(GlobalUI.DisplayRateInSolverViewFromController));
@@ -37,7 +37,7 @@ public sealed class PromptTests : MenuTest
     [InlineData(1, false)]
     public void Whoever_answered_in_an_earlier_run_is_not_asked_again(int answered, bool asked)
     {
-        Prefs.SetString(RateToApp.ShopPage.Setting, Page);
+        Prefs.SetString(RateToApp.LINK_TO_AMAZON_GOOGLE.Setting, Page);
         Prefs.SetString(AmbassadorToApp.LINK.Setting, Page);
         Prefs.SetInt("IsRate", answered);
         Prefs.SetInt("IsClickedAmbassador", answered);

@@ -13,6 +13,12 @@ sealed class DeveloperTour() : TourArea("developer", "--developer")
         app.Snap("cfop");
         app.Tap("Scene picker", "Effects", "Banner", "Why does one cube glow?");
         app.Snap("effects");
+        app.Tap("Scene picker", "Account", "Add a made-up game", "Yes", "Read the server time");
+        app.Until("Server time");
+        app.Snap("account");
+        app.Tap("Ask for notifications");
+        app.Snap("notifications");
+        app.Tap("Cancel");
         app.Tap("Scene picker", "Prompts", "Rate prompt");
         app.Snap("rate");
         app.Tap("Not now", "Ambassador prompt");

@@ -35,7 +35,8 @@ sealed class OutageTour(Uri address) : TourArea("outage", "--realtime", "--serve
 
         app.Tap("Try again");
         IdentityProvider[] providers = [new(IdentityProvider.Facebook, address, "tour")];
-        AwaitProviders(service).Close(JsonSerializer.SerializeToUtf8Bytes(providers, Wire.Json), willBlock: true);
+        AwaitProviders(service)
+            .Close(JsonSerializer.SerializeToUtf8Bytes(providers, Wire.Json), willBlock: true);
         app.Until("Create account");
         app.Tap("Facebook");
         app.Snap("browser");
