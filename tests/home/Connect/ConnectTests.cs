@@ -42,9 +42,12 @@ public sealed class ConnectTests : RoadTest
     [Fact]
     public void No_scan_is_begun_for_a_cube_that_was_connected_before_the_screen_opened()
     {
+        var slowCheck = new TaskCompletionSource<bool>();
         Connect();
-        LaunchRoad();
-        Seconds(5);
+        LaunchRoad(probe: () => slowCheck.Task);
+        Seconds(6);
+        slowCheck.SetResult(true);
+        Until(() => World.ActiveScene == "Login");
 
         Assert.DoesNotContain("scan", Bridge.Calls);
     }
