@@ -31,6 +31,18 @@ public sealed class DetourTests : CourseTest
     }
 
     [Fact]
+    public void A_wrong_turn_made_while_watching_a_tip_brings_the_undo_to_the_front()
+    {
+        BeginWith("White cross", Learner.Scramble);
+        Learner.FollowUntil("Turn only the top layer");
+        Pass(0.5);
+        Tap("Tips");
+        Turn("R");
+        Pass(0.8);
+        Assert.Contains("Back to the map", See().Buttons);
+    }
+
+    [Fact]
     public void An_undo_that_goes_wrong_again_and_again_ends_on_the_map_and_stops_listening()
     {
         BeginWith("Yellow cross", "z2 F R U R' U' F' z2");

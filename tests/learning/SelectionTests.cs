@@ -32,6 +32,7 @@ public sealed class SelectionTests : StepTest
             (new SelectionToCorePiece(edge), "GreenWhite"),
             (new SelectionToPlace(edge), "BlueWhite"),
             (new SelectionToMatchingFace(edge), "White"),
+            (new SelectionToOriginalColorFaces(edge), "White"),
             (new SelectionConvert(petal), "GreenWhite"),
             (new SelectionCombiner(edge, petal, edge), "WhiteRed GreenWhite WhiteRed"),
             (Edges().Within(SelectionColor.Layer.Middle).That(InPlace), "BlueOrange BlueRed"),

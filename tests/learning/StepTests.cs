@@ -187,6 +187,76 @@ public sealed class StepTests : StepTest
     }
 
     [Fact]
+    public void A_delay_starts_again_after_a_pause()
+    {
+        var page = Says("", new StepActionContinueAfterDelay());
+        Run(page);
+        page.Pause(true);
+        Seconds(5);
+        page.Pause(false);
+        Seconds(1.9);
+        AssertAt("Page");
+        Seconds(0.2);
+        AssertAt("End");
+    }
+
+    [Fact]
+    public void A_hint_can_end_early_and_its_camera_rides_a_face_until_the_step_is_left()
+    {
+        var page = Waiting("Page")
+            .Using(
+                new StepAnimationSequence
+                {
+                    rotations = [Rotation.U, Rotation.R],
+                    usePlayerState = true,
+                    faceToParentCamera = Color.White,
+                    conditionsToEndSequence = [new Condition()],
+                }
+            );
+        var first = Waiting("First");
+        Run(first, page);
+        var (camera, turns) = (Engine.hintCubeCamera, new List<Rotation>());
+        var (mount, place) = (camera.Object.Parent, camera.Transform.Position);
+        Engine.hintCubeController.onRotate += (_, turn) => turns.Add(turn);
+
+        Press(first);
+        Until(() => turns.Count == 2);
+        Seconds(1);
+        Assert.Equal([Rotation.U, Rotation.U], turns);
+        Assert.True(System.Numerics.Vector3.Distance(place, camera.Transform.Position) > 1);
+
+        Press(page);
+        Assert.Equal((mount, place), (camera.Object.Parent, camera.Transform.Position));
+    }
+
+    [Theory]
+    [InlineData("", CubeState.Solved)]
+    [InlineData("R U R'", CubeState.WhiteCross)]
+    [InlineData("U", CubeState.Any)]
+    [InlineData("R U F L D B", CubeState.Any)]
+    public void A_state_needs_all_its_masks_and_none_of_those_it_excludes(string turns, CubeState expected)
+    {
+        var checker = new CubeStatesChecker
+        {
+            states =
+            [
+                new() { state = CubeState.Solved, priority = 2 },
+                new()
+                {
+                    state = CubeState.WhiteCross,
+                    priority = 1,
+                    defs = [new("Cross", CubeMasks.Of(CubeMasks.Cross))],
+                    notDefs = [new("Layer", CubeMasks.Of(CubeMasks.FirstLayer))],
+                },
+                new() { state = CubeState.Any },
+            ],
+        };
+        Run();
+        Cube.Play(turns);
+        Assert.Equal(expected, checker.GetState(Engine.cubeProvider));
+    }
+
+    [Fact]
     public void Texts_are_filled_with_the_count_the_piece_and_the_grip()
     {
         var corner = Pieces.Corners(Color.White, Color.Red, Color.Blue);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Velmora.Games;
 
 namespace Mazer;
 
@@ -35,15 +36,11 @@ public sealed partial class MazeGameController
 
         public bool locked
         {
-            get => !unlockedByDefault && !Prefs.Has(Key("Lock"));
+            get => !unlockedByDefault && LevelLock.IsLocked(Key("Lock"));
             set
             {
-                if (value == locked)
-                    return;
-                if (value)
-                    Prefs.Delete(Key("Lock"));
-                else
-                    Prefs.SetInt(Key("Lock"), 1);
+                if (value != locked)
+                    LevelLock.Set(Key("Lock"), value);
             }
         }
 

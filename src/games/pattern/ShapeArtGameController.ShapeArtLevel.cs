@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Games;
 
 namespace Velmora.Games;
 
@@ -18,15 +19,11 @@ public sealed partial class ShapeArtGameController
         /// <summary>Kept in the stored settings.</summary>
         public bool locked
         {
-            get => !unlockedByDefault && !Prefs.Has(UnlockKey);
+            get => !unlockedByDefault && LevelLock.IsLocked(UnlockKey);
             set
             {
-                if (value == locked)
-                    return;
-                if (value)
-                    Prefs.Delete(UnlockKey);
-                else
-                    Prefs.SetInt(UnlockKey, 1);
+                if (value != locked)
+                    LevelLock.Set(UnlockKey, value);
             }
         }
 

@@ -2,6 +2,7 @@ using Velmora.Common;
 using Velmora.Cube;
 using Velmora.Engine;
 using Velmora.Engine.Sound;
+using Velmora.Games;
 using Velmora.PaintIt.Models;
 using Velmora.PaintIt.ViewModels;
 using Velmora.PaintIt.Views;
@@ -30,7 +31,7 @@ public sealed class GameController(string imagesJson, CubeController cube) : Com
 
     public void RefreshModels()
     {
-        starsData = ReadStars();
+        starsData = GameData.ReadRecord<StarsData>(starsDataPath);
         boardSelector?.Dispose();
         boardSelector = new(baseModel.boards, starsData, this);
         selector?.ViewModelChanged(boardSelector);
@@ -51,8 +52,7 @@ public sealed class GameController(string imagesJson, CubeController cube) : Com
         if (starsData.Record(image.id, starScore))
         {
             VelmoraDB.instance.Set(starsDataPath, starsData);
-            // A full disk must not keep the player from the end screen.
-            Log.Guard(VelmoraDB.instance.Commit);
+            VelmoraDB.instance.Commit();
         }
         RefreshModels();
     }
@@ -74,18 +74,5 @@ public sealed class GameController(string imagesJson, CubeController cube) : Com
     {
         Game?.Dispose();
         boardSelector?.Dispose();
-    }
-
-    static StarsData ReadStars()
-    {
-        try
-        {
-            return VelmoraDB.instance.Get<StarsData>(starsDataPath) ?? new();
-        }
-        catch (Exception error) when (error is OverflowException or FormatException or InvalidCastException)
-        {
-            Log.Warning($"The stars of the pixel pictures cannot be read: {error.Message}");
-            return new();
-        }
     }
 }

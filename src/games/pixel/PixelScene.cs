@@ -1,5 +1,6 @@
 using Velmora.Cube;
 using Velmora.Engine;
+using Velmora.Games;
 using Velmora.PaintIt.Views;
 using static Velmora.Shell.Kit.Ui;
 
@@ -10,13 +11,7 @@ public static class PixelScene
     public const string Title = "Pixel pictures";
 
     /// <summary>The level file.</summary>
-    public static string ReadPictures()
-    {
-        using var file = new StreamReader(
-            typeof(PixelScene).Assembly.GetManifestResourceStream("PixelPictures")!
-        );
-        return file.ReadToEnd();
-    }
+    public static string ReadPictures() => GameData.ReadLevelFile("PixelPictures");
 
     public static SceneObject Compose()
     {

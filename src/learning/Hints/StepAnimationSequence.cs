@@ -18,7 +18,8 @@ public sealed class StepAnimationSequence : StepAnimation
 
     Routine? playing;
     SceneObject? cameraMount;
-    (Vector3 Position, Quaternion Rotation) originalCamera;
+    Vector3 originalCameraPosition;
+    Quaternion originalCameraRotation;
 
     static StepAnimationSequence() => MainLoop.Stopped += () => lastRotationTime = double.MinValue;
 
@@ -56,7 +57,10 @@ public sealed class StepAnimationSequence : StepAnimation
         base.OnEnterStep(step);
         step.tutorializer.hintCubeImageRenderer.Active = true;
         cameraMount = cam.Object.Parent;
-        originalCamera = (cam.Transform.LocalPosition, cam.Transform.LocalRotation);
+        (originalCameraPosition, originalCameraRotation) = (
+            cam.Transform.LocalPosition,
+            cam.Transform.LocalRotation
+        );
         eulerCubeRotation = (orientation ?? step.derivedStepOrientation)?.ToEuler() ?? eulerCubeRotation;
         if (usePlayerState)
             initialStateString = step.cubeModel.FullStateToStringMessage();
@@ -70,7 +74,10 @@ public sealed class StepAnimationSequence : StepAnimation
         playing?.Stop();
         step.tutorializer.hintCubeImageRenderer.Active = false;
         cam.Object.SetParent(cameraMount);
-        (cam.Transform.LocalPosition, cam.Transform.LocalRotation) = originalCamera;
+        (cam.Transform.LocalPosition, cam.Transform.LocalRotation) = (
+            originalCameraPosition,
+            originalCameraRotation
+        );
     }
 
     IEnumerator Play()

@@ -43,7 +43,7 @@ public abstract class StepActionQuizBase : StepAction
         if ((isRight ? correctStep : wrongStep) is { } reply)
         {
             PlayAudio(isRight ? successAudio : failAudio);
-            OpenFeedback(reply);
+            OpenFeedback(reply, isRight ? CorrectStep_OnDone : WrongStep_OnDone);
         }
         else if (isRight)
             SendDone();
@@ -62,31 +62,35 @@ public abstract class StepActionQuizBase : StepAction
     }
 
     // The quiz rests meanwhile, or a stray turn would start two undos.
-    void OpenFeedback(Step reply)
+    void OpenFeedback(Step reply, Action<Step> onReplied)
     {
         step.Pause(true);
         (feedback, reply.papaStep) = (reply, step);
-        reply.onDone += OnFeedbackDone;
+        reply.onDone += onReplied;
         reply.OnEnter(step.tutorializer);
     }
 
-    void OnFeedbackDone(Step reply)
+    void CorrectStep_OnDone(Step reply)
     {
         CloseFeedback();
-        step.Pause(false);
-        if (reply == correctStep)
-        {
-            SendDone();
-            return;
-        }
+        SendDone();
+    }
+
+    void WrongStep_OnDone(Step reply)
+    {
+        CloseFeedback();
         step.MarkPieces();
         step.OnEnter(step.tutorializer);
     }
 
     void CloseFeedback()
     {
-        feedback?.onDone -= OnFeedbackDone;
-        feedback?.OnExit();
+        if (feedback is null)
+            return;
+        feedback.onDone -= CorrectStep_OnDone;
+        feedback.onDone -= WrongStep_OnDone;
+        feedback.OnExit();
         feedback = null;
+        step.Pause(false);
     }
 }

@@ -34,6 +34,8 @@ public sealed class UndoStep : Step
         base.OnEnter(tutorializer);
         if (!inState)
             return;
+        // Open tips would cover the popup, and the learner would turn on unwarned.
+        ViewModelRegistry.ClearProvider(LearnPaths.Tips);
         showing = true;
         undoViewModel = new UndoViewModel(this) { onViewCloseClick = OnCloseView };
         ViewModelRegistry.DeclareProvider(LearnPaths.Undo, undoViewModel);

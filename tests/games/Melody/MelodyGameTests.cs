@@ -1,3 +1,4 @@
+using Dravena.Serialization;
 using Dravena.Strata.MVVM;
 using Velmora.Common;
 using Velmora.Cube;
@@ -47,6 +48,17 @@ public sealed class MelodyGameTests : EngineTest
             note => Assert.Equal(MusicNoteUtils.LowerOfPair(note), note)
         );
         Assert.Throws<FormatException>(() => Melody.ReadList("[{"));
+    }
+
+    [Fact]
+    public void A_damaged_record_reads_as_no_stars()
+    {
+        VelmoraDB.instance.Set(
+            GameController.completionDataPath,
+            JsonReader.Parse("""{"state": {"Up": {"score": 1e30}}}""")
+        );
+        game.RefreshModels();
+        Assert.Equal([false, true, true, true], Listed.Select(tune => tune.locked));
     }
 
     [Fact]

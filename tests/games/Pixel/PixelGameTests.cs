@@ -41,8 +41,22 @@ public sealed class PixelGameTests : EngineTest
         Assert.Equal([6, 3, 5, 2, 4, 1], board.Select(block => block.index));
         Assert.Equal([2, 8, 0, 0, 1, 4], board.Select(block => (int)block.edge));
         Assert.Equal((60, 4), (board[0, 0].time, board[0, 1][2]));
-        Assert.Throws<FormatException>(() => new PixelBoard(new() { colors = colors, times = [10] }));
         Assert.Empty(new JsonImages("{ not a list").boards);
+    }
+
+    [Theory]
+    [InlineData("[[0,0,0], [0,0,0], [0,0,0]]", "[]")]
+    [InlineData("[[0,0,0], [0,0,0], [0,0,0]]", "[0]")]
+    [InlineData("[[0,0,0], [0,9,0], [0,0,0]]", "[5]")]
+    [InlineData("[[0,0,0]]", "[5]")]
+    public void A_picture_that_cannot_be_played_is_logged_and_left_out(string colors, string times)
+    {
+        var file = new JsonImages(
+            $$"""[{"id": "bad", "colors": {{colors}}, "times": {{times}}}, {"id": "good", {{Stripes}}}]"""
+        );
+
+        Assert.Equal("good", Assert.Single(file.boards).id);
+        Assert.Single(TakeErrors());
     }
 
     [Fact]

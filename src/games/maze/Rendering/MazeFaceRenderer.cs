@@ -10,14 +10,12 @@ public sealed class MazeFaceRenderer : Component
     public MazeFaceRenderer(MazeShape shape, Face face)
     {
         this.face = face;
-        cellRenderers = [.. face.cells.Select(cell => new MazeCellRenderer(shape, cell))];
+        var root = new SceneObject($"{face.color} face");
+        cellRenderers = [.. face.cells.Select(cell => new MazeCellRenderer(shape, cell, root))];
         var mesh = new MeshBuilder();
         foreach (var cell in cellRenderers)
             cell.Draw(mesh, CubePalette.Of(MazeShape.CubeColorOf(face.color)));
-        new SceneObject($"{face.color} face").With(
-            new MeshRenderer(mesh.Build(), MeshMaterial.Lit(Color.White, gloss: 0.15f)),
-            this
-        );
+        root.With(new MeshRenderer(mesh.Build(), MazeCellRenderer.Paint), this);
     }
 
     public Face face { get; }
@@ -27,4 +25,6 @@ public sealed class MazeFaceRenderer : Component
 
     public MazeCellRenderer GetCellRenderer(Cell cell) =>
         cellRenderers[face.CellIndex(cell.position.x, cell.position.y)];
+
+    public void Select(Cell cell, bool value) => GetCellRenderer(cell).Select(value);
 }

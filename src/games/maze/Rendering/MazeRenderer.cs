@@ -18,11 +18,16 @@ public sealed class MazeRenderer : Component
         mazer = shape.Mazer;
         faceRenderers = [.. mazer.faces.Select(face => new MazeFaceRenderer(shape, face))];
         Object.AddChildren([.. faceRenderers]);
+        GetCellRenderer(mazer.startCell).SetStart(true);
+        GetCellRenderer(mazer.endCell).SetEnd(true);
         Loaded?.Invoke(shape);
     }
 
     public MazeCellRenderer GetCellRenderer(Cell cell) =>
         faceRenderers[(int)cell.position.faceColor].GetCellRenderer(cell);
+
+    public void Select(Cell cell, bool value) =>
+        faceRenderers[(int)cell.position.faceColor].Select(cell, value);
 
     public void Clear()
     {

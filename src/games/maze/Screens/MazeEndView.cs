@@ -61,5 +61,7 @@ public sealed class MazeEndView : MenuView
 
     public void OnNext() => Model?.onViewNext?.Invoke(Model.level);
 
-    public override void Back(Action? outCallback, Action? inCallback) => Model?.onViewBack();
+    public void OnBack() => Model?.onViewBack();
+
+    public override void Back(Action? outCallback, Action? inCallback) => OnBack();
 }

@@ -95,7 +95,9 @@ public sealed class MazeGameView : MenuView
             run.UnlockPuck();
     }
 
-    public override void Back(Action? outCallback, Action? inCallback) => Model?.onViewBack();
+    public void OnBack() => Model?.onViewBack();
+
+    public override void Back(Action? outCallback, Action? inCallback) => OnBack();
 
     protected override void OnUpdate()
     {

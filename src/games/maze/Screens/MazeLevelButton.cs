@@ -10,14 +10,21 @@ namespace Mazer;
 
 public sealed class MazeLevelButton : Component
 {
-    public MazeLevelButton(MazeLevel level, Action<MazeLevelButton> onSelect)
+    readonly Image levelImage = new();
+    readonly LevelTile tile;
+    Action<MazeLevelButton>? onSelect;
+
+    public MazeLevelButton()
     {
-        this.level = level;
-        var tile = new LevelTile(
-            new Image(level.levelImage).Fill(),
-            Theme.Green.Soft(),
-            () => onSelect(this)
-        );
+        tile = new(levelImage.Fill(), Theme.Green.Soft(), OnClick);
+        tile.Object.Add(this);
+    }
+
+    public MazeLevel level { get; private set; } = null!;
+
+    public void LoadLevelData(MazeLevel level, Action<MazeLevelButton> onSelect)
+    {
+        (this.level, this.onSelect, levelImage.Sprite) = (level, onSelect, level.levelImage);
         tile.Title.Text = LevelNames.Of(level.title);
         tile.Subtitle.Text =
             level.bestTime == TimeSpan.MaxValue
@@ -25,8 +32,7 @@ public sealed class MazeLevelButton : Component
                 : TimerView.StringifySimple((float)level.bestTime.TotalSeconds, msDigits: 2);
         tile.Stars.Shown(level.stars > 0).SetSprite(level.stars);
         tile.ShowLock(level.locked);
-        tile.Object.Add(this);
     }
 
-    public MazeLevel level { get; }
+    public void OnClick() => onSelect?.Invoke(this);
 }

@@ -37,7 +37,11 @@ public sealed class MazeSelectorView : MenuView
         }
         buttons.DestroyChildren();
         foreach (var level in Model.levels)
-            buttons.AddChildren(new MazeLevelButton(level, button => Model?.onViewSelectLevel(button.level)));
+        {
+            var button = new MazeLevelButton();
+            button.LoadLevelData(level, chosen => Model?.onViewSelectLevel(chosen.level));
+            buttons.AddChildren(button);
+        }
         Open();
     }
 

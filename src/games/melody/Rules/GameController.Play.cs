@@ -50,7 +50,10 @@ public sealed partial class GameController
             yield return HearSection();
             var missed = sectionIndex < sectionLength;
             Phase = GamePhase.Pause;
-            (missed ? onPlayerMissed : onSectionComplete)?.Invoke();
+            if (missed)
+                Miss();
+            else
+                SectionComplete();
             yield return VCo.WaitFor(PauseSeconds);
             if (missed)
                 lives.RemoveScore();
@@ -58,6 +61,15 @@ public sealed partial class GameController
                 score = sectionLength++;
             sectionIndex = 0;
         }
+        MelodyComplete();
+    }
+
+    void Miss() => onPlayerMissed?.Invoke();
+
+    void SectionComplete() => onSectionComplete?.Invoke();
+
+    void MelodyComplete()
+    {
         StoreResult();
         onMelodyComplete?.Invoke();
     }

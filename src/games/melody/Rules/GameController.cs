@@ -2,6 +2,7 @@ using Dravena.Strata.Core;
 using Dravena.Strata.MVVM;
 using Velmora.Common;
 using Velmora.Common.ViewModels;
+using Velmora.Games;
 
 namespace Velmora.SimonCube;
 
@@ -28,8 +29,8 @@ public sealed partial class GameController : SynthezierController
     /// <summary>Reads the stored results and shows the selector. Melodies are open up to the first that is not passed.</summary>
     public void RefreshModels()
     {
-        starsData = VelmoraDB.instance.Get<StarsData>(completionDataPath) ?? new();
-        notesRepeated = VelmoraDB.instance.Get<CompletionData>(NotesRepeatedPath) ?? new();
+        starsData = GameData.ReadRecord<StarsData>(completionDataPath);
+        notesRepeated = GameData.ReadRecord<CompletionData>(NotesRepeatedPath);
         var melodies = Melody.ReadList(melodiesJson);
         var passed = melodies.TakeWhile(melody => starsData[melody.name].pass).Count();
         melodyModels =

@@ -1,4 +1,5 @@
 using Dravena.Serialization;
+using Velmora.Games;
 
 namespace Velmora.SimonCube;
 
@@ -14,13 +15,7 @@ public sealed class Melody
     public bool directionless;
 
     /// <summary>The list that ships with the game, in the order of unlocking.</summary>
-    public static string BuiltInJson()
-    {
-        using var reader = new StreamReader(
-            typeof(Melody).Assembly.GetManifestResourceStream("melodies.json")!
-        );
-        return reader.ReadToEnd();
-    }
+    public static string BuiltInJson() => GameData.ReadLevelFile("melodies.json");
 
     /// <exception cref="FormatException">The text is no JSON array.</exception>
     public static Melody[] ReadList(string json) =>

@@ -1,11 +1,11 @@
 using Dravena.Serialization;
+using Velmora.Engine;
 
 namespace Velmora.PaintIt.Models;
 
-/// <summary>The level file. Text that is no array of pictures gives none.</summary>
+/// <summary>The level file. Text that is no array of pictures gives none; a picture that cannot be played is logged and left out.</summary>
 public sealed class JsonImages
 {
-    /// <exception cref="FormatException">A picture cannot be played.</exception>
     public JsonImages(string json)
     {
         images = JsonReader.Parse(json) is System.Collections.IList records
@@ -14,7 +14,8 @@ public sealed class JsonImages
                 .. records
                     .Cast<object?>()
                     .Select(record => JsonSerializer.Deserialize<BoardData>(record))
-                    .OfType<BoardData>(),
+                    .OfType<BoardData>()
+                    .Where(IsPlayable),
             ]
             : [];
         boards = [.. images.Select(image => new PixelBoard(image))];
@@ -25,4 +26,12 @@ public sealed class JsonImages
 
     public override string ToString() =>
         string.Concat(images.Select((image, k) => $"Image #{k}:\n{image}\n"));
+
+    static bool IsPlayable(BoardData picture)
+    {
+        if (picture.FindFault() is not { } fault)
+            return true;
+        Log.Error($"Pixel picture '{picture.id}' is skipped: {fault}.");
+        return false;
+    }
 }

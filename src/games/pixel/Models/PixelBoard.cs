@@ -6,16 +6,14 @@ namespace Velmora.PaintIt.Models;
 /// <summary>A picture cut into blocks, which are numbered backwards from the bottom right. Pixels left over are dropped.</summary>
 public sealed class PixelBoard : IEnumerable<PixelBlock>
 {
-    /// <exception cref="FormatException">The picture has no block, or a block has no time.</exception>
+    /// <exception cref="FormatException">The picture cannot be played.</exception>
     public PixelBoard(BoardData data)
     {
+        if (data.FindFault() is { } fault)
+            throw new FormatException($"The picture '{data.name}' cannot be played: {fault}.");
         (id, name, shortName, level) = (data.id, data.name, data.shortName, data.level);
         blocks = new PixelBlock[data.colors.GetLength(1) / Side, data.colors.GetLength(0) / Side];
         var number = blocks.Length;
-        if (number == 0 || data.times.Length < number)
-            throw new FormatException(
-                $"The picture '{name}' has {number} blocks and {data.times.Length} time limits."
-            );
 
         for (var y = 0; y < height; y++)
         for (var x = 0; x < width; x++, number--)

@@ -101,6 +101,8 @@ public sealed class GameView : MenuView
 
     public void ApplyHitSound() => hitAudio.Play();
 
+    public void SetPortrait() => Display.Orientation = Orientation.Portrait;
+
     public void SetLandscape() => Display.Orientation = Orientation.Landscape;
 
     protected override void OnEnabled()

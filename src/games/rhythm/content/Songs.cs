@@ -1,4 +1,5 @@
 using Velmora.Engine.Sound;
+using Velmora.Games;
 
 namespace Velmora.VuzoZero;
 
@@ -169,16 +170,7 @@ static class Songs
         ),
     };
 
-    public static string LevelData
-    {
-        get
-        {
-            using var reader = new StreamReader(
-                typeof(Songs).Assembly.GetManifestResourceStream("RhythmLevels.json")!
-            );
-            return reader.ReadToEnd();
-        }
-    }
+    public static string LevelData => GameData.ReadLevelFile("RhythmLevels.json");
 
     /// <summary>Fresh clips, so that the samples of the songs that were played go with the scene.</summary>
     public static GameController.Song[] Compose() =>
