@@ -65,20 +65,22 @@ public class Leaderboard<T> : ILeaderboard
             size,
             isLimitToFirst: !HighestFirst,
             isStale,
-            (ok, data) =>
-            {
-                loadsUnderWay--;
-                LoadFailed = !ok;
-                if (!ok)
-                    Log.Error($"Error loading {key}: {data}");
-                else if (data is List<Dictionary<string, object?>> received && serial > lastShown)
-                {
-                    lastShown = serial;
-                    LoadData(received);
-                }
-                onDone?.Invoke(ok ? this : null);
-            }
+            OnReceivedLeaderboard
         );
+
+        void OnReceivedLeaderboard(bool ok, object? data)
+        {
+            loadsUnderWay--;
+            LoadFailed = !ok;
+            if (!ok)
+                Log.Error($"Error loading {key}: {data}");
+            else if (data is List<Dictionary<string, object?>> received && serial > lastShown)
+            {
+                lastShown = serial;
+                LoadData(received);
+            }
+            onDone?.Invoke(ok ? this : null);
+        }
     }
 
     /// <summary>Replaces the rows. Each also tells the app its player's name and picture, which saves reading them.</summary>

@@ -11,7 +11,7 @@ public sealed class UserManagerStateEmailLogin(UserManagerSignupViewModel form) 
         base.Enter(manager);
         form.onEmailLogin = OnEmailLogin;
         form.onEmailSignup = SwitchState<UserManagerStateSignup>;
-        form.onForgotPassword = () => RequestPasswordReset(form.email);
+        form.onForgotPassword = OnForgotPassword;
         form.onFBConnect = SwitchState<UserManagerStateFBLogin>;
         ShowScreen();
     }
@@ -21,6 +21,8 @@ public sealed class UserManagerStateEmailLogin(UserManagerSignupViewModel form) 
         form.BeginRequest();
         dbClient.LoginWithEmailAsync(form.email, form.password, OnDone);
     }
+
+    void OnForgotPassword() => RequestPasswordReset(form.email);
 
     void OnDone(bool success, object? reply)
     {

@@ -1,3 +1,4 @@
+using Velmora.Common;
 using Velmora.Engine;
 
 namespace Velmora.UserMan;
@@ -10,4 +11,10 @@ public static class Users
     public static IUserDirectory? Directory { get; set; }
 
     public static IUserInfo? Current => Directory?.currentUser;
+
+    extension(UserViewModel user)
+    {
+        /// <summary>The account that it shows, with its records.</summary>
+        public IUserInfo? userInfo => (user.model_ as IUserDirectory)?.currentUser;
+    }
 }

@@ -48,7 +48,7 @@ static class AccountToolsScene
         var greeting = Heading("Signed in as <NAME>").OneLine();
         greeting.Object.Add(new TextInjector());
         return Card(
-                greeting.Shown(Users.Current is not null),
+                greeting.Shown(ReferenceManager.userManager.Get()?.userInfo is not null),
                 Fact("Service", out var service),
                 Fact("Cube", out var cube),
                 Fact("Battery", out var battery),

@@ -78,7 +78,7 @@ public sealed partial class AndroidPermissionRequester(IDevicePermissions system
                 permissionStatus = PermissionsStatus(),
                 isAndroid12andAbove = !NeedsLocation,
                 onOKClick = OnOkClick,
-                onClickPermission = _ => OnOkClick(),
+                onClickPermission = OnClickPermission,
             }
         );
         Log.Info("Show Permissions");
@@ -89,6 +89,9 @@ public sealed partial class AndroidPermissionRequester(IDevicePermissions system
         ViewModelRegistry.ClearProvider(ActionRequiredViewModel.Path);
         StartRoutine(FixPermissionsDo());
     }
+
+    /// <summary>Every row does what OK does.</summary>
+    public void OnClickPermission(int row) => OnOkClick();
 
     /// <summary>A system that cannot say counts as off.</summary>
     public bool IsBluetoothEnabled()
