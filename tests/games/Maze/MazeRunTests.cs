@@ -30,6 +30,23 @@ public sealed class MazeRunTests : EngineTest
         Assert.Equal((false, 2), (level.locked, level.stars));
     }
 
+    [Fact]
+    public void Only_the_start_the_end_and_a_selected_cell_carry_markers()
+    {
+        var (maze, renderer) = (Mazer.Carved(3, 123), Spawn(new MazeRenderer()));
+        renderer.LoadMaze(new(maze));
+        renderer.Select(maze.startCell, true);
+        renderer.Select(maze.endCell, true);
+        renderer.Select(maze.startCell, false);
+
+        Assert.Equal([maze.startCell], Marked(cell => cell.start));
+        Assert.Equal([maze.endCell], Marked(cell => cell.end));
+        Assert.Equal([maze.endCell], Marked(cell => cell.marker));
+
+        IEnumerable<Cell> Marked(Func<MazeCellRenderer, SceneObject?> mark) =>
+            maze.Cells.Where(cell => mark(renderer.GetCellRenderer(cell)) is { ActiveInHierarchy: true });
+    }
+
     [Theory]
     [InlineData(5)]
     [InlineData(11)]

@@ -20,7 +20,8 @@ public sealed class LibraryStepView : BaseStepView
         list.Content.DestroyChildren();
         foreach (var entry in (step as LibraryStep)?.library ?? [])
         {
-            var item = new LibraryItemView(entry);
+            var item = new LibraryItemView();
+            item.LoadEntry(entry);
             item.onClick += OnClickEntry;
             list.Content.AddChildren(item);
         }

@@ -42,11 +42,13 @@ public sealed class TipsView : BaseStepView
             (step as LibraryStep)?.selected?.Header ?? DinamicTranslationItems.Tips.Or("Tips").Trim();
         buttonsPapa.DestroyChildren();
         tipButtons.Clear();
-        tipButtons.AddRange(step.GetTips().Select(tip => new TipButton(tip)));
-        buttonsPapa.Require<GridLayout>().Columns =
-            tipButtons.Count == 4 ? 2 : Math.Clamp(tipButtons.Count, 1, 3);
-        foreach (var button in tipButtons)
+        var tips = step.GetTips();
+        buttonsPapa.Require<GridLayout>().Columns = tips.Count == 4 ? 2 : Math.Clamp(tips.Count, 1, 3);
+        foreach (var tip in tips)
         {
+            var button = new TipButton();
+            button.LoadTip(tip);
+            tipButtons.Add(button);
             button.onClick += OnTipClick;
             buttonsPapa.AddChildren(button);
         }
