@@ -13,7 +13,9 @@ public sealed class ServiceConnection : IDisposable
 
     public ServiceConnection(Uri? server)
     {
-        embedded = server is null ? EmbeddedService.StartAsync(DataFolder.Path, Log.Error) : null;
+        embedded = server is null
+            ? EmbeddedService.StartAsync(DataFolder.Path, Log.Error, AtomicFile.SetAside)
+            : null;
         Address = server is null ? AddressOnceStarted() : Task.FromResult(server);
         Location = server is null ? ServiceLocation.Embedded(Address) : ServiceLocation.Remote(server);
         Address.Forget();

@@ -1,30 +1,65 @@
+using Microsoft.Data.Sqlite;
+using Velmora.Service.Storage;
+
 namespace Velmora.Service;
 
 /// <summary>The service as it runs inside the app, for one player on one machine.</summary>
 public static class EmbeddedService
 {
+    const int Corrupt = 11;
+    const int NotADatabase = 26;
+
     /// <summary>
     /// Starts it on a free loopback port, with the event's qualifications open. Returns at once: all the work
     /// is done on the thread pool. Nothing is written to the console.
     /// </summary>
     /// <param name="onError">Told of each error inside the running service, on any thread.</param>
-    public static Task<ServiceHost> StartAsync(string dataFolder, Action<string>? onError = null) =>
+    /// <param name="setAside">
+    /// Renames a database that is too damaged to start on and gives its new path; the service then makes a new one.
+    /// Without it, such a start fails.
+    /// </param>
+    public static Task<ServiceHost> StartAsync(
+        string dataFolder,
+        Action<string>? onError = null,
+        Func<string, string>? setAside = null
+    ) =>
         Task.Run(async () =>
         {
             var settings = EnvironmentSettings.Read(dataFolder).Unthrottled();
-            var host = await ServiceHost.StartAsync(
-                settings,
-                onError is null ? null : logging => logging.AddProvider(new ErrorLog(onError))
-            );
             try
             {
-                await host.Organiser.KeepEventOpenAsync();
-                return host;
+                return await OpenAsync(settings, onError);
             }
-            catch
+            catch (Exception error) when (setAside is not null && IsDamage(error))
             {
-                await host.DisposeAsync();
-                throw;
+                string file = Path.Combine(dataFolder, Database.FileName);
+                string aside = setAside(file);
+
+                // The log may hold the latest writes, and belongs to no other file.
+                if (File.Exists($"{file}-wal"))
+                    File.Move($"{file}-wal", $"{aside}-wal", overwrite: true);
+                return await OpenAsync(settings, onError);
             }
         });
+
+    static async Task<ServiceHost> OpenAsync(ServiceSettings settings, Action<string>? onError)
+    {
+        var host = await ServiceHost.StartAsync(
+            settings,
+            onError is null ? null : logging => logging.AddProvider(new ErrorLog(onError))
+        );
+        try
+        {
+            await host.Organiser.KeepEventOpenAsync();
+            return host;
+        }
+        catch
+        {
+            await host.DisposeAsync();
+            throw;
+        }
+    }
+
+    static bool IsDamage(Exception error) =>
+        error.GetBaseException() is SqliteException { SqliteErrorCode: Corrupt or NotADatabase };
 }

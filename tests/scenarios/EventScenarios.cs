@@ -66,6 +66,7 @@ public sealed class EventScenarios
 
         Assert.Contains("Attempts left today: 10", app.Wait(15).Texts);
         Assert.Contains("3/2/2031", app.Screen.Texts);
+        clock.Start = midnight;
         app.Tap("Next attempt");
         app.Align();
         Assert.Contains("Attempts left today: 9", app.Tap("Back").Texts);
@@ -124,6 +125,26 @@ public sealed class EventScenarios
             ann.Tap("Back");
             return time;
         }
+    }
+
+    [Fact]
+    public void A_stopped_service_costs_no_attempt_and_is_not_taken_for_an_empty_schedule()
+    {
+        using var service = new SharedService();
+        Announce(service, DateTime.UtcNow.AddDays(-1), DateTime.UtcNow.AddDays(1));
+        using var app = service.NewPlayer();
+        app.Start();
+        app.OpenEvent();
+        app.OpenDiscipline("Solo");
+        service.Stop();
+
+        Assert.True(app.Try("tap Next attempt").Shows("The event could not be reached"));
+        Assert.Contains("Qualify", app.Tap("OK").Buttons);
+        var settings = File.ReadAllText(Path.Combine(app.DataFolder, "settings.json"));
+        Assert.DoesNotContain($"OrbantaQualification{app.UserId()}", settings);
+
+        Assert.True(app.Try("open ProMatchSpectate").Shows("The match service cannot be reached"));
+        Assert.False(app.Screen.Shows("No match is scheduled"));
     }
 
     static void Announce(SharedService service, DateTime start, DateTime end) =>

@@ -15,7 +15,10 @@ public sealed class StatisticsScenarios
         File.AppendAllText(file, torn);
         app.Send("solves 7");
 
+        Assert.True(app.Open("Stats").Shows("saved games could not be read"));
+        app.Tap("OK");
         var summary = app.Open("Stats");
+        Assert.False(summary.Shows("saved games could not be read"));
         Assert.Matches(@"^\d+\.\d\ds$", Assert.Single(app.Send("hover Chart").Texts.Except(summary.Texts)));
         Assert.Equal(10, Games(app.Tap("Game history")));
 

@@ -23,6 +23,23 @@ public sealed class StorageScenarios
         );
     }
 
+    [Theory]
+    [InlineData("service.db")]
+    [InlineData("session-*")]
+    public void A_damaged_account_file_is_kept_and_the_user_can_sign_up_again(string pattern)
+    {
+        using var app = new AppProcess();
+        app.Start();
+        var file = Assert.Single(Directory.GetFiles(app.DataFolder, pattern));
+        app.Restart(() => File.WriteAllText(file, "cut"));
+
+        app.Until($"{Path.GetFileName(file)}.damaged");
+        app.Tap("OK");
+        app.Until("Create account");
+        Assert.Equal("MainMenu", app.Start().Scene);
+        Assert.Equal("cut", File.ReadAllText($"{file}.damaged"));
+    }
+
     [Fact]
     public void A_write_that_fails_is_told_and_leaves_what_was_saved()
     {

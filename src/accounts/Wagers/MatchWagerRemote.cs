@@ -27,6 +27,10 @@ public sealed class MatchWagerRemote(string roomAddress, IDataOperations? dataOp
 
     /// <summary>A sound record has been read. Until then the fields hold their defaults.</summary>
     public bool IsLoaded { get; private set; }
+
+    /// <summary>The service has answered a read, if only to say that there is no record.</summary>
+    public bool IsAnswered { get; private set; }
+
     public override float confirmWinSecs => _confirmWinSecs;
 
     /// <summary>Names this game among those that the same record has scheduled.</summary>
@@ -42,6 +46,7 @@ public sealed class MatchWagerRemote(string roomAddress, IDataOperations? dataOp
                 roomAddress,
                 (ok, data) =>
                 {
+                    IsAnswered |= ok;
                     var filled = ok && FillData(data);
                     Log.Info(filled ? "received Data" : "Error loading info");
                     onDone?.Invoke(filled);

@@ -21,14 +21,6 @@ public sealed class CompeteController : Component
     public required View waitForOpponent { get; init; }
     public required View competeUI { get; init; }
 
-    public static void Tell(string title, string message) =>
-        new MessegePopupViewModel
-        {
-            type = MessegePopupViewModel.Type.Ok,
-            title = title,
-            messege = message,
-        }.Show();
-
     public void RegisterUsername(string username) => connector.Init(username);
 
     public void RefreshInviteMenu()
@@ -136,14 +128,14 @@ public sealed class CompeteController : Component
     void ShowRefusal(string reason)
     {
         if (connector.initialized)
-            Tell("Compete", reason);
+            MessegePopupViewModel.Tell("Compete", reason);
         else
             registerPanel.ShowProblem(reason);
     }
 
     void LeaveOffline()
     {
-        Tell("Connection lost", "Check your connection, then open the scene again.");
+        MessegePopupViewModel.Tell("Connection lost", "Check your connection, then open the scene again.");
         ExitToMainMenu();
     }
 }

@@ -9,7 +9,7 @@ public sealed class StickerReveal(KestrixCube rig)
     const float RiseSeconds = 3;
     const float Done = 0.97f;
 
-    readonly HashSet<Sticker> fading = [];
+    readonly HashSet<Sticker> materialToRender = [];
     float time;
 
     public void paintRelevantEdges(int rotatedFace, bool isReverse)
@@ -28,9 +28,9 @@ public sealed class StickerReveal(KestrixCube rig)
     /// <summary>One frame of the fade. Its clock advances once per sticker, so many stickers fade sooner.</summary>
     public void Fade(float seconds)
     {
-        time += seconds * fading.Count;
+        time += seconds * materialToRender.Count;
         var progress = time / RiseSeconds;
-        foreach (var sticker in fading)
+        foreach (var sticker in materialToRender)
         {
             if (progress > Done)
                 sticker.Paint(sticker.TrueColor);
@@ -45,11 +45,11 @@ public sealed class StickerReveal(KestrixCube rig)
         if (progress <= Done)
             return;
         time = 0;
-        fading.Clear();
+        materialToRender.Clear();
     }
 
     void colorFaceInRange(int faceToColor, int startIndex, int endIndex) =>
-        fading.UnionWith(
+        materialToRender.UnionWith(
             Enumerable
                 .Range(startIndex, endIndex - startIndex)
                 .Select(place => rig.getFace(faceToColor).faceEdges[place % RingSize])

@@ -111,6 +111,7 @@ public sealed class MatchMakerSpectator : MatchMaker
         else if (state == State.Init || IsWaiting)
         {
             Log.Error("Error loading info");
+            MatchNotices.ServiceUnreachable();
             OnBack();
         }
     }

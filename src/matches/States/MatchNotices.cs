@@ -6,29 +6,24 @@ namespace Velmora.Matches;
 static class MatchNotices
 {
     public static void ServiceUnreachable() =>
-        Show(
+        MessegePopupViewModel.Tell(
             "The match service cannot be reached",
             "Check your connection, then choose a match again.",
             MessegePopupViewModel.Icon.Internet
         );
 
-    public static void OpponentGone() => Show("Your opponent is gone", "Choose a match to find another one.");
+    public static void OpponentGone() =>
+        MessegePopupViewModel.Tell("Your opponent is gone", "Choose a match to find another one.");
 
     public static void RoomRefused() =>
-        Show("This match cannot be joined", "It may have started or closed. Choose another one.");
+        MessegePopupViewModel.Tell(
+            "This match cannot be joined",
+            "It may have started or closed. Choose another one."
+        );
 
     public static void NoSolution() =>
-        Show(
+        MessegePopupViewModel.Tell(
             "No moves were found for your cube",
             "Check that the app shows its true colors, then try again."
         );
-
-    static void Show(string title, string advice, MessegePopupViewModel.Icon icon = default) =>
-        new MessegePopupViewModel
-        {
-            type = MessegePopupViewModel.Type.Ok,
-            icon = icon,
-            title = title,
-            messege = advice,
-        }.Show();
 }

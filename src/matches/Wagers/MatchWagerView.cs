@@ -22,6 +22,11 @@ public sealed class MatchWagerView : MatchPage<MatchWagerViewModel>
         "No match is scheduled",
         "Matches appear here as soon as an organiser announces them."
     );
+    readonly SceneObject unreachableNotice = EmptyState(
+        MaterialIconKind.CloudOffOutline,
+        "The match service cannot be reached",
+        "Check your connection and that you are signed in."
+    );
     readonly Button previous;
     readonly Button next;
     SceneObject? boardPage;
@@ -48,7 +53,12 @@ public sealed class MatchWagerView : MatchPage<MatchWagerViewModel>
             : Secondary("Leaderboard", () => view.ShowBoard(true), MaterialIconKind.Podium);
         var page = Page(
             Header(view.title, view.Back),
-            Stack(view.scrollSnap, new EdgeFade().Fill(new Insets(-Theme.Margin, -24)), view.emptyNotice)
+            Stack(
+                    view.scrollSnap,
+                    new EdgeFade().Fill(new Insets(-Theme.Margin, -24)),
+                    view.emptyNotice,
+                    view.unreachableNotice
+                )
                 .Grow(),
             Row(view.previous, view.dots.Grow(), view.next).Width(560).AlignSelf(Align.Center),
             standing is null ? openBoard : Row(standing.Grow(), openBoard).Padding(Theme.Gap).OnCard()
@@ -113,7 +123,10 @@ public sealed class MatchWagerView : MatchPage<MatchWagerViewModel>
     {
         var (place, count) = (scrollSnap.SnappedIndex, ShownCards.Count());
         (previous.Interactable, next.Interactable) = (place > 0, place < count - 1);
-        (emptyNotice.Active, dots.Parent!.Active) = (count == 0, count > 1);
+        var isUnknown = wagerButtons.Exists(card => card.wager is MatchWagerRemote { IsAnswered: false });
+        emptyNotice.Active = count == 0 && !isUnknown;
+        unreachableNotice.Active = count == 0 && isUnknown;
+        dots.Parent!.Active = count > 1;
         dots.DestroyChildren();
         foreach (var (index, card) in ShownCards.Index())
         {

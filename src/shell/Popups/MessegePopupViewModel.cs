@@ -57,6 +57,16 @@ public sealed class MessegePopupViewModel : ViewModel
     /// <summary>It was answered, or replaced by another popup. Whoever waits for a popup waits for this.</summary>
     public bool IsOver { get; internal set; }
 
+    /// <summary>Shows a message that needs no answer but "OK".</summary>
+    public static void Tell(string title, string advice, Icon icon = Icon.None) =>
+        new MessegePopupViewModel
+        {
+            type = Type.Ok,
+            icon = icon,
+            title = title,
+            messege = advice,
+        }.Show();
+
     /// <summary>Shows it in place of any other popup.</summary>
     public void Show() => ReferenceManager.messegePopup.Set(this);
 

@@ -57,6 +57,9 @@ public sealed class ServerTime : Component
         }
     }
 
+    /// <summary>Has the next request go to the service. Until that answers, the known offset stays in use.</summary>
+    public void Expire() => isCachedServerTime = false;
+
     public void UpdateServerTime() => StartRoutine(FetchWhenReady());
 
     protected override void OnStarted() => UpdateServerTime();
@@ -72,7 +75,7 @@ public sealed class ServerTime : Component
         if (paused || !ready)
             return;
         Log.Info("lose focus take time again");
-        isCachedServerTime = false;
+        Expire();
         GetServerTime();
     }
 

@@ -38,6 +38,9 @@ public sealed partial class GameHistory
 
     public int count => records.Count;
 
+    /// <summary>How many lines the last load passed over.</summary>
+    public int DamagedLines { get; private set; }
+
     /// <summary>Adds a solve's dictionary form to the file. A failure is logged, and answered with false.</summary>
     public bool AppendStats(IReadOnlyDictionary<string, object?> dictionary) =>
         StorageTrouble.TryWrite(
@@ -86,8 +89,9 @@ public sealed partial class GameHistory
         GetDataPoints(MaxDataPoints);
 
         Log.Info($"Loaded : {lines.Count}");
-        if (lines.Count > count)
-            Log.Warning($"{lines.Count - count} lines of the game history could not be read.");
+        DamagedLines = lines.Count - count;
+        if (DamagedLines > 0)
+            Log.Warning($"{DamagedLines} lines of the game history could not be read.");
     }
 
     /// <summary>The stored setting that marks a game with a star.</summary>

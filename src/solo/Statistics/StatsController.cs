@@ -59,6 +59,8 @@ public sealed class StatsController : Component
         user = Users.Current;
         gameHistory = user is null ? null : new GameHistory(user.UserId);
         gameHistory?.LoadAllFromDisk();
+        if (gameHistory is not null)
+            ReportNewDamage(gameHistory);
         stats = user?.GetDataInstance<StatsData>() ?? new();
         Declare();
         if (user is not null && !stats.hasData)
@@ -79,6 +81,21 @@ public sealed class StatsController : Component
         HideGamesHistory();
         ViewModelRegistry.ClearProvider(GamePath);
         ViewModelRegistry.ClearProvider(DataContext.GetPath(Object));
+    }
+
+    // Damaged lines stay in the file, so the player hears of them only when there are more than before.
+    static void ReportNewDamage(GameHistory history)
+    {
+        var key = $"DamagedGames|{history.userId}";
+        var known = Prefs.GetInt(key);
+        if (history.DamagedLines == known)
+            return;
+        Prefs.SetInt(key, history.DamagedLines);
+        if (history.DamagedLines > known)
+            MessegePopupViewModel.Tell(
+                "A file was damaged",
+                "Some of your saved games could not be read and are not shown. The others are safe."
+            );
     }
 
     static void ReportFailedDelete() =>

@@ -33,10 +33,10 @@ public sealed class InviteOpponentViewModel : NetworkViewModel
     public PayloadPopupViewModel<UserViewModel> GetInvitation()
     {
         var inviter = invitations.Dequeue();
-        return IsOpen(inviter)
-            ? new(inviter, controller.AcceptedInvite, connector.RejectInvite)
-            : GetInvitation();
+        return IsOpen(inviter) ? new(inviter, AcceptInvitation, connector.RejectInvite) : GetInvitation();
     }
+
+    public void AcceptInvitation(UserViewModel payload) => controller.AcceptedInvite(payload);
 
     public void InviteOpponent(UserViewModel user) => controller.InviteOpponent(user);
 

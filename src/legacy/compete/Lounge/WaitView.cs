@@ -57,7 +57,7 @@ public sealed class WaitView : MenuView
             Transition(gameView);
         else if (wait.state == AwaitingAnswer.State.Rejected)
         {
-            CompeteController.Tell(
+            MessegePopupViewModel.Tell(
                 "Compete",
                 Phrases.Format("{0} did not accept your invitation.", wait.name)
             );

@@ -114,7 +114,10 @@ public sealed class CompeteView : MenuView
         }
         else if (race.OpponentLeft)
         {
-            CompeteController.Tell("Compete", Phrases.Format("{0} left the race.", race.opponentUsername));
+            MessegePopupViewModel.Tell(
+                "Compete",
+                Phrases.Format("{0} left the race.", race.opponentUsername)
+            );
             Back();
         }
         else if (!race.running && !race.complete)

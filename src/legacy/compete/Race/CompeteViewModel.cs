@@ -43,10 +43,12 @@ public sealed class CompeteViewModel : ViewModel
         controller.connector.PublishHandler(JsonMsg.Go);
     }
 
+    public void StopTime() => timer.Pause();
+
     /// <summary>Ends the race as lost, unless it has been won.</summary>
     public void GameOver()
     {
-        timer.Pause();
+        StopTime();
         (gameOver, OpponentIsRacing) = (true, false);
     }
 

@@ -29,14 +29,9 @@ static class EventWidgets
     public static Button Link(string text, WebAddress address, Action open) =>
         TextButton(text, open, MaterialIconKind.OpenInNew).Shown(address.IsSet);
 
-    public static void Tell(string title, string advice) =>
-        new MessegePopupViewModel
-        {
-            type = MessegePopupViewModel.Type.Ok,
-            title = title,
-            messege = advice,
-        }.Show();
-
     public static void TellUnreachable() =>
-        Tell("The event could not be reached", "Check your connection and that you are signed in.");
+        MessegePopupViewModel.Tell(
+            "The event could not be reached",
+            "Check your connection and that you are signed in."
+        );
 }

@@ -98,7 +98,10 @@ public sealed class OrbantaMainController(MainQualificationController mainQualif
         else
         {
             Log.Warning($"{qualificationInfoKey} holds no event window");
-            EventWidgets.Tell("No event is planned", "Come back when the next qualifications are announced.");
+            MessegePopupViewModel.Tell(
+                "No event is planned",
+                "Come back when the next qualifications are announced."
+            );
             Leave();
         }
     }

@@ -25,7 +25,7 @@ public sealed class OrbantaMainView : MatchPage<OrbantaMainViewModel>
     {
         var page = Page(
             "Orbanta",
-            Back,
+            OnBackClick,
             EventWidgets.Stage(
                 titleText,
                 Body("Two disciplines, ten attempts a day in each").Tint(Theme.MutedOnInk).Center()
@@ -58,6 +58,8 @@ public sealed class OrbantaMainView : MatchPage<OrbantaMainViewModel>
     public void OnWinnersClick() => Model?.onWinnersClick();
 
     public void OnMoreInfoClick() => Model?.onMoreInfoCleck();
+
+    public void OnBackClick() => Back();
 
     protected override void Bind(OrbantaMainViewModel model) => titleText.Text = model.info.title;
 

@@ -125,6 +125,9 @@ public abstract class BaseQualificationController(IQualificationMatch run) : Qua
             return;
         }
         CloseScreens();
+
+        // An attempt must not be spent while the service is not there to take its result.
+        serverTime.Expire();
         WithServerTime(StartAttempt);
     }
 

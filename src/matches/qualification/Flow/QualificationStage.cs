@@ -33,23 +33,25 @@ public abstract class QualificationStage : Component
         );
 
     /// <summary>Goes on with the service's time, or else says so and leaves.</summary>
-    protected void WithServerTime(Action<DateTime> then) =>
-        serverTime.GetServerTime(
-            (succeeded, now) =>
+    protected void WithServerTime(Action<DateTime> then)
+    {
+        serverTime.GetServerTime(AfterGotTime);
+
+        void AfterGotTime(bool succeeded, DateTime now)
+        {
+            if (IsDestroyed)
+                return;
+            Log.Info($"After Got Time : {now}");
+            if (succeeded)
             {
-                if (IsDestroyed)
-                    return;
-                Log.Info($"After Got Time : {now}");
-                if (succeeded)
-                {
-                    then(now);
-                    return;
-                }
-                Log.Error("Error receiving time from server");
-                EventWidgets.TellUnreachable();
-                Leave();
+                then(now);
+                return;
             }
-        );
+            Log.Error("Error receiving time from server");
+            EventWidgets.TellUnreachable();
+            Leave();
+        }
+    }
 
     protected void Leave()
     {

@@ -88,8 +88,7 @@ public sealed class RescrambleQualificationMatchController : Component, IQualifi
     void AfterAcquireAlignment()
     {
         cubeAlignment = null;
-        goalCubeController.PseudoRandomState(SoloMatchController.DrawSeed(), iterations);
-        solvedStateString = goalCubeController.cubeModel.FullStateToStringMessageWithoutRotations();
+        SetGoalState();
         (state, startMatchTime) = (State.Spectate, Time.Elapsed);
         matchViewModel = new(this)
         {
@@ -97,6 +96,12 @@ public sealed class RescrambleQualificationMatchController : Component, IQualifi
             spectateTime = TimeSpan.FromSeconds(spectateTime),
         };
         ViewModelRegistry.DeclareProvider(QualificationPaths.RescramblePath, matchViewModel);
+    }
+
+    void SetGoalState()
+    {
+        goalCubeController.PseudoRandomState(SoloMatchController.DrawSeed(), iterations);
+        solvedStateString = goalCubeController.cubeModel.FullStateToStringMessageWithoutRotations();
     }
 
     void StartSolve()
