@@ -9,8 +9,8 @@ public class ContestScenarios
     public void TwoFriendsSeeEachOthersCountsAndOneRate()
     {
         using var service = new SharedService();
-        using AppProcess ann = service.NewPlayer("--realtime"),
-            bob = service.NewPlayer("--realtime");
+        using AppProcess ann = service.NewPlayer(),
+            bob = service.NewPlayer();
         Together(
             ann,
             bob,
@@ -24,6 +24,7 @@ public class ContestScenarios
         );
         MeetInLobby(ann, bob);
 
+        AwaitRace(ann, bob);
         var starts = Together(ann, bob, player => player.Until("Turn the"));
         var counts = starts
             .Select(screen => screen.Texts.Where(text => text.StartsWith("0/")).ToArray())
@@ -32,7 +33,7 @@ public class ContestScenarios
         Assert.Equal(counts[0], counts[1].Reverse());
 
         ann.FollowMoves();
-        Assert.Equal(Rate(ann.Until("You won!")), Rate(bob.Until("You lost")));
+        Assert.Equal(Rate(ann.Until("You won!")), Rate(AwaitNews("You lost", bob)[0]));
         Assert.Contains("Done!", bob.Screen.Texts);
     }
 

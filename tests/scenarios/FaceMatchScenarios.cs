@@ -9,8 +9,8 @@ public class FaceMatchScenarios
     public void TwoFriendsSeeOneTargetAndOneResult()
     {
         using var service = new SharedService();
-        using AppProcess ann = service.NewPlayer("--realtime"),
-            bob = service.NewPlayer("--realtime");
+        using AppProcess ann = service.NewPlayer(),
+            bob = service.NewPlayer();
         Together(
             ann,
             bob,
@@ -22,12 +22,12 @@ public class FaceMatchScenarios
             }
         );
         MeetInLobby(ann, bob);
-        Together(ann, bob, player => player.Until("The strip is"));
+        AwaitRace(ann, bob);
 
         // The way is worked out from Bob's screen, so it wins only if Ann has the same target.
         ann.Turn(string.Join(' ', bob.WayToGoal()));
 
-        Answer[] results = [ann.Until("You won!"), bob.Until("You lost")];
+        Answer[] results = [ann.Until("You won!"), .. AwaitNews("You lost", bob)];
         Assert.All(results, screen => Assert.Contains("9 / 9", screen.Texts));
         Assert.Equal(Clock(results[0]), Clock(results[1]));
     }
@@ -43,7 +43,9 @@ public class FaceMatchScenarios
 
         app.Tap("Leave");
         app.Until("New York");
-        app.Tap("Previous", "Play in New York");
+
+        // A target can be a few turns from the computer's cube, so only the slowest computer is sure to lose.
+        app.Tap("Previous", "Previous", "Previous", "Previous", "Play in London");
         app.AwaitStart();
         app.Send("pace 0.08");
         app.Turn(string.Join(' ', app.WayToGoal()));

@@ -11,19 +11,18 @@ public class FriendLobbyScenarios
     public void AFriendJoinsTheListedRoomAndIsReportedWhenKilledIn(string stage)
     {
         using var service = new SharedService();
-
-        // Off the wall clock the guest stands still between commands, which holds the host in the handshake.
-        using var host = service.NewPlayer("--realtime");
-        using var guest = stage == "race" ? service.NewPlayer("--realtime") : service.NewPlayer();
+        using AppProcess host = service.NewPlayer(),
+            guest = service.NewPlayer();
         Together(host, guest, ToTiers);
         Together(host, guest, ChallengeAFriend);
         MeetInLobby(host, guest);
-        AwaitNews(guest, "Match found!");
+        AwaitNews("Match found!", guest);
 
+        // A guest who stands still from here on holds the host in the handshake.
         if (stage == "race")
-            host.AwaitStart();
+            AwaitRace(host, guest);
         else
-            host.Until("Getting ready…");
+            AwaitNews("Getting ready…", host);
         AssertKillIsReported(guest, host);
     }
 

@@ -9,24 +9,18 @@ public class ProMatchScenarios
     public void TwoStrangersRaceToOneResultAndMeetAgain()
     {
         using var service = new SharedService();
-        using AppProcess ann = service.NewPlayer("--realtime"),
-            bob = service.NewPlayer("--realtime");
+        using AppProcess ann = service.NewPlayer(),
+            bob = service.NewPlayer();
         Together(ann, bob, ToTiers);
-        var scrambles = Together(
-            ann,
-            bob,
-            player =>
-            {
-                player.Tap("Play in London");
-                return player.Scramble();
-            }
-        );
-        Together(ann, bob, player => player.AwaitStart());
+        Together(ann, bob, player => player.Tap("Play in London"));
+        AwaitNews("Scrambling", ann, bob);
+        var scrambles = Together(ann, bob, player => player.Scramble());
+        AwaitRace(ann, bob);
         Assert.Equal(Colors(ann), Colors(bob));
 
         ann.Unscramble(scrambles[0]);
-        ann.Until("New Highscore!!! Rank: 1");
-        bob.Until("You lost");
+        AwaitNews("New Highscore!!! Rank: 1", ann);
+        AwaitNews("You lost", bob);
 
         var (winnerId, row) = Assert.Single(service.Get("pro_highscore")!.AsObject());
         var time = Common.UI.TimerView.StringifySimple(
@@ -40,7 +34,7 @@ public class ProMatchScenarios
 
         // Enter takes whichever button shows by then: the request or the answer.
         Together(ann, bob, player => player.Key("Enter"));
-        Together(ann, bob, player => player.Until("Scrambling"));
+        AwaitNews("Scrambling", ann, bob);
         var games = service.Get($"user_stats/{winnerId}")!["gameStats"]!["Pro"]!;
         Assert.Equal((1, 1, 1), ((int)games["games"]!, (int)games["wins"]!, (int)games["rank"]!));
         AssertKillIsReported(bob, ann);

@@ -8,24 +8,17 @@ public class RescrambleScenarios
     public void TwoStrangersSeeOneGoalAndOneResult()
     {
         using var service = new SharedService();
-        using AppProcess ann = service.NewPlayer("--realtime"),
-            bob = service.NewPlayer("--realtime");
+        using AppProcess ann = service.NewPlayer(),
+            bob = service.NewPlayer();
         Together(ann, bob, player => player.Start());
         Together(ann, bob, player => player.OpenRescramble());
-        Together(
-            ann,
-            bob,
-            player =>
-            {
-                player.Tap("Play in London");
-                return player.Until("Faces done");
-            }
-        );
+        Together(ann, bob, player => player.Tap("Play in London"));
+        AwaitRace(ann, bob);
 
         // The way is worked out from Bob's screen, so it wins only if Ann has the same goal.
         ann.Turn($"{ProRacing.Detour} {string.Join(' ', bob.WayToGoal())}");
-        ann.Until("New Highscore!!! Rank: 1");
-        bob.Until("You lost");
+        AwaitNews("New Highscore!!! Rank: 1", ann);
+        AwaitNews("You lost", bob);
 
         var row = service.Get($"rescramble_highscore/{ann.UserId()}")!;
         var time = Common.UI.TimerView.StringifySimple(

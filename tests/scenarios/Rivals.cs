@@ -1,22 +1,44 @@
-using System.Diagnostics;
 using Velmora.Dev.Remote;
 
 namespace Velmora.Scenarios;
 
-/// <summary>For scenarios with two players.</summary>
+/// <summary>
+/// For scenarios with several players. Each one's game time moves only when told, so a slow machine cannot make one
+/// of them miss a screen or run out of patience with another.
+/// </summary>
 static class Rivals
 {
+    const double StepSeconds = 0.25;
+    const double PatienceSeconds = 120;
+
     public static Answer ToTiers(AppProcess player)
     {
         player.Start();
         return player.OpenProMatch();
     }
 
-    /// <summary>Waits by the wall clock for what the service sends unasked, letting next to no game time pass.</summary>
-    public static void AwaitNews(AppProcess player, string text)
+    /// <summary>
+    /// Waits for a text that depends on somebody else. The players move in step, and never faster than the wall clock,
+    /// so that none outruns another or the network. Whoever shows the text stands still from then on.
+    /// </summary>
+    public static Answer[] AwaitNews(string text, params AppProcess[] players)
     {
-        for (var waited = Stopwatch.StartNew(); !player.Wait(0.001).Shows(text); Thread.Sleep(50))
-            Assert.True(waited.Elapsed < TimeSpan.FromMinutes(1), $"'{text}' never came: {player.Screen}");
+        var waiting = players;
+        for (var waited = 0.0; waiting is [var first, ..]; waited += StepSeconds)
+        {
+            Assert.True(waited < PatienceSeconds, $"'{text}' never came: {first.Screen}");
+            Thread.Sleep(TimeSpan.FromSeconds(StepSeconds));
+            Together(waiting, player => player.Wait(StepSeconds));
+            waiting = [.. waiting.Where(player => !player.Screen.Shows(text))];
+        }
+        return Together(players, player => player.Until(text));
+    }
+
+    /// <summary>Takes everyone to the first moment of the race.</summary>
+    public static Answer[] AwaitRace(params AppProcess[] players)
+    {
+        AwaitNews("Get ready", players);
+        return Together(players, player => player.AwaitStart());
     }
 
     /// <summary>For two players on their first way into one tier's lobby: the first hosts, and the second joins.</summary>
@@ -32,20 +54,23 @@ static class Rivals
             }
         );
         var hostName = host.Tap("Host a match").Texts.Single(text => text.StartsWith("Cuber "));
-        AwaitNews(guest, hostName);
+        AwaitNews(hostName, guest);
         guest.Tap(hostName);
     }
 
     public static void AssertKillIsReported(AppProcess victim, AppProcess witness)
     {
         victim.Kill();
-        Assert.True(witness.Until("You won!").Shows("got disconnected"));
+        Assert.True(AwaitNews("You won!", witness)[0].Shows("got disconnected"));
     }
 
     /// <summary>Has both do the same at once.</summary>
     public static T[] Together<T>(AppProcess first, AppProcess second, Func<AppProcess, T> act) =>
+        Together([first, second], act);
+
+    static T[] Together<T>(AppProcess[] players, Func<AppProcess, T> act) =>
         Task.WhenAll(
-                new[] { first, second }.Select(player =>
+                players.Select(player =>
                     Task.Factory.StartNew(() => act(player), TaskCreationOptions.LongRunning)
                 )
             )

@@ -11,14 +11,15 @@ public class ScheduledMatchScenarios
     public void ABestOfThreeIsWatchedSavedAndFinishedWithoutItsSpectator()
     {
         using var service = new SharedService();
-        using AppProcess ann = service.NewPlayer("--realtime"),
-            bob = service.NewPlayer("--realtime"),
-            spectator = service.NewPlayer("--realtime"),
+        using AppProcess ann = service.NewPlayer(),
+            bob = service.NewPlayer(),
+            spectator = service.NewPlayer(),
             stranger = service.NewPlayer();
-        Together(ann, bob, ToTiers);
+        Together(ann, bob, app => app.Start());
         Together(spectator, stranger, app => app.Start());
-        var (annId, bobId, start) = (ann.UserId(), bob.UserId(), DateTime.UtcNow);
+        var (annId, bobId, start) = (ann.UserId(), bob.UserId(), DateTime.UtcNow.AddHours(-1));
         Scheduling.PutRecord(service.DataFolder, Slot, Scheduling.Final(annId, bobId, start));
+        Together(ann, bob, player => player.OpenProMatch());
 
         spectator.Open("ProMatchSpectate");
         spectator.Until("Club final");
@@ -34,7 +35,7 @@ public class ScheduledMatchScenarios
         stranger.Tap("Previous", "Previous", "Previous", "Previous", "Previous", "Play in London");
         stranger.Until("Scrambling");
         stranger.Kill();
-        Assert.Contains("Searching...", ann.See().Texts);
+        Assert.Contains("Searching...", ann.Wait(1).Texts);
 
         bob.TurnToSchedule();
         bob.Tap(Enter);
@@ -42,7 +43,8 @@ public class ScheduledMatchScenarios
         foreach (var (winner, score) in new[] { (ann, "1:0"), (bob, "1:1") })
         {
             winner.Unscramble(StartGame()[0]);
-            Assert.True(spectator.Until("won the match against").Shows(score), $"{spectator.Screen}");
+            winner.Until("You won!");
+            Assert.True(AwaitNews("won the match against", spectator)[0].Shows(score), $"{spectator.Screen}");
             spectator.Until("MVS");
         }
 
@@ -53,7 +55,7 @@ public class ScheduledMatchScenarios
         spectator.Tap("Leave");
         ann.Unscramble(scramble);
         Assert.Contains("2:1", ann.Until("You won!").Texts);
-        Assert.Contains("1:2", bob.Until("You lost").Texts);
+        Assert.Contains("1:2", AwaitNews("You lost", bob)[0].Texts);
 
         var saved = service.Get("saved_matches/scheduled_pro_1")!.AsObject();
         Assert.Equal(
@@ -67,8 +69,9 @@ public class ScheduledMatchScenarios
 
         string[][] StartGame()
         {
+            AwaitNews("Scrambling", ann, bob, spectator);
             var scrambles = Together(ann, bob, player => player.Scramble());
-            Together(ann, bob, player => player.AwaitStart());
+            AwaitRace(ann, bob, spectator);
             return scrambles;
         }
     }

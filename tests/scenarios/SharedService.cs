@@ -20,7 +20,7 @@ public sealed class SharedService : IDisposable
     public Uri Address { get; }
     public string DataFolder => folder;
 
-    /// <summary>A new player who is not yet signed in. Players who race each other need "--realtime".</summary>
+    /// <summary>A new player who is not yet signed in. <see cref="Rivals"/> keeps several in step.</summary>
     public AppProcess NewPlayer(params string[] options) => new(["--server", Address.ToString(), .. options]);
 
     /// <summary>Reads a record as the organiser.</summary>

@@ -3,7 +3,10 @@ using Velmora.Networking;
 
 namespace Velmora.Matches;
 
-/// <summary>Stands in for the computer opponent's device: it hears the local side's events and answers them.</summary>
+/// <summary>
+/// Stands in for the computer opponent's device: it shakes hands, reports the computer's finish, and stops
+/// it when the player was first.
+/// </summary>
 public class MacthAIClient(MatchController controller) : Component, IAIClient
 {
     public MatchController controller { get; } = controller;
@@ -22,8 +25,15 @@ public class MacthAIClient(MatchController controller) : Component, IAIClient
     protected virtual void EventRaised(EventCode code, object? data)
     {
         Log.Info($"EventRaised {(byte)code}");
-        if (code == EventCode.READY)
+        if (code == EventCode.SOLVED)
+            matchPlayer?.StopTurning();
+        else if (code == EventCode.READY)
+        {
+            // READY is repeated, and the same computer plays the rematch.
+            matchPlayer?.onSolve -= MatchPlayer_OnSolve;
+            matchPlayer?.onSolve += MatchPlayer_OnSolve;
             Send(EventCode.OK);
+        }
     }
 
     /// <summary>Hands an event to the match, inside the call, as if the computer's device had sent it.</summary>
@@ -31,13 +41,6 @@ public class MacthAIClient(MatchController controller) : Component, IAIClient
     {
         if (matchPlayer is { } computer)
             networkController.OnEvent(computer.userId, (byte)code, payload);
-    }
-
-    /// <summary>Has the computer's solve reported, once, however often this is called.</summary>
-    protected void WatchForSolve()
-    {
-        matchPlayer?.onSolve -= MatchPlayer_OnSolve;
-        matchPlayer?.onSolve += MatchPlayer_OnSolve;
     }
 
     protected virtual void MatchPlayer_OnSolve(MatchPlayer player)

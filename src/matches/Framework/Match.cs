@@ -81,5 +81,8 @@ public class Match(MatchPlayer first, MatchPlayer second, MatchSettings settings
 
     public virtual void ClearProgress() => Array.ForEach(players, player => player.ClearProgress());
 
+    /// <summary>The turns of the scramble are no part of the race.</summary>
+    public void ClearTurns() => Array.ForEach(players, player => player.rotationCount = 0);
+
     public void Clear() => Array.ForEach(players, player => player.Clear());
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Common;
 using Velmora.Cube;
 using Velmora.Engine;
@@ -57,23 +56,6 @@ public abstract partial class MatchController
         DISCONNECTED = 3,
         FISHY_SOLUTION = 4,
     }
-
-    /// <summary>A seed for a new goal, which the room's master sends to the others.</summary>
-    public static int DrawSeed()
-    {
-        Log.Info("Setting start position");
-        return Guid.NewGuid().GetHashCode();
-    }
-
-    /// <summary>The seed that an event carries, as a number or as its digits.</summary>
-    public static int? SeedOf(object? payload) =>
-        int.TryParse(
-            Convert.ToString(payload, CultureInfo.InvariantCulture),
-            CultureInfo.InvariantCulture,
-            out var seed
-        )
-            ? seed
-            : null;
 
     public static bool IsFullState(string text)
     {
@@ -138,7 +120,7 @@ public abstract partial class MatchController
             EventCode.SOLVED => payload is long ticks and >= 0 && ticks <= LongestSolve.Ticks,
             EventCode.FAIL => payload is byte and not (byte)0,
             EventCode.NUMBER_OF_STEPS or EventCode.STEP_NUM => payload is byte,
-            EventCode.SEND_START_STATE => SeedOf(payload) is not null,
+            EventCode.SEND_START_STATE => GoalSeed.Parse(payload) is not null,
             _ => true,
         };
 

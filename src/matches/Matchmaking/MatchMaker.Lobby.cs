@@ -37,13 +37,17 @@ public partial class MatchMaker
         lobbyViewModel = new(controller)
         {
             title = GetWagerName(settings.wager, settings.type),
-            onRoomClickView = room => WaitForFriend(room.roomName, room.userId, isJoining: true),
-            onCreateRoomView = () => WaitForFriend(playerLeftData?.name ?? "", userId, isJoining: false),
+            onRoomClickView = OnJoinRoomClicked,
+            onCreateRoomView = OnCreateRoomClicked,
             onBack = OnBack,
         };
         ViewModelRegistry.DeclareProvider(MatchPaths.Lobby, lobbyViewModel);
         networkController.FindAvailableRooms(settings);
     }
+
+    void OnJoinRoomClicked(MatchRoom room) => WaitForFriend(room.roomName, room.userId, isJoining: true);
+
+    void OnCreateRoomClicked() => WaitForFriend(playerLeftData?.name ?? "", userId, isJoining: false);
 
     void WaitForFriend(string roomName, string host, bool isJoining)
     {

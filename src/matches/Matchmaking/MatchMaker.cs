@@ -123,7 +123,7 @@ public partial class MatchMaker : Component
         matchMakerViewModel = new(this)
         {
             viewOnBack = BackUnlessFound,
-            viewOnCoinAnimationOver = () => onFoundMatch?.Invoke(true, playerRightData?.userId),
+            viewOnCoinAnimationOver = OnCoinAnimationOver,
         };
         ViewModelRegistry.DeclareProvider(MatchPaths.MatchMaker, matchMakerViewModel);
         MatchPaths.Clear(MatchPaths.Lobby);
@@ -214,6 +214,8 @@ public partial class MatchMaker : Component
         playersData[opponent.userId] = playerRightData = opponent;
         matchMakerViewModel?.FoundMatch();
     }
+
+    void OnCoinAnimationOver() => onFoundMatch?.Invoke(true, playerRightData?.userId);
 
     // Leaving now would take the opponent's match with it.
     void BackUnlessFound()

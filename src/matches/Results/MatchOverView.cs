@@ -44,7 +44,7 @@ public sealed class MatchOverView : View
             ? Medal(MaterialIconKind.Trophy, Theme.Gold)
             : Medal(MaterialIconKind.FlagVariant, Theme.Muted);
         statsButton = IconButton(MaterialIconKind.ChartBar, "Stats", ShowStatsClick);
-        advanceButton = Secondary("Analysis", () => Model?.ShowAdvancedStats());
+        advanceButton = Secondary("Analysis", ShowAdvancedStatsClick);
         rematchButton = new(() => Model?.onRematchClick?.Invoke());
         jingle = new(won ? MatchSounds.Win : MatchSounds.Lose);
     }
@@ -124,6 +124,8 @@ public sealed class MatchOverView : View
     }
 
     public void ShowStatsClick() => StatsOpen = !StatsOpen;
+
+    public void ShowAdvancedStatsClick() => Model?.ShowAdvancedStats();
 
     protected override void OnUpdate()
     {

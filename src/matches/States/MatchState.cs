@@ -90,7 +90,8 @@ public abstract class MatchState
     /// <summary>The player has answered the question whether to leave.</summary>
     public void AfterLeaveMatch(bool confirm)
     {
-        if (confirm && !controller.spectateMode && !cancelBack)
+        // A state that ignores the back key can still be left by minimising the window.
+        if (confirm && !controller.spectateMode && (!cancelBack || controller.match is { done: false }))
             ReportFailure((byte)FailCode.LEAVE);
     }
 
@@ -177,7 +178,7 @@ public abstract class MatchState
                 controller.GetCubeController(sender)?.ManualRotation((Rotation)(int)payload!);
                 break;
             case EventCode.CUBE_STATE:
-                controller.GetCubeController(sender)?.HandleFullState((string)payload!);
+                ReceiveCubeState(sender, (string)payload!);
                 break;
             case EventCode.REQUEST_CUBE_STATE:
                 CubeConduit.instance?.RequestCubeState();
@@ -208,6 +209,9 @@ public abstract class MatchState
         else
             Log.Warning($"Dropped event {code} from {sender}");
     }
+
+    void ReceiveCubeState(string userId, string state) =>
+        controller.GetCubeController(userId)?.HandleFullState(state);
 
     void OnConduitFullState(string state) => RaiseEvent(EventCode.CUBE_STATE, state);
 

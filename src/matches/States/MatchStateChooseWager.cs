@@ -1,6 +1,7 @@
 using Dravena.Strata.MVVM;
 using Velmora.Engine;
 using Velmora.Shell;
+using Velmora.UserMan;
 
 namespace Velmora.Matches;
 
@@ -12,6 +13,9 @@ public abstract class MatchStateChooseWager : MatchState
     public List<MatchWagerRemote>? remoteWagers => controller.remoteWagersData;
 
     protected abstract MatchState nextState { get; }
+
+    /// <summary>The player's record that a result will be compared with. It is read ahead, to keep the handshake short.</summary>
+    protected virtual StoredUserData? Highscore => null;
 
     double PersonalBest =>
         (controller.matchType, controller.localPlayerData?.userInfo) switch
@@ -31,6 +35,8 @@ public abstract class MatchStateChooseWager : MatchState
             ShowView();
         else
             controller.CreateRemoteWagers(_ => ShowView());
+        if (Highscore is { hasData: false } highscore)
+            highscore.GetRemoteData();
     }
 
     public override void OnExitState()
@@ -50,7 +56,7 @@ public abstract class MatchStateChooseWager : MatchState
             {
                 wagers = [.. wagers, .. remoteWagers ?? []],
                 onSelectWager = OnSelectWager,
-                onChallengeFriendWager = wager => Choose(wager, challengeFriend: true),
+                onChallengeFriendWager = OnChallengeFriendWager,
                 onViewBack = Back,
                 title = controller.title,
                 personalBest = PersonalBest,
@@ -65,6 +71,8 @@ public abstract class MatchStateChooseWager : MatchState
         if (!wager.startFromSolvedState || controller.RequireSolvedCube())
             Choose(wager, challengeFriend: false);
     }
+
+    void OnChallengeFriendWager(MatchWager wager) => Choose(wager, challengeFriend: true);
 
     void Choose(MatchWager wager, bool challengeFriend)
     {

@@ -8,17 +8,6 @@ using static Velmora.Shell.Kit.Ui;
 
 namespace Velmora.Matches;
 
-public sealed class MatchInfoViewModel : ViewModel
-{
-    public required string title { get; init; }
-    public required string text { get; init; }
-    public required string buttonText { get; init; }
-
-    /// <summary>How the do-not-show-again box starts.</summary>
-    public bool isChecked { get; init; }
-    public Action? onDone { get; init; }
-}
-
 /// <summary>An introduction that the player can turn off for good.</summary>
 public sealed class MatchInfoView : View
 {

@@ -73,9 +73,30 @@ public class ContestSceneTests : MatchTest
         Assert.Equal((false, true), (Shows("00:08.000"), Shows("TPS: 2.500")));
     }
 
+    [Fact]
+    public void MinimisingDuringTheCountdownForfeitsTheContest()
+    {
+        ann.StartFrom(Contesting.Mixed);
+        ann.StartSolver();
+        ToCountdown();
+
+        MainLoop.SetPaused(true);
+        MainLoop.SetPaused(false);
+        Declared<ConfirmLeaveViewModel>(MatchPaths.DefocusDialog)!.onLeave!();
+
+        Assert.Equal((byte)FailCode.LEAVE, ann.Me.failCode);
+        Assert.Same(ann.Rival, ann.match!.winner);
+    }
+
     void ChooseTier() => Declared<MatchWagerViewModel>(MatchPaths.Wager)!.OnWagerClick(ann.Tier(100));
 
     void ToRace()
+    {
+        ToCountdown();
+        UntilState<ScrambleMatchStateCompeting>(ann);
+    }
+
+    void ToCountdown()
     {
         Until(() => ann.solver!.complete);
         ann.GoToState(null);
@@ -86,6 +107,6 @@ public class ContestSceneTests : MatchTest
         Frames();
         bob.Say(EventCode.NUMBER_OF_STEPS, (byte)20);
         bob.Say(EventCode.OK);
-        UntilState<ScrambleMatchStateCompeting>(ann);
+        UntilState<ScrambleMatchStateReady>(ann);
     }
 }

@@ -11,7 +11,7 @@ static class DriveCommand
     {
         var realtime = new Option<bool>("--realtime")
         {
-            Description = "Lets game time run by itself, as play against another process needs.",
+            Description = "Lets game time run by itself, with the wall clock.",
         };
         var command = new Command(
             "drive",

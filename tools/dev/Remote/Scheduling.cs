@@ -43,7 +43,7 @@ public static class Scheduling
             ["scrambleTime"] = 180,
             ["allowSpectators"] = true,
             ["matchBattleType"] = "BestOf3",
-            ["timeBetweenMatches"] = 12,
+            ["timeBetweenMatches"] = 3,
             ["confirmWinSecs"] = 2,
         };
 

@@ -13,7 +13,7 @@ sealed class FaceMatchTour() : TourArea("face-match")
         app.Until("Get ready");
         app.Snap("countdown");
         app.AwaitStart();
-        app.Wait(8);
+        app.Wait(2);
         var way = app.WayToGoal();
         app.Turn(string.Join(' ', way[..2]));
         app.Snap("race");

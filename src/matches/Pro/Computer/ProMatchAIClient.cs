@@ -2,7 +2,7 @@ using Velmora.Engine;
 
 namespace Velmora.Matches;
 
-/// <summary>Starts the computer's solve, reports it, and after each game asks for a rematch or leaves.</summary>
+/// <summary>Starts the computer's solve, and after each game asks for a rematch or leaves.</summary>
 public sealed class ProMatchAIClient(ProMatchController pro) : MacthAIClient(pro)
 {
     const float timeToRespondMin = 4;
@@ -20,11 +20,9 @@ public sealed class ProMatchAIClient(ProMatchController pro) : MacthAIClient(pro
         switch (code)
         {
             case EventCode.REQUEST_CUBE_STATE:
-                WatchForSolve();
                 Computer?.StartSolving();
                 break;
             case EventCode.SOLVED or EventCode.FAIL:
-                Computer?.StopTurning();
                 AfterGameLogic();
                 break;
         }

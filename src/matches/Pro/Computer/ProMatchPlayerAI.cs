@@ -26,7 +26,7 @@ public sealed class ProMatchPlayerAI(
     public void StartSolving()
     {
         PaceAt(controller.matchSettings.wager).ApplyTo(cubeAI);
-        cubeAI.SolveCube(null, Algorithm.Beginner).OnEnd(PlayIfDue);
+        cubeAI.SolveCube(null, Algorithm.Beginner).OnEnd(AfterSolve);
     }
 
     public override void StopTurning() => cubeAI.StopSolving();
@@ -34,11 +34,11 @@ public sealed class ProMatchPlayerAI(
     public override void StartMatch()
     {
         base.StartMatch();
-        PlayIfDue();
+        AfterSolve();
     }
 
     // The race and the solution can come in either order.
-    void PlayIfDue()
+    void AfterSolve()
     {
         if (!IsRacing || !cubeAI.solverDone)
             return;

@@ -13,7 +13,6 @@ public sealed class ProMatchStateScrambling : ProMatchState
     const float minAISolveTime = 20;
     static readonly TimeSpan Overtime = TimeSpan.FromSeconds(30);
 
-    bool hasSeed;
     float aiTimeToSolve;
 
     public override bool backToLeaveMatch => true;
@@ -23,11 +22,13 @@ public sealed class ProMatchStateScrambling : ProMatchState
     /// <summary>The opponent has finished scrambling.</summary>
     public bool opponentReady { get; private set; }
 
+    GoalSeed Seed => field ??= new(controller, StartSolving);
     ScramblingController guide => Pro.scramblingController;
     MatchPlayer Opponent => match.players[1];
     bool LocalIsReady => guide.state is Guide.Ready or Guide.WaitingForOpponent;
     float SecondsScrambling => (float)guide.elapsedTimeAI.TotalSeconds;
-    TimeSpan Patience => hasSeed ? TimeSpan.FromSeconds(settings.scramblingTime) + Overtime : PeerPatience;
+    TimeSpan Patience =>
+        Seed.IsKnown ? TimeSpan.FromSeconds(settings.scramblingTime) + Overtime : PeerPatience;
 
     public override void OnEnterState()
     {
@@ -36,14 +37,13 @@ public sealed class ProMatchStateScrambling : ProMatchState
         guide.onBack += Back;
         guide.secondsToSolve = settings.scramblingTime;
         aiTimeToSolve = SeededRandom.Shared.Range(minAISolveTime, 0.9f * settings.scramblingTime);
-        SendSeedIfMaster();
+        Seed.SendIfMaster();
     }
 
     public override void DoUpdate()
     {
-        // A spectator who was master may have left without sending one.
-        SendSeedIfMaster();
-        if (opponentReady && hasSeed)
+        Seed.SendIfMaster();
+        if (opponentReady && Seed.IsKnown)
             return;
         if (timeInState > Patience)
             GiveUpOn(Opponent);
@@ -58,8 +58,7 @@ public sealed class ProMatchStateScrambling : ProMatchState
     public override void OnExitState()
     {
         base.OnExitState();
-        foreach (var player in match.players)
-            player.rotationCount = 0;
+        match.ClearTurns();
         guide.onChangeState -= OnGuideState;
         guide.onBack -= Back;
         guide.Stop();
@@ -69,18 +68,15 @@ public sealed class ProMatchStateScrambling : ProMatchState
     {
         switch (code)
         {
-            case EventCode.SEND_START_STATE when hasSeed:
-                Log.Warning("Already solving");
-                break;
             case EventCode.SEND_START_STATE:
-                StartSolving(MatchController.SeedOf(payload)!.Value);
+                Seed.Receive(payload);
                 break;
             case EventCode.READY_AFTER_SCRAMBLE:
                 OpponentReady();
                 break;
 
             // A player who is still scrambling has to finish in order to win.
-            case EventCode.FAIL when hasSeed && !LocalIsReady:
+            case EventCode.FAIL when Seed.IsKnown && !LocalIsReady:
                 Opponent.SetFailed((byte)payload!);
                 break;
             default:
@@ -89,20 +85,7 @@ public sealed class ProMatchStateScrambling : ProMatchState
         }
     }
 
-    void SendSeedIfMaster()
-    {
-        if (hasSeed || !networkController.isMasterClient)
-            return;
-        var seed = MatchController.DrawSeed();
-        StartSolving(seed);
-        RaiseEvent(EventCode.SEND_START_STATE, seed);
-    }
-
-    void StartSolving(int seed)
-    {
-        hasSeed = true;
-        guide.StartSolving(controller.cubeController, Pro.BuildGoal(seed));
-    }
+    void StartSolving(int seed) => guide.StartSolving(controller.cubeController, Pro.BuildGoal(seed));
 
     void OnGuideState(Guide state)
     {

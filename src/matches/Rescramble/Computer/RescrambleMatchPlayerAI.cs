@@ -25,18 +25,18 @@ public sealed class RescrambleMatchPlayerAI(
 
     /// <summary>Its cube must be solved by now.</summary>
     public override void OnReady() =>
-        cubeAI.SolveCube(controller.goalCubeController.cubeModel, Algorithm.Beginner).OnEnd(PlayIfDue);
+        cubeAI.SolveCube(controller.goalCubeController.cubeModel, Algorithm.Beginner).OnEnd(OnSolverComplete);
 
     public override void StartMatch()
     {
         base.StartMatch();
-        PlayIfDue();
+        OnSolverComplete();
     }
 
     public override void StopTurning() => cubeAI.StopSolving();
 
     // The race and the solution can come in either order.
-    void PlayIfDue()
+    void OnSolverComplete()
     {
         if (IsRacing)
             PaceAt(controller.matchSettings.wager).PlayIfSolved(cubeAI);

@@ -7,21 +7,20 @@ namespace Velmora.Matches;
 /// <summary>Agrees on the goal: the room's master sends its seed, and everyone else confirms it. Nobody turns.</summary>
 public class RescrambleMatchStateScrambling : RescrambleMatchState
 {
-    bool hasSeed;
-
     public override bool backToLeaveMatch => true;
     public override bool failOnConnectionLoss => true;
+
+    GoalSeed Seed => field ??= new(controller, HandleStartSeed);
 
     public override void OnEnterState()
     {
         base.OnEnterState();
-        GetStartState();
+        Seed.SendIfMaster();
     }
 
     public override void DoUpdate()
     {
-        // A spectator who was master may have left without sending one.
-        GetStartState();
+        Seed.SendIfMaster();
         if (controller.AgainstComputer)
             OpponentReady(match.players[1]);
         else if (timeInState > PeerPatience && !controller.spectateMode)
@@ -31,8 +30,7 @@ public class RescrambleMatchStateScrambling : RescrambleMatchState
     public override void OnExitState()
     {
         base.OnExitState();
-        foreach (var player in match.players)
-            player.rotationCount = 0;
+        match.ClearTurns();
     }
 
     /// <summary>Another player is known to have the goal that this device has.</summary>
@@ -45,12 +43,10 @@ public class RescrambleMatchStateScrambling : RescrambleMatchState
     {
         switch (code)
         {
-            case EventCode.SEND_START_STATE when !hasSeed:
-                HandleStartSeed(MatchController.SeedOf(payload)!.Value);
-                Confirmed(sender);
-                RaiseEvent(EventCode.START_STATE_CONFIRM);
+            case EventCode.SEND_START_STATE:
+                ReceivedStartState(sender, payload);
                 break;
-            case EventCode.START_STATE_CONFIRM when hasSeed:
+            case EventCode.START_STATE_CONFIRM when Seed.IsKnown:
                 Confirmed(sender);
                 break;
             case EventCode.OK or EventCode.RESCRAMBLE_READY:
@@ -67,18 +63,16 @@ public class RescrambleMatchStateScrambling : RescrambleMatchState
             OpponentReady(player);
     }
 
-    void GetStartState()
+    void ReceivedStartState(string sender, object? payload)
     {
-        if (hasSeed || !networkController.isMasterClient)
+        if (!Seed.Receive(payload))
             return;
-        var seed = MatchController.DrawSeed();
-        HandleStartSeed(seed);
-        RaiseEvent(EventCode.SEND_START_STATE, seed);
+        Confirmed(sender);
+        RaiseEvent(EventCode.START_STATE_CONFIRM);
     }
 
     void HandleStartSeed(int seed)
     {
-        hasSeed = true;
         Rescramble.BuildGoal(seed);
         if (!controller.spectateMode && !controller.AgainstComputer)
             Rescramble.solver = new(

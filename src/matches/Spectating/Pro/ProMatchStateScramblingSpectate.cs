@@ -6,9 +6,10 @@ namespace Velmora.Matches;
 public sealed class ProMatchStateScramblingSpectate : ProMatchState
 {
     readonly HashSet<string> readyPlayers = [];
-    bool hasSeed;
 
     public override bool failOnConnectionLoss => true;
+
+    GoalSeed Seed => field ??= new(controller, seed => Pro.BuildGoal(seed));
 
     public override void OnEnterState()
     {
@@ -16,25 +17,24 @@ public sealed class ProMatchStateScramblingSpectate : ProMatchState
         match.state = Match.State.Scramble;
         controller.goalCubeController.ResetCube();
         ViewModelRegistry.DeclareProvider(controller.MatchPath, viewModel);
-        SendSeedIfMaster();
+        Seed.SendIfMaster();
         RequestCubeState();
     }
 
-    public override void DoUpdate() => SendSeedIfMaster();
+    public override void DoUpdate() => Seed.SendIfMaster();
 
     public override void OnExitState()
     {
         base.OnExitState();
-        foreach (var player in match.players)
-            player.rotationCount = 0;
+        match.ClearTurns();
     }
 
     protected override void OnReceivedEvent(string sender, EventCode code, object? payload)
     {
         switch (code)
         {
-            case EventCode.SEND_START_STATE when !hasSeed:
-                BuildGoal(MatchController.SeedOf(payload)!.Value);
+            case EventCode.SEND_START_STATE:
+                Seed.Receive(payload);
                 break;
             case EventCode.READY_AFTER_SCRAMBLE:
                 if (readyPlayers.Add(sender) && readyPlayers.Count == match.players.Length)
@@ -44,20 +44,5 @@ public sealed class ProMatchStateScramblingSpectate : ProMatchState
                 base.OnReceivedEvent(sender, code, payload);
                 break;
         }
-    }
-
-    void SendSeedIfMaster()
-    {
-        if (hasSeed || !networkController.isMasterClient)
-            return;
-        var seed = MatchController.DrawSeed();
-        BuildGoal(seed);
-        RaiseEvent(EventCode.SEND_START_STATE, seed);
-    }
-
-    void BuildGoal(int seed)
-    {
-        hasSeed = true;
-        Pro.BuildGoal(seed);
     }
 }
