@@ -1,3 +1,4 @@
+using System.Reflection;
 using Dravena.Strata;
 using Velmora.Common;
 using Velmora.Engine;
@@ -11,7 +12,9 @@ public static class ShellObjects
     /// Brings to life all that the shell keeps across scenes, and loads the launch scene in the next frame. Call it
     /// once, after the cube link is in the world.
     /// </summary>
-    /// <param name="scenes">The whole scene table. The phrases of every project in it are registered.</param>
+    /// <param name="scenes">
+    /// The whole scene table. The phrases of every project in it, and of the program, are registered.
+    /// </param>
     /// <param name="networkProbe">Whether the service answers.</param>
     /// <returns>The controller that docks and prompts are handed to.</returns>
     public static GlobalUIController Launch(
@@ -22,6 +25,8 @@ public static class ShellObjects
     {
         foreach (var scene in scenes)
             Phrases.Register(scene.Compose.Method.Module.Assembly);
+        if (Assembly.GetEntryAssembly() is { } program)
+            Phrases.Register(program);
         var transport = StandardAssetCreator.CreateSceneTransport(Theme.Backdrop);
         transport.fader.defaultTime = Theme.FadeTime;
 

@@ -22,11 +22,24 @@ public static class Phrases
     /// <summary>Raised with an English text and what was given for it in another language.</summary>
     public static event Action<string, string>? Translated;
 
-    /// <summary>Adds the phrase files that a project embeds.</summary>
+    /// <summary>
+    /// Adds the phrase files that a project embeds, and those of the projects it stands on: a scene shows texts of
+    /// the widgets and records below it too.
+    /// </summary>
     public static void Register(Assembly assembly)
     {
-        if (Sources.Add(assembly))
+        if (AddWithReferences(assembly))
             Use(language);
+    }
+
+    static bool AddWithReferences(Assembly assembly)
+    {
+        if (!Sources.Add(assembly))
+            return false;
+        foreach (var reference in assembly.GetReferencedAssemblies())
+            if (reference.Name?.StartsWith("Velmora.", StringComparison.Ordinal) == true)
+                AddWithReferences(Assembly.Load(reference));
+        return true;
     }
 
     /// <summary>The phrase in the active language, or as it is when that has none.</summary>

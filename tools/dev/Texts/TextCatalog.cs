@@ -10,10 +10,16 @@ public sealed partial class TextCatalog
     const string CourseTexts = "src/learning/content/English.json";
     const string Exemptions = "tools/dev/Texts/not-translated.txt";
 
-    readonly string root = FindRoot();
+    readonly string root;
 
+    /// <summary>Reads the sources above this program.</summary>
     public TextCatalog()
+        : this(FindRoot()) { }
+
+    /// <param name="root">The repository's root, which holds <c>src/</c> and the list of exemptions.</param>
+    public TextCatalog(string root)
     {
+        this.root = root;
         var exempt = File.ReadAllLines(Path.Combine(root, Exemptions))
             .Where(line => line is not ("" or ['#', ..]))
             .ToHashSet();
