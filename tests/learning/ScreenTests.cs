@@ -50,6 +50,23 @@ public sealed class ScreenTests : CourseTest
     }
 
     [Fact]
+    public void Back_leaves_the_lesson_scene_even_before_the_map_has_come()
+    {
+        var before = Navigate.Current;
+        Navigate.To(Scenes.Learn);
+        for (var frame = 0; !See().Buttons.Contains("Back"); frame++)
+        {
+            Assert.True(frame < 60, $"{See()}");
+            Clock.Advance(1 / 60f);
+            MainLoop.Step();
+        }
+        Assert.Null(Engine.activeStep);
+
+        Tap("Back");
+        Assert.Equal(before, Navigate.Current);
+    }
+
+    [Fact]
     public void An_unlock_ends_with_its_map()
     {
         OpenMap();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Velmora.Cube;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Velmora.Shell;
 using Velmora.Shell.Kit;
 using static Velmora.Shell.Kit.Ui;
 
@@ -27,7 +28,7 @@ public sealed class LessonStage : Component
         Rig = rig;
         SuitForTeaching(rig.LiveStage);
         SuitForTeaching(rig.HintStage);
-        Header = Ui.Header(Title, () => Current?.BackClick());
+        Header = Ui.Header(Title, Back);
         BackButton = Header.GetInChildren<Button>()!;
         Stack(rig.LiveDisplay.Pin(Anchor.Center).Sized(1)).Named("Lesson cube").With(visibility, this);
     }
@@ -56,6 +57,15 @@ public sealed class LessonStage : Component
             area is null ? 0 : 1,
             Time.UnscaledDelta / (area is null ? Theme.FadeTime / 2 : Theme.FadeTime)
         );
+    }
+
+    // Until a step has a screen, as while the lesson is starting, nothing in the lesson can answer.
+    void Back()
+    {
+        if (Current is { step: not null } screen)
+            screen.BackClick();
+        else
+            Navigate.BackWhenUnlocked();
     }
 
     // Most of the course happens on the top face, so the camera stands higher than elsewhere.
