@@ -63,6 +63,9 @@ public class AppProcess : IDisposable
 
     public Answer Until(string text) => Send($"until {text}");
 
+    /// <summary>Whether a text on the stage shows this, or its translation in the active language.</summary>
+    public bool Shows(string text) => Send($"shows {text}").Result?.GetValue<bool>() == true;
+
     /// <summary>Waits for the screen to ask for turns, then makes them one by one until it asks for no more.</summary>
     public Answer FollowMoves() => Send("follow");
 
