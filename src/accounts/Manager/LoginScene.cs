@@ -93,10 +93,15 @@ public static class LoginScene
     }
 
     static SceneObject LoadingPage(UserManager manager) =>
-        manager.loadingImage = Centered(
-                CubePictures.Of("R2 L2 U2 D2 F2 B2").Sized(640),
-                manager.loadingText = Heading("Signing in…"),
-                Spinner()
+        manager.loadingImage = Page(
+                "Sign in",
+                back: null,
+                Centered(
+                        CubePictures.Of("R2 L2 U2 D2 F2 B2").Sized(640),
+                        manager.loadingText = Heading("Signing in…"),
+                        Spinner()
+                    )
+                    .Grow()
             )
             .Hidden();
 }

@@ -14,6 +14,7 @@ namespace Velmora.OnBoarding;
 public sealed class OnBoardingView(CubeView cubeView, Spinner cubeSpinAnim) : View
 {
     const float CalibrationSeconds = 2;
+    const float LeavingSpeedUp = 4;
 
     public SceneObject recolorCanvas = null!;
     public FadingUI calibration = null!;
@@ -126,11 +127,14 @@ public sealed class OnBoardingView(CubeView cubeView, Spinner cubeSpinAnim) : Vi
 
     public void ProClicked() => Wizard?.Pro();
 
-    /// <summary>A panel on its way out takes no more clicks.</summary>
+    /// <summary>
+    /// A panel on its way out takes no more clicks. It fades faster than the one coming in, since the two lie
+    /// on each other and their texts would otherwise be read through one another.
+    /// </summary>
     static void Swap(FadingUI? leaving, FadingUI coming)
     {
         leaving?.group.Interactable = false;
-        leaving?.Out();
+        leaving?.Out(leaving.defaultTime / LeavingSpeedUp, null);
         coming.group.Interactable = true;
         coming.In();
     }

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
 using Velmora.Common;
 using Velmora.Contracts;
 using Velmora.Contracts.Accounts;
@@ -56,6 +59,25 @@ public sealed class SignInTests : AccountFlowTest
         Tap("Try again");
         Assert.Contains("Create account", Texts);
         Assert.DoesNotContain(ConnectionErrors.Unreachable, Texts);
+    }
+
+    [Fact]
+    public void AServiceThatFallsSilentDuringSignUpIsReportedWithinFifteenSecondsAndPlayGoesOn()
+    {
+        OpenSignIn();
+        Finish(Service.StopAsync);
+        using var silent = new TcpListener(IPAddress.Loopback, Service.Address.Port);
+        silent.Start();
+
+        var waited = Stopwatch.StartNew();
+        Submit("Sign up", ("Email", "ada@example.com"), ("Password", "secret1"));
+        waited.Stop();
+
+        Assert.Contains(ConnectionErrors.NoAnswer, Texts);
+        Assert.InRange(waited.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(15));
+        Tap("Continue offline");
+        Assert.Equal(Scenes.MainMenu, Navigate.Current);
+        Assert.False(AppState.Instance!.HasNetwork);
     }
 
     [Fact]
