@@ -63,8 +63,11 @@ public class AppProcess : IDisposable
 
     public Answer Until(string text) => Send($"until {text}");
 
-    /// <summary>Whether a text on the stage shows this, or its translation in the active language.</summary>
+    /// <summary>Whether the stage shows this text, or a translation of it: the answer's texts are only what is shown.</summary>
     public bool Shows(string text) => Send($"shows {text}").Result?.GetValue<bool>() == true;
+
+    /// <summary>Whether a control with this name or text, or a translation of it, can be tapped.</summary>
+    public bool Offers(string label) => Send($"offers {label}").Result?.GetValue<bool>() == true;
 
     /// <summary>Waits for the screen to ask for turns, then makes them one by one until it asks for no more.</summary>
     public Answer FollowMoves() => Send("follow");

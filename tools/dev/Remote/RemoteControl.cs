@@ -104,6 +104,7 @@ sealed class RemoteControl : IDisposable
             new("wait SECONDS", seconds => pacer.Wait(Arguments.Number(seconds))),
             new("until TEXT", Until),
             new("shows TEXT", text => result = ScreenReader.Shows(text)),
+            new("offers LABEL", label => result = ScreenReader.Find(label) is not null),
             new("start [LANGUAGE]", new StartRoad(pacer, desk).Walk),
             new("whoami", _ => result = UserMan.Users.Current?.UserId),
             new("open ALIAS", Open),
