@@ -63,6 +63,8 @@ public class AppProcess : IDisposable
 
     public Answer Until(string text) => Send($"until {text}");
 
+    public Answer Gone(string text) => Send($"gone {text}");
+
     /// <summary>Waits for the screen to ask for turns, then makes them one by one until it asks for no more.</summary>
     public Answer FollowMoves() => Send("follow");
 

@@ -44,9 +44,8 @@ public static class ProRacing
         /// <summary>Waits through the countdown.</summary>
         public Answer AwaitStart()
         {
-            for (app.Until("Get ready"); app.Screen.Shows("Get ready"); )
-                app.Wait(0.1);
-            return app.Screen;
+            app.Until("Get ready");
+            return app.Gone("Get ready");
         }
     }
 

@@ -103,6 +103,7 @@ sealed class RemoteControl : IDisposable
             new("cube KIND", kind => app.Simulator.Kind = Arguments.Named<CubeKind>(kind)),
             new("wait SECONDS", seconds => pacer.Wait(Arguments.Number(seconds))),
             new("until TEXT", Until),
+            new("gone TEXT", Gone),
             new("start [LANGUAGE]", new StartRoad(pacer, desk).Walk),
             new("whoami", _ => result = UserMan.Users.Current?.UserId),
             new("open ALIAS", Open),
@@ -154,6 +155,14 @@ sealed class RemoteControl : IDisposable
     {
         if (!pacer.Until(() => ScreenReader.Shows(text), UntilPatience))
             throw new CommandException($"'{text}' did not appear within {UntilPatience} s.");
+        desk.Settle();
+    }
+
+    /// <summary>Waits for a text to leave the screen; like <see cref="Until"/>, it matches the English behind it too.</summary>
+    void Gone(string text)
+    {
+        if (!pacer.Until(() => !ScreenReader.Shows(text), UntilPatience))
+            throw new CommandException($"'{text}' was still shown after {UntilPatience} s.");
         desk.Settle();
     }
 

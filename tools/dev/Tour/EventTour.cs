@@ -54,8 +54,13 @@ sealed class EventTour() : TourArea("event")
         app.Snap("solo-result");
         app.Tap("Continue", "Next attempt", "Back");
         app.Snap("overview");
-        while (app.Screen.Buttons.Contains("Next attempt"))
-            app.Tap("Next attempt", "Back");
+        // Tapped by the English behind it, so that the loop ends in every language.
+        while (app.Try("tap Next attempt") is { Ok: true } tapped)
+        {
+            if (tapped.Errors is not [])
+                throw new CommandException($"`tap Next attempt` went wrong: {tapped}");
+            app.Tap("Back");
+        }
         app.Snap("used-up");
         app.Tap("Back to the event", "Leaderboards");
         app.Snap("boards");
