@@ -1,3 +1,4 @@
+using Velmora.Common;
 using Velmora.Cube;
 using Velmora.Shell;
 
@@ -33,8 +34,9 @@ public sealed partial class Tutorializer
         (piece is null ? [] : Originals(piece).ConvertAll(LessonText.Word)) switch
         {
             [var only] => only,
-            [.. var first, var last] =>
-                $"{string.Join(", ", first)} {DinamicTranslationItems.and.Or("and")} {last}",
+            [.. var first, var last] => LocalizationController.instance.systemLanguage.SpacesWords
+                ? $"{string.Join(", ", first)} {DinamicTranslationItems.and.Or("and")} {last}"
+                : $"{string.Join("、", first)}{DinamicTranslationItems.and.Or("and")}{last}",
             _ => "Unknown",
         };
 

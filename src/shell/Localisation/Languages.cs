@@ -28,5 +28,9 @@ public static class Languages
 
         /// <summary>What the language calls itself, in its own script.</summary>
         public string NativeName => Known[language].NativeName;
+
+        /// <summary>Whether a sentence parts its words with spaces; Japanese and Chinese write them together.</summary>
+        public bool SpacesWords =>
+            language is not (SystemLanguage.Japanese or SystemLanguage.ChineseTraditional);
     }
 }

@@ -68,7 +68,7 @@ public sealed class OrientationInfoView : Component
 
         public SceneObject Pill { get; }
 
-        public void Show(Color side, string place) => Paint(side, $"{side.Word()} {place}");
+        public void Show(Color side, string place) => Paint(side, LessonText.Phrase(side.Word(), place));
 
         public void Paint(Color side, string words)
         {
