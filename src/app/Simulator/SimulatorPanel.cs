@@ -104,7 +104,7 @@ static class SimulatorPanel
                 Group("the other way", Cap(Key.LeftShift, CapText("Shift").Verbatim()).Width(116)),
                 Group("turn the whole cube", [.. CubeKeys.WholeCube.Select(Letter)]),
                 Group(
-                    "tilt",
+                    "tilt the cube",
                     Arrow(Key.Left, MaterialIconKind.ArrowLeft),
                     Arrow(Key.Up, MaterialIconKind.ArrowUp),
                     Arrow(Key.Down, MaterialIconKind.ArrowDown),

@@ -26,7 +26,7 @@ static partial class TextScanner
                 continue;
             if (KeyOf(expression) is { } key)
                 yield return new(key, text, file);
-            else if (ReadsAsWords(text) && !IsForMachines(expression))
+            else if (IsTemplate(expression) || (ReadsAsWords(text) && !IsForMachines(expression)))
                 yield return new(null, text, file);
         }
     }
@@ -36,6 +36,17 @@ static partial class TextScanner
         ContentText()
             .Matches(json)
             .Select(match => new SourceText(null, Regex.Unescape(match.Groups[1].Value), file));
+
+    /// <summary>
+    /// A template of <c>Phrases.Format</c> with a letter of its own, such as "{0}s ago": it is there to be translated
+    /// even when it holds no whole word.
+    /// </summary>
+    static bool IsTemplate(ExpressionSyntax text) =>
+        ValueOf(text) is { } template
+        && Placeholder().Replace(template, "").Any(char.IsLetter)
+        && text.Parent is ArgumentSyntax { Parent: ArgumentListSyntax list } argument
+        && list.Arguments[0] == argument
+        && CalleeOf(list.Parent) == "Phrases.Format";
 
     static bool ReadsAsWords(string text) => Word().IsMatch(text) && !Code().IsMatch(text);
 
@@ -112,6 +123,9 @@ static partial class TextScanner
             """
     )]
     private static partial Regex ContentText();
+
+    [GeneratedRegex(@"\{\d[^}]*\}")]
+    private static partial Regex Placeholder();
 
     [GeneratedRegex("(Path|Key|Setting|Trigger)$")]
     private static partial Regex NamingConstant();

@@ -18,7 +18,7 @@ public sealed class EndGameView : MenuView
     readonly Image generalTextureBackground;
     readonly Image background = new();
     readonly ResultPanel panel;
-    readonly Label songText = Title().Verbatim().Tint(Color.White);
+    readonly Label songText = Title().Tint(Color.White);
     readonly Label textStars;
     readonly Label hitsText;
     readonly Label comboText;

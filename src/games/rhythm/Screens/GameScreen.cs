@@ -69,7 +69,7 @@ static class GameScreen
 
     static SceneObject Hud(GameView view) =>
         Page(
-            Header(view.songText = Title().Verbatim().Tint(Color.White), view.Back),
+            Header(view.songText = Title().Tint(Color.White), view.Back),
             Row(Hands(view), Spacer(), Tally(view)).Grow(),
             Row(
                     Icon(MaterialIconKind.MusicNote, 44, Theme.MutedOnInk),

@@ -17,7 +17,7 @@ public sealed class SongButton : SelectorButton
     static readonly Color[] Sleeves = [Theme.Violet, Theme.Blue, Theme.Green, Theme.Orange, Theme.Red];
 
     readonly Label indexText = Text("", 34, FontWeight.Heavy).Digits().Center();
-    readonly Label songName = Strong().Verbatim().Center().OneLine();
+    readonly Label songName = Strong().Center().OneLine();
     readonly Label artistName = Text("", 24).Tint(Theme.Muted).Verbatim().Center().OneLine();
     readonly StarsView stars = StarsView.Compose(44);
     readonly Box bacground = new(Theme.Muted, Theme.TileRadius);
