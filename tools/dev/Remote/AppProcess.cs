@@ -63,6 +63,12 @@ public class AppProcess : IDisposable
 
     public Answer Until(string text) => Send($"until {text}");
 
+    /// <summary>Whether the stage shows this text, in the active language or in the English behind it.</summary>
+    public bool Shows(string text) => (bool)Send($"shows {text}").Result!;
+
+    /// <summary>Whether a control with this label, in either wording, can be tapped now.</summary>
+    public bool Offers(string label) => (bool)Send($"offers {label}").Result!;
+
     /// <summary>Waits for the screen to ask for turns, then makes them one by one until it asks for no more.</summary>
     public Answer FollowMoves() => Send("follow");
 

@@ -44,7 +44,7 @@ public static class ProRacing
         /// <summary>Waits through the countdown.</summary>
         public Answer AwaitStart()
         {
-            for (app.Until("Get ready"); app.Screen.Shows("Get ready"); )
+            for (app.Until("Get ready"); app.Shows("Get ready"); )
                 app.Wait(0.1);
             return app.Screen;
         }

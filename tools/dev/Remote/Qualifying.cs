@@ -9,7 +9,8 @@ public static class Qualifying
         public Answer OpenEvent()
         {
             app.Open("OrbantaQualification");
-            if (app.Wait(0.5).Shows("Select Country"))
+            app.Wait(0.5);
+            if (app.Shows("Select Country"))
                 app.Tap("Select Country", "Albania", "Continue");
             return app.Until("Qualify");
         }

@@ -103,6 +103,8 @@ sealed class RemoteControl : IDisposable
             new("cube KIND", kind => app.Simulator.Kind = Arguments.Named<CubeKind>(kind)),
             new("wait SECONDS", seconds => pacer.Wait(Arguments.Number(seconds))),
             new("until TEXT", Until),
+            new("shows TEXT", text => result = ScreenReader.Shows(text)),
+            new("offers LABEL", label => result = ScreenReader.Find(label) is not null),
             new("start [LANGUAGE]", new StartRoad(pacer, desk).Walk),
             new("whoami", _ => result = UserMan.Users.Current?.UserId),
             new("open ALIAS", Open),

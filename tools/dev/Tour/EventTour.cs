@@ -54,7 +54,7 @@ sealed class EventTour() : TourArea("event")
         app.Snap("solo-result");
         app.Tap("Continue", "Next attempt", "Back");
         app.Snap("overview");
-        while (app.Screen.Buttons.Contains("Next attempt"))
+        while (app.Offers("Next attempt"))
             app.Tap("Next attempt", "Back");
         app.Snap("used-up");
         app.Tap("Back to the event", "Leaderboards");
