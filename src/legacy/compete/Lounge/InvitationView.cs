@@ -36,7 +36,7 @@ public sealed class InvitationView : View
     public void Open()
     {
         msg.Text =
-            $"{Invitation?.payload.name} {DinamicTranslationItems.invited_you_to_battle.Or(" invited you to battle")}";
+            $"{Invitation?.payload.name} {DinamicTranslationItems.invited_you_to_battle.Or("invited you to battle")}";
         interactable = readyForAnother = false;
         fader.In(() => interactable = true);
     }
