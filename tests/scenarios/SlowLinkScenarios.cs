@@ -8,6 +8,9 @@ public partial class SlowLinkScenarios
 {
     const double StepSeconds = 0.1;
 
+    /// <summary>How far the slow link's player's clock is behind: about the delay that his start came with.</summary>
+    const double BobsLag = 0.3;
+
     /// <summary>What one turn of the simulated cube takes.</summary>
     const double TurnSeconds = 0.2;
 
@@ -30,9 +33,10 @@ public partial class SlowLinkScenarios
             }
         );
 
-        // Rio's cubes are not scrambled, so each solve is a detour from the solved cube and back.
+        // Rio's cubes are not scrambled, so each solve is a detour from the solved cube and back. Ann finishes first,
+        // with the longer time, and has to wait for Bob's to learn that she has lost.
         AwaitRace(ann, bob);
-        FinishInStep(ann, bob, annSeconds: 20.1, bobSeconds: 20.0, RoundTrip(40));
+        FinishInStep((ann, 20.1, 0), (bob, 20.0, BobsLag), RoundTrip(40));
         Answer[] results = [.. AwaitNews("You won!", bob), .. AwaitNews("You lost", ann)];
         Assert.Equal(RaceClock(results[0]), RaceClock(results[1]));
 
@@ -44,22 +48,23 @@ public partial class SlowLinkScenarios
     }
 
     /// <summary>
-    /// Has each player make the turns so that the last lands when their own race clock reads their time. Both move in
-    /// step with the wall clock, as people do, so that a time sent over the link arrives while the other's clock runs.
+    /// Has each player make the turns so that the last lands when their own race clock reads their time. They move in
+    /// step with the wall clock, as people do, each clock behind it by the player's lag.
     /// </summary>
     static void FinishInStep(
-        AppProcess ann,
-        AppProcess bob,
-        double annSeconds,
-        double bobSeconds,
+        (AppProcess Player, double Seconds, double Lag) first,
+        (AppProcess Player, double Seconds, double Lag) second,
         string[] turns
     )
     {
-        var plans = new Dictionary<AppProcess, Plan>
-        {
-            [ann] = new(Elapsed(ann), annSeconds - turns.Length * TurnSeconds),
-            [bob] = new(Elapsed(bob), bobSeconds - turns.Length * TurnSeconds),
-        };
+        var plans = new[] { first, second }.ToDictionary(
+            finish => finish.Player,
+            finish => new Plan(
+                Elapsed(finish.Player),
+                finish.Seconds - turns.Length * TurnSeconds,
+                finish.Lag
+            )
+        );
         for (
             var clock = StepSeconds;
             plans.Values.Any(plan => plan.Made < turns.Length);
@@ -67,11 +72,11 @@ public partial class SlowLinkScenarios
         )
         {
             Thread.Sleep(TimeSpan.FromSeconds(StepSeconds));
-            Together(ann, bob, player => plans[player].Step(player, clock, turns));
+            Together(first.Player, second.Player, player => plans[player].Step(player, clock, turns));
         }
     }
 
-    sealed class Plan(double elapsed, double firstTurn)
+    sealed class Plan(double elapsed, double firstTurn, double lag)
     {
         const double Slack = 1e-6;
 
@@ -82,8 +87,9 @@ public partial class SlowLinkScenarios
         double NextTurn => firstTurn + Made * TurnSeconds;
 
         /// <summary>One command that takes the player's clock towards the wall's, and makes the next turn when due.</summary>
-        public Answer Step(AppProcess player, double clock, string[] turns)
+        public Answer Step(AppProcess player, double wallClock, string[] turns)
         {
+            var clock = wallClock - lag;
             if (Made < turns.Length && time + Slack >= NextTurn && time <= clock + Slack)
             {
                 time += TurnSeconds;
