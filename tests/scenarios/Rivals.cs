@@ -10,6 +10,7 @@ static class Rivals
 {
     const double StepSeconds = 0.25;
     const double PatienceSeconds = 120;
+    const double KillReportSeconds = 15;
 
     public static Answer ToTiers(AppProcess player)
     {
@@ -21,12 +22,16 @@ static class Rivals
     /// Waits for a text that depends on somebody else. The players move in step, and never faster than the wall clock,
     /// so that none outruns another or the network. Whoever shows the text stands still from then on.
     /// </summary>
-    public static Answer[] AwaitNews(string text, params AppProcess[] players)
+    public static Answer[] AwaitNews(string text, params AppProcess[] players) =>
+        AwaitNews(text, PatienceSeconds, players);
+
+    /// <param name="patience">Seconds of the players' game time.</param>
+    public static Answer[] AwaitNews(string text, double patience, params AppProcess[] players)
     {
         var waiting = players;
         for (var waited = 0.0; waiting is [var first, ..]; waited += StepSeconds)
         {
-            Assert.True(waited < PatienceSeconds, $"'{text}' never came: {first.Screen}");
+            Assert.True(waited < patience, $"'{text}' did not come within {patience} s: {first.Screen}");
             Thread.Sleep(TimeSpan.FromSeconds(StepSeconds));
             Together(waiting, player => player.Wait(StepSeconds));
             waiting = [.. waiting.Where(player => !player.Screen.Shows(text))];
@@ -58,10 +63,11 @@ static class Rivals
         guest.Tap(hostName);
     }
 
+    /// <summary>The witness wins, and names the reason, within 15 s of the victim's end.</summary>
     public static void AssertKillIsReported(AppProcess victim, AppProcess witness)
     {
         victim.Kill();
-        Assert.True(AwaitNews("You won!", witness)[0].Shows("got disconnected"));
+        Assert.True(AwaitNews("You won!", KillReportSeconds, witness)[0].Shows("got disconnected"));
     }
 
     /// <summary>Has both do the same at once.</summary>

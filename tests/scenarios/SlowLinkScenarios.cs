@@ -1,0 +1,116 @@
+using System.Text.RegularExpressions;
+using Velmora.Dev.Remote;
+using static Velmora.Scenarios.Rivals;
+
+namespace Velmora.Scenarios;
+
+public partial class SlowLinkScenarios
+{
+    const double StepSeconds = 0.1;
+
+    /// <summary>How far the slow link's player's clock is behind: about the delay that his start came with.</summary>
+    const double BobsLag = 0.3;
+
+    /// <summary>What one turn of the simulated cube takes.</summary>
+    const double TurnSeconds = 0.2;
+
+    [Fact]
+    public void OverASlowLinkTheShorterTimeWinsOnBothAndAFishySolveLoses()
+    {
+        using var service = new SharedService();
+        using var link = new DelayedLink(service.Address, TimeSpan.FromMilliseconds(300));
+        using AppProcess ann = service.NewPlayer(),
+            bob = new(["--server", link.Address.ToString()]);
+        Together(ann, bob, ToTiers);
+        Together(
+            ann,
+            bob,
+            player =>
+            {
+                player.Tap("Next", "Next", "Next", "Next");
+                player.Wait(1);
+                return player.Tap("Play in Rio De Janeiro");
+            }
+        );
+
+        // Rio's cubes are not scrambled, so each solve is a detour from the solved cube and back. Ann finishes first,
+        // with the longer time, and has to wait for Bob's to learn that she has lost.
+        AwaitRace(ann, bob);
+        FinishInStep((ann, 20.1, 0), (bob, 20.0, BobsLag), RoundTrip(40));
+        Answer[] results = [.. AwaitNews("You won!", bob), .. AwaitNews("You lost", ann)];
+        Assert.Equal(RaceClock(results[0]), RaceClock(results[1]));
+
+        Together(ann, bob, player => player.Key("Enter"));
+        AwaitRace(ann, bob);
+        ann.Turn(string.Join(' ', RoundTrip(30)));
+        Assert.True(AwaitNews("You won!", bob)[0].Shows("had a fishy solution"));
+        Assert.True(AwaitNews("You lost", ann)[0].Shows("You had a fishy solution"));
+    }
+
+    /// <summary>
+    /// Has each player make the turns so that the last lands when their own race clock reads their time. They move in
+    /// step with the wall clock, as people do, each clock behind it by the player's lag.
+    /// </summary>
+    static void FinishInStep(
+        (AppProcess Player, double Seconds, double Lag) first,
+        (AppProcess Player, double Seconds, double Lag) second,
+        string[] turns
+    )
+    {
+        var plans = new[] { first, second }.ToDictionary(
+            finish => finish.Player,
+            finish => new Plan(
+                Elapsed(finish.Player),
+                finish.Seconds - turns.Length * TurnSeconds,
+                finish.Lag
+            )
+        );
+        for (
+            var clock = StepSeconds;
+            plans.Values.Any(plan => plan.Made < turns.Length);
+            clock += StepSeconds
+        )
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(StepSeconds));
+            Together(first.Player, second.Player, player => plans[player].Step(player, clock, turns));
+        }
+    }
+
+    sealed class Plan(double elapsed, double firstTurn, double lag)
+    {
+        const double Slack = 1e-6;
+
+        double time = elapsed;
+
+        public int Made { get; private set; }
+
+        double NextTurn => firstTurn + Made * TurnSeconds;
+
+        /// <summary>One command that takes the player's clock towards the wall's, and makes the next turn when due.</summary>
+        public Answer Step(AppProcess player, double wallClock, string[] turns)
+        {
+            var clock = wallClock - lag;
+            if (Made < turns.Length && time + Slack >= NextTurn && time <= clock + Slack)
+            {
+                time += TurnSeconds;
+                return player.Turn(turns[Made++]);
+            }
+            var wait = Math.Min(clock - time, Made < turns.Length ? NextTurn - time : double.MaxValue);
+            if (wait <= Slack)
+                return player.Screen;
+            time += wait;
+            return player.Wait(wait);
+        }
+    }
+
+    static string[] RoundTrip(int turns) =>
+        ["F", .. Enumerable.Range(0, turns - 2).Select(index => index % 2 == 0 ? "R" : "R'"), "F'"];
+
+    static double Elapsed(AppProcess player) =>
+        TimeSpan.ParseExact(RaceClock(player.Screen), @"mm\:ss\:fff", null).TotalSeconds;
+
+    static string RaceClock(Answer screen) => screen.Texts.Single(text => Clock().IsMatch(text));
+
+    [GeneratedRegex(@"^\d\d:\d\d:\d\d\d$")]
+    private static partial Regex Clock();
+}
