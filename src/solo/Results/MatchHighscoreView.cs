@@ -69,7 +69,7 @@ public class MatchHighscoreView<T> : Component
     {
         var seconds = highscore.duration.TotalSeconds;
         var best = Phrases.Format(
-            "Best {0} | Rotations: {1}",
+            "Best {0}s | Rotations: {1}",
             seconds.ToString("00.###", CultureInfo.InvariantCulture),
             highscore.rotations
         );
