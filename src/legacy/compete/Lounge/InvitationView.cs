@@ -35,8 +35,9 @@ public sealed class InvitationView : View
 
     public void Open()
     {
-        msg.Text =
-            $"{Invitation?.payload.name} {DinamicTranslationItems.invited_you_to_battle.Or(" invited you to battle")}";
+        // The phrase begins with a space of its own, which would double the one after the name.
+        var invited = DinamicTranslationItems.invited_you_to_battle.Or(" invited you to battle").TrimStart();
+        msg.Text = $"{Invitation?.payload.name} {invited}";
         interactable = readyForAnother = false;
         fader.In(() => interactable = true);
     }
