@@ -109,6 +109,7 @@ public sealed class CompeteTests : LegacyTest
     public void An_invitation_can_be_rejected_or_withdrawn_and_the_countdown_waits_for_a_mixed_cube()
     {
         Invited();
+        Assert.Contains("Bo invited you to battle", Texts);
         Tap("Reject");
         Hear(new CompeteNotice.InvitationRejected("Ada"));
         bo.Invite("Ada");

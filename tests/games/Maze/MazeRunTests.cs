@@ -1,8 +1,10 @@
 using System.Numerics;
 using Dravena.Strata.MVVM;
+using Velmora.Common.Views;
 using Velmora.Engine;
 using Velmora.Tests;
 using static Mazer.MazeGameController;
+using static Velmora.Shell.Kit.Ui;
 
 namespace Mazer.Tests;
 
@@ -28,6 +30,27 @@ public sealed class MazeRunTests : EngineTest
         Assert.Equal("450000000", Prefs.GetString("MazeLevel50123_5Highscore"));
         Assert.Equal(1, Prefs.GetInt("MazeLevel50123_5Lock"));
         Assert.Equal((false, 2), (level.locked, level.stars));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_result_shows_its_stars_even_a_single_one(int lastLimit, bool shown)
+    {
+        // A run that has not begun took no time, so it earns one star for each limit above 0.
+        var slow = new MazeLevel { seed = 5, starsSeconds = [0, 0, lastLimit] };
+        var run = Spawn(new MazeController(new(), Spawn(new MazePivot()).Transform, new Puck()));
+        World.Add(Screen(new MazeEndView()));
+
+        ViewModelRegistry.DeclareProvider(
+            MazeLevelViewModel.CompletePath,
+            new MazeLevelViewModel(run, slow, () => { })
+        );
+        Frames();
+
+        var stars = World.Find<MazeEndView>()!.Object.GetInChildren<StarsView>()!;
+        Assert.Equal(shown, stars.Object.ActiveInHierarchy);
+        Assert.Same(stars.GetSprite(lastLimit), stars.image.Sprite);
     }
 
     [Fact]
