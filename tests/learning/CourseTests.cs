@@ -25,6 +25,30 @@ public sealed class CourseTests : CourseTest
     }
 
     [Fact]
+    public void Each_letter_of_the_notation_asks_for_one_turn()
+    {
+        Begin("Notation");
+        Learner.FollowUntil("R turns the right face");
+        foreach (
+            var (move, next) in new[]
+            {
+                ("R", "L turns"),
+                ("L", "U turns"),
+                ("U", "D turns"),
+                ("D", "F turns"),
+                ("F", "B turns"),
+                ("B", "A small mark"),
+            }
+        )
+        {
+            Turn(move);
+            for (var wait = 0; wait < 20 && !See().Shows(next); wait++)
+                Pass(0.3);
+            Assert.True(See().Shows(next), $"After {move}: {See()}");
+        }
+    }
+
+    [Fact]
     public void The_seven_stages_solve_twenty_scrambles_and_meet_every_case()
     {
         for (var seed = 1; seed <= 20; seed++)

@@ -131,6 +131,7 @@ public static partial class Script
                 new StepActionRotation
                 {
                     rotation = EnumConverter.Parse(move),
+                    count = 1,
                     convertRotationsToOrientation = true,
                 }
             )
