@@ -17,6 +17,9 @@ public sealed class Label : Graphic, IMeasurable
     int languageVersion;
     (Vector2 Room, float Scale, float Height, bool Cut)? fit;
 
+    // A layout pass that asks again must not undo the fit, or the text would be shaped anew on every drawing.
+    (float Width, Vector2 Size)? measured;
+
     public Label(string text = "") => (Text, Color) = (text, Color.Black);
 
     public string Text
@@ -100,9 +103,16 @@ public sealed class Label : Graphic, IMeasurable
 
     public Vector2 Measure(float availableWidth)
     {
-        var size = Shaped.LayOut(MaxLines == 1 ? float.PositiveInfinity : availableWidth + Slack);
+        var text = Shaped;
+        if (measured is { } known && known.Width == availableWidth)
+            return known.Size;
+        var size = text.LayOut(MaxLines == 1 ? float.PositiveInfinity : availableWidth + Slack);
         fit = null;
-        return new(Math.Min(MathF.Ceiling(size.X), availableWidth), MathF.Ceiling(size.Y));
+        measured = (
+            availableWidth,
+            new(Math.Min(MathF.Ceiling(size.X), availableWidth), MathF.Ceiling(size.Y))
+        );
+        return measured.Value.Size;
     }
 
     public override void Draw(Painter painter)
@@ -156,6 +166,6 @@ public sealed class Label : Graphic, IMeasurable
     void Drop()
     {
         shaped?.Dispose();
-        (shaped, fit) = (null, null);
+        (shaped, fit, measured) = (null, null, null);
     }
 }
