@@ -17,8 +17,11 @@ public sealed class Label : Graphic, IMeasurable
     int languageVersion;
     (Vector2 Room, float Scale, float Height, bool Cut)? fit;
 
-    // A layout pass that asks again must not undo the fit, or the text would be shaped anew on every drawing.
-    (float Width, Vector2 Size)? measured;
+    // A layout pass that asks again must not undo the fit, or the text would be shaped anew on every drawing. A row
+    // asks for the width that the text would like and then for the one it gets, so two are kept. Each size is the
+    // text's own, before the room given cuts its width.
+    readonly (float Width, Vector2 Size)?[] measured = new (float, Vector2)?[2];
+    int nextMeasured;
 
     public Label(string text = "") => (Text, Color) = (text, Color.Black);
 
@@ -104,15 +107,21 @@ public sealed class Label : Graphic, IMeasurable
     public Vector2 Measure(float availableWidth)
     {
         var text = Shaped;
-        if (measured is { } known && known.Width == availableWidth)
-            return known.Size;
-        var size = text.LayOut(MaxLines == 1 ? float.PositiveInfinity : availableWidth + Slack);
-        fit = null;
-        measured = (
-            availableWidth,
-            new(Math.Min(MathF.Ceiling(size.X), availableWidth), MathF.Ceiling(size.Y))
-        );
-        return measured.Value.Size;
+        // One line is as wide as it is whatever the room.
+        var width = MaxLines == 1 ? float.PositiveInfinity : availableWidth;
+        var known = measured.Length - 1;
+        while (known >= 0 && measured[known]?.Width != width)
+            known--;
+        if (known < 0)
+        {
+            var size = text.LayOut(float.IsFinite(width) ? width + Slack : width);
+            fit = null;
+            known = nextMeasured;
+            nextMeasured = (nextMeasured + 1) % measured.Length;
+            measured[known] = (width, new(MathF.Ceiling(size.X), MathF.Ceiling(size.Y)));
+        }
+        var own = measured[known]!.Value.Size;
+        return new(Math.Min(own.X, availableWidth), own.Y);
     }
 
     public override void Draw(Painter painter)
@@ -166,6 +175,7 @@ public sealed class Label : Graphic, IMeasurable
     void Drop()
     {
         shaped?.Dispose();
-        (shaped, fit, measured) = (null, null, null);
+        (shaped, fit) = (null, null);
+        Array.Clear(measured);
     }
 }
