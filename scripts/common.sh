@@ -36,21 +36,28 @@ ensure_dotnet() {
 }
 
 # launch PROJECT_FOLDER PROJECT_NAME PROGRAM [ARGUMENTS]: builds the project if its sources changed, then becomes it.
+# Launches that start together build once: the others wait for that build and then use it.
 launch() {
     local folder=$root/$1 output=$root/artifacts/bin/$2/release program=$3
-    local stamp=$output/.built report
+    local stamp=$output/.built report lock
     shift 3
     ensure_dotnet
     ensure_packages "${app_packages[@]}"
-    if [ ! -e "$stamp" ] || [ -n "$(find "$root/src" "$folder" "$root"/*.props -newer "$stamp" -print -quit)" ]; then
+    stale() { [ ! -e "$stamp" ] || [ -n "$(find "$root/src" "$folder" "$root"/*.props -newer "$stamp" -print -quit)" ]; }
+    if stale; then
         mkdir -p "$output"
-        touch "$stamp.pending"
-        echo "Building $program..." >&2
-        if ! report=$(dotnet build "$folder" --configuration Release --verbosity quiet 2>&1 </dev/null); then
-            awk '!seen[$0]++' <<<"$report" >&2
-            exit 1
+        exec {lock}>"$output/.build.lock"
+        ! command -v flock >/dev/null || flock "$lock"
+        if stale; then
+            touch "$stamp.pending"
+            echo "Building $program..." >&2
+            if ! report=$(dotnet build "$folder" --configuration Release --verbosity quiet 2>&1 </dev/null); then
+                awk '!seen[$0]++' <<<"$report" >&2
+                exit 1
+            fi
+            mv "$stamp.pending" "$stamp"
         fi
-        mv "$stamp.pending" "$stamp"
+        exec {lock}>&-
     fi
     exec dotnet "$output/$program.dll" "$@"
 }

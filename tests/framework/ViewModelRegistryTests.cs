@@ -1,3 +1,4 @@
+using System.Collections;
 using Dravena.DataTools.Dynamics;
 using Dravena.DataTools.Exceptions;
 using Dravena.Serialization;
@@ -121,6 +122,23 @@ public class ViewModelRegistryTests : EngineTest
 
         reference.Set(new Model("M", calls));
         Assert.NotNull(reference.Get());
+    }
+
+    [Fact]
+    public void ALookupIsFreeOnceWalkedAndSeesANodeThatReplacedIt()
+    {
+        var path = $"{top}.a";
+        var model = new ViewModel();
+        DeclareProvider(path, model);
+        GetProvider(path);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+            Assert.Same(model, GetProvider(path));
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        ((IDictionary)GetElement(top).GetValue<PathNode>()!)["a"] = new PathNode();
+        Assert.Null(GetProvider(path));
     }
 
     [Fact]

@@ -78,6 +78,7 @@ public static class World
         foreach (var root in RootList.Where(root => !root.IsKept).ToArray())
             root.DestroyNow();
         ActiveScene = name;
+        Log.Info($"Scene {name}");
         Log.Guard(() => Add(Definitions[name]()));
         foreach (var listener in Delegate.EnumerateInvocationList(SceneLoaded))
             Log.Guard(() => listener(name));

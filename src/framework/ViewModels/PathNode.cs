@@ -28,6 +28,8 @@ public sealed partial class PathNode : IPathedNode
         get => children[segment];
         set
         {
+            if (children.ContainsKey(segment))
+                Detachments++;
             children[segment] = value;
             value.SetPath(path is null ? segment : $"{path}.{segment}");
         }

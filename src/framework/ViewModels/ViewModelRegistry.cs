@@ -67,7 +67,22 @@ public static class ViewModelRegistry
         }
     }
 
-    private static PathNode NodeAt(string path) => GetElement(path).GetValue<PathNode>()!;
+    // Views look paths up every frame, and walking one costs a tokenizer. A node, once made, stays where it is
+    // unless something replaces or removes it, which clears the cache.
+    private static readonly Dictionary<string, PathNode> walked = [];
+    private static int walkedAtDetachment;
+
+    private static PathNode NodeAt(string path)
+    {
+        if (walkedAtDetachment != PathNode.Detachments)
+        {
+            walked.Clear();
+            walkedAtDetachment = PathNode.Detachments;
+        }
+        if (!walked.TryGetValue(path, out var node))
+            walked[path] = node = GetElement(path).GetValue<PathNode>()!;
+        return node;
+    }
 
     /// <summary>Walks a path of nodes and creates those that are missing.</summary>
     public sealed class Follower : PathFollower<PathNode>

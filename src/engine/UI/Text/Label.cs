@@ -17,6 +17,12 @@ public sealed class Label : Graphic, IMeasurable
     int languageVersion;
     (Vector2 Room, float Scale, float Height, bool Cut)? fit;
 
+    // A layout pass that asks again must not undo the fit, or the text would be shaped anew on every drawing. A row
+    // asks for the width that the text would like and then for the one it gets, so two are kept. Each size is the
+    // text's own, before the room given cuts its width.
+    readonly (float Width, Vector2 Size)?[] measured = new (float, Vector2)?[2];
+    int nextMeasured;
+
     public Label(string text = "") => (Text, Color) = (text, Color.Black);
 
     public string Text
@@ -100,9 +106,22 @@ public sealed class Label : Graphic, IMeasurable
 
     public Vector2 Measure(float availableWidth)
     {
-        var size = Shaped.LayOut(MaxLines == 1 ? float.PositiveInfinity : availableWidth + Slack);
-        fit = null;
-        return new(Math.Min(MathF.Ceiling(size.X), availableWidth), MathF.Ceiling(size.Y));
+        var text = Shaped;
+        // One line is as wide as it is whatever the room.
+        var width = MaxLines == 1 ? float.PositiveInfinity : availableWidth;
+        var known = measured.Length - 1;
+        while (known >= 0 && measured[known]?.Width != width)
+            known--;
+        if (known < 0)
+        {
+            var size = text.LayOut(float.IsFinite(width) ? width + Slack : width);
+            fit = null;
+            known = nextMeasured;
+            nextMeasured = (nextMeasured + 1) % measured.Length;
+            measured[known] = (width, new(MathF.Ceiling(size.X), MathF.Ceiling(size.Y)));
+        }
+        var own = measured[known]!.Value.Size;
+        return new(Math.Min(own.X, availableWidth), own.Y);
     }
 
     public override void Draw(Painter painter)
@@ -157,5 +176,6 @@ public sealed class Label : Graphic, IMeasurable
     {
         shaped?.Dispose();
         (shaped, fit) = (null, null);
+        Array.Clear(measured);
     }
 }
