@@ -187,6 +187,28 @@ public sealed class StepTests : StepTest
     }
 
     [Fact]
+    public void A_hint_lights_on_its_own_cube_the_pieces_that_the_page_lights_on_the_learners()
+    {
+        var (edge, corner) = (Pieces.Edges(Color.White, Color.Red), Pieces.Corners(Color.Yellow, Color.Blue));
+        var page = Moves("", "R").Demonstrated(edge, corner);
+        Cube.Play("U F'");
+        Run(
+            new MultiStep { Name = "Lit" }
+                .Does(page)
+                .Lighting(edge, corner)
+        );
+        Seconds(0.5);
+
+        var lit = ((StepAnimationSequence)page.stepAnimation!).highlights.Single().selection;
+        Assert.All(lit, piece => Assert.Contains(piece, Engine.hintCubeController.cubeModel.pieces));
+        Assert.Equal([.. edge.selection.Concat(corner.selection).Select(Place)], lit.Select(Place));
+
+        // Where each of its colours points.
+        static string Place(Piece piece) =>
+            string.Join(' ', piece.facing.Select(sticker => $"{sticker.orig}>{sticker.current}").Order());
+    }
+
+    [Fact]
     public void A_delay_starts_again_after_a_pause()
     {
         var page = Says("", new StepActionContinueAfterDelay());

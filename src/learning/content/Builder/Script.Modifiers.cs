@@ -149,9 +149,10 @@ public static partial class Script
             return page;
         }
 
-        /// <summary>Plays its moves on the hint cube.</summary>
-        public InfoStep Demonstrated() =>
-            page.Demonstrating(((StepActionSequence)page.stepAction!).rotations);
+        /// <summary>Plays its moves on the hint cube, where these pieces of the learner's cube stand out.</summary>
+        /// <param name="lit">They must belong to a step above this page, which finds them first.</param>
+        public InfoStep Demonstrated(params Selection[] lit) =>
+            page.Demonstrating(((StepActionSequence)page.stepAction!).rotations, lit);
 
         /// <summary>Shows a banner while the cube is not held as asked.</summary>
         public InfoStep WithBanners()
@@ -160,15 +161,27 @@ public static partial class Script
             return page;
         }
 
-        InfoStep Demonstrating(List<Rotation> moves) =>
-            page.Using(
+        InfoStep Demonstrating(List<Rotation> moves, params Selection[] lit)
+        {
+            List<Selection> onHintCube = [];
+            if (lit is [_, ..])
+            {
+                // The hint cube has pieces of its own. The lit ones are gathered as the page is entered, and found
+                // there by their colours each time the hint starts over from the learner's position.
+                var gathered = new SelectionCombiner(lit);
+                page.Using(gathered);
+                onHintCube.Add(new SelectionConvert(gathered));
+            }
+            return page.Using(
                 new StepAnimationSequence
                 {
                     rotations = moves,
                     usePlayerState = true,
                     convertRotationsToOrientation = true,
+                    highlights = onHintCube,
                 }
             );
+        }
 
         InfoStep AskingToTurn(Rotation layer) =>
             page.WithBanners()

@@ -92,6 +92,10 @@ public static partial class Script
         Says(text, new StepActionButton { autoDelay = SecondsToRead(text), mute = true })
             .Button(Learn_Button_Text_Continue);
 
+    /// <summary>A short word with no button to reach for, where the learner's hands are busy with the cube.</summary>
+    public static InfoStep Remark(Line text) =>
+        Says(text, new StepActionContinueAfterDelay { delay = SecondsToRead(text) });
+
     /// <summary>The last page of a lesson.</summary>
     public static InfoStep Praise(Line text)
     {

@@ -75,7 +75,9 @@ static class MiddleLayerLesson
                     .Using(center)
                     .Holding(facingT)
                     .Does(
-                        Regrip(Learn_T_Shape, facingT),
+                        // The matched edge and its center stand on the solved bottom layer: an upside-down T.
+                        Regrip(Learn_T_Shape, facingT)
+                            .Lighting(edge, new SelectionToOriginalColorFaces(edge), LayerOf(Color.White)),
                         Round(
                             Series(
                                     "Right",

@@ -22,17 +22,21 @@ static class WhiteCornersLesson
         MultiStep Insert(string name, Step leadIn, Line grip, Line repeat, Line done)
         {
             var atFrontRight = HomeAtFrontRight(corner);
+            Selection[] lit = [corner, placed, Edges(Color.White), Centers()];
+
+            // Each pass of the hint starts from the learner's cube, so it shows where this corner goes next.
+            var rightHand = Moves(repeat, RightHand).Demonstrated(lit).Tips(tips);
             return Series(name)
                 .Holding(atFrontRight)
                 .Does([
                     leadIn,
                     Match(Learn_MatchCornerToFaces, corner, byPosition: true).Holding(YellowUp()).Tips(tips),
                     Regrip(grip, atFrontRight),
-                    .. Until(new ConditionSelectionInPlace(corner), Moves(repeat, RightHand).Tips(tips)),
+                    .. Until(new ConditionSelectionInPlace(corner), rightHand),
                     Aside(done).Counting(progress, Learn_2_WhiteCorners_Tamplate),
                 ])
                 .Marking(corner)
-                .Lighting(corner, placed, Edges(Color.White), Centers());
+                .Lighting(lit);
         }
 
         MultiStep Find(Line question, Line wrong)

@@ -21,14 +21,16 @@ static class YellowFaceLesson
             value = 1,
         };
         var allDone = new ConditionProgress(progress) { value = 4 };
+
+        // The cube is upside down and broken until the last corner, so the remarks between the turns ask for no tap.
         var round = Series(
                 "Corner",
                 Round(
-                    Series("Right already", Aside(Learn_OK)).When(yellowDown),
+                    Series("Right already", Remark(Learn_OK)).When(yellowDown),
                     Series(
                         "Twist",
                         [
-                            Aside(Learn_RotateCorner),
+                            Remark(Learn_RotateCorner),
                             .. Until(
                                 yellowDown,
                                 Moves(
@@ -43,7 +45,7 @@ static class YellowFaceLesson
                                         )
                                     )
                             ),
-                            Aside(Learn_Great_You_Got_It_The_Yellow_Is_Now_Facing_Down)
+                            Remark(Learn_Great_You_Got_It_The_Yellow_Is_Now_Facing_Down)
                                 .Counting(progress, Learn_6_YellowFace_Template),
                         ]
                     )
