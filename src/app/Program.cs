@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Velmora.App.Commands;
 using Velmora.Desktop;
+using Velmora.Engine;
 
 namespace Velmora.App;
 
@@ -19,7 +20,17 @@ internal static class Program
 
     static void Play(RunOptions options)
     {
-        using var app = new TwistrelApp(options, new WindowOptions(), TimeProvider.System, new BlueZBridge());
-        app.Window.Run();
+        TwistrelApp app;
+        try
+        {
+            app = new TwistrelApp(options, new WindowOptions(), TimeProvider.System, new BlueZBridge());
+        }
+        catch (StartupException error)
+        {
+            StartupNotice.Show(error.Message);
+            throw;
+        }
+        using (app)
+            app.Window.Run();
     }
 }

@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Velmora.Service.Storage;
 
 namespace Velmora.Service;
@@ -6,9 +5,6 @@ namespace Velmora.Service;
 /// <summary>The service as it runs inside the app, for one player on one machine.</summary>
 public static class EmbeddedService
 {
-    const int Corrupt = 11;
-    const int NotADatabase = 26;
-
     /// <summary>
     /// Starts it on a free loopback port, with the event's qualifications open. Returns at once: all the work
     /// is done on the thread pool. Nothing is written to the console.
@@ -30,7 +26,7 @@ public static class EmbeddedService
             {
                 return await OpenAsync(settings, onError);
             }
-            catch (Exception error) when (setAside is not null && IsDamage(error))
+            catch (Exception error) when (setAside is not null && Database.IsDamage(error))
             {
                 string file = Path.Combine(dataFolder, Database.FileName);
                 string aside = setAside(file);
@@ -59,7 +55,4 @@ public static class EmbeddedService
             throw;
         }
     }
-
-    static bool IsDamage(Exception error) =>
-        error.GetBaseException() is SqliteException { SqliteErrorCode: Corrupt or NotADatabase };
 }

@@ -31,6 +31,24 @@ public class HostTests
     }
 
     [Fact]
+    public async Task ADamagedDatabaseIsNamedWithAWayOutAndLeftAsItWas()
+    {
+        var folder = Directory.CreateTempSubdirectory("twistrel-");
+        var file = Path.Combine(folder.FullName, "service.db");
+        var damaged = Encoding.ASCII.GetBytes(new string('x', 4096));
+        File.WriteAllBytes(file, damaged);
+
+        var refusal = await Assert.ThrowsAsync<IOException>(() =>
+            EmbeddedService.StartAsync(folder.FullName)
+        );
+
+        Assert.StartsWith($"{file} is damaged", refusal.Message);
+        Assert.Contains("Restore it from a backup", refusal.Message);
+        Assert.Equal(damaged, File.ReadAllBytes(file));
+        folder.Delete(recursive: true);
+    }
+
+    [Fact]
     public async Task TheStandingEventRenewsItselfUntilTheOrganiserSetsOne()
     {
         var clock = new FakeTimeProvider();

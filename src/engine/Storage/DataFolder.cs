@@ -47,7 +47,9 @@ public sealed class DataFolder : IDisposable
         catch (Exception error)
             when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException($"The data folder {path} cannot be used: {error.Message}");
+            throw new StartupException(
+                $"The data folder {path} cannot be used: {error.Message} Make sure that it can be written to, or choose another folder with --data."
+            );
         }
     }
 

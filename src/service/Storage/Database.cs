@@ -12,6 +12,9 @@ internal sealed class Database : IDisposable
 {
     public const string FileName = "service.db";
 
+    const int Corrupt = 11;
+    const int NotADatabase = 26;
+
     readonly SemaphoreSlim writer = new(1);
     readonly ServiceSettings settings;
     readonly DbContextOptions<ServiceDb> options;
@@ -30,15 +33,30 @@ internal sealed class Database : IDisposable
     public ServiceDb Open() => new(options);
 
     /// <summary>Makes the database and its tables when they are missing.</summary>
+    /// <exception cref="IOException">The SQLite file is damaged; <see cref="IsDamage"/> holds for it.</exception>
     public async Task PrepareAsync()
     {
         if (settings.Database is null)
             CreatePrivateFile();
-        await using var db = Open();
-        await db.Database.EnsureCreatedAsync();
-        if (settings.Database is null)
-            await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode = WAL");
+        try
+        {
+            await using var db = Open();
+            await db.Database.EnsureCreatedAsync();
+            if (settings.Database is null)
+                await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode = WAL");
+        }
+        catch (SqliteException error) when (IsDamage(error))
+        {
+            throw new IOException(
+                $"{Path.Combine(settings.DataFolder, FileName)} is damaged: {error.Message} Restore it from a backup, or move it away to start an empty service.",
+                error
+            );
+        }
     }
+
+    /// <summary>Whether a failure, or what caused it, is an SQLite file too damaged to open.</summary>
+    public static bool IsDamage(Exception error) =>
+        error.GetBaseException() is SqliteException { SqliteErrorCode: Corrupt or NotADatabase };
 
     public async Task CheckAsync()
     {

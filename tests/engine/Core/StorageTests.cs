@@ -24,6 +24,18 @@ public sealed class StorageTests : IDisposable
             Assert.Equal((1.5f, 7), (Prefs.GetFloat("speed"), Prefs.GetInt("absent", 7)));
     }
 
+    [Fact]
+    public void A_folder_that_cannot_be_made_is_refused_with_a_way_out_and_touches_nothing()
+    {
+        File.WriteAllText(Settings, "{}");
+
+        var refusal = Assert.Throws<StartupException>(() => DataFolder.Open(Settings));
+
+        Assert.Contains("choose another folder with --data", refusal.Message);
+        Assert.Equal(["settings.json"], Directory.GetFiles(path).Select(Path.GetFileName));
+        Assert.Equal("{}", File.ReadAllText(Settings));
+    }
+
     [Theory]
     [InlineData("{\"Language\": \"Fre")]
     [InlineData("null")]
