@@ -1,6 +1,5 @@
 using Velmora.Engine;
 using Velmora.Engine.UI;
-using Velmora.Shell.Kit;
 
 namespace Common.Code.Cube;
 
@@ -39,44 +38,5 @@ public abstract class PopUpBase : Component
     sealed class Scope(PopUpBase popup) : IDisposable
     {
         public void Dispose() => popup.Hide();
-    }
-}
-
-public sealed class ForceUpdatePopUp : PopUpBase
-{
-    public Button ok = null!;
-    public Button quit = null!;
-
-    public async Task<bool> WaitAcceptUpdateAsync() => await AskAsync(ok, quit) == ok;
-}
-
-public sealed class UpdatingPopUp : PopUpBase
-{
-    public Meter slider = null!;
-    public Label percentage = null!;
-
-    public void Reset() => UpdateProgress(0);
-
-    public void UpdateProgress(float progress)
-    {
-        SetSlider(progress);
-        SetPercentage(progress);
-    }
-
-    public void SetSlider(float progress) => slider.Value = progress;
-
-    public void SetPercentage(float progress) => percentage.Text = $"{progress * 100:0}%";
-}
-
-public sealed class RelaunchAppPopUp : PopUpBase
-{
-    public Button quit = null!;
-    public SceneObject success = null!;
-    public SceneObject failure = null!;
-
-    public Task WaitToQuitAsync(bool updated)
-    {
-        (success.Active, failure.Active) = (updated, !updated);
-        return AskAsync(quit);
     }
 }

@@ -10,7 +10,13 @@ public sealed class FaceMatchPlayerAI(
     FaceMatchController controller
 ) : FaceMatchPlayer(publicData, twin)
 {
-    CubeAI cubeAI => controller.cubeAI;
+    GoalChase chase =>
+        field ??= new(
+            this,
+            controller.cubeAI,
+            Algorithm.TwoPhase,
+            () => PaceAt(controller.matchSettings.wager)
+        );
 
     public static ComputerPace PaceAt(int wager) =>
         wager switch
@@ -23,21 +29,13 @@ public sealed class FaceMatchPlayerAI(
             _ => ComputerPace.Steady,
         };
 
-    public override void OnReady() =>
-        cubeAI.SolveCube(controller.goalCubeController.cubeModel, Algorithm.TwoPhase).OnEnd(OnSolverComplete);
+    public override void OnReady() => chase.Search(controller.goalCubeController.cubeModel);
 
     public override void StartMatch()
     {
         base.StartMatch();
-        OnSolverComplete();
+        chase.Play();
     }
 
-    public override void StopTurning() => cubeAI.StopSolving();
-
-    // The race and the solution can come in either order.
-    void OnSolverComplete()
-    {
-        if (IsRacing)
-            PaceAt(controller.matchSettings.wager).PlayIfSolved(cubeAI);
-    }
+    public override void StopTurning() => chase.Stop();
 }

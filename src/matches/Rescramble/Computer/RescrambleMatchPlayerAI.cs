@@ -10,7 +10,13 @@ public sealed class RescrambleMatchPlayerAI(
     RescrambleMatchController controller
 ) : RescrambleMatchPlayer(publicData, twin)
 {
-    CubeAI cubeAI => controller.cubeAI;
+    GoalChase chase =>
+        field ??= new(
+            this,
+            controller.cubeAI,
+            Algorithm.Beginner,
+            () => PaceAt(controller.matchSettings.wager)
+        );
 
     public static ComputerPace PaceAt(int wager) =>
         wager switch
@@ -24,21 +30,13 @@ public sealed class RescrambleMatchPlayerAI(
         };
 
     /// <summary>Its cube must be solved by now.</summary>
-    public override void OnReady() =>
-        cubeAI.SolveCube(controller.goalCubeController.cubeModel, Algorithm.Beginner).OnEnd(OnSolverComplete);
+    public override void OnReady() => chase.Search(controller.goalCubeController.cubeModel);
 
     public override void StartMatch()
     {
         base.StartMatch();
-        OnSolverComplete();
+        chase.Play();
     }
 
-    public override void StopTurning() => cubeAI.StopSolving();
-
-    // The race and the solution can come in either order.
-    void OnSolverComplete()
-    {
-        if (IsRacing)
-            PaceAt(controller.matchSettings.wager).PlayIfSolved(cubeAI);
-    }
+    public override void StopTurning() => chase.Stop();
 }

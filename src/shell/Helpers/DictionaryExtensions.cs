@@ -1,17 +1,4 @@
-using System.Collections;
-
 namespace Common.Code.Extensions;
-
-public static class ListExtensions
-{
-    public static bool IndexInRange<T>(this IReadOnlyList<T> list, int index) =>
-        index >= 0 && index < list.Count;
-}
-
-public static class EnumerableExtensions
-{
-    public static IEnumerable<T> FilterCast<T>(this IEnumerable sequence) => sequence.OfType<T>();
-}
 
 public static class DictionaryExtensions
 {

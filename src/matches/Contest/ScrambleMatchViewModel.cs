@@ -1,0 +1,3 @@
+namespace Velmora.Matches;
+
+public sealed class ScrambleMatchViewModel(Match match) : MatchViewModel(match);

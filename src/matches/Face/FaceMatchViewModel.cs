@@ -1,0 +1,3 @@
+namespace Velmora.Matches;
+
+public sealed class FaceMatchViewModel(Match match) : MatchViewModel(match);

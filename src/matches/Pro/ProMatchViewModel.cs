@@ -1,0 +1,3 @@
+namespace Velmora.Matches;
+
+public sealed class ProMatchViewModel(Match match) : MatchViewModel(match);

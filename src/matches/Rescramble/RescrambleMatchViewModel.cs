@@ -1,0 +1,3 @@
+namespace Velmora.Matches;
+
+public sealed class RescrambleMatchViewModel(Match match) : MatchViewModel(match);
