@@ -41,22 +41,46 @@ public sealed partial class GameHistory
     /// <summary>How many lines the last load passed over.</summary>
     public int DamagedLines { get; private set; }
 
-    /// <summary>Adds a solve's dictionary form to the file. A failure is logged, and answered with false.</summary>
+    /// <summary>
+    /// Adds a solve's dictionary form to the file. A failure is logged and reported, answered with false, and leaves the
+    /// file as it was.
+    /// </summary>
     public bool AppendStats(IReadOnlyDictionary<string, object?> dictionary) =>
         StorageTrouble.TryWrite(
             path,
             () =>
             {
-                using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
-                if (file.Length > 0)
+                using var file = OpenFile(path);
+                var length = file.Length;
+                try
                 {
-                    // A write that was cut short must not take the next solve with it.
-                    file.Seek(-1, SeekOrigin.End);
-                    if (file.ReadByte() != LineEnd)
-                        file.WriteByte(LineEnd);
+                    if (length > 0)
+                    {
+                        // A write that was cut short must not take the next solve with it.
+                        file.Seek(-1, SeekOrigin.End);
+                        if (file.ReadByte() != LineEnd)
+                            file.WriteByte(LineEnd);
+                    }
+                    file.Write(HistoryLine.Write(dictionary));
+                    file.Flush();
                 }
-                file.Write(HistoryLine.Write(dictionary));
+                catch (IOException)
+                {
+                    // Half a line would read as a damaged solve at the next start.
+                    CutBack(file, length);
+                    throw;
+                }
             }
+        );
+
+    /// <summary>Opens the file for an append. Writes are not buffered, so a failed one is known before it is cut back.</summary>
+    internal Func<string, Stream> OpenFile { get; init; } =
+        path => new FileStream(
+            path,
+            FileMode.OpenOrCreate,
+            FileAccess.ReadWrite,
+            FileShare.Read,
+            bufferSize: 0
         );
 
     /// <summary>Reads every solve afresh. With no file the history is empty.</summary>
@@ -154,6 +178,18 @@ public sealed partial class GameHistory
         {
             Log.Error($"The game history could not be read: {error.Message}");
             return [];
+        }
+    }
+
+    static void CutBack(Stream file, long length)
+    {
+        try
+        {
+            file.SetLength(length);
+        }
+        catch (IOException error)
+        {
+            Log.Error($"A cut-short line stays at the end of the game history: {error.Message}");
         }
     }
 

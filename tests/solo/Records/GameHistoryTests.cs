@@ -78,6 +78,33 @@ public sealed class GameHistoryTests : EngineTest
     }
 
     [Theory]
+    [InlineData("", 0)]
+    [InlineData("", 30)]
+    [InlineData("{\"startDateTime\":\"63", 0)]
+    [InlineData("{\"startDateTime\":\"63", 1)]
+    [InlineData("{\"startDateTime\":\"63", 30)]
+    public void An_append_that_fails_part_way_leaves_the_file_as_it_was(string cutShort, int bytesWritten)
+    {
+        Add(1, 2);
+        File.AppendAllText(history.path, cutShort);
+        var before = File.ReadAllBytes(history.path);
+        var full = new GameHistory("ada")
+        {
+            OpenFile = path => new TornStream(history.OpenFile(path), bytesWritten),
+        };
+
+        Assert.False(full.AppendStats(Solves.Of("R", null, 3).ToDict()));
+
+        Assert.Equal(before, File.ReadAllBytes(history.path));
+        Assert.Equal(new StorageTrouble(Path.GetFileName(history.path)), StorageTrouble.Take());
+        Assert.Contains("No space left on device", Assert.Single(TakeErrors()));
+        history.LoadAllFromDisk();
+        Assert.Equal([1f, 2f], history.gameStatsVMs.Select(solve => solve.time));
+        Assert.Equal(cutShort is "" ? 0 : 1, history.DamagedLines);
+        Assert.True(history.AppendStats(Solves.Of("R", null, 3).ToDict()));
+    }
+
+    [Theory]
     [InlineData("/../../other")]
     [InlineData(@"a\b")]
     public void A_user_id_cannot_lead_out_of_the_data_folder(string id) =>
@@ -117,5 +144,46 @@ public sealed class GameHistoryTests : EngineTest
         foreach (var time in times)
             history.AppendStats(Solves.Of("R", null, time).ToDict());
         history.LoadAllFromDisk();
+    }
+
+    /// <summary>A file on a disk that fills up: it takes so many bytes, then refuses the rest.</summary>
+    sealed class TornStream(Stream file, int room) : Stream
+    {
+        public override bool CanRead => file.CanRead;
+        public override bool CanSeek => file.CanSeek;
+        public override bool CanWrite => file.CanWrite;
+        public override long Length => file.Length;
+        public override long Position
+        {
+            get => file.Position;
+            set => file.Position = value;
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) =>
+            Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            var taken = Math.Min(room, buffer.Length);
+            file.Write(buffer[..taken]);
+            room -= taken;
+            if (taken < buffer.Length)
+                throw new IOException("No space left on device");
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => file.Read(buffer, offset, count);
+
+        public override long Seek(long offset, SeekOrigin origin) => file.Seek(offset, origin);
+
+        public override void SetLength(long value) => file.SetLength(value);
+
+        public override void Flush() => file.Flush();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+                file.Dispose();
+            base.Dispose(disposing);
+        }
     }
 }
