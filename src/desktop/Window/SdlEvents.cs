@@ -57,14 +57,23 @@ internal sealed unsafe class SdlEvents(SdlWindow window)
                 MainLoop.Quit();
                 break;
             case SDL_EVENT_WINDOW_MINIMIZED:
-                MainLoop.SetPaused(true);
+                Pause(true);
                 break;
             case SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
-                MainLoop.SetPaused(false);
+                Pause(false);
                 break;
             case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
                 window.Measure();
                 break;
         }
+    }
+
+    /// <summary>Only minimising pauses: a window that has merely lost focus goes on drawing and listening.</summary>
+    static void Pause(bool paused)
+    {
+        if (paused == MainLoop.IsPaused)
+            return;
+        Log.Info(paused ? "Minimised: paused" : "Restored: running");
+        MainLoop.SetPaused(paused);
     }
 }
