@@ -8,6 +8,12 @@ public sealed class BloomEffect : Graphic
 {
     const float Gamma = 2.2f;
 
+    // The halos are soft, so they are worked out this many times smaller and scaled back up. That widens the
+    // narrowest by about a pixel, which does not show, and saves most of the drawing.
+    const float Reduction = 4;
+
+    static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear);
+
     // Keeps what is brighter than the threshold, easing in over the knee below it.
     const string Prefilter = """
         uniform half threshold;
@@ -75,15 +81,22 @@ public sealed class BloomEffect : Graphic
         using var keepBright = effect.Build();
         using var bright = SKImageFilter.CreateColorFilter(keepBright, null, area);
 
-        var sum = Halo(0);
-        for (var level = 1; level < iterations; level++)
-        {
-            using var narrower = sum;
-            using var halo = Halo(level);
-            sum = SKImageFilter.CreateBlendMode(SKBlendMode.Plus, narrower, halo);
-        }
-        return sum;
+        var shrink = SKMatrix.CreateScale(1 / Reduction, 1 / Reduction);
+        using var reduced = SKImageFilter.CreateMatrix(in shrink, Sampling, bright);
+        using var sum = Sum(Halo(0), 1);
+        var grow = SKMatrix.CreateScale(Reduction, Reduction);
+        return SKImageFilter.CreateMatrix(in grow, Sampling, sum);
 
-        SKImageFilter Halo(int level) => SKImageFilter.CreateBlur(4 << level, 4 << level, bright);
+        SKImageFilter Sum(SKImageFilter halos, int level)
+        {
+            if (level >= iterations)
+                return halos;
+            using (halos)
+            using (var halo = Halo(level))
+                return Sum(SKImageFilter.CreateBlendMode(SKBlendMode.Plus, halos, halo), level + 1);
+        }
+
+        SKImageFilter Halo(int level) =>
+            SKImageFilter.CreateBlur((4 << level) / Reduction, (4 << level) / Reduction, reduced);
     }
 }

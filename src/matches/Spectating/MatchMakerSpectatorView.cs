@@ -16,6 +16,10 @@ public sealed class MatchMakerSpectatorView : MatchMakerView
     readonly SoloMatchHighscoreView userHighscore = new();
     readonly SoloMatchHighscoreView opponentHighscore = new();
 
+    // What the two texts show now, so that they are formatted only when that changes.
+    long shownSeconds = long.MinValue;
+    (string, string, DateTime)? shownMatch;
+
     public string nextMatchTemplate { get; init; } =
         "Next Match: %player1 vs. %player2 - %mo/%dd/%yyyy %hh:%mm GMT";
     public string startsInTemplate { get; init; } = "Starts in: %dd %hh:%mm.%sss";
@@ -51,6 +55,7 @@ public sealed class MatchMakerSpectatorView : MatchMakerView
     protected override void Show(MatchMakerViewModel model)
     {
         base.Show(model);
+        (shownSeconds, shownMatch) = (long.MinValue, null);
         var match = model.matchSettings.remoteWager!;
         titleText.Text = match.title is "" ? "Scheduled match" : Markup.Escape(match.title);
         foreach (var (line, player) in new[] { userHighscore, opponentHighscore }.Zip(match.Players()))
@@ -63,12 +68,12 @@ public sealed class MatchMakerSpectatorView : MatchMakerView
             return;
         var remaining = match.RemainingTime(maker.serverTime);
         timebox.UpdateTime(remaining);
-        startsText.Shown(remaining > TimeSpan.Zero).Text = RemainingText(remaining);
-        nextMatchText.Text = NextMatchText(
-            maker.playerLeftData?.name ?? "",
-            maker.playerRightData?.name ?? "",
-            match.startTime
-        );
+        startsText.Shown(remaining > TimeSpan.Zero);
+        if (remaining.Ticks / TimeSpan.TicksPerSecond is var seconds && seconds != shownSeconds)
+            (shownSeconds, startsText.Text) = (seconds, RemainingText(remaining));
+        var next = (maker.playerLeftData?.name ?? "", maker.playerRightData?.name ?? "", match.startTime);
+        if (next != shownMatch)
+            (shownMatch, nextMatchText.Text) = (next, NextMatchText(next.Item1, next.Item2, next.Item3));
     }
 
     static string Fill(string template, params (string Placeholder, string Value)[] values) =>

@@ -14,7 +14,7 @@ public static class Duel
     public const float ResultWidth = 600;
 
     const float VersusWidth = 120;
-    const float Easing = 9;
+    const float RoomSeconds = 0.4f;
 
     /// <summary>The colour of the first player's side.</summary>
     public static Color Home => Theme.Accent;
@@ -42,20 +42,31 @@ public static class Duel
     {
         middle ??= Versus();
         var gap = Column(middle).Justify(Align.Center).Width(middleWidth);
-        var width = middleWidth;
+        var (width, from, goal, progress) = (middleWidth, middleWidth, middleWidth, 1f);
         return Row(left.Grow(), gap, right.Grow())
             .Items(Align.Stretch)
             .Grow()
-            .With(new Hooks { Update = MakeRoom });
+            .With(new Hooks { Shown = TakeRoom, Update = MakeRoom });
 
+        float Wanted() => (middle.Active = !ResultShows) ? middleWidth : ResultWidth;
+
+        // A screen shown again for another game opens as it stands, not easing back from the last result.
+        void TakeRoom()
+        {
+            (width, goal, progress) = (Wanted(), Wanted(), 1);
+            gap.Width(width);
+        }
+
+        // Eases over a fixed time and then stops, so that the sides refit only while they move.
         void MakeRoom()
         {
-            var goal = (middle.Active = !ResultShows) ? middleWidth : ResultWidth;
-            if (width != goal)
-                gap.Width(
-                    width =
-                        MathF.Abs(goal - width) < 1 ? goal : Maths.Approach(width, goal, Easing, Time.Delta)
-                );
+            var wanted = Wanted();
+            if (wanted != goal)
+                (from, goal, progress) = (width, wanted, 0);
+            if (progress >= 1)
+                return;
+            progress = MathF.Min(1, progress + Time.Delta / RoomSeconds);
+            gap.Width(width = float.Lerp(from, goal, Ease.Out(progress)));
         }
     }
 

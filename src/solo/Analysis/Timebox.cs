@@ -11,6 +11,9 @@ public sealed class Timebox : Component
     readonly List<Label> labels = [];
     readonly SceneObject daysBox;
 
+    // The whole seconds last shown; the tiles change no more often than that.
+    long shownSeconds = -1;
+
     public Timebox()
     {
         daysBox = Unit(days, "Days");
@@ -32,6 +35,10 @@ public sealed class Timebox : Component
 
     public void UpdateTime(TimeSpan time)
     {
+        var seconds = Math.Max(0, time.Ticks / TimeSpan.TicksPerSecond) + (time > TimeSpan.Zero ? 1 : 0);
+        if (seconds == shownSeconds)
+            return;
+        shownSeconds = seconds;
         var running = time > TimeSpan.Zero;
         daysBox.Active = time.Days >= 1;
         days.Text = $"{time.Days:00}";

@@ -116,6 +116,21 @@ public class SpectatorTests : ScheduleTest
         Assert.True(sue.matchSettings.testMode);
     }
 
+    [Fact]
+    public void WaitingForThePlayersFormatsItsTextsOnlyWhenTheyChange()
+    {
+        WatchPro();
+        Assert.True(Shows("Scheduled match"));
+        Frames(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(30);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The rest of the scene takes under two kilobytes a frame; formatting both texts anew took four.
+        Assert.InRange(allocated, 0, 30 * 2500);
+    }
+
     ScriptedRoom.Seat Seat() => new(Room, UserId, isSpectator: true);
 
     void WatchPro()
