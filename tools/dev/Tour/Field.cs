@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Velmora.Contracts;
+using Velmora.Contracts.Records;
 using Velmora.UserMan;
 
 namespace Velmora.Dev.Tour;
@@ -41,6 +42,23 @@ static class Field
                 var row = Row(rival, time);
                 row["rotations"] = 42 + (int)(time * 1.6) + rival % 9;
                 return ($"leaderboards/submit/{kind}/", row);
+            }
+        );
+
+    /// <summary>Gives each rival a qualifying solve in the event, whose qualifications must be open.</summary>
+    public static void Qualify(Uri service, int count, (double Fastest, double Slowest) seconds) =>
+        Enter(
+            service,
+            count,
+            (rival, share) =>
+            {
+                double time = seconds.Fastest + (seconds.Slowest - seconds.Fastest) * share;
+                var row = Row(rival, time);
+                row["rotations"] = 42 + (int)(time * 1.6) + rival % 9;
+                row[Boards.SourceField] = Boards.QualificationSource;
+                row["scramble"] = "R U2 F' L D B2 R' U F2 D' L2 B U' R2 F D2 L' B'";
+                row["solveMoves"] = "B L D2 F' R2 U B' L2 D F2 U' R B2 D' L' F U2 R'";
+                return ("leaderboards/submit/solo_highscore/", row);
             }
         );
 
