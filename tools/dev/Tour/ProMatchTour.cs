@@ -44,6 +44,8 @@ sealed class ProMatchTour() : HostedTourArea("pro-match")
         await rivals;
         app.Tap("Back", "Leave", "Leaderboard");
         app.Snap("leaderboard");
+        app.Send("wheel 4");
+        app.Snap("leaderboard-leaders");
         app.Tap("Back");
         foreach (var city in new[] { "paris", "rome", "new-york", "rio" })
         {
