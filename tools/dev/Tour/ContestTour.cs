@@ -2,10 +2,11 @@ using Velmora.Dev.Remote;
 
 namespace Velmora.Dev.Tour;
 
-sealed class ContestTour() : TourArea("contest")
+sealed class ContestTour() : HostedTourArea("contest")
 {
-    public override void Walk(Tourist app)
+    protected override async Task WalkAsync(Tourist app)
     {
+        var rivals = Task.Run(() => Field.Contest(Host.Address, count: 110, turnsPerSecond: (0.5, 4.2)));
         app.Start();
         app.OpenContest();
         app.Snap("introduction");
@@ -33,6 +34,7 @@ sealed class ContestTour() : TourArea("contest")
         app.Tap("Leave");
         app.Until("Best TPS");
         app.Snap("best");
+        await rivals;
         app.Tap("Leaderboard");
         app.Until("|Level");
         app.Snap("board");

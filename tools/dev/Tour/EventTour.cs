@@ -1,12 +1,12 @@
 using System.Text.Json.Nodes;
 using Velmora.Dev.Remote;
-using Velmora.Service;
 
 namespace Velmora.Dev.Tour;
 
-sealed class EventTour() : TourArea("event")
+sealed class EventTour() : HostedTourArea("event")
 {
-    static readonly (string Name, string Country, int Milliseconds)[] Rivals =
+    // The hall of fame of past events, which only the organiser writes.
+    static readonly (string Name, string Country, int Milliseconds)[] Winners =
     [
         ("Ada", "Norway", 8120),
         ("Grace", "Chile", 9043),
@@ -15,10 +15,20 @@ sealed class EventTour() : TourArea("event")
         ("Tiago", "Brazil", 14852),
     ];
 
-    public override void Walk(Tourist app)
+    protected override async Task WalkAsync(Tourist app)
     {
+        var today = DateTime.UtcNow.Date;
+        await Host.Organiser.PutAsync(
+            "orbanta/info",
+            new JsonObject
+            {
+                ["startDate"] = today.Ticks,
+                ["endDate"] = today.AddDays(30).Ticks,
+                ["title"] = "Orbanta Open",
+            }
+        );
+        var rivals = Task.Run(() => Field.Qualify(Host.Address, count: 100, seconds: (6.4, 24)));
         app.Start();
-        Put(app, "orbanta/leaderboard", Rows(..));
         app.Tap("Matches", "Orbanta");
         app.Until("Select Country");
         app.Tap("Select Country");
@@ -31,8 +41,7 @@ sealed class EventTour() : TourArea("event")
         app.Snap("rules");
         app.Tap("Got it", "Winners");
         app.Snap("no-winners");
-        Put(
-            app,
+        await Host.Organiser.PutAsync(
             "orbanta/winners",
             new JsonObject
             {
@@ -41,6 +50,7 @@ sealed class EventTour() : TourArea("event")
                 ["c"] = Rows(..3),
             }
         );
+        await rivals;
         app.Tap("Back", "Winners");
         app.Snap("winners");
         app.Tap("Back", "Qualify");
@@ -75,29 +85,20 @@ sealed class EventTour() : TourArea("event")
         app.Snap("rescramble-result");
     }
 
-    static JsonObject Rows(Range rivals) =>
+    static JsonObject Rows(Range winners) =>
         new(
-            Rivals[rivals]
-                .Select(rival =>
+            Winners[winners]
+                .Select(winner =>
                     KeyValuePair.Create<string, JsonNode?>(
-                        rival.Name,
+                        winner.Name,
                         new JsonObject
                         {
-                            ["name"] = rival.Name,
-                            ["country"] = rival.Country,
-                            ["duration"] = TimeSpan.FromMilliseconds(rival.Milliseconds).Ticks,
-                            ["rotations"] = 40 + rival.Milliseconds / 700,
+                            ["name"] = winner.Name,
+                            ["country"] = winner.Country,
+                            ["duration"] = TimeSpan.FromMilliseconds(winner.Milliseconds).Ticks,
+                            ["rotations"] = 40 + winner.Milliseconds / 700,
                         }
                     )
                 )
         );
-
-    static void Put(AppProcess app, string path, JsonNode value) =>
-        Task.Run(async () =>
-            {
-                using var organiser = await Organiser.OpenAsync(new(app.DataFolder));
-                await organiser.PutAsync(path, value);
-            })
-            .GetAwaiter()
-            .GetResult();
 }

@@ -2,10 +2,13 @@ using Velmora.Dev.Remote;
 
 namespace Velmora.Dev.Tour;
 
-sealed class ProMatchTour() : TourArea("pro-match")
+sealed class ProMatchTour() : HostedTourArea("pro-match")
 {
-    public override void Walk(Tourist app)
+    protected override async Task WalkAsync(Tourist app)
     {
+        var rivals = Task.Run(() =>
+            Field.Solve(Host.Address, "pro_highscore", count: 120, seconds: (6.5, 32))
+        );
         app.Start();
         app.OpenProMatch();
         app.Snap("tiers");
@@ -38,8 +41,11 @@ sealed class ProMatchTour() : TourArea("pro-match")
         app.Snap("stats");
         app.Tap("Analysis");
         app.Snap("analysis");
+        await rivals;
         app.Tap("Back", "Leave", "Leaderboard");
         app.Snap("leaderboard");
+        app.Send("wheel 4");
+        app.Snap("leaderboard-leaders");
         app.Tap("Back");
         foreach (var city in new[] { "paris", "rome", "new-york", "rio" })
         {

@@ -2,12 +2,16 @@ using Velmora.Dev.Remote;
 
 namespace Velmora.Dev.Tour;
 
-sealed class SolvingTour() : TourArea("solving")
+sealed class SolvingTour() : HostedTourArea("solving")
 {
-    public override void Walk(Tourist app)
+    protected override async Task WalkAsync(Tourist app)
     {
+        var rivals = Task.Run(() =>
+            Field.Solve(Host.Address, "solo_highscore", count: 140, seconds: (6.2, 33))
+        );
         app.Start();
         Solver(app);
+        await rivals;
         SoloRun(app);
     }
 
