@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.Diagnostics;
+using System.Runtime;
 using System.Text.Json;
 using Velmora.Contracts;
 using Velmora.Contracts.Rooms;
@@ -9,6 +11,7 @@ namespace Velmora.Dev;
 /// <summary>Times the relay of match events through a service of its own on a loopback port.</summary>
 static class ServiceBench
 {
+    const string ServerCollector = "DOTNET_gcServer";
     static readonly RoomRequest Seat = new(1, new("PRO", 100, 2, Friend: false));
 
     public static Command Create()
@@ -20,11 +23,36 @@ static class ServiceBench
             rooms,
             seconds,
         };
-        command.SetAction((parsed, _) => RunAsync(parsed.GetValue(rooms), parsed.GetValue(seconds)));
+        command.SetAction(
+            (parsed, _) =>
+                GCSettings.IsServerGC || Environment.GetEnvironmentVariable(ServerCollector) is not null
+                    ? RunAsync(parsed.GetValue(rooms), parsed.GetValue(seconds))
+                    : RunWithServerCollectorAsync()
+        );
         return command;
     }
 
-    static async Task RunAsync(int rooms, int seconds)
+    /// <summary>
+    /// Runs this command again in a process with the server's garbage collector, which the service alone runs
+    /// with. The desktop collector stops every thread for 20 to 45 ms several times a second under this load.
+    /// </summary>
+    static async Task<int> RunWithServerCollectorAsync()
+    {
+        var arguments = Environment.GetCommandLineArgs();
+        var start = new ProcessStartInfo(Environment.ProcessPath!)
+        {
+            Environment = { [ServerCollector] = "1" },
+        };
+        // Under the dotnet host the first argument names the program; an app host knows it already.
+        var throughDotnet = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet";
+        foreach (var argument in throughDotnet ? arguments : arguments[1..])
+            start.ArgumentList.Add(argument);
+        using var child = Process.Start(start)!;
+        await child.WaitForExitAsync();
+        return child.ExitCode;
+    }
+
+    static async Task<int> RunAsync(int rooms, int seconds)
     {
         var players = rooms * RoomProtocol.PlayerSeats;
         var relay = await MeasureRelayAsync(players, seconds);
@@ -44,12 +72,15 @@ static class ServiceBench
                     lost = relay.Lost,
                     relay_p50_ms = relay.MedianMs,
                     relay_p99_ms = relay.P99Ms,
+                    relay_gc_paused_ms = relay.PausedMs,
                     echo_lost = echo.Lost,
                     echo_p50_ms = echo.MedianMs,
                     echo_p99_ms = echo.P99Ms,
+                    echo_gc_paused_ms = echo.PausedMs,
                 }
             )
         );
+        return 0;
     }
 
     static async Task<EventLoad.Result> MeasureRelayAsync(int players, int seconds)

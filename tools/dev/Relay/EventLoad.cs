@@ -15,7 +15,10 @@ sealed class EventLoad
 
     EventLoad(byte code) => this.code = code;
 
-    public sealed record Result(int Sent, int Lost, double MedianMs, double P99Ms);
+    /// <param name="PausedMs">
+    /// How long garbage collection stopped the whole process while events were under way.
+    /// </param>
+    public sealed record Result(int Sent, int Lost, double MedianMs, double P99Ms, double PausedMs);
 
     /// <summary>Blocks for a warm-up and the given seconds. Events count as lost after a further wait.</summary>
     public static Result Run(IReadOnlyList<RoomClient> clients, int seconds)
@@ -29,15 +32,23 @@ sealed class EventLoad
     {
         foreach (var client in clients)
             client.Received += Receive;
+        var pausedBefore = GC.GetTotalPauseDuration();
         var sent = Send(clients, eventsPerSecond, seconds);
         SpinWait.SpinUntil(() => delays.Count >= sent, Patience);
+        var paused = GC.GetTotalPauseDuration() - pausedBefore;
         foreach (var client in clients)
             client.Received -= Receive;
 
         lock (delays)
         {
             delays.Sort();
-            return new(sent, sent - delays.Count, Percentile(0.5), Percentile(0.99));
+            return new(
+                sent,
+                sent - delays.Count,
+                Percentile(0.5),
+                Percentile(0.99),
+                Math.Round(paused.TotalMilliseconds, 1)
+            );
         }
     }
 
