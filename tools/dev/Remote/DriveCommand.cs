@@ -13,26 +13,31 @@ static class DriveCommand
         {
             Description = "Lets game time run by itself, with the wall clock.",
         };
+        var window = new Option<bool>("--window")
+        {
+            Description = "Shows the app in a real window on the display, driven as off screen.",
+        };
         var command = new Command(
             "drive",
             "Runs the app off screen: one command per line in, one JSON line out. `help` lists the commands."
         )
         {
             realtime,
+            window,
         };
         RunOptions.SetAction(
             command,
-            (options, input) => Drive(options, new Pacer(input.GetValue(realtime)))
+            (options, input) => Drive(options, new Pacer(input.GetValue(realtime)), !input.GetValue(window))
         );
         return command;
     }
 
-    static void Drive(RunOptions options, Pacer pacer)
+    static void Drive(RunOptions options, Pacer pacer, bool offScreen)
     {
         var lines = new BlockingCollection<string>();
         new Thread(() => ReadInput(lines)) { IsBackground = true }.Start();
 
-        using var remote = new RemoteControl(options, pacer);
+        using var remote = new RemoteControl(options, pacer, offScreen);
         while (!MainLoop.QuitRequested && !lines.IsCompleted)
         {
             if (lines.TryTake(out var line, pacer.IsRealtime ? 0 : Timeout.Infinite))

@@ -27,12 +27,12 @@ sealed class RemoteControl : IDisposable
     readonly Dictionary<string, Verb> verbs;
     JsonNode? result;
 
-    public RemoteControl(RunOptions options, Pacer pacer)
+    public RemoteControl(RunOptions options, Pacer pacer, bool offScreen = true)
     {
         Log.Written += Collect;
         Phrases.Translated += EnglishBehind.Remember;
         this.pacer = pacer;
-        app = new TwistrelApp(options, new() { OffScreen = true }, pacer.Clock);
+        app = new TwistrelApp(options, new() { OffScreen = offScreen }, pacer.Clock);
         desk = new(pacer);
         cuber = new(app.Simulator, pacer, desk);
         monkey = new(pacer, desk, cuber, app.Simulator);
@@ -74,6 +74,10 @@ sealed class RemoteControl : IDisposable
         Log.Written -= Collect;
     }
 
+    static ScriptedFileDialog ScriptedFiles() =>
+        Platform.Files as ScriptedFileDialog
+        ?? throw new CommandException("In a real window, files are picked in its own dialog.");
+
     Verb[] Verbs() =>
         [
             new("see", _ => { }),
@@ -109,7 +113,7 @@ sealed class RemoteControl : IDisposable
             new("whoami", _ => result = UserMan.Users.Current?.UserId),
             new("open ALIAS", Open),
             new("resize WIDTH HEIGHT", Resize),
-            new("pick FILE", ((ScriptedFileDialog)Platform.Files).Answers.Enqueue),
+            new("pick FILE", file => ScriptedFiles().Answers.Enqueue(file)),
             new(
                 "camera FILE",
                 file => Platform.Cameras = new StillCameras(SKImage.FromEncodedData(File.ReadAllBytes(file)))
