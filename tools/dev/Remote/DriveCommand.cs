@@ -41,9 +41,16 @@ static class DriveCommand
         while (!MainLoop.QuitRequested && !lines.IsCompleted)
         {
             if (lines.TryTake(out var line, pacer.IsRealtime ? 0 : Timeout.Infinite))
-                Console.WriteLine(remote.Execute(line));
+            {
+                var answer = remote.Execute(line);
+                remote.Show();
+                Console.WriteLine(answer);
+            }
             else
+            {
                 pacer.Frame();
+                remote.Show();
+            }
         }
     }
 
