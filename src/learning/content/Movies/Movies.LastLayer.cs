@@ -30,6 +30,7 @@ public static partial class Movies
             $"{YellowHalfCross} {UndoCrossMove}",
             new("Look at the top, and ignore the corners. You will see one of three shapes.")
             {
+                Colored = YellowShape,
                 View = FromAbove,
             },
             new("A <b>dot</b>: only the center is yellow. Any side can face you.") { Colored = YellowShape }
