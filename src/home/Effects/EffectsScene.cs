@@ -44,7 +44,7 @@ static class EffectsScene
         );
         leader.View.Object.Add(new Spinner(new(12, 40, 0), Spinner.Space.World));
         follower.View.Object.Add(new FollowTransform(leader.View.Transform));
-        return Actions(plain, Stack(glowing, new BloomEffect()))
+        return Actions(plain, Stack(glowing, new BloomEffect { intensity = 1.4f }))
             .Items(Align.Stretch)
             .Padding(Theme.Gap)
             .On(Theme.Ink, Theme.CardRadius);
