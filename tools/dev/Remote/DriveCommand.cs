@@ -44,6 +44,7 @@ static class DriveCommand
                 Console.WriteLine(remote.Execute(line));
             else
                 pacer.Frame();
+            remote.Show();
         }
     }
 

@@ -25,6 +25,7 @@ sealed class RemoteControl : IDisposable
     readonly Monkey monkey;
     readonly Scales scales = new();
     readonly Dictionary<string, Verb> verbs;
+    readonly bool offScreen;
     JsonNode? result;
 
     public RemoteControl(RunOptions options, Pacer pacer, bool offScreen = true)
@@ -32,6 +33,7 @@ sealed class RemoteControl : IDisposable
         Log.Written += Collect;
         Phrases.Translated += EnglishBehind.Remember;
         this.pacer = pacer;
+        this.offScreen = offScreen;
         app = new TwistrelApp(options, new() { OffScreen = offScreen }, pacer.Clock);
         desk = new(pacer);
         cuber = new(app.Simulator, pacer, desk);
@@ -64,6 +66,16 @@ sealed class RemoteControl : IDisposable
         {
             return Describe() with { Error = error.Message };
         }
+    }
+
+    /// <summary>Puts the world as it stands in the real window; off screen, nothing is shown.</summary>
+    public void Show()
+    {
+        if (offScreen)
+            return;
+        app.Window.PumpEvents();
+        app.Window.Draw();
+        app.Window.Present();
     }
 
     public void Dispose()
