@@ -131,6 +131,7 @@ static class WhiteCornersLesson
             .Using(stuck, ownerOfSlot)
             .Holding(atFrontRight)
             .Marking(stuck)
+            .Lighting(Corners(Color.White), Edges(Color.White), Centers())
             .Does(
                 Round(
                     Series("Twisted", Page(Learn_InRightPlaceButNotOriented).Posed())
