@@ -39,6 +39,21 @@ static class Rivals
         return Together(players, player => player.Until(text));
     }
 
+    /// <summary>Waits for a text on one player's screen, while the others' time runs on in step with theirs.</summary>
+    public static Answer AwaitNewsOf(AppProcess player, string text, params AppProcess[] alongside)
+    {
+        for (var waited = 0.0; !player.Screen.Shows(text); waited += StepSeconds)
+        {
+            Assert.True(
+                waited < PatienceSeconds,
+                $"'{text}' did not come within {PatienceSeconds} s: {player.Screen}"
+            );
+            Thread.Sleep(TimeSpan.FromSeconds(StepSeconds));
+            Together([player, .. alongside], other => other.Wait(StepSeconds));
+        }
+        return player.Until(text);
+    }
+
     /// <summary>Takes everyone to the first moment of the race.</summary>
     public static Answer[] AwaitRace(params AppProcess[] players)
     {

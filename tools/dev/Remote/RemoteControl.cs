@@ -111,6 +111,10 @@ sealed class RemoteControl : IDisposable
             new("turn MOVES", cuber.Turn),
             new("pace SECONDS", seconds => cuber.SecondsPerMove = Arguments.Number(seconds)),
             new("seed NUMBER", FixSeed),
+            new(
+                "slow SECONDS",
+                seconds => Solver.LeastDuration = TimeSpan.FromSeconds(Arguments.Number(seconds))
+            ),
             new("follow", _ => cuber.FollowMoves()),
             new("goal", _ => result = Rescrambling.FindWayToGoal()),
             new("cues COUNT", count => cuber.FollowCues((int)Arguments.Number(count))),

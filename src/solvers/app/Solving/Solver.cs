@@ -15,6 +15,7 @@ public sealed class Solver
 {
     readonly CubeSolver internalSolver;
     readonly long startFrame = Time.Frame;
+    readonly TimeSpan due = Time.Elapsed + LeastDuration;
     readonly Lock stepsLock = new();
     readonly OrderedDictionary<string, List<Rotation>> finishedSteps = [];
 
@@ -48,12 +49,21 @@ public sealed class Solver
     /// <summary>There is no solution, for the reason given.</summary>
     public event Action<string>? onError;
 
+    /// <summary>
+    /// The game time that a solve takes at least, from its start to its outcome. Zero, except where development tools
+    /// play out a slow device.
+    /// </summary>
+    public static TimeSpan LeastDuration { get; set; }
+
     /// <summary>The folder in which ready-made search tables are looked for.</summary>
     public static string SolverAssetsPath { get; } = Path.Combine(AppContext.BaseDirectory, "MainApp");
 
     public CubeModel model { get; }
 
-    /// <summary>Ends when the worker does, whatever the outcome. The next frame then delivers it.</summary>
+    /// <summary>
+    /// Ends when the worker does, whatever the outcome. The next frame then delivers it, or the first frame after
+    /// <see cref="LeastDuration"/>.
+    /// </summary>
     public Task Work { get; }
 
     public bool complete { get; private set; }
@@ -117,7 +127,7 @@ public sealed class Solver
     void Deliver(Action outcome) =>
         MainLoop.Post(() =>
         {
-            if (Time.Frame == startFrame)
+            if (Time.Frame == startFrame || Time.Elapsed < due)
                 Deliver(outcome);
             else if (!internalSolver.IsSuperseded)
                 outcome();
