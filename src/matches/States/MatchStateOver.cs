@@ -1,4 +1,5 @@
 using Dravena.Strata.MVVM;
+using Velmora.Contracts.Hubs;
 using Velmora.Engine;
 using Velmora.Leaderboards;
 using Velmora.UserMan;
@@ -59,8 +60,10 @@ public abstract class MatchStateOver : MatchState
             onViewBack = PopupBack,
             onRematchClick = offersRematch ? OnRematchClick : null,
         };
-        if (networkController.numberOfPlayersInRoom < 2)
-            OpponentLeft();
+        if (!networkController.isConnected)
+            Lost(RematchState.ConnectionLost);
+        else if (networkController.numberOfPlayersInRoom < 2)
+            Lost(RematchState.OpponentLeft);
         RecordResult();
     }
 
@@ -95,6 +98,8 @@ public abstract class MatchStateOver : MatchState
 
     public void OnRematchClick()
     {
+        if (disconnected || networkController.numberOfPlayersInRoom < 2)
+            return;
         Log.Info($"Rematch clicked {rematchState}");
         if (rematchState == RematchState.ReceivedRequest)
             RematchStart();
@@ -199,15 +204,28 @@ public abstract class MatchStateOver : MatchState
     protected override void OnPlayerLeftRoom(string userId)
     {
         if (userId == match.remotePlayer?.userId)
-            OpponentLeft();
+            Lost(RematchState.OpponentLeft);
     }
 
-    protected override void OnDisconnectedFromNetwork(string message) => OpponentLeft();
+    protected override void OnDisconnectedFromNetwork(string message) =>
+        Lost(
+            message switch
+            {
+                // The room's master ends the room when it leaves, and puts the other members out.
+                nameof(DisconnectCause.Dismissed) => RematchState.OpponentLeft,
+                nameof(DisconnectCause.ClosedByClient) => RematchState.Over,
+                _ => RematchState.ConnectionLost,
+            }
+        );
 
-    void OpponentLeft()
+    /// <summary>No rematch can come any more. Whatever ended it first is what the popup goes on saying.</summary>
+    void Lost(RematchState why)
     {
-        if (rematchState != RematchState.Over)
-            rematchState = RematchState.OpponentLeft;
+        if (
+            rematchState
+            is not (RematchState.Over or RematchState.ConnectionLost or RematchState.OpponentLeft)
+        )
+            rematchState = why;
     }
 
     void RematchStart()
@@ -222,6 +240,7 @@ public abstract class MatchStateOver : MatchState
         if (disconnected)
             return;
         disconnected = true;
+        Lost(RematchState.Over);
         if (networkController is { isInRoom: true, isMasterClient: true })
             networkController.KickOthers();
         networkController.DisconnectFromNetwork();
