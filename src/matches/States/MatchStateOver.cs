@@ -153,14 +153,32 @@ public abstract class MatchStateOver : MatchState
         best.Improve(
             result,
             beats,
-            kept =>
+            offer =>
             {
-                if (kept)
+                if (offer == Offer.Kept)
                     RankHighscore(LeaderboardsController.instance.GetLeaderboard<T>(), best, then);
                 else
                     then(-1);
+                if (offer == Offer.Unsent)
+                    matchOverViewModel.ReportUnsent();
             }
         );
+    }
+
+    /// <summary>Writes a record whole, and tells the popup when the service does not take it.</summary>
+    /// <param name="then">Told whether the service has it.</param>
+    protected void Send(StoredUserData record, Action<bool> then)
+    {
+        var popup = matchOverViewModel;
+        record.SetRemoteData(_ =>
+        {
+            if (record.hasError)
+            {
+                Log.Warning($"{record.key} not sent: {record.error}");
+                popup.ReportUnsent();
+            }
+            then(!record.hasError);
+        });
     }
 
     /// <summary>Finds the place of a new best that has been written, and shows it on the popup.</summary>
@@ -179,14 +197,17 @@ public abstract class MatchStateOver : MatchState
     /// <summary>On the winner's device, stores the result of a scheduled match for its organiser and spectators.</summary>
     protected void SaveScheduledResult(Func<SavedMatchData> result)
     {
+        var popup = matchOverViewModel;
         if (Won && settings.shouldSaveMatch)
             controller.dataOperations?.SetDataAsync(
                 match.remoteSaveMatchDataPath,
                 result().ToDict(),
                 (saved, reason) =>
                 {
-                    if (!saved)
-                        Log.Error($"Match not saved {reason}");
+                    if (saved)
+                        return;
+                    Log.Error($"Match not saved {reason}");
+                    popup.ReportUnsent();
                 }
             );
     }
