@@ -3,6 +3,19 @@ using Velmora.Leaderboards;
 
 namespace Velmora.Matches;
 
+/// <summary>What became of a result that was offered as a player's best.</summary>
+enum Offer
+{
+    /// <summary>The service holds it as the new best.</summary>
+    Kept,
+
+    /// <summary>The best that the service holds is as good or better.</summary>
+    Beaten,
+
+    /// <summary>As far as is known it would have been the best, but the service could not be reached.</summary>
+    Unsent,
+}
+
 /// <summary>Keeps and ranks the records that a player's own device writes.</summary>
 static class Bests
 {
@@ -11,16 +24,18 @@ static class Bests
     /// fails, the old record stands.
     /// </summary>
     /// <param name="result">A loose record, filled beforehand.</param>
-    /// <param name="then">Told whether the service now holds the result.</param>
-    public static void Improve<T>(this T best, T result, Func<T, bool> beats, Action<bool> then)
+    /// <param name="then">Told what the service now holds.</param>
+    public static void Improve<T>(this T best, T result, Func<T, bool> beats, Action<Offer> then)
         where T : UserHighscore
     {
         best.GetRemoteData(_ =>
         {
-            if (!best.hasError && beats(best))
+            if (best.hasError)
+                Unreachable();
+            else if (beats(best))
                 Replace(best.data);
             else
-                then(false);
+                then(Offer.Beaten);
         });
 
         void Replace(Dictionary<string, object?> previous)
@@ -28,13 +43,21 @@ static class Bests
             best.SetDataLocal(result.data, clone: true);
             best.SetRemoteData(_ =>
             {
-                if (best.hasError)
+                if (!best.hasError)
                 {
-                    Log.Warning($"Highscore not sent: {best.error}");
-                    best.SetDataLocal(previous, clone: false);
+                    then(Offer.Kept);
+                    return;
                 }
-                then(!best.hasError);
+                best.SetDataLocal(previous, clone: false);
+                Unreachable();
             });
+        }
+
+        // The best known here is the one last read, or the one that a failed write has put back.
+        void Unreachable()
+        {
+            Log.Warning($"Highscore not sent: {best.error}");
+            then(beats(best) ? Offer.Unsent : Offer.Beaten);
         }
     }
 

@@ -6,6 +6,7 @@ using Velmora.Engine.UI;
 using Velmora.Leaderboards;
 using Velmora.Shell;
 using Velmora.Shell.Kit;
+using Velmora.Solo;
 using static Velmora.Shell.DinamicTranslationItems;
 using static Velmora.Shell.Kit.Ui;
 
@@ -19,11 +20,10 @@ public sealed class MatchOverView : View
     readonly Label rematchScoreText = Title().Verbatim().Digits();
     readonly Label winStatsText = Strong().Tint(Theme.Muted).Center().OneLine();
     readonly Label infoText = Body();
-    readonly Label highscoreText = Text("", Theme.CaptionSize, FontWeight.SemiBold);
     readonly Label xpText = Strong().Digits();
     readonly Label diamondsText;
     readonly SceneObject info;
-    readonly SceneObject highscore;
+    readonly RecordLine record = new();
     readonly SceneObject reward;
     readonly SceneObject medal;
     readonly RaceFigures figures = new();
@@ -38,7 +38,6 @@ public sealed class MatchOverView : View
     MatchOverView(bool won)
     {
         info = Notice(infoText, Theme.Warning);
-        highscore = Chip(highscoreText, Theme.Warning, MaterialIconKind.Trophy);
         reward = Duel.Diamonds(out diamondsText).Shown(won);
         medal = won
             ? Medal(MaterialIconKind.Trophy, Theme.Gold)
@@ -77,7 +76,7 @@ public sealed class MatchOverView : View
                 view.winStatsText,
                 view.figures.Object.Grow(),
                 view.info,
-                view.highscore,
+                view.record,
                 Row(Chip(view.xpText, Theme.Violet, MaterialIconKind.StarFourPoints), view.reward)
                     .Gap(Theme.SmallGap)
                     .Justify(Align.Center),
@@ -104,6 +103,7 @@ public sealed class MatchOverView : View
     {
         Model?.onRematchStateChanged -= OnRematchStateChanged;
         Model?.onReceivedHighscore -= OnReceivedHighscore;
+        Model?.onResultUnsent -= OnResultUnsent;
         base.ViewModelChanged(m);
         Object.Active = Model is not null;
         if (Model is not { } model)
@@ -111,6 +111,7 @@ public sealed class MatchOverView : View
 
         model.onRematchStateChanged += OnRematchStateChanged;
         model.onReceivedHighscore += OnReceivedHighscore;
+        model.onResultUnsent += OnResultUnsent;
         (currentXPValue, currentDiamondValue) = (0, 0);
         MatchPaths.PublishPlayers(model.match);
         ShowResult(model, model.match);
@@ -179,19 +180,15 @@ public sealed class MatchOverView : View
 
     void ShowHighscore(MatchOverViewModel model)
     {
-        highscore.Active =
-            model
-                is {
-                    showHighscores: true,
-                    match.loser.failed: false,
-                    highscoreRank: not ILeaderboard.Rejected,
-                    controller.matchType: not MatchType.SCRAMBLE
-                };
-        var rank = model.highscoreRank == ILeaderboard.NotOnBoard ? ">999" : $"{model.highscoreRank + 1}";
-        highscoreText.Text = $"{New_Highscore_Rank.Or("New Highscore!!! Rank")}: {rank}";
+        var showsRank =
+            model is
+            { showHighscores: true, match.loser.failed: false, controller.matchType: not MatchType.SCRAMBLE };
+        record.Show(showsRank ? model.highscoreRank : SoloMatchEndViewModel.NoRank, model.resultUnsent);
     }
 
-    void OnReceivedHighscore(UserHighscore record) => ShowHighscore(Model!);
+    void OnReceivedHighscore(UserHighscore highscore) => ShowHighscore(Model!);
+
+    void OnResultUnsent() => ShowHighscore(Model!);
 
     void OnRematchStateChanged(RematchState state) => rematchButton.SetState(state, Model!.match.IsSeries);
 }

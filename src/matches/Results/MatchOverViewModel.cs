@@ -10,6 +10,9 @@ public sealed class MatchOverViewModel(MatchController controller) : ViewModel
     public event Action<RematchState>? onRematchStateChanged;
     public event Action<UserHighscore>? onReceivedHighscore;
 
+    /// <summary>Raised once, when the first part of the result is known not to have reached the service.</summary>
+    public event Action? onResultUnsent;
+
     public MatchController controller { get; } = controller;
     public Match match { get; } = controller.match!;
 
@@ -19,6 +22,9 @@ public sealed class MatchOverViewModel(MatchController controller) : ViewModel
     /// <summary>The place of a new best, from 0; <see cref="ILeaderboard.Rejected"/> while there is none.</summary>
     public int highscoreRank { get; private set; } = ILeaderboard.Rejected;
     public bool showHighscores { get; set; } = true;
+
+    /// <summary>Some of the result, a new best or the saved match, could not be sent; what the service held stands.</summary>
+    public bool resultUnsent { get; private set; }
 
     /// <summary>The solve that the popup can open the analysis of.</summary>
     public GameStatsViewModel? gameStatsVM { get; set; }
@@ -41,6 +47,14 @@ public sealed class MatchOverViewModel(MatchController controller) : ViewModel
     {
         highscoreRank = rank;
         onReceivedHighscore?.Invoke(highscore);
+    }
+
+    public void ReportUnsent()
+    {
+        if (resultUnsent)
+            return;
+        resultUnsent = true;
+        onResultUnsent?.Invoke();
     }
 
     public void ShowAdvancedStats() =>

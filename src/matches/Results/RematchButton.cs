@@ -44,6 +44,11 @@ public sealed class RematchButton : Component
                 Theme.Muted,
                 MaterialIconKind.AccountOff
             ),
+            [RematchState.ConnectionLost] = Status(
+                Strong("Connection lost"),
+                Theme.Muted,
+                MaterialIconKind.CloudOffOutline
+            ),
             [RematchState.Over] = Status(
                 Strong("The match is over"),
                 Theme.Muted,

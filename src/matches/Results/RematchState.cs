@@ -10,4 +10,7 @@ public enum RematchState
 
     /// <summary>There is no further game.</summary>
     Over = 5,
+
+    /// <summary>The connection to the match service broke, so there is no further game.</summary>
+    ConnectionLost = 6,
 }

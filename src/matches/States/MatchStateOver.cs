@@ -1,4 +1,5 @@
 using Dravena.Strata.MVVM;
+using Velmora.Contracts.Hubs;
 using Velmora.Engine;
 using Velmora.Leaderboards;
 using Velmora.UserMan;
@@ -59,8 +60,10 @@ public abstract class MatchStateOver : MatchState
             onViewBack = PopupBack,
             onRematchClick = offersRematch ? OnRematchClick : null,
         };
-        if (networkController.numberOfPlayersInRoom < 2)
-            OpponentLeft();
+        if (!networkController.isConnected)
+            Lost(RematchState.ConnectionLost);
+        else if (networkController.numberOfPlayersInRoom < 2)
+            Lost(RematchState.OpponentLeft);
         RecordResult();
     }
 
@@ -95,6 +98,8 @@ public abstract class MatchStateOver : MatchState
 
     public void OnRematchClick()
     {
+        if (disconnected || networkController.numberOfPlayersInRoom < 2)
+            return;
         Log.Info($"Rematch clicked {rematchState}");
         if (rematchState == RematchState.ReceivedRequest)
             RematchStart();
@@ -148,14 +153,32 @@ public abstract class MatchStateOver : MatchState
         best.Improve(
             result,
             beats,
-            kept =>
+            offer =>
             {
-                if (kept)
+                if (offer == Offer.Kept)
                     RankHighscore(LeaderboardsController.instance.GetLeaderboard<T>(), best, then);
                 else
                     then(-1);
+                if (offer == Offer.Unsent)
+                    matchOverViewModel.ReportUnsent();
             }
         );
+    }
+
+    /// <summary>Writes a record whole, and tells the popup when the service does not take it.</summary>
+    /// <param name="then">Told whether the service has it.</param>
+    protected void Send(StoredUserData record, Action<bool> then)
+    {
+        var popup = matchOverViewModel;
+        record.SetRemoteData(_ =>
+        {
+            if (record.hasError)
+            {
+                Log.Warning($"{record.key} not sent: {record.error}");
+                popup.ReportUnsent();
+            }
+            then(!record.hasError);
+        });
     }
 
     /// <summary>Finds the place of a new best that has been written, and shows it on the popup.</summary>
@@ -174,14 +197,17 @@ public abstract class MatchStateOver : MatchState
     /// <summary>On the winner's device, stores the result of a scheduled match for its organiser and spectators.</summary>
     protected void SaveScheduledResult(Func<SavedMatchData> result)
     {
+        var popup = matchOverViewModel;
         if (Won && settings.shouldSaveMatch)
             controller.dataOperations?.SetDataAsync(
                 match.remoteSaveMatchDataPath,
                 result().ToDict(),
                 (saved, reason) =>
                 {
-                    if (!saved)
-                        Log.Error($"Match not saved {reason}");
+                    if (saved)
+                        return;
+                    Log.Error($"Match not saved {reason}");
+                    popup.ReportUnsent();
                 }
             );
     }
@@ -199,15 +225,28 @@ public abstract class MatchStateOver : MatchState
     protected override void OnPlayerLeftRoom(string userId)
     {
         if (userId == match.remotePlayer?.userId)
-            OpponentLeft();
+            Lost(RematchState.OpponentLeft);
     }
 
-    protected override void OnDisconnectedFromNetwork(string message) => OpponentLeft();
+    protected override void OnDisconnectedFromNetwork(string message) =>
+        Lost(
+            message switch
+            {
+                // The room's master ends the room when it leaves, and puts the other members out.
+                nameof(DisconnectCause.Dismissed) => RematchState.OpponentLeft,
+                nameof(DisconnectCause.ClosedByClient) => RematchState.Over,
+                _ => RematchState.ConnectionLost,
+            }
+        );
 
-    void OpponentLeft()
+    /// <summary>No rematch can come any more. Whatever ended it first is what the popup goes on saying.</summary>
+    void Lost(RematchState why)
     {
-        if (rematchState != RematchState.Over)
-            rematchState = RematchState.OpponentLeft;
+        if (
+            rematchState
+            is not (RematchState.Over or RematchState.ConnectionLost or RematchState.OpponentLeft)
+        )
+            rematchState = why;
     }
 
     void RematchStart()
@@ -222,6 +261,7 @@ public abstract class MatchStateOver : MatchState
         if (disconnected)
             return;
         disconnected = true;
+        Lost(RematchState.Over);
         if (networkController is { isInRoom: true, isMasterClient: true })
             networkController.KickOthers();
         networkController.DisconnectFromNetwork();

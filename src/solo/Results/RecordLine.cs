@@ -15,7 +15,7 @@ public sealed class RecordLine : Component
     readonly SceneObject highscoreLine;
     readonly SceneObject unsentNotice = Chip(
         "Your record could not be sent",
-        Theme.Danger,
+        Theme.Muted,
         MaterialIconKind.CloudOffOutline
     );
 

@@ -24,6 +24,8 @@ public class ContestRecordTests : CloudTest
         Settle();
     }
 
+    MatchOverViewModel? lastResult;
+
     float StoredRate => (float)Stored($"scramble_highscore/{user.UserId}")!["tps"]!;
 
     [Fact]
@@ -46,14 +48,15 @@ public class ContestRecordTests : CloudTest
     }
 
     [Fact]
-    public void ARecordThatCannotBeReadIsLeftAlone()
+    public void ARecordThatCannotBeReadIsLeftAloneAndTheFasterFinishIsToldUnsent()
     {
         var best = Race(seconds: 4, () => ann.Follow());
         var record = user.GetDataInstance<ScrambleMatchHighscore>();
+        Assert.False(lastResult!.resultUnsent);
 
         Race(seconds: 2, () => WhileServiceIsDown(() => ann.Follow()));
 
-        Assert.Equal((best, best), (StoredRate, record.tps));
+        Assert.Equal((best, best, true), (StoredRate, record.tps, lastResult.resultUnsent));
         TakeErrors();
     }
 
@@ -75,6 +78,7 @@ public class ContestRecordTests : CloudTest
         finish();
         Until(() => ann.activeState is ScrambleMatchStateOver);
         var rate = ann.Me.tps;
+        lastResult = ((MatchStateOver)ann.activeState!).matchOverViewModel;
         ann.Init();
         Settle();
         return rate;

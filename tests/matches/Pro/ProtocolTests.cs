@@ -94,6 +94,36 @@ public class ProtocolTests : ProTest
         Assert.True(Shows("You won!") && Shows("bob got disconnected") && Shows("Your opponent has left"));
     }
 
+    public enum Ending
+    {
+        DroppedInTheRace,
+        DroppedAfterTheGame,
+        PutOutByTheMasterAfterTheGame,
+    }
+
+    [Theory]
+    [InlineData(Ending.DroppedInTheRace, "Connection lost")]
+    [InlineData(Ending.DroppedAfterTheGame, "Connection lost")]
+    [InlineData(Ending.PutOutByTheMasterAfterTheGame, "Your opponent has left")]
+    public void TheResultTellsALostConnectionFromAnOpponentWhoLeft(Ending ending, string told)
+    {
+        if (ending == Ending.PutOutByTheMasterAfterTheGame)
+            Bob.Enter();
+        ToRace();
+        if (ending == Ending.DroppedInTheRace)
+            Ann.Seat.Drop();
+        else
+            Say(EventCode.FAIL, FailCode.LEAVE);
+        if (ending == Ending.DroppedAfterTheGame)
+            Ann.Seat.Drop();
+        else if (ending == Ending.PutOutByTheMasterAfterTheGame)
+            Bob.KickOthers();
+        Seconds(2.5);
+
+        Assert.True(Shows(told));
+        Assert.Single(new[] { "Connection lost", "Your opponent has left", "Rematch" }, Shows);
+    }
+
     [Fact]
     public void APeerWhoIsMuteInTheHandshakeSendsThePlayerBackToTheTiers()
     {

@@ -1,8 +1,10 @@
 using System.Text.Json.Nodes;
 using Velmora.Accounts.Tests;
 using Velmora.Engine;
+using Velmora.Leaderboards;
 using Velmora.Solo;
 using Velmora.UserMan;
+using static Velmora.Matches.Tests.Playing;
 
 namespace Velmora.Matches.Tests;
 
@@ -48,6 +50,19 @@ public class RecordTests : CloudTest
         );
     }
 
+    [Fact]
+    public void ABestThatCannotBeSubmittedIsToldAndTheOldOneStands()
+    {
+        Race(seconds: 20, turns: 40);
+        WhileServiceIsDown(() => Finish(seconds: 15, turns: 40));
+        Seconds(2.5);
+
+        Assert.True(Shows("Your record could not be sent"));
+        Assert.False(Shows("New Highscore"));
+        Assert.Equal(20, user.GetDataInstance<ProMatchHighscore>().duration.TotalSeconds, tolerance: 0.05);
+        TakeErrors();
+    }
+
     (int Games, int Wins, float Best, int Lines) Totals()
     {
         var history = new GameHistory(user.UserId);
@@ -56,6 +71,13 @@ public class RecordTests : CloudTest
     }
 
     void Race(double seconds, int turns, ShuffleStrength strength = ShuffleStrength.Strong)
+    {
+        Finish(seconds, turns, strength);
+        ann.Init();
+        Settle();
+    }
+
+    void Finish(double seconds, int turns, ShuffleStrength strength = ShuffleStrength.Strong)
     {
         ann.Seat.Enter();
         bob.Enter();
@@ -67,7 +89,5 @@ public class RecordTests : CloudTest
         Seconds(seconds);
         ann.Turn(ProTest.RoundTrip(turns));
         Until(() => ann.activeState is ProMatchStateOver);
-        ann.Init();
-        Settle();
     }
 }

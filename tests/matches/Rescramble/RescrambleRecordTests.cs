@@ -3,6 +3,7 @@ using Velmora.Cube;
 using Velmora.Engine;
 using Velmora.Leaderboards;
 using Velmora.UserMan;
+using static Velmora.Matches.Tests.Playing;
 
 namespace Velmora.Matches.Tests;
 
@@ -13,6 +14,7 @@ public class RescrambleRecordTests : CloudTest
     readonly IUserInfo user;
     readonly RescrambleMatchController ann;
     readonly ScriptedRoom.Seat bob;
+    readonly HeldSaves saves;
 
     public RescrambleRecordTests()
     {
@@ -21,7 +23,7 @@ public class RescrambleRecordTests : CloudTest
         ann = new()
         {
             onlineNetworkController = new ScriptedRoom.Seat(room, user.UserId),
-            dataOperations = client,
+            dataOperations = saves = new(client),
         };
         bob = new(room, "bob");
         World.Add(RescrambleMatchScene.Compose(ann));
@@ -35,23 +37,44 @@ public class RescrambleRecordTests : CloudTest
     [Fact]
     public void OnlyAFasterWinOfThreeSecondsOrMoreIsTheBest()
     {
-        Assert.Equal((ILeaderboard.Rejected, null), (Win(seconds: 2), Best));
-        Assert.Equal((0, 20), (Win(seconds: 20), Best));
-        Assert.Equal((ILeaderboard.Rejected, 20), (Win(seconds: 25), Best));
-        Assert.Equal((0, 15), (Win(seconds: 15), Best));
+        Assert.Equal((ILeaderboard.Rejected, null), (Win(seconds: 2).highscoreRank, Best));
+        Assert.Equal((0, 20), (Win(seconds: 20).highscoreRank, Best));
+        Assert.Equal((ILeaderboard.Rejected, 20), (Win(seconds: 25).highscoreRank, Best));
+        Assert.Equal((0, 15), (Win(seconds: 15).highscoreRank, Best));
     }
 
     [Theory]
     [InlineData(true, 25)]
     [InlineData(false, 15)]
-    public void AFailedReadOrWriteLeavesTheOldBestAndClaimsNoRank(bool readsFail, int seconds)
+    public void AFailedReadOrWriteLeavesTheOldBestClaimsNoRankAndIsTold(bool readsFail, int seconds)
     {
         Win(seconds: 20);
         Known.SetDataLocal([], clone: false);
         Known.Setup(user, new Faulty(client, readsFail));
+        var result = Win(seconds);
 
-        Assert.Equal((ILeaderboard.Rejected, 20), (Win(seconds), Best));
+        Assert.Equal((ILeaderboard.Rejected, 20, true), (result.highscoreRank, Best, result.resultUnsent));
         Assert.NotEqual(seconds, Math.Round(Known.duration.TotalSeconds));
+    }
+
+    [Fact]
+    public void AScheduledResultThatIsNotSavedIsToldOnThePopupWhenTheServiceAnswers()
+    {
+        Store("scheduled/rescramble/1", ScheduleTest.Record(user.UserId, "bob"));
+        saves.Holding = true;
+        ann.Init();
+        Settle();
+        Win(seconds: 20, ann.remoteWagersData![0], leave: false);
+        Seconds(2.5);
+        Assert.True(Shows("You won!"));
+        Assert.False(Shows("Your record could not be sent"));
+
+        saves.Refuse();
+        Frames();
+
+        Assert.True(Shows("Your record could not be sent"));
+        Assert.Null(Stored($"saved_matches/scheduled_rescramble_1/0_{user.UserId}:bob"));
+        TakeErrors();
     }
 
     [Fact]
@@ -75,8 +98,9 @@ public class RescrambleRecordTests : CloudTest
         Assert.False((bool)Stored("scheduled/rescramble/1/open")!);
     }
 
-    /// <returns>The position on the board that the result screen is given.</returns>
-    int Win(double seconds, MatchWager? scheduled = null)
+    /// <param name="leave">The player leaves before the service has answered.</param>
+    /// <returns>What the result screen is given.</returns>
+    MatchOverViewModel Win(double seconds, MatchWager? scheduled = null, bool leave = true)
     {
         bob.Enter();
         ann.Seat.Enter();
@@ -92,13 +116,52 @@ public class RescrambleRecordTests : CloudTest
         ann.Turn([.. ProTest.RoundTrip(36), .. StandardNotation.ToTurns("U")]);
         Until(() => ann.activeState is MatchStateOver);
 
-        // The player leaves before the service has answered.
         var result = ((MatchStateOver)ann.activeState!).matchOverViewModel;
+        if (!leave)
+            return result;
         ann.Init();
         ann.Turn(StandardNotation.ToTurns("U'"));
         bob.DisconnectFromNetwork();
         Settle();
-        return result.highscoreRank;
+        return result;
+    }
+
+    /// <summary>While it is holding, keeps back the answers to saved results until a test refuses them.</summary>
+    sealed class HeldSaves(IDataOperations real) : IDataOperations
+    {
+        readonly List<Action<bool, object?>?> held = [];
+
+        public bool Holding { get; set; }
+
+        public void Refuse() => held.ForEach(onDone => onDone?.Invoke(false, "Unreachable"));
+
+        public void SetDataAsync(string key, object? data, Action<bool, object?>? onDone)
+        {
+            if (Holding && key.StartsWith("saved_matches/", StringComparison.Ordinal))
+                held.Add(onDone);
+            else
+                real.SetDataAsync(key, data, onDone);
+        }
+
+        public void GetDataAsync(string key, Action<bool, object?>? onDone) => real.GetDataAsync(key, onDone);
+
+        public void GetDataAsync(string key, string userId, Action<bool, object?>? onDone) =>
+            real.GetDataAsync(key, userId, onDone);
+
+        public void IncValueAsync(string key, double delta, Action<bool, object?>? onDone) =>
+            real.IncValueAsync(key, delta, onDone);
+
+        public void UpdateDataAsync(
+            string key,
+            Dictionary<string, object?> data,
+            Action<bool, object?>? onDone
+        ) => real.UpdateDataAsync(key, data, onDone);
+
+        public void SubscribeValueChange(string key, Action<bool, object?> action) =>
+            real.SubscribeValueChange(key, action);
+
+        public void UnsubscribeValueChange(string key, Action<bool, object?> action) =>
+            real.UnsubscribeValueChange(key, action);
     }
 
     /// <summary>Fails either every read or every write.</summary>

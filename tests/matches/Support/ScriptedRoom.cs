@@ -1,3 +1,4 @@
+using Velmora.Contracts.Hubs;
 using Velmora.Contracts.Rooms;
 using Velmora.Engine;
 using Velmora.Networking;
@@ -53,10 +54,11 @@ public sealed class ScriptedRoom : Component
         public void Say(EventCode code, object? payload = null) => RaiseEvent((byte)code, payload);
 
         /// <summary>The connection breaks.</summary>
-        public void Drop()
+        /// <param name="cause">What the transport gives as the reason.</param>
+        public void Drop(DisconnectCause cause = DisconnectCause.ConnectionLost)
         {
             DisconnectFromNetwork();
-            Tell(listener => listener.onDisconnectedFromNetwork?.Invoke("Lost"));
+            Tell(listener => listener.onDisconnectedFromNetwork?.Invoke(cause.ToString()));
         }
 
         public void RaiseEvent(byte code, object? payload = null)
@@ -90,7 +92,7 @@ public sealed class ScriptedRoom : Component
             isConnected = false;
         }
 
-        public void KickOthers() => Others.ToList().ForEach(other => other.Drop());
+        public void KickOthers() => Others.ToList().ForEach(other => other.Drop(DisconnectCause.Dismissed));
 
         public void ConnectToRoom(MatchSettings settings)
         {

@@ -56,23 +56,34 @@ public sealed class ProMatchStateOver : MatchStateOver
             localPlayer.Record<ProMatchHighscoreSubmit>()!
         );
         var isNewRec = localPlayer.duration < highscore.duration || highscore.rotations == 0;
+        var previous = new Dictionary<string, object?>(highscore.data);
         if (isNewRec)
             FillHighscore(highscore);
         else
             addGame(-1);
 
         FillHighscore(submission);
-        submission.SetRemoteData(_ =>
-        {
-            Log.Info(
-                submission.hasError ? $"Highscore not sent: {submission.error}" : "Highscore data sent!"
-            );
-            if (isNewRec)
-                RankHighscore(
-                    LeaderboardsController.instance.GetLeaderboard<ProMatchHighscore>(),
-                    highscore,
-                    addGame
-                );
-        });
+        Send(
+            submission,
+            sent =>
+            {
+                if (sent)
+                    Log.Info("Highscore data sent!");
+                if (!isNewRec)
+                    return;
+                if (sent)
+                    RankHighscore(
+                        LeaderboardsController.instance.GetLeaderboard<ProMatchHighscore>(),
+                        highscore,
+                        addGame
+                    );
+                else
+                {
+                    // The service makes the best from the submission, so without one the old best stands.
+                    highscore.SetDataLocal(previous, clone: false);
+                    addGame(-1);
+                }
+            }
+        );
     }
 }

@@ -163,10 +163,10 @@ public sealed class RescrambleQualificationMatchController : Component, IQualifi
         best.Improve(
             row,
             Beats,
-            kept =>
+            offer =>
             {
-                result.SubmissionFailed = !kept && Beats(best);
-                if (kept)
+                result.SubmissionFailed = offer == Offer.Unsent;
+                if (offer == Offer.Kept)
                     GetLeaderboard().Place(best, Ranked);
                 else
                     ShowEndView(result);
