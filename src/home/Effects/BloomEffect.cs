@@ -4,47 +4,56 @@ using Velmora.Engine.UI;
 namespace Velmora.Home.Effects;
 
 /// <summary>
-/// Makes the bright parts of whatever was drawn in its rectangle before it glow: a dual-filter bloom, which keeps
-/// the bright parts at half size, halves them again once an iteration, and adds the levels back up on the way out.
+/// Makes the bright parts of whatever was drawn in its rectangle before it glow. The bright parts are kept at half
+/// size, halved again once an iteration, and the levels are added back up on the way out, each widening the glow.
 /// </summary>
 public sealed class BloomEffect : Graphic
 {
     const float Gamma = 2.2f;
 
-    // Every pass takes four bilinear samples in a square around its pixel, a box blur of sixteen pixels going down
-    // and of four going up. The soft threshold keeps what is brighter than the threshold, easing in over the knee.
-    const string Passes = """
-        uniform shader picture;
-        uniform float2 scale;
-        uniform float spread;
-        uniform int prefilter;
+    // Keeps what is brighter than the threshold, easing in over the knee below it.
+    const string Prefilter = """
         uniform half threshold;
         uniform half knee;
         uniform half gain;
 
-        half4 main(float2 point) {
-            float2 at = point * scale;
-            half4 sum = picture.eval(at + float2(-spread, -spread)) + picture.eval(at + float2(spread, -spread))
-                + picture.eval(at + float2(-spread, spread)) + picture.eval(at + float2(spread, spread));
-            half3 color = sum.rgb * 0.25;
-            if (prefilter == 0)
-                return half4(color, 1);
+        half4 main(half4 color) {
             half brightness = max(color.r, max(color.g, color.b));
             half soft = clamp(brightness - threshold + knee, 0, 2 * knee);
             soft = soft * soft * 0.25 / (knee + 0.0001);
-            return half4(color * gain * max(soft, brightness - threshold) / max(brightness, 0.0001), 1);
+            return half4(color.rgb * gain * max(soft, brightness - threshold) / max(brightness, 0.0001), 1);
         }
         """;
 
-    const float Down = 1;
-    const float Up = 0.5f;
+    // Going up, four bilinear samples around each pixel blend the smaller level smoothly into the larger.
+    const string Tent = """
+        uniform shader picture;
+        uniform float2 scale;
 
+        half4 main(float2 point) {
+            float2 at = point * scale;
+            return 0.25 * (picture.eval(at + float2(-0.5, -0.5)) + picture.eval(at + float2(0.5, -0.5))
+                + picture.eval(at + float2(-0.5, 0.5)) + picture.eval(at + float2(0.5, 0.5)));
+        }
+        """;
+
+    // At exactly half the size, one bilinear sample is the mean of four pixels.
     static readonly SKSamplingOptions Sampling = new(SKFilterMode.Linear);
-    static readonly SKRuntimeEffect Effect =
-        SKRuntimeEffect.CreateShader(Passes, out var errors)
+
+    static readonly SKRuntimeEffect Upwards =
+        SKRuntimeEffect.CreateShader(Tent, out var errors)
         ?? throw new InvalidOperationException($"The bloom's shader does not compile: {errors}");
 
+    readonly SKRuntimeEffectUniforms uniforms = new(Upwards);
+    readonly SKRuntimeEffectChildren children = new(Upwards);
+
     readonly SKPaint paint = new();
+
+    // Smaller and smaller, from half the size of the area; made again when the area changes size. Each level is drawn
+    // in exactly half of the one before, which may leave part of its last row and column unused.
+    readonly List<(SKSurface Surface, SKRect Area)> levels = [];
+    SKSizeI levelsFor;
+    SKColorFilter? keepBright;
 
     public float intensity { get; init; } = 1;
 
@@ -66,90 +75,108 @@ public sealed class BloomEffect : Graphic
         );
         if (canvas.Surface is not { } surface || area.Height < 2 || area.Width < 2)
             return;
+        if (area.Size != levelsFor)
+            MakeLevels(canvas, area.Size);
 
-        var levels = new List<(SKSurface Surface, SKSizeI Size)>();
-        var pictures = new List<SKImage> { surface.Snapshot(area) };
-        try
+        var (picture, part) = (surface.Snapshot(area), SKRect.Create(area.Width, area.Height));
+        for (var level = 0; level < levels.Count; level++)
         {
-            for (
-                var size = area.Size;
-                levels.Count < iterations && size.Height >= (levels.Count == 0 ? 2 : 4);
+            using (picture)
+                Down(levels[level], picture, part, level == 0 ? keepBright : null);
+            (picture, part) = (levels[level].Surface.Snapshot(), levels[level].Area);
+        }
+        for (var level = levels.Count - 2; level >= 0; level--)
+        {
+            using (picture)
+                Up(levels[level].Surface.Canvas, levels[level].Area, picture, part, SKBlendMode.Plus);
+            (picture, part) = (levels[level].Surface.Snapshot(), levels[level].Area);
+        }
 
-            )
-            {
-                size = new(Math.Max(1, size.Width / 2), size.Height / 2);
-                levels.Add((NewLevel(canvas, size), size));
-                Pass(levels[^1].Surface.Canvas, pictures[^1], size, Down, prefilter: levels.Count == 1);
-                pictures.Add(levels[^1].Surface.Snapshot());
-            }
-            for (var level = levels.Count - 2; level >= 0; level--)
-            {
-                pictures.Add(levels[level + 1].Surface.Snapshot());
-                var (larger, size) = levels[level];
-                Pass(larger.Canvas, pictures[^1], size, Up, blending: SKBlendMode.Plus);
-            }
-
-            pictures.Add(levels[0].Surface.Snapshot());
+        using (picture)
+        {
             canvas.Save();
             canvas.ResetMatrix();
             canvas.Translate(area.Left, area.Top);
-            Pass(
-                canvas,
-                pictures[^1],
-                area.Size,
-                Up,
-                blending: debug ? SKBlendMode.SrcOver : SKBlendMode.Plus,
-                tint: Color.Faded(painter.Opacity)
-            );
+            paint.Color = Color.Faded(painter.Opacity);
+            var whole = SKRect.Create(area.Width, area.Height);
+            Up(canvas, whole, picture, part, debug ? SKBlendMode.SrcOver : SKBlendMode.Plus);
             canvas.Restore();
         }
-        finally
+    }
+
+    protected override void OnDestroyed()
+    {
+        DropLevels();
+        keepBright?.Dispose();
+        uniforms.Dispose();
+        children.Dispose();
+        paint.Dispose();
+    }
+
+    void MakeLevels(SKCanvas canvas, SKSizeI area)
+    {
+        DropLevels();
+        levelsFor = area;
+        for (
+            var size = new SKSize(area.Width, area.Height);
+            levels.Count < iterations && size.Height >= (levels.Count == 0 ? 2 : 4);
+
+        )
         {
-            pictures.ForEach(picture => picture.Dispose());
-            levels.ForEach(level => level.Surface.Dispose());
+            size = new(size.Width / 2, size.Height / 2);
+            var info = new SKImageInfo(
+                (int)MathF.Ceiling(size.Width),
+                (int)MathF.Ceiling(size.Height),
+                SKColorType.Rgba8888,
+                SKAlphaType.Premul
+            );
+            var level = canvas.Context is { } gpu
+                ? SKSurface.Create(gpu, budgeted: true, info)
+                : SKSurface.Create(info);
+            levels.Add(
+                (
+                    level ?? throw new InvalidOperationException("The bloom has no room to draw in."),
+                    SKRect.Create(size)
+                )
+            );
         }
+        keepBright ??= NewPrefilter();
     }
 
-    protected override void OnDestroyed() => paint.Dispose();
-
-    static SKSurface NewLevel(SKCanvas canvas, SKSizeI size)
+    void DropLevels()
     {
-        var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        return (
-                canvas.Context is { } gpu
-                    ? SKSurface.Create(gpu, budgeted: true, info)
-                    : SKSurface.Create(info)
-            ) ?? throw new InvalidOperationException("The bloom has no room to draw in.");
+        levels.ForEach(level => level.Surface.Dispose());
+        levels.Clear();
+        levelsFor = default;
     }
 
-    /// <summary>Fills the rectangle of <paramref name="size"/> at the canvas's origin with the picture sampled to that size.</summary>
-    void Pass(
-        SKCanvas canvas,
-        SKImage picture,
-        SKSizeI size,
-        float spread,
-        bool prefilter = false,
-        SKBlendMode blending = SKBlendMode.Src,
-        SKColor? tint = null
-    )
+    /// <summary>Shrinks the picture's part to the level, each of whose pixels is then the mean of four.</summary>
+    void Down((SKSurface Surface, SKRect Area) level, SKImage picture, SKRect part, SKColorFilter? filter)
     {
-        var knee = threshold * softThreshold;
+        (paint.BlendMode, paint.ColorFilter) = (SKBlendMode.Src, filter);
+        level.Surface.Canvas.DrawImage(picture, part, level.Area, Sampling, paint);
+        paint.ColorFilter = null;
+    }
+
+    /// <summary>Blends the picture's part, from the origin of both, smoothly into the area of the canvas.</summary>
+    void Up(SKCanvas canvas, SKRect area, SKImage picture, SKRect part, SKBlendMode blending)
+    {
         using var sampled = picture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling);
-        var uniforms = new SKRuntimeEffectUniforms(Effect)
-        {
-            ["scale"] = new[] { (float)picture.Width / size.Width, (float)picture.Height / size.Height },
-            ["spread"] = spread,
-            ["prefilter"] = prefilter ? 1 : 0,
-            ["threshold"] = threshold,
-            ["knee"] = knee,
-            ["gain"] = MathF.Pow(intensity, Gamma),
-        };
-        var children = new SKRuntimeEffectChildren(Effect) { ["picture"] = sampled };
-        using var shader = Effect.ToShader(uniforms, children);
-        paint.Shader = shader;
-        paint.BlendMode = blending;
-        paint.Color = tint ?? SKColors.White;
-        canvas.DrawRect(SKRect.Create(size.Width, size.Height), paint);
-        paint.Shader = null;
+        uniforms["scale"] = new SKPoint(part.Width / area.Width, part.Height / area.Height);
+        children["picture"] = sampled;
+        using var shader = Upwards.ToShader(uniforms, children);
+        (paint.Shader, paint.BlendMode) = (shader, blending);
+        canvas.DrawRect(area, paint);
+        (paint.Shader, paint.Color) = (null, SKColors.White);
+        children["picture"] = null;
+    }
+
+    SKColorFilter NewPrefilter()
+    {
+        using var effect = SKRuntimeEffect.BuildColorFilter(Prefilter);
+        effect.Uniforms["threshold"] = threshold;
+        effect.Uniforms["knee"] = threshold * softThreshold;
+        effect.Uniforms["gain"] = MathF.Pow(intensity, Gamma);
+        return effect.Build();
     }
 }
