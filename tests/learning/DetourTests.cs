@@ -122,7 +122,11 @@ public sealed class DetourTests : CourseTest
         Learner.FollowUntil("already past this stage");
         Pass(0.5);
         Tap("Set up a position");
+        var read = new List<Sight>();
+        Learner.Reading = read.Add;
         Learner.FollowUntil("The very last turns");
+        Assert.DoesNotContain(read, sight => sight.Shows("one step away from a solved cube"));
+        Assert.Contains(read, sight => sight.Shows("The solver will lead you"));
         Learner.FollowUntil(Solved);
         Assert.True(Puzzle.Stickers.IsSolved);
     }

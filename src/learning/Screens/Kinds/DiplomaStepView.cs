@@ -69,7 +69,7 @@ public sealed class DiplomaStepView : View
                 Body("Proudly presented to").Tint(Theme.Muted).Center(),
                 nameText,
                 Row(Rule(), Icon(MaterialIconKind.Medal, 88, Theme.Gold), Rule()),
-                Heading("For solving the cube, from the first turn to the last.").Center()
+                Heading("For solving the cube,\nfrom the first turn to the last.").Center()
             )
             .Gap(24)
             .Padding(72)

@@ -51,6 +51,20 @@ public abstract class CubeStepView : BaseStepView
             .OnCard(32)
             .Named(name);
 
+    /// <summary>A small named button for a corner beside the cube, as wide as the goal picture.</summary>
+    protected static Button CornerButton(string name, Sprite icon, Action onClick) =>
+        Pressable(
+            Centered(
+                    Centered(Icon(icon, 64, Theme.Accent)).Sized(168, 80),
+                    Text(name, 26, FontWeight.SemiBold).Tint(Theme.Accent).OneLine()
+                )
+                .Gap(0)
+                .Padding(new Insets(12, 16, 12, 16))
+                .OnCard(32)
+                .Named(name),
+            onClick
+        );
+
     protected void ShowGoal(Sprite? goal) => goalArea.Active = (goalImage.Sprite = goal) is not null;
 
     protected void ShowHelp(bool tips, bool undo, bool movies)

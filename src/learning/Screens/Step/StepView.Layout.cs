@@ -11,6 +11,7 @@ public sealed partial class StepView
     const float TextSize = 38;
     const float HintSize = 280;
     const float AboveBanners = 48;
+    const float OverBanners = 96;
     const int MostAnswers = 6;
 
     readonly Label mainText = Paragraph(TextSize);
@@ -43,6 +44,9 @@ public sealed partial class StepView
     readonly Button additionalButton;
     readonly DelayButton delayButton;
 
+    // Beside the cube, tips take none of its height.
+    readonly Button tipsBesideCube;
+
     public StepView(LessonStage stage)
         : base(stage)
     {
@@ -52,6 +56,7 @@ public sealed partial class StepView
         nextButton = Primary("Next", NextButtonClick);
         delayButton = new(NextButtonClick);
         additionalButton = Secondary("More", () => AdditionalButtonClick(0));
+        tipsBesideCube = CornerButton("Tips", MaterialIconKind.LightbulbOnOutline, TipsClick);
 
         Mount(
             LearnPaths.Learn,
@@ -67,7 +72,8 @@ public sealed partial class StepView
                         goalArea,
                         hintObject = Inset("Watch", stage.Rig.HintDisplay.Sized(HintSize))
                             .Pin(Anchor.TopRight),
-                        Developer.Enabled ? TextButton("Skip", SkipClick).Pin(Anchor.BottomRight) : null
+                        tipsBesideCube.Object,
+                        Developer.Enabled ? TextButton("Skip", SkipClick).Pin(Anchor.BottomLeft) : null
                     ),
                     awesome,
                     textCard = Card(subtitle, statement, callForAction, progressView, actionLetter)
@@ -95,13 +101,15 @@ public sealed partial class StepView
         );
     }
 
-    /// <summary>Keeps the cube clear of the pictures beside it and the banners below it.</summary>
+    /// <summary>Keeps the cube clear of the pictures beside it and the banners below it, and the tips above those.</summary>
     void MakeRoomAroundCube()
     {
         var (left, right) = hintObject.Active
             ? (goalArea.Active ? BesideGoal : 0, HintSize)
             : (BesideGoal, BesideGoal);
-        cubeImageArea.Fill(new Insets(left, 0, right, orientationInfoView.Object.Active ? AboveBanners : 0));
+        var banners = orientationInfoView.Object.Active;
+        cubeImageArea.Fill(new Insets(left, 0, right, banners ? AboveBanners : 0));
+        tipsBesideCube.Object.Pin(Anchor.BottomRight, y: banners ? OverBanners : 0);
     }
 
     static Label Paragraph(float size)

@@ -108,6 +108,7 @@ public sealed partial class StepView : CubeStepView
         foreach (var part in optional)
             part.Active = false;
         ShowHelp(tips: false, undo: false, movies: false);
+        tipsBesideCube.Shown(false);
         progressView.Hide();
         solutionPhaseView.Hide();
         confettiEffect.Clear();
@@ -134,7 +135,13 @@ public sealed partial class StepView : CubeStepView
         ShowIfAny(callForAction, info.GetCallToAction());
         ShowIfAny(subtitle, info.progress?.ProcessText() ?? "");
 
-        ShowHelp(info.hasTips, info.hasUndo && info.stepAction is not StepActionSequence, info.hasMovies);
+        var besideCube = Stage.CubeArea == cubeImageArea;
+        ShowHelp(
+            info.hasTips && !besideCube,
+            info.hasUndo && info.stepAction is not StepActionSequence,
+            info.hasMovies
+        );
+        tipsBesideCube.Shown(info.hasTips && besideCube);
         additionalButton.Shown(info.additionalButtons.Count > 0).Label.Text =
             info.additionalButtons.FirstOrDefault()?.Text ?? "";
 

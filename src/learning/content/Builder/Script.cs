@@ -25,7 +25,10 @@ public static partial class Script
             useUndo = false,
         }.Titled(title);
 
-    /// <summary>A lesson that takes the cube from one state to the next, and offers a position to a cube that is past it.</summary>
+    /// <summary>
+    /// A lesson that takes the cube from one state to the next, and offers a position to a cube that is past it. The
+    /// learner who takes that offer has read the opening already, so the set-up leads on to the body.
+    /// </summary>
     public static MultiStep Stage(
         this MultiStep lesson,
         CubeState from,
@@ -44,7 +47,7 @@ public static partial class Script
             {
                 text = "Set up a position",
                 unlockStep = lesson,
-                eventData = () => lesson.tutorializer.GotoCubeState(from, lesson),
+                eventData = () => lesson.tutorializer.GotoCubeState(from, body[0]),
             }
         );
         lesson.initialState = from;
