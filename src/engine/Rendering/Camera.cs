@@ -85,7 +85,9 @@ public sealed class Camera(SceneObject? subject = null) : Component
         if (Gpu.Current is { } gpu)
         {
             using var view = new CameraView(gpu);
-            return view.Render(this, new(width, height)).ToRasterImage(ensurePixelData: true);
+            var picture = view.Render(this, new(width, height));
+            gpu.ResolveRendered();
+            return picture.ToRasterImage(ensurePixelData: true);
         }
         using var blank = SKSurface.Create(new SKImageInfo(width, height));
         blank.Canvas.Clear(Background);

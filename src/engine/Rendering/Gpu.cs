@@ -14,6 +14,7 @@ public sealed class Gpu : IDisposable
     readonly GRGlInterface functions;
     readonly ShotRenderer renderer;
     readonly GpuCache<object, CameraView> views;
+    readonly List<RenderTarget> unresolved = [];
     readonly int largestSide;
 
     /// <param name="findFunction">The address of an OpenGL function, or 0.</param>
@@ -51,6 +52,7 @@ public sealed class Gpu : IDisposable
     /// <summary>Sends the frame's drawing on its way and frees what is no longer shown.</summary>
     public void EndFrame()
     {
+        ResolveRendered();
         Skia.Flush();
         if (views.EndFrame() | renderer.EndFrame())
             Skia.ResetContext();
@@ -75,9 +77,29 @@ public sealed class Gpu : IDisposable
     internal SKSizeI Limit(SKSizeI size) =>
         new(Math.Min(size.Width, largestSide), Math.Min(size.Height, largestSide));
 
+    /// <summary>
+    /// Draws a shot, to be shown after <see cref="ResolveRendered"/>. Until then a software renderer can go on drawing
+    /// it while the next shot is being sent.
+    /// </summary>
     internal void Render(Shot shot, RenderTarget target)
     {
         CameraRenders++;
         renderer.Render(shot, target);
+        if (!unresolved.Contains(target))
+            unresolved.Add(target);
     }
+
+    /// <summary>Makes the pictures of every shot rendered since the last call ready to be drawn.</summary>
+    internal void ResolveRendered()
+    {
+        if (unresolved.Count == 0)
+            return;
+        foreach (var target in unresolved)
+            target.Resolve();
+        unresolved.Clear();
+        Skia.ResetContext();
+    }
+
+    /// <summary>A target about to be freed needs no resolving.</summary>
+    internal void Forget(RenderTarget target) => unresolved.Remove(target);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.UI;
 
@@ -33,6 +34,7 @@ public static class UiRenderer
                     PainterFor(nodes[i], canvas),
                     static (graphic, painter) => graphic.Prepare(painter.PixelSize)
                 );
+        Gpu.Current?.ResolveRendered();
         prepared?.Invoke();
 
         canvas.Clear(Display.Backdrop);

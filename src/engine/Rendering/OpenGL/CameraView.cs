@@ -9,7 +9,7 @@ internal sealed class CameraView(Gpu gpu) : IDisposable
     Shot candidate = new();
     RenderTarget? target;
 
-    /// <returns>A picture that is good until the next call.</returns>
+    /// <returns>A picture that is good until the next call, once the GPU has resolved what it rendered.</returns>
     public SKImage Render(Camera camera, SKSizeI size)
     {
         candidate.Take(camera, (float)size.Width / size.Height);
@@ -36,6 +36,8 @@ internal sealed class CameraView(Gpu gpu) : IDisposable
 
     public void Dispose()
     {
+        if (target is not null)
+            gpu.Forget(target);
         target?.Dispose();
         target = null;
     }

@@ -56,9 +56,13 @@ internal sealed class RenderTarget : IDisposable
         gl.Viewport(0, 0, (uint)Size.Width, (uint)Size.Height);
     }
 
+    /// <summary>Copies what was drawn into the texture. Other drawing may have come between, so it sets its own state.</summary>
     public void Resolve()
     {
         var (width, height) = (Size.Width, Size.Height);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.Disable(EnableCap.FramebufferSrgb);
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, multisampled);
         gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, resolved);
         gl.BlitFramebuffer(
             0,

@@ -51,7 +51,6 @@ internal sealed class ShotRenderer(GL gl) : IDisposable
         gl.DepthMask(false);
         foreach (ref readonly var call in calls[opaqueCount..])
             Draw(shot, call, call.Material);
-        target.Resolve();
         queue.Clear();
     }
 
