@@ -23,9 +23,7 @@ public partial class ContestScenarios
             bob,
             player =>
             {
-                player.Start();
-                player.OpenContest();
-                player.Tap("Got it", "Challenge a friend in London");
+                ChallengeAFriend(player);
                 return player.Turn(player == ann ? Contesting.Shuffle : $"{Contesting.Shuffle} U R2 F");
             }
         );
@@ -86,16 +84,7 @@ public partial class ContestScenarios
             bob = service.NewPlayer();
         var (slow, quick) = hostIsSlow ? (ann, bob) : (bob, ann);
         var (racer, watcher) = slowOneRaces ? (slow, quick) : (quick, slow);
-        Together(
-            ann,
-            bob,
-            player =>
-            {
-                player.Start();
-                player.OpenContest();
-                return player.Tap("Got it", "Challenge a friend in London");
-            }
-        );
+        Together(ann, bob, ChallengeAFriend);
 
         // A solve starts when the shuffle is done, and the host's long before the guest joins. Either way the slow one
         // finds the moves some 8 s after the other is ready.
@@ -138,6 +127,13 @@ public partial class ContestScenarios
             results,
             result => Assert.Equal(("00:08.00", "TPS: 2.500"), (RaceClock(result), Rate(result)))
         );
+    }
+
+    static Answer ChallengeAFriend(AppProcess player)
+    {
+        player.Start();
+        player.OpenContest();
+        return player.Tap("Got it", "Challenge a friend in London");
     }
 
     static string Rate(Answer result) => result.Texts.Single(text => text.StartsWith("TPS: "));
