@@ -26,7 +26,8 @@ public sealed class Routine
     public void Stop() => IsDone = true;
 
     /// <summary>Whether a routine may yield this: null, a <see cref="Wait"/>, a routine, a task or nested steps.</summary>
-    public static bool CanWaitFor(object? yielded) => yielded is null or Wait or Routine or Task or IEnumerator;
+    public static bool CanWaitFor(object? yielded) =>
+        yielded is null or Wait or Routine or Task or IEnumerator;
 
     internal static Routine Start(Component? owner, IEnumerator steps)
     {

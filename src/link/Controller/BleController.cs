@@ -173,7 +173,7 @@ public sealed class BleController : Singleton<BleController>, IBleController
 
     protected override void OnEnabled()
     {
-        Transport.OnDataRecieved.AddListener(parser.OnData);
+        Transport.OnDataRecieved.AddListener(OnNotified);
         Transport.ShouldSubscribeToCharacteristicWithIdentifiers +=
             ShouldSubscribeToCharacteristicWithIdentifiers;
         Transport.OnConnect += OnConnectEvent;
@@ -181,11 +181,23 @@ public sealed class BleController : Singleton<BleController>, IBleController
         Transport.OnChangedDeviceList += ChangedDeviceList;
     }
 
+    void OnNotified(byte[] data)
+    {
+        try
+        {
+            parser.OnData(data);
+        }
+        catch (RefusedFrameException)
+        {
+            // Logged once, with its reason, by the parser; the next notification is read as usual.
+        }
+    }
+
     protected override void OnDisabled()
     {
         if (ble is null)
             return;
-        ble.OnDataRecieved.RemoveListener(parser.OnData);
+        ble.OnDataRecieved.RemoveListener(OnNotified);
         ble.ShouldSubscribeToCharacteristicWithIdentifiers -= ShouldSubscribeToCharacteristicWithIdentifiers;
         ble.OnConnect -= OnConnectEvent;
         ble.Subscribed -= OnSubscribed;
