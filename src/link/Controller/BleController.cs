@@ -24,12 +24,16 @@ public sealed class BleController : Singleton<BleController>, IBleController
 
     const float ScanDelaySeconds = 3;
 
+    /// <summary>Real seconds that a connected cube has to start notifying before it is given up.</summary>
+    public const float SubscribeTimeoutSeconds = 10;
+
     readonly TwistrelParser parser = new();
     IBluetooth? ble;
     Routine? delayedScan;
 
     // Not null between connecting and subscribing, when a reply would be lost and the maker is not yet known.
     List<WriteCommand>? heldCommands;
+    Routine? subscribeDeadline;
 
     public BleController()
     {
@@ -224,7 +228,24 @@ public sealed class BleController : Singleton<BleController>, IBleController
     {
         parser.Reset();
         heldCommands = connected ? [] : null;
+        subscribeDeadline?.Stop();
+        if (connected)
+            subscribeDeadline = StartRoutine(GiveUpUnlessSubscribed(id));
         OnConnect?.Invoke(connected, id);
+    }
+
+    // A cube whose notifications cannot be switched on would look connected and never answer. Disconnecting it
+    // tells the player, through the usual popup, and lets the reconnection try again.
+    IEnumerator GiveUpUnlessSubscribed(string id)
+    {
+        yield return Wait.RealSeconds(SubscribeTimeoutSeconds);
+        if (heldCommands is null)
+            yield break;
+        Log.Warning(
+            $"The cube {id} did not start sending within {SubscribeTimeoutSeconds} s; it is disconnected."
+        );
+        heldCommands = null;
+        Transport.TryDisconnect(id);
     }
 
     void OnSubscribed(Characteristic source)
@@ -232,6 +253,7 @@ public sealed class BleController : Singleton<BleController>, IBleController
         if (heldCommands is not { } held)
             return;
         heldCommands = null;
+        subscribeDeadline?.Stop();
         parser.isGiiker = IsGiikerState(source);
         held.ForEach(SendCommand);
         SendCommand(WriteCommand.RequestState);
