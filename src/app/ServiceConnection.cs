@@ -36,7 +36,10 @@ public sealed class ServiceConnection : IDisposable
     public void Dispose()
     {
         http.Dispose();
+        // The app is quitting, and the data folder must not be let go of while the service still writes to it.
+#pragma warning disable RS0030
         Task.Run(StopAsync).Wait();
+#pragma warning restore RS0030
     }
 
     async Task<Uri> AddressOnceStarted() => (await embedded!.ConfigureAwait(false)).Address;

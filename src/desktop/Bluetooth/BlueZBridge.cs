@@ -57,7 +57,9 @@ public sealed partial class BlueZBridge : IBluetoothBridge
     {
         // BlueZ keeps a connection after its client has gone, and the cube would stay out of everyone's reach.
         bus.Report = _ => { };
+#pragma warning disable RS0030 // The app is quitting; the wait is bounded.
         bus.Run(radio.DisconnectAllAsync).Wait(LeavingPatience);
+#pragma warning restore RS0030
         bus.Dispose();
     }
 

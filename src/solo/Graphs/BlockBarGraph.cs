@@ -128,14 +128,14 @@ public sealed class BlockBarGraph : VisualGraph
     /// <summary>Fills the time axis with made-up blocks and markers, for trying the layout.</summary>
     public void TestBlock()
     {
-        var random = Random.Shared;
+        var random = SeededRandom.Shared;
         for (var (start, made) = (0f, 0); start < h && made < MostTestBlocks; made++)
         {
-            var (end, moves) = (start + random.NextSingle() * 15, random.Next(2, 80));
+            var (end, moves) = (start + random.NextFloat() * 15, random.Range(2, 80));
             AddBlock(start, end, moves / (end - start), Phrases.Format("{0} Moves", moves));
-            if (random.Next(2) == 0)
+            if (random.Range(0, 2) == 0)
                 AddMarker(end, "Marker #1");
-            start = end + random.NextSingle();
+            start = end + random.NextFloat();
         }
     }
 
