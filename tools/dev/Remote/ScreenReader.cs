@@ -1,11 +1,13 @@
+using System.Text.RegularExpressions;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Velmora.Learn;
 using Velmora.Shell.Kit;
 
 namespace Velmora.Dev.Remote;
 
 /// <summary>Reads the window as a player would: only what can be seen, never a model.</summary>
-static class ScreenReader
+static partial class ScreenReader
 {
     const float Legible = 0.1f;
 
@@ -18,13 +20,25 @@ static class ScreenReader
 
     public static string[] Buttons() => [.. StageControls().Select(NameOf).Where(name => name != "")];
 
-    public static string[] Moves() =>
+    public static string[] Moves()
+    {
+        string[] tiles =
         [
             .. OnStage<MoveTile>()
                 .Where(tile => tile is { State: not MoveState.Done, Move.Length: > 0 })
                 .OrderBy(tile => tile.State != MoveState.Fix)
                 .Select(tile => tile.Move),
         ];
+        return tiles is [] ? [.. PhaseMove()] : tiles;
+    }
+
+    // A lesson's phase of a single turn shows no letters of its own: the strip of phases asks for it.
+    static IEnumerable<string> PhaseMove() =>
+        OnStage<SolutionPhaseLetterView>()
+            .Where(phase => phase.state == SolutionPhasesImageBank.State.Current)
+            .SelectMany(phase => phase.Object.GetAllInChildren<Label>(includeInactive: false))
+            .Select(label => label.ShownText)
+            .Where(text => OneTurn().IsMatch(text));
 
     /// <summary>The letter that is lit, if any.</summary>
     public static string? Cue() =>
@@ -116,4 +130,7 @@ static class ScreenReader
 
     static string[] Wordings(Label label) =>
         [label.ShownText, Markup.Strip(label.Text), .. EnglishBehind.Of(label.Text).Select(Markup.Strip)];
+
+    [GeneratedRegex("^[RLUDFB]['2]?$")]
+    private static partial Regex OneTurn();
 }
