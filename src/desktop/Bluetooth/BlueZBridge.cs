@@ -20,6 +20,10 @@ public sealed partial class BlueZBridge : IBluetoothBridge
 
     public string? UnavailableReason => radio.UnavailableReason;
 
+    public bool IsSwitchedOff => radio.IsSwitchedOff;
+
+    public void SwitchOn() => bus.Run(radio.SwitchOnAsync);
+
     public void Start(Action<BluetoothEvent> report)
     {
         bus.Report = report;
