@@ -3,6 +3,7 @@ using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Learn;
 using Velmora.Shell.Kit;
+using Velmora.VuzoZero;
 
 namespace Velmora.Dev.Remote;
 
@@ -29,7 +30,7 @@ static partial class ScreenReader
                 .OrderBy(tile => tile.State != MoveState.Fix)
                 .Select(tile => tile.Move),
         ];
-        return tiles is [] ? [.. PhaseMove()] : tiles;
+        return tiles is [] ? [.. PhaseMove(), .. Arrows().Select(arrow => arrow.Move)] : tiles;
     }
 
     // A lesson's phase of a single turn shows no letters of its own: the strip of phases asks for it.
@@ -40,9 +41,21 @@ static partial class ScreenReader
             .Select(label => label.ShownText)
             .Where(text => OneTurn().IsMatch(text));
 
-    /// <summary>The letter that is lit, if any.</summary>
+    /// <summary>The letter that is lit, or the arrow that is in its slot of the rhythm track, if any.</summary>
     public static string? Cue() =>
-        OnStage<MoveTile>().FirstOrDefault(tile => tile.State == MoveState.Current)?.Move;
+        OnStage<MoveTile>().FirstOrDefault(tile => tile.State == MoveState.Current)?.Move
+        ?? Arrows().FirstOrDefault(arrow => arrow.SecondsAway < PlayViewModel.Window).Move;
+
+    // The rhythm track asks for its turns with arrows that fly into the slots of its gate, nearest first. Each
+    // arrow's lane and kind are its beat's turn.
+    static IEnumerable<(float SecondsAway, string Move)> Arrows() =>
+        World
+            .FindAll<NodeView>()
+            .Select(node => node.viewModel)
+            .OfType<Beat>()
+            .Where(beat => beat.state == BeatState.Unchecked && beat.normalizedtime > -PlayViewModel.Window)
+            .OrderBy(beat => beat.normalizedtime)
+            .Select(beat => (Math.Abs(beat.normalizedtime), beat.cubeAction.ToString()));
 
     /// <summary>The topmost usable control with this name or text; failing that, with a text that contains it.</summary>
     public static Control? Find(string name)
