@@ -41,6 +41,26 @@ public sealed class StorageScenarios
     }
 
     [Fact]
+    public void A_folder_in_place_of_the_service_database_is_told_as_such()
+    {
+        using var app = new AppProcess();
+        app.Start();
+        var database = Path.Combine(app.DataFolder, "service.db");
+        app.Restart(() =>
+        {
+            File.Move(database, $"{database}.kept");
+            Directory.CreateDirectory(database);
+        });
+
+        // The service cannot start, and says why in the log as well.
+        Assert.True(
+            app.Try("until A file cannot be used").Shows("service.db in the data folder is a folder")
+        );
+        Assert.True(Directory.Exists(database));
+        Assert.True(File.Exists($"{database}.kept"));
+    }
+
+    [Fact]
     public void A_write_that_fails_is_told_and_leaves_what_was_saved()
     {
         using var app = new AppProcess();
