@@ -96,8 +96,9 @@ public sealed class SimulatedCube : Component
     protected override void OnCreated()
     {
         Object.KeepAcrossScenes();
-        Stickers.TryPaint(Prefs.GetString(StickersKey));
+        // Painting saves everything, so the totals must be in place before it.
         Usage.Load(Prefs.GetString(UsageKey));
+        Stickers.TryPaint(Prefs.GetString(StickersKey));
         if (Developer.Enabled && Enum.TryParse(Prefs.GetString(KindKey), out CubeKind chosen))
             Kind = chosen;
     }
