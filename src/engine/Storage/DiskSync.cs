@@ -9,6 +9,9 @@ namespace Velmora.Engine;
 public static partial class DiskSync
 {
     const int ReadOnly = 0;
+    const int InvalidArgument = 22;
+    const int NotSupportedOnLinux = 95;
+    const int NotSupportedOnMac = 45;
 
     /// <summary>Raised on the writing thread once a folder's names are on the disk, with the folder's path.</summary>
     public static event Action<string>? FolderSynced;
@@ -28,7 +31,8 @@ public static partial class DiskSync
             throw Failure("opened", path);
         try
         {
-            if (Sync(folder) != 0)
+            // Some file systems keep no list of their own to sync, and say so.
+            if (Sync(folder) != 0 && !IsUnsupported(Marshal.GetLastPInvokeError()))
                 throw Failure("synced", path);
         }
         finally
@@ -40,6 +44,10 @@ public static partial class DiskSync
 
     /// <summary>The folder that holds a file.</summary>
     public static void FolderOf(string file) => Folder(Path.GetDirectoryName(Path.GetFullPath(file))!);
+
+    static bool IsUnsupported(int error) =>
+        error == InvalidArgument
+        || error == (OperatingSystem.IsMacOS() ? NotSupportedOnMac : NotSupportedOnLinux);
 
     static IOException Failure(string what, string path) =>
         new(
