@@ -14,9 +14,10 @@ public sealed partial class StatsData : StoredUserData
     const int KeptSolves = 12;
     const string RowsField = "gameStats";
 
-    /// <summary>The ids of the last games counted; far more than a device ever has waiting.</summary>
+    /// <summary>The field that holds the ids of the last games the record has counted, oldest first.</summary>
     const string CountedField = "countedGames";
 
+    /// <summary>Far more than a device ever has waiting.</summary>
     const int KeptIds = 64;
 
     /// <summary>The waiting games that the fields hold since the last good read.</summary>
