@@ -104,6 +104,27 @@ public sealed class GameHistoryTests : EngineTest
         Assert.True(history.AppendStats(Solves.Of("R", null, 3).ToDict()));
     }
 
+    [Fact]
+    public void An_appended_solve_is_on_the_disk_when_it_is_reported_saved()
+    {
+        var (flushes, folders) = (new List<bool>(), new List<string>());
+        var watched = new GameHistory("ada") { OpenFile = path => new WatchedFile(path, flushes) };
+        void Synced(string folder) => folders.Add(folder);
+        DiskSync.FolderSynced += Synced;
+        try
+        {
+            Assert.True(watched.AppendStats(Solves.Of("R", null, 1).ToDict()));
+            Assert.True(watched.AppendStats(Solves.Of("R", null, 2).ToDict()));
+        }
+        finally
+        {
+            DiskSync.FolderSynced -= Synced;
+        }
+
+        Assert.Equal(2, flushes.Count(toDisk => toDisk));
+        Assert.Single(folders, DataFolder.Path);
+    }
+
     [Theory]
     [InlineData("/../../other")]
     [InlineData(@"a\b")]
@@ -147,6 +168,16 @@ public sealed class GameHistoryTests : EngineTest
     }
 
     /// <summary>A file on a disk that fills up: it takes so many bytes, then refuses the rest.</summary>
+    sealed class WatchedFile(string path, List<bool> flushes)
+        : FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0)
+    {
+        public override void Flush(bool flushToDisk)
+        {
+            flushes.Add(flushToDisk);
+            base.Flush(flushToDisk);
+        }
+    }
+
     sealed class TornStream(Stream file, int room) : Stream
     {
         public override bool CanRead => file.CanRead;
