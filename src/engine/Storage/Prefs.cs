@@ -61,7 +61,10 @@ public static partial class Prefs
     /// </summary>
     public static void Save()
     {
+        // Short: the write under way is of the same small file. The caller needs it on the disk on return.
+#pragma warning disable RS0030
         writer.Wait();
+#pragma warning restore RS0030
         if (!unsaved || file is not { } path)
             return;
         var text = Serialize();
