@@ -30,10 +30,4 @@ internal sealed class AttemptThrottle(TimeProvider clock)
             attempts[target] = (count + 1, ends);
         }
     }
-
-    public void Forgive(string target)
-    {
-        lock (gate)
-            attempts.Remove(target);
-    }
 }

@@ -36,7 +36,7 @@ internal sealed class ServiceDb(DbContextOptions<ServiceDb> options)
         OfUser<PasswordResetRow>(nameof(PasswordResetRow.TokenHash));
         OfUser<PictureRow>(nameof(PictureRow.UserId), nameof(PictureRow.Folder));
         OfUser<AnalyticsRow>(nameof(AnalyticsRow.Id));
-        OfUser<PushRow>(nameof(PushRow.DeviceId));
+        OfUser<PushRow>(nameof(PushRow.UserId), nameof(PushRow.DeviceId));
         model.Entity<NoteRow>().HasKey(note => note.Name);
 
         var records = model.Entity<RecordRow>();
