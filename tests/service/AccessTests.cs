@@ -165,15 +165,32 @@ public class AccessTests
         await owner.Usage.RegisterForPushAsync(new("tablet"));
         await owner.Usage.RegisterForPushAsync(new("phone", new Dictionary<string, string> { ["a"] = "3" }));
 
-        await using var db = service.Host.Services.GetRequiredService<Database>().Open();
-        var rows = await db
-            .PushRegistrations.OrderBy(row => row.DeviceId)
-            .ThenBy(row => row.Tags)
-            .Select(row =>
+        Assert.Equal(
+            ["stranger phone {\"a\":\"2\"}", "owner phone {\"a\":\"3\"}", "owner tablet {}"],
+            await RegisteredAsync()
+        );
+
+        // Signing out on a device ends its registration, as the installation now belongs to whoever signs in next.
+        Assert.Equal(HttpStatusCode.OK, (await stranger.SendAsync("DELETE", "api/session")).Status);
+        Assert.Equal(["owner phone {\"a\":\"3\"}", "owner tablet {}"], await RegisteredAsync());
+
+        async Task<List<string>> RegisteredAsync()
+        {
+            await using var db = service.Host.Services.GetRequiredService<Database>().Open();
+            var rows = await db
+                .PushRegistrations.OrderBy(row => row.DeviceId)
+                .ThenBy(row => row.Tags)
+                .Select(row => new
+                {
+                    row.UserId,
+                    row.DeviceId,
+                    row.Tags,
+                })
+                .ToListAsync();
+            return rows.ConvertAll(row =>
                 $"{(row.UserId == ownerId ? "owner" : row.UserId == strangerId ? "stranger" : "?")} {row.DeviceId} {row.Tags}"
-            )
-            .ToListAsync();
-        Assert.Equal(["stranger phone {\"a\":\"2\"}", "owner phone {\"a\":\"3\"}", "owner tablet {}"], rows);
+            );
+        }
     }
 
     static async Task FirstValueAsync(ServiceClient client, string path)

@@ -99,7 +99,10 @@ public class HostTests
                         CONSTRAINT "FK_PushRegistrations_AspNetUsers_UserId" FOREIGN KEY ("UserId") REFERENCES "AspNetUsers" ("Id") ON DELETE CASCADE
                     )
                     """,
-                """INSERT INTO "PushRegistrations" SELECT "DeviceId", "UserId", "Registered", "Tags" FROM "Pushes" """,
+                """
+                    INSERT INTO "PushRegistrations" ("DeviceId", "UserId", "Registered", "Tags")
+                    SELECT "DeviceId", "UserId", "Registered", "Tags" FROM "Pushes"
+                    """,
                 """DROP TABLE "Pushes" """,
                 """CREATE INDEX "IX_PushRegistrations_UserId" ON "PushRegistrations" ("UserId")""",
                 """DELETE FROM "Notes" """,
@@ -107,6 +110,7 @@ public class HostTests
             :
             [
                 """ALTER TABLE "Sessions" DROP COLUMN "LastUsed" """,
+                """ALTER TABLE "PushRegistrations" DROP COLUMN "SessionHash" """,
                 """ALTER TABLE "PushRegistrations" DROP CONSTRAINT "PK_PushRegistrations" """,
                 """ALTER TABLE "PushRegistrations" ADD CONSTRAINT "PK_PushRegistrations" PRIMARY KEY ("DeviceId")""",
                 """CREATE INDEX "IX_PushRegistrations_UserId" ON "PushRegistrations" ("UserId")""",

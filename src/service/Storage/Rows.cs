@@ -23,8 +23,17 @@ internal sealed record AnalyticsRow(
     public long Id { get; init; }
 }
 
-/// <summary>A device as one account registered it. Another account that registers the same device has a row of its own.</summary>
-internal sealed record PushRow(string UserId, string DeviceId, DateTime Registered, string Tags);
+/// <summary>
+/// A device as one account registered it, which lasts as long as the session that registered it. Another account
+/// that registers the same device has a row of its own. Rows from before sessions were noted have no session.
+/// </summary>
+internal sealed record PushRow(
+    string UserId,
+    string DeviceId,
+    DateTime Registered,
+    string Tags,
+    string? SessionHash
+);
 
 /// <summary>Something the service remembers for itself.</summary>
 internal sealed record NoteRow(string Name, string Text);

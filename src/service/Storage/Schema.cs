@@ -35,7 +35,7 @@ internal static class Schema
     static string[] Steps(int version, bool sqlite) =>
         (version, sqlite) switch
         {
-            // Sessions learn when they were last used; a device is registered for each account apart.
+            // Sessions learn when they were last used; a device is registered for each account, and session, apart.
             (2, true) =>
             [
                 """ALTER TABLE "Sessions" ADD COLUMN "LastUsed" TEXT NOT NULL DEFAULT ''""",
@@ -46,8 +46,10 @@ internal static class Schema
                         "DeviceId" TEXT NOT NULL,
                         "Registered" TEXT NOT NULL,
                         "Tags" TEXT NOT NULL,
+                        "SessionHash" TEXT NULL,
                         CONSTRAINT "PK_PushRegistrations" PRIMARY KEY ("UserId", "DeviceId"),
-                        CONSTRAINT "FK_PushRegistrations_AspNetUsers_UserId" FOREIGN KEY ("UserId") REFERENCES "AspNetUsers" ("Id") ON DELETE CASCADE
+                        CONSTRAINT "FK_PushRegistrations_AspNetUsers_UserId" FOREIGN KEY ("UserId") REFERENCES "AspNetUsers" ("Id") ON DELETE CASCADE,
+                        CONSTRAINT "FK_PushRegistrations_Sessions_SessionHash" FOREIGN KEY ("SessionHash") REFERENCES "Sessions" ("TokenHash") ON DELETE CASCADE
                     )
                     """,
                 """
@@ -56,6 +58,7 @@ internal static class Schema
                     """,
                 """DROP TABLE "PushRegistrations" """,
                 """ALTER TABLE "PushRegistrations_2" RENAME TO "PushRegistrations" """,
+                """CREATE INDEX "IX_PushRegistrations_SessionHash" ON "PushRegistrations" ("SessionHash")""",
             ],
             (2, false) =>
             [
@@ -65,6 +68,12 @@ internal static class Schema
                 """DROP INDEX "IX_PushRegistrations_UserId" """,
                 """ALTER TABLE "PushRegistrations" DROP CONSTRAINT "PK_PushRegistrations" """,
                 """ALTER TABLE "PushRegistrations" ADD CONSTRAINT "PK_PushRegistrations" PRIMARY KEY ("UserId", "DeviceId")""",
+                """ALTER TABLE "PushRegistrations" ADD COLUMN "SessionHash" text""",
+                """
+                    ALTER TABLE "PushRegistrations" ADD CONSTRAINT "FK_PushRegistrations_Sessions_SessionHash"
+                    FOREIGN KEY ("SessionHash") REFERENCES "Sessions" ("TokenHash") ON DELETE CASCADE
+                    """,
+                """CREATE INDEX "IX_PushRegistrations_SessionHash" ON "PushRegistrations" ("SessionHash")""",
             ],
             _ => throw new InvalidOperationException($"No way leads to schema {version}."),
         };

@@ -57,8 +57,9 @@ internal static class UsageEndpoints
     }
 
     /// <summary>
-    /// Registers the device for the caller alone. A device that another account registered stays registered to
-    /// it too, since an id that anyone may send proves nothing about whose device it is.
+    /// Registers the device for the caller's session. A device that another account registered stays registered
+    /// to it as well, since an id that anyone may send proves nothing about whose device it is; that registration
+    /// ends when its own session does, as when its player signs out on the device.
     /// </summary>
     static Task RegisterAsync(
         PushRegistration registration,
@@ -72,7 +73,8 @@ internal static class UsageEndpoints
             caller.UserId,
             CheckName(registration.DeviceId, "A device's id"),
             clock.GetUtcNow().UtcDateTime,
-            tags
+            tags,
+            caller.SessionHash
         );
         return database.WriteAsUserAsync(
             row.UserId,
