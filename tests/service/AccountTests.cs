@@ -135,7 +135,7 @@ public class AccountTests
             answers
         );
 
-        // Expired and signed out read alike, so the app treats both as a sign-out.
+        // Expired and signed out read alike, so the app treats both as a sign-out; signing in again gets in.
         using var stranger = new Stranger(service.Address) { Token = idle.Session!.Token };
         var expired = (await stranger.SendAsync("GET", "api/account")).Body;
         stranger.Token = ended;
