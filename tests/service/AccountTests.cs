@@ -146,6 +146,22 @@ public class AccountTests
         );
         await busy.Accounts.SignInAsync("bob@example.org", Password);
 
+        // The room hub asks the same question before it lets a connection start.
+        foreach (
+            var (token, status) in new[]
+            {
+                (idle.Session!.Token, HttpStatusCode.Unauthorized),
+                (busy.Session!.Token, HttpStatusCode.OK),
+            }
+        )
+        {
+            stranger.Token = token;
+            Assert.Equal(
+                status,
+                (await stranger.SendAsync("POST", "hubs/rooms/v1/negotiate?negotiateVersion=1")).Status
+            );
+        }
+
         // The anonymous account has no other way in; once linked, it has, and its lifetimes start.
         Assert.Equal(HttpStatusCode.OK, await StatusOfAsync(guest.Session!.Token));
         await guest.Accounts.LinkAsync(issuer.Issue("guest"));
