@@ -28,8 +28,8 @@ internal static class RateLimits
                 _ => new() { PermitLimit = permits, Window = TimeSpan.FromMinutes(1) }
             );
 
-    // One IPv6 subscriber holds a whole /64.
-    static string NetworkOf(HttpContext context) =>
+    /// <summary>The caller's address, or the whole /64 of an IPv6 one, which one subscriber holds.</summary>
+    public static string NetworkOf(HttpContext context) =>
         context.Connection.RemoteIpAddress switch
         {
             { AddressFamily: AddressFamily.InterNetworkV6, IsIPv4MappedToIPv6: false } address =>
