@@ -1,4 +1,5 @@
 using Dravena.Strata.MVVM;
+using Velmora.Common.UI;
 using Velmora.Engine;
 using Velmora.Leaderboards;
 using Velmora.MainApp;
@@ -88,7 +89,7 @@ public partial class SoloMatchController
     }
 
     protected static TimeSpan DurationOf(SoloMatchEndViewModel result) =>
-        TimeSpan.FromMilliseconds(Math.Round(result.solveTime * 1000.0));
+        TimerView.Duration(result.solveTime);
 
     protected static void Describe(UserHighscore row, SoloMatchEndViewModel result, IUserInfo user)
     {
