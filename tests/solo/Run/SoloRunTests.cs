@@ -103,6 +103,18 @@ public sealed class SoloRunTests : CloudTest
 
         var result = Assert.IsType<SoloMatchEndViewModel>(EndScreen);
         Assert.Equal((true, "NONE"), (result.cheat, result.gameStatsViewModel.scrambleMoves));
+        Frames();
+        Assert.Subset(
+            Seen.Texts.ToHashSet(),
+            new HashSet<string>
+            {
+                "Solo",
+                "Something looks fishy",
+                "Solve the next scramble in full, and it will count.",
+                "Play again",
+            }
+        );
+        Assert.DoesNotContain("Well done!", Seen.Texts);
     }
 
     [Fact]
