@@ -137,6 +137,29 @@ public sealed class ControlTests : EngineTest
     }
 
     [Fact]
+    public void The_wheel_scrolls_a_page_over_a_sideways_list_inside_it_and_the_list_alone()
+    {
+        var sideways = new ScrollView(Axes.Horizontal);
+        var page = NewScrollView(
+            new ScrollView(),
+            new SceneObject("Chart", NewButton("wide").Width(5000)).With(sideways, new Clip()).Height(1200),
+            NewButton("rest").Height(2000)
+        );
+        Send(new WheelTurned(Middle, new(1, 0)));
+        Seconds(2);
+        Send(new WheelTurned(Middle, new(0, -50)));
+        Seconds(2);
+        Assert.Equal((1600, 180), (page.Offset, sideways.Offset));
+
+        canvas.Children[0].Destroy();
+        Frames();
+        var alone = NewScrollView(new ScrollView(Axes.Horizontal), NewButton("wide").Width(5000));
+        Send(new WheelTurned(Middle, new(0, -1)));
+        Seconds(2);
+        Assert.Equal(180, alone.Offset);
+    }
+
+    [Fact]
     public void A_snapping_list_comes_to_rest_on_an_item_and_stays_on_it_through_a_resize()
     {
         var view = NewScrollView(

@@ -1,7 +1,10 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Velmora.Common.UI;
 using Velmora.Engine;
+using Velmora.Leaderboards;
 using Velmora.MainApp;
+using Velmora.Shell.Kit;
 using Velmora.Tests;
 using static Velmora.Solo.GameHistory;
 
@@ -29,6 +32,23 @@ public sealed class GameHistoryTests : EngineTest
 
         Assert.Equal(written.Select(Json), history.gameStatsVMs.Select(Json));
         Assert.StartsWith("{\"startDateTime\":\"638505504000000000\",", File.ReadAllText(history.path));
+    }
+
+    [Fact]
+    public void A_listed_solve_reads_as_its_result_and_its_board_row_do()
+    {
+        var solve = Solves.Of("R U F D", null, 1, 2, 3, 30.8165f);
+        var item = GameHistoryButton.Compose();
+        World.Add(Ui.Screen(item.Object));
+        item.Load(0, solve, selected: false);
+        Frames();
+
+        Assert.Contains("30.816s", Seen.Texts);
+        Assert.Equal("00:30:816", TimerView.StringifySimple(solve.time));
+        Assert.Equal(
+            "00:30.816",
+            LeaderboardItemView<SoloMatchHighscore>.TimeText(TimerView.Duration(solve.time))
+        );
     }
 
     [Fact]
