@@ -126,6 +126,22 @@ public class ProtocolTests : ProTest
     }
 
     [Fact]
+    public void ARoomLostInTheHandshakeSendsThePlayerBackToTheTiers()
+    {
+        ToHandshake(Unscrambled);
+        List<MatchState> entered = [];
+        MatchController.onEnterState += (_, state) => entered.Add(state);
+        Ann.Seat.Drop();
+        Frames(2);
+
+        Assert.Collection(
+            entered,
+            over => Assert.IsType<ProMatchStateOver>(over),
+            tiers => Assert.IsType<ProMatchStateChooseWager>(tiers)
+        );
+    }
+
+    [Fact]
     public void APeerWhoIsMuteInTheHandshakeSendsThePlayerBackToTheTiers()
     {
         ToHandshake(Scrambled);
