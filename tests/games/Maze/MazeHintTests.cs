@@ -6,13 +6,14 @@ namespace Mazer.Tests;
 public sealed class MazeHintTests
 {
     const double Frame = 1 / 60.0;
+    const float Half = 1;
 
     static readonly Vector3 White = Normal(FaceColor.White);
     static readonly Vector3 Green = Normal(FaceColor.Green);
 
-    // Either side of the edge between white and green, on a maze two cells wide.
-    static readonly Vector3 OnWhite = White * 1.25f + Green * 1.1f;
-    static readonly Vector3 OnGreen = White * 1.1f + Green * 1.25f;
+    // On a maze two cells wide: over white beside its edge with green, and in the gutter round that edge, nearer green.
+    static readonly Vector3 OnWhite = White * 1.25f + Green * 0.95f;
+    static readonly Vector3 InGutter = White * 1.05f + Green * 1.25f;
 
     readonly MazeHint hint = new();
     double now;
@@ -22,7 +23,7 @@ public sealed class MazeHintTests
     {
         var down = Normal(FaceColor.Yellow);
 
-        var shown = Play(3, frame => (frame % 2 == 0 ? OnWhite : OnGreen, down));
+        var shown = Play(3, frame => (frame % 2 == 0 ? OnWhite : InGutter, down));
 
         Assert.Equal(["Turn the white side up"], shown);
     }
@@ -43,9 +44,9 @@ public sealed class MazeHintTests
     public void Advice_follows_the_puck_onto_another_face_once_it_has_stood_a_moment()
     {
         var down = Normal(FaceColor.Yellow);
-        Play(0.5, _ => (OnWhite, down));
+        Play(0.5, _ => (White * 1.25f, down));
 
-        var shown = Play(3, _ => (Green * 1.6f + White * 1.1f, down));
+        var shown = Play(3, _ => (Green * 1.25f + White * 0.5f, down));
 
         Assert.Equal(["Turn the white side up", "Turn the green side up"], shown);
         Assert.Equal(MazeHint.LeastSeconds, changedAt[1], precision: 1);
@@ -54,10 +55,10 @@ public sealed class MazeHintTests
     [Fact]
     public void The_countdown_and_the_first_advice_of_play_show_at_once()
     {
-        hint.Update(now, isRolling: true, White * 1.25f, Normal(FaceColor.Yellow));
+        hint.Update(now, isRolling: true, White * 1.25f, Normal(FaceColor.Yellow), Half);
 
-        Assert.Equal(MazeHint.Study, hint.Update(now += Frame, isRolling: false, default, default));
-        Assert.Equal(MazeHint.Tilt, hint.Update(now += Frame, isRolling: true, White * 1.25f, White));
+        Assert.Equal(MazeHint.Study, hint.Update(now += Frame, isRolling: false, default, default, Half));
+        Assert.Equal(MazeHint.Tilt, hint.Update(now += Frame, isRolling: true, White * 1.25f, White, Half));
     }
 
     /// <summary>When each piece of advice of the last <see cref="Play"/> appeared, in seconds from the first.</summary>
@@ -70,7 +71,7 @@ public sealed class MazeHintTests
         for (var frame = 0; frame < seconds / Frame; frame++, now += Frame)
         {
             var (puck, up) = place(frame);
-            var text = hint.Update(now, isRolling: true, puck, up);
+            var text = hint.Update(now, isRolling: true, puck, up, Half);
             if (shown.LastOrDefault() != text)
                 (shown, changedAt) = ([.. shown, text], [.. changedAt, now]);
         }

@@ -47,25 +47,31 @@ public sealed class MazeHint
     /// <param name="now">Seconds on any clock that only moves forwards.</param>
     /// <param name="puck">Where the puck is, in the maze's space.</param>
     /// <param name="up">The way up, in the maze's space, as a unit vector.</param>
-    public string Update(double now, bool isRolling, Vector3 puck, Vector3 up)
+    /// <param name="half">From the maze's middle to each of its floors.</param>
+    public string Update(double now, bool isRolling, Vector3 puck, Vector3 up, float half)
     {
         if (!isRolling)
         {
             (face, isUpright) = (null, true);
             return Show(now, Study, atOnce: true);
         }
-        face = FaceUnder(puck);
+        face = FaceUnder(puck, half);
         var height = Vector3.Dot(MazeShape.Normal(face.Value), up);
         isUpright = height > (isUpright ? Upright : UprightAgain);
         return Show(now, isUpright ? Tilt : TurnHints[(int)face.Value], atOnce: Text == Study);
     }
 
-    /// <summary>The face under the puck, keeping the last one until another is clearly nearer.</summary>
-    FaceColor FaceUnder(Vector3 puck)
+    /// <summary>
+    /// The face under the puck, keeping the last one while the puck is in the gutter along an edge, where it is over
+    /// no floor, and until another is clearly nearer.
+    /// </summary>
+    FaceColor FaceUnder(Vector3 puck, float half)
     {
         var nearest = MazeShape.FaceUnder(puck);
         if (face is not { } last || nearest == last)
             return nearest;
+        if (Vector3.Count(Vector3.Min(Vector3.Abs(puck), new(half)), half) > 1)
+            return last;
         var lead = Vector3.Dot(puck, MazeShape.Normal(nearest)) - Vector3.Dot(puck, MazeShape.Normal(last));
         return lead > FaceMargin ? nearest : last;
     }

@@ -125,6 +125,7 @@ public sealed class MazeGameView : MenuView
             Time.Now,
             run.state is not State.Ready,
             run.puck.Transform.LocalPosition,
-            run.puck.Gravity / gravity
+            run.puck.Gravity / gravity,
+            run.Shape?.Half ?? 0
         );
 }
