@@ -53,6 +53,16 @@ public sealed class MazeHintTests
     }
 
     [Fact]
+    public void Advice_that_was_followed_goes_at_once()
+    {
+        Play(0.5, _ => (White * 1.25f, Normal(FaceColor.Yellow)));
+
+        var shown = Play(0.1, _ => (White * 1.25f, White));
+
+        Assert.Equal([MazeHint.Tilt], shown);
+    }
+
+    [Fact]
     public void The_countdown_and_the_first_advice_of_play_show_at_once()
     {
         hint.Update(now, isRolling: true, White * 1.25f, Normal(FaceColor.Yellow), Half);

@@ -58,7 +58,8 @@ public sealed class MazeHint
         face = FaceUnder(puck, half);
         var height = Vector3.Dot(MazeShape.Normal(face.Value), up);
         isUpright = height > (isUpright ? Upright : UprightAgain);
-        return Show(now, isUpright ? Tilt : TurnHints[(int)face.Value], atOnce: Text == Study);
+        // Advice that has been followed goes at once.
+        return Show(now, isUpright ? Tilt : TurnHints[(int)face.Value], atOnce: isUpright || Text == Study);
     }
 
     /// <summary>
