@@ -38,7 +38,7 @@ public class HostTests
         var damaged = Encoding.ASCII.GetBytes(new string('x', 4096));
         File.WriteAllBytes(file, damaged);
 
-        var refusal = await Assert.ThrowsAsync<IOException>(() =>
+        var refusal = await Assert.ThrowsAsync<DamagedDatabaseException>(() =>
             EmbeddedService.StartAsync(folder.FullName)
         );
 
