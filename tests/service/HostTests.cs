@@ -89,6 +89,33 @@ public class HostTests
         await calm.Records.GetAsync("orbanta/info");
     }
 
+    [Theory]
+    [InlineData(
+        false,
+        new[] { HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests }
+    )]
+    [InlineData(true, new[] { HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK })]
+    public async Task AForwardedAddressIsBelievedOnlyFromANamedProxy(bool named, HttpStatusCode[] expected)
+    {
+        await using var service = await TestService.StartAsync(configure: s =>
+            s with
+            {
+                SignInsPerMinute = 1,
+                KnownProxies = named ? [IPAddress.Loopback] : [],
+            }
+        );
+        using var http = new HttpClient { BaseAddress = service.Address };
+        var answers = new List<HttpStatusCode>();
+        foreach (string caller in new[] { "203.0.113.1", "203.0.113.2", "2001:db8::1" })
+        {
+            using var signIn = new HttpRequestMessage(HttpMethod.Post, "api/sessions/anonymous");
+            signIn.Headers.Add("X-Forwarded-For", caller);
+            answers.Add((await http.SendAsync(signIn)).StatusCode);
+        }
+
+        Assert.Equal(expected, answers);
+    }
+
     [Theory, EachStore]
     public async Task MalformedRequestsAreRefusedInTheSameForm(Store store)
     {
@@ -144,6 +171,8 @@ public class HostTests
     )]
     [InlineData("APPLE_AUTHORITY=https://id.example.org", "TWISTREL_APPLE_CLIENT_ID")]
     [InlineData("REQUESTS_PER_MINUTE=0", "TWISTREL_REQUESTS_PER_MINUTE")]
+    [InlineData("PROXIES=127.0.0.1,proxy.example.org", "TWISTREL_PROXIES")]
+    [InlineData("STORAGE_PER_ADDRESS_MB=lots", "TWISTREL_STORAGE_PER_ADDRESS_MB")]
     public void AnIncompleteSettingIsNamed(string variables, string named)
     {
         var environment = variables
