@@ -106,6 +106,9 @@ public sealed class ServiceHost : IAsyncDisposable
         services.AddRoutingCore();
         services.AddRateLimits(settings);
         services.AddSingleton<Database>();
+        services.AddHttpContextAccessor().AddSingleton<StorageBudget>();
+        if (settings.AnonymousIdleLifetime is not null)
+            services.AddHostedService<IdleAccounts>();
         services.AddAccounts();
         services.AddRecords();
         services.AddLivePlay();

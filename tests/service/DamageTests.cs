@@ -1,5 +1,7 @@
+using System.Data.Common;
 using System.Net;
 using Microsoft.Data.Sqlite;
+using Npgsql;
 using Velmora.Contracts;
 
 namespace Velmora.Service.Tests;
@@ -61,6 +63,28 @@ public class DamageTests
         Assert.Equal([file], setAside);
         Assert.Equal(damaged, File.ReadAllBytes(file + ".damaged"));
         folder.Delete(recursive: true);
+    }
+
+    [Theory, EachStore]
+    public async Task ADatabaseThatLacksAColumnIsRefusedByName(Store store)
+    {
+        await using var service = await TestService.StartAsync(store);
+        await service.StopAsync();
+        await using (
+            DbConnection outsider =
+                store == Store.Sqlite
+                    ? new SqliteConnection($"Data Source={service.DatabaseFile};Pooling=False")
+                    : new NpgsqlConnection(service.Settings.Database)
+        )
+        {
+            await outsider.OpenAsync();
+            await using var drop = outsider.CreateCommand();
+            drop.CommandText = "ALTER TABLE \"Pictures\" DROP COLUMN \"Png\"";
+            await drop.ExecuteNonQueryAsync();
+        }
+
+        var refusal = await Assert.ThrowsAsync<DamagedDatabaseException>(service.ResumeAsync);
+        Assert.Contains("it lacks the column Pictures.Png", refusal.Message);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ internal static class RateLimits
             );
 
     // One IPv6 subscriber holds a whole /64.
-    static string NetworkOf(HttpContext context) =>
+    public static string NetworkOf(HttpContext context) =>
         context.Connection.RemoteIpAddress switch
         {
             { AddressFamily: AddressFamily.InterNetworkV6, IsIPv4MappedToIPv6: false } address =>

@@ -30,7 +30,7 @@ internal sealed class RefusalMiddleware(RequestDelegate next, ILogger<RefusalMid
             await AnswerAsync(
                 context,
                 Status507InsufficientStorage,
-                new(ServiceError.StorageFull, Refuse.DiskFullMessage)
+                new(ServiceError.StorageFull, StorageErrors.DiskFull)
             );
         }
         catch (BadHttpRequestException e) when (!context.Response.HasStarted)

@@ -12,10 +12,9 @@ internal static class Refuse
 
     public static ServiceException TooLarge(string message) => new(ServiceError.TooLarge, message);
 
-    public static ServiceException DiskFull() => new(ServiceError.StorageFull, DiskFullMessage);
+    public static ServiceException StorageFull(string message) => new(ServiceError.StorageFull, message);
 
-    public const string DiskFullMessage =
-        "The service has run out of room and cannot keep this. Try again later.";
+    public static ServiceException DiskFull() => StorageFull(StorageErrors.DiskFull);
 
     public static ServiceException NotSignedIn() => new(ServiceError.NotSignedIn, AccountErrors.NotSignedIn);
 }

@@ -17,9 +17,21 @@ internal sealed record AnalyticsRow(
 )
 {
     public long Id { get; init; }
+
+    /// <summary>Where an event that belongs to nobody came from, as the rate limits name it.</summary>
+    public string? Network { get; init; }
+
+    /// <summary>What it takes, as <see cref="StorageBudget"/> counts it.</summary>
+    public int Bytes { get; init; }
 }
 
 internal sealed record PushRow(string DeviceId, string UserId, DateTime Registered, string Tags);
+
+/// <summary>What one network keeps without an account: its events from before sign-in.</summary>
+internal sealed record AddressUsageRow(string Network, long Bytes)
+{
+    public long Bytes { get; set; } = Bytes;
+}
 
 /// <summary>Something the service remembers for itself.</summary>
 internal sealed record NoteRow(string Name, string Text);
