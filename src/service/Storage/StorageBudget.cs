@@ -15,6 +15,8 @@ internal sealed class StorageBudget(
     TimeProvider clock
 )
 {
+    static readonly TimeSpan StillActive = TimeSpan.FromHours(1);
+
     /// <summary>The caller's address, or null for the service's own work.</summary>
     string? CallerNetwork =>
         requests.HttpContext is { } request && request.Connection.RemoteIpAddress is not null
@@ -27,9 +29,19 @@ internal sealed class StorageBudget(
     {
         var account = await db
             .Users.Where(user => user.Id == userId)
-            .Select(user => new { user.StoredBytes, user.Network })
+            .Select(user => new
+            {
+                user.StoredBytes,
+                user.Network,
+                user.LastStored,
+            })
             .SingleAsync();
         string? network = account.Network ?? CallerNetwork;
+        var now = clock.GetUtcNow().UtcDateTime;
+
+        // Idleness is counted in days, so a write that changes no size need not tell when it happened each time.
+        if (bytes == 0 && network == account.Network && account.LastStored > now - StillActive)
+            return;
         if (bytes > 0)
         {
             if (account.StoredBytes + bytes > settings.StoragePerAccount)
@@ -37,7 +49,6 @@ internal sealed class StorageBudget(
             await CheckAddressAsync(db, network, bytes);
         }
         long stored = Math.Max(0, account.StoredBytes + bytes);
-        var now = clock.GetUtcNow().UtcDateTime;
         await db
             .Users.Where(user => user.Id == userId)
             .ExecuteUpdateAsync(set =>
