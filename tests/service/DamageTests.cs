@@ -88,6 +88,24 @@ public class DamageTests
     }
 
     [Fact]
+    public async Task AFolderInThePlaceOfTheDatabaseIsNamed()
+    {
+        var folder = Directory.CreateTempSubdirectory("twistrel-");
+        string file = Path.Combine(folder.FullName, "service.db");
+        Directory.CreateDirectory(file);
+
+        var refusal = await Assert.ThrowsAsync<IOException>(() =>
+            ServiceHost.StartAsync(new(folder.FullName))
+        );
+
+        Assert.Equal(
+            $"{file} is a folder. Move it away, and the service will make its database there.",
+            refusal.Message
+        );
+        folder.Delete(recursive: true);
+    }
+
+    [Fact]
     public async Task ASoundDatabaseStartsWithWhatItHeld()
     {
         var folder = Directory.CreateTempSubdirectory("twistrel-");
