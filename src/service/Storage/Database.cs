@@ -17,27 +17,7 @@ internal sealed class Database : IDisposable
     const int Full = 13;
     const int NotADatabase = 26;
     const string PostgresDiskFull = "53100";
-    const int NoSpace = 28;
     const string HealthNote = "health";
-
-    /// <summary>The service's tables and their columns, as the model has them.</summary>
-    static readonly Lazy<(string Table, string[] Columns)[]> Tables = new(() =>
-    {
-        using var db = new ServiceDb(
-            new DbContextOptionsBuilder<ServiceDb>().UseSqlite("Data Source=:memory:").Options
-        );
-        return
-        [
-            .. db
-                .Model.GetEntityTypes()
-                .Select(type =>
-                    (
-                        type.GetTableName()!,
-                        type.GetProperties().Select(column => column.GetColumnName()).ToArray()
-                    )
-                ),
-        ];
-    });
 
     readonly SemaphoreSlim writer = new(1);
     readonly ServiceSettings settings;
@@ -93,7 +73,6 @@ internal sealed class Database : IDisposable
         {
             SqliteException { SqliteErrorCode: Full } => true,
             DbException { SqlState: PostgresDiskFull } => true,
-            IOException { HResult: NoSpace } => true,
             _ => false,
         };
 
@@ -184,15 +163,10 @@ internal sealed class Database : IDisposable
         {
             await using var db = Open();
             if (existed)
-            {
                 await QuickCheckAsync(db);
-                await CheckTablesAsync(db, file);
-            }
             else
-            {
                 await db.Database.EnsureCreatedAsync();
-                await CheckTablesAsync(db, file);
-            }
+            await CheckTablesAsync(db, file);
             await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode = WAL");
         }
         catch (SqliteException error) when (IsDamage(error))
@@ -220,8 +194,9 @@ internal sealed class Database : IDisposable
             await connection.OpenAsync();
         var missing = new List<string>();
         int found = 0;
-        foreach (var (table, columns) in Tables.Value)
+        foreach (var type in db.Model.GetEntityTypes())
         {
+            string table = type.GetTableName()!;
             var present = await ColumnsAsync(connection, table);
             if (present.Count == 0)
             {
@@ -229,7 +204,12 @@ internal sealed class Database : IDisposable
                 continue;
             }
             found++;
-            missing.AddRange(columns.Except(present).Select(column => $"the column {table}.{column}"));
+            missing.AddRange(
+                type.GetProperties()
+                    .Select(column => column.GetColumnName())
+                    .Except(present)
+                    .Select(column => $"the column {table}.{column}")
+            );
         }
         if (missing.Count == 0)
             return;
