@@ -37,7 +37,7 @@ public class BudgetTests
             new ByteArrayContent(Picture(30 * KB))
         );
         Assert.Equal(HttpStatusCode.InsufficientStorage, full.StatusCode);
-        Assert.Contains("Remove your profile picture", await full.Content.ReadAsStringAsync());
+        Assert.Contains("gives one player", await full.Content.ReadAsStringAsync());
 
         // A smaller picture in place of the first makes room again.
         Assert.Equal(HttpStatusCode.OK, await PutPictureAsync(adaHttp, ada, 10 * KB));
