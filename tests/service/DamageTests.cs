@@ -66,9 +66,11 @@ public class DamageTests
     }
 
     [Theory, EachStore]
-    public async Task ADatabaseThatLacksAColumnIsRefusedByName(Store store)
+    public async Task ADatabaseOfAnEarlierVersionGainsWhatItLacksAndKeepsWhatItHeld(Store store)
     {
         await using var service = await TestService.StartAsync(store);
+        var player = await service.SignInAsync();
+        await player.Records.SetAsync($"public_data/{player.Id}", Json("{'name':'Ada'}"));
         await service.StopAsync();
         await using (
             DbConnection outsider =
@@ -78,13 +80,27 @@ public class DamageTests
         )
         {
             await outsider.OpenAsync();
-            await using var drop = outsider.CreateCommand();
-            drop.CommandText = "ALTER TABLE \"Pictures\" DROP COLUMN \"Png\"";
-            await drop.ExecuteNonQueryAsync();
+            foreach (
+                string change in new[]
+                {
+                    "DROP TABLE \"AddressUsage\"",
+                    "DROP INDEX \"IX_AspNetUsers_Network\"",
+                    "ALTER TABLE \"AspNetUsers\" DROP COLUMN \"Network\"",
+                    "ALTER TABLE \"AspNetUsers\" DROP COLUMN \"StoredBytes\"",
+                }
+            )
+            {
+                await using var command = outsider.CreateCommand();
+                command.CommandText = change;
+                await command.ExecuteNonQueryAsync();
+            }
         }
 
-        var refusal = await Assert.ThrowsAsync<DamagedDatabaseException>(service.ResumeAsync);
-        Assert.Contains("it lacks the column Pictures.Png", refusal.Message);
+        await service.ResumeAsync();
+
+        await player.Pictures.UploadAsync(TestPng.Dot, small: false);
+        await player.Usage.ReportAsync(new("SceneLoaded"));
+        AssertJson("{'name':'Ada'}", await player.Records.GetAsync($"public_data/{player.Id}"));
     }
 
     [Fact]

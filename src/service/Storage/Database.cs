@@ -186,59 +186,17 @@ internal sealed class Database : IDisposable
             throw Damaged($"{problem}");
     }
 
-    /// <summary>Refuses a database that lacks a table or a column of the service's.</summary>
+    /// <summary>Refuses a database that is not the service's, after adding what an earlier version lacked.</summary>
     async Task CheckTablesAsync(ServiceDb db, string name)
     {
-        var connection = db.Database.GetDbConnection();
-        if (connection.State != System.Data.ConnectionState.Open)
-            await connection.OpenAsync();
-        var missing = new List<string>();
-        int found = 0;
-        foreach (var type in db.Model.GetEntityTypes())
-        {
-            string table = type.GetTableName()!;
-            var present = await ColumnsAsync(connection, table);
-            if (present.Count == 0)
-            {
-                missing.Add($"the table {table}");
-                continue;
-            }
-            found++;
-            missing.AddRange(
-                type.GetProperties()
-                    .Select(column => column.GetColumnName())
-                    .Except(present)
-                    .Select(column => $"the column {table}.{column}")
-            );
-        }
-        if (missing.Count == 0)
+        if (await Schema.CompleteAsync(db) is not { } what)
             return;
-        string what =
-            found == 0
-                ? "it holds none of the service's tables"
-                : $"it lacks {string.Join(", ", missing.Take(3))}";
         throw settings.Database is null
             ? Damaged(what)
             : new DamagedDatabaseException(
                 $"{name} is not the service's: {what}. Give the service a database of its own, or restore its backup.",
                 file: null
             );
-    }
-
-    async Task<HashSet<string>> ColumnsAsync(DbConnection connection, string table)
-    {
-        await using var command = connection.CreateCommand();
-        command.CommandText = settings.Database is null
-            ? "SELECT name FROM pragma_table_info(@table)"
-            : "SELECT column_name FROM information_schema.columns WHERE table_schema = current_schema() AND table_name = @table";
-        var parameter = command.CreateParameter();
-        (parameter.ParameterName, parameter.Value) = ("@table", table);
-        command.Parameters.Add(parameter);
-        var columns = new HashSet<string>();
-        await using var reader = await command.ExecuteReaderAsync();
-        while (await reader.ReadAsync())
-            columns.Add(reader.GetString(0));
-        return columns;
     }
 
     DamagedDatabaseException Damaged(string what, Exception? cause = null) =>
