@@ -36,6 +36,9 @@ public sealed record ServiceSettings(string DataFolder)
     /// <summary>How long an anonymous account may stay unused before it is removed; never when null.</summary>
     public TimeSpan? AnonymousIdleLifetime { get; init; }
 
+    /// <summary>How many analytics events are kept, the newest; older ones are removed.</summary>
+    internal int MostEvents { get; init; } = 1_000_000;
+
     /// <summary>Stops the SQLite file at this many pages, as a full disk would. For tests.</summary>
     internal int? PageLimit { get; init; }
 

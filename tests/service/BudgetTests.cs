@@ -63,6 +63,27 @@ public class BudgetTests
     }
 
     [Fact]
+    public async Task EventsRemovedForAgeNoLongerCount()
+    {
+        await using var service = await TestService.StartAsync(configure: s =>
+            s with
+            {
+                MostEvents = 2,
+                StoragePerAccount = 10 * KB,
+                StoragePerAddress = 10 * KB,
+            }
+        );
+        using var player = Raw(service, await service.SignInAsync());
+        using var stranger = new HttpClient { BaseAddress = service.Address };
+
+        for (int n = 0; n < 6; n++)
+            Assert.Equal(
+                [HttpStatusCode.OK, HttpStatusCode.OK],
+                [await ReportAsync(player, 3 * KB), await ReportAsync(stranger, 3 * KB, from: "203.0.113.9")]
+            );
+    }
+
+    [Fact]
     public async Task AnAnonymousAccountIdleForTheLifetimeIsRemovedWithWhatItKept()
     {
         var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);

@@ -16,7 +16,6 @@ namespace Velmora.Service.Usage;
 /// <summary>Stores analytics events and push registrations. Nothing reads them or sends them on.</summary>
 internal static class UsageEndpoints
 {
-    const int MostEvents = 1_000_000;
     const int MostDevices = 20;
     const int LongestName = 100;
     const int MaxRequestBytes = 4 * 1024;
@@ -33,6 +32,7 @@ internal static class UsageEndpoints
         HttpContext context,
         Database database,
         StorageBudget budget,
+        ServiceSettings settings,
         TimeProvider clock
     )
     {
@@ -60,7 +60,7 @@ internal static class UsageEndpoints
                 await budget.ChargeAsync(db, userId, row.Bytes);
             db.Analytics.Add(row);
             await db.SaveChangesAsync();
-            await PruneAsync(db, row.Id - MostEvents, budget);
+            await PruneAsync(db, row.Id - settings.MostEvents, budget);
         }
 
         string Text(JsonObject? members) => JsonValues.Accept(members ?? [], now, depth: 0)!.ToJsonString();
