@@ -76,10 +76,11 @@ public class BudgetTests
         using var player = Raw(service, await service.SignInAsync());
         using var stranger = new HttpClient { BaseAddress = service.Address };
 
+        // Both send from this machine, so the player's events and the stranger's count for one address.
         for (int n = 0; n < 6; n++)
             Assert.Equal(
                 [HttpStatusCode.OK, HttpStatusCode.OK],
-                [await ReportAsync(player, 3 * KB), await ReportAsync(stranger, 3 * KB, from: "203.0.113.9")]
+                [await ReportAsync(player, 3 * KB), await ReportAsync(stranger, 3 * KB)]
             );
     }
 
