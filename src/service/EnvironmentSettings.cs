@@ -26,6 +26,11 @@ public static class EnvironmentSettings
             ],
             RequestsPerMinute = Number("REQUESTS_PER_MINUTE", defaults.RequestsPerMinute),
             SignInsPerMinute = Number("SIGN_INS_PER_MINUTE", defaults.SignInsPerMinute),
+            HubConnectionsPerPlayer = Number("HUB_CONNECTIONS_PER_PLAYER", defaults.HubConnectionsPerPlayer),
+            HubConnectionsPerAddress = Number(
+                "HUB_CONNECTIONS_PER_ADDRESS",
+                defaults.HubConnectionsPerAddress
+            ),
         };
 
         MailSettings ReadMail(string host) =>

@@ -23,14 +23,22 @@ public sealed record ServiceSettings(string DataFolder)
     /// <summary>Sign-ups, sign-ins and password resets from one address.</summary>
     public int SignInsPerMinute { get; init; } = 30;
 
+    /// <summary>Open connections to the room and compete hubs together, for each player.</summary>
+    public int HubConnectionsPerPlayer { get; init; } = 8;
+
+    /// <summary>Open connections to the hubs from one address, or one IPv6 /64.</summary>
+    public int HubConnectionsPerAddress { get; init; } = 100;
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
-    /// <summary>These settings with no limit on rates, for a service whose every client is trusted.</summary>
+    /// <summary>These settings with no limit on rates or connections, for a service whose every client is trusted.</summary>
     public ServiceSettings Unthrottled() =>
         this with
         {
             RequestsPerMinute = int.MaxValue,
             SignInsPerMinute = int.MaxValue,
+            HubConnectionsPerPlayer = int.MaxValue,
+            HubConnectionsPerAddress = int.MaxValue,
         };
 
     /// <summary>Leaves out the connection string and the mail password.</summary>

@@ -26,7 +26,11 @@ internal static class AccountEndpoints
 
         // Credentials checks passwords, in the words that the app's screens know.
         services.RemoveAll<IPasswordValidator<User>>();
-        services.AddSingleton<Sessions>().AddSingleton<AttemptThrottle>().AddSingleton<ProviderTokens>();
+        services
+            .AddSingleton<Sessions>()
+            .AddSingleton<SessionConnections>()
+            .AddSingleton<AttemptThrottle>()
+            .AddSingleton<ProviderTokens>();
         services.AddScoped<AccountService>().AddScoped<PasswordResets>();
     }
 

@@ -13,6 +13,7 @@ internal sealed class AccountService(
     Database database,
     UserManager<User> users,
     Sessions sessions,
+    SessionConnections connections,
     AttemptThrottle guesses,
     ProviderTokens providers,
     RecordChanges changes
@@ -161,6 +162,7 @@ internal sealed class AccountService(
             removed = await new RecordTable(db).RemovePlayerAsync(userId);
             await db.Users.Where(user => user.Id == userId).ExecuteDeleteAsync();
         });
+        connections.AllSessionsEnded(userId);
         changes.Announce(removed);
     }
 

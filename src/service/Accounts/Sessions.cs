@@ -3,7 +3,7 @@ using Velmora.Service.Storage;
 
 namespace Velmora.Service.Accounts;
 
-internal sealed class Sessions(Database database, TimeProvider clock)
+internal sealed class Sessions(Database database, SessionConnections connections, TimeProvider clock)
 {
     /// <summary>Gives the new session's token.</summary>
     public async Task<string> StartAsync(string userId)
@@ -23,6 +23,12 @@ internal sealed class Sessions(Database database, TimeProvider clock)
             .FirstOrDefaultAsync();
     }
 
-    public Task EndAsync(string tokenHash) =>
-        database.WriteAsync(db => db.Sessions.Where(s => s.TokenHash == tokenHash).ExecuteDeleteAsync());
+    /// <summary>Ends the session and closes its live connections.</summary>
+    public async Task EndAsync(string tokenHash)
+    {
+        await database.WriteAsync(db =>
+            db.Sessions.Where(s => s.TokenHash == tokenHash).ExecuteDeleteAsync()
+        );
+        connections.SessionEnded(tokenHash);
+    }
 }

@@ -28,8 +28,8 @@ internal static class RateLimits
                 _ => new() { PermitLimit = permits, Window = TimeSpan.FromMinutes(1) }
             );
 
-    // One IPv6 subscriber holds a whole /64.
-    static string NetworkOf(HttpContext context) =>
+    /// <summary>The caller's address, or for IPv6 its /64, which one subscriber holds whole.</summary>
+    public static string NetworkOf(HttpContext context) =>
         context.Connection.RemoteIpAddress switch
         {
             { AddressFamily: AddressFamily.InterNetworkV6, IsIPv4MappedToIPv6: false } address =>

@@ -19,11 +19,20 @@ sealed class Room(RoomKey key, RoomProperties properties, bool allowSpectators)
     public bool AllowSpectators { get; set; } = allowSpectators;
     public bool IsOpen { get; private set; } = true;
     public IReadOnlyList<Visitor> Members => members;
-    public Visitor Master => members[0];
+
+    /// <summary>The organiser's record, as of the latest entry, when the room is a scheduled match's.</summary>
+    public ScheduledMatch? Schedule { get; set; }
+
+    /// <summary>The player present longest. Spectators never lead: anybody may come to watch.</summary>
+    public Visitor? Master => members.Find(HoldsRights);
     public bool WantsPlayer =>
         IsOpen && members.Count(member => !member.IsSpectator) < RoomProtocol.PlayerSeats;
 
     public Visitor? Find(string userId) => members.Find(member => member.UserId == userId);
+
+    /// <summary>Whether the member plays here, and so may close the room. In a scheduled room only its two players do.</summary>
+    public bool HoldsRights(Visitor member) =>
+        !member.IsSpectator && (Schedule?.Names(member.UserId) ?? true);
 
     /// <summary>Why the user cannot enter, or null. A place that the user already holds counts as free.</summary>
     public string? Refusal(string userId, bool asSpectator)
@@ -32,6 +41,10 @@ sealed class Room(RoomKey key, RoomProperties properties, bool allowSpectators)
             return RoomRefusals.Closed;
         if (asSpectator && !AllowSpectators)
             return RoomRefusals.NoSpectators;
+
+        // Otherwise a spectator's events would carry the id of a player.
+        if (Find(userId) is { } present && present.IsSpectator != asSpectator)
+            return RoomRefusals.PlayOrWatch;
         var taken = members.Count(member => member.IsSpectator == asSpectator && member.UserId != userId);
         return taken < (asSpectator ? SpectatorPlaces : RoomProtocol.PlayerSeats) ? null : RoomRefusals.Full;
     }

@@ -12,6 +12,9 @@ public sealed class Visitor(string userId, Action<RoomNotice> notify)
     internal bool IsSpectator { get; set; }
     internal Lobby? Lobby { get; set; }
 
+    /// <summary>Made when the visitor first raises an event as a spectator.</summary>
+    internal Hubs.CommandPace? SpectatorPace { get; set; }
+
     internal RoomMember AsMember() => new(userId, IsSpectator);
 
     internal void Notify(RoomNotice notice) => notify(notice);

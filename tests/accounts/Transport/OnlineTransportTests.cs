@@ -92,7 +92,7 @@ public sealed class OnlineTransportTests : EngineTest
     }
 
     [Fact]
-    public void A_scheduled_match_seats_its_players_beside_a_spectator_and_no_stranger()
+    public void A_scheduled_match_seats_its_players_beside_a_spectator_who_never_leads()
     {
         Device spectator = Connect(spectator: true),
             ann = Connect(),
@@ -115,13 +115,20 @@ public sealed class OnlineTransportTests : EngineTest
         Until(() => spectator.Events.Count == 1 && ann.Events.Count == 1);
 
         Assert.Equal($"joined False {RoomRefusals.NotAPlayer}", stranger.Heard[^1]);
-        Assert.True(spectator.Net.isMasterClient);
+        Assert.Equal(
+            (false, true, false),
+            (spectator.Net.isMasterClient, ann.Net.isMasterClient, bob.Net.isMasterClient)
+        );
+        Assert.Equal(ann.Id, spectator.Net.MasterUserId);
         Assert.Equal([ann.Id, bob.Id], spectator.Net.GetOpponentUsersIds());
         Assert.Equal([bob.Id], ann.Net.GetOpponentUsersIds());
 
         spectator.Net.DisconnectFromNetwork();
         Hears(ann, $"left {spectator.Id}");
         Assert.Equal((2, true), (ann.Net.numberOfPlayersInRoom, ann.Net.isMasterClient));
+        ann.Net.LeaveRoom();
+        Hears(bob, $"left {ann.Id}");
+        Assert.True(bob.Net.isMasterClient);
     }
 
     [Fact]
