@@ -1,4 +1,3 @@
-using System.Security.Claims;
 using Microsoft.AspNetCore.SignalR;
 using Velmora.Service.Accounts;
 
@@ -10,7 +9,7 @@ sealed class SessionFilter(Sessions sessions, SessionConnections connections) : 
     public async Task OnConnectedAsync(HubLifetimeContext lifetime, Func<HubLifetimeContext, Task> next)
     {
         var connection = lifetime.Context;
-        var caller = connection.User ?? new ClaimsPrincipal();
+        var caller = connection.User ?? throw new HubException("The connection has no session.");
         var hash = caller.SessionHash;
         connection.Items[typeof(SessionFilter)] = connections.Hold(hash, caller.UserId, connection.Abort);
 

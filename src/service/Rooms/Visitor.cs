@@ -1,4 +1,5 @@
 using Velmora.Contracts.Rooms;
+using Velmora.Service.Hubs;
 
 namespace Velmora.Service.Rooms;
 
@@ -13,7 +14,7 @@ public sealed class Visitor(string userId, Action<RoomNotice> notify)
     internal Lobby? Lobby { get; set; }
 
     /// <summary>Made when the visitor first raises an event as a spectator.</summary>
-    internal Hubs.CommandPace? SpectatorPace { get; set; }
+    internal CommandPace? SpectatorPace { get; set; }
 
     internal RoomMember AsMember() => new(userId, IsSpectator);
 

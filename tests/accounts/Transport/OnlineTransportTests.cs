@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Velmora.Common;
 using Velmora.Contracts;
+using Velmora.Contracts.Hubs;
 using Velmora.Contracts.Rooms;
 using Velmora.Engine;
 using Velmora.Matches;
@@ -129,6 +130,30 @@ public sealed class OnlineTransportTests : EngineTest
         ann.Net.LeaveRoom();
         Hears(bob, $"left {ann.Id}");
         Assert.True(bob.Net.isMasterClient);
+    }
+
+    [Fact]
+    public void A_connection_beyond_the_players_cap_is_reported_as_such()
+    {
+        var capped = Finish(() =>
+            TestService.StartAsync(configure: s => s with { HubConnectionsPerPlayer = 1 })
+        );
+        try
+        {
+            var account = Finish(capped.SignInAsync);
+            Device first = new(account),
+                second = new(account);
+            Spawn(first.Net).ConnectToNetwork(first.Id, null, spectator: false);
+            Hears(first, "connected");
+            Spawn(second.Net).ConnectToNetwork(second.Id, null, spectator: false);
+
+            Hears(second, $"disconnected {DisconnectCause.TooManyConnections}");
+            first.Net.DisconnectFromNetwork();
+        }
+        finally
+        {
+            Finish(() => capped.DisposeAsync().AsTask());
+        }
     }
 
     [Fact]
