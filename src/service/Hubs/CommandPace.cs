@@ -4,7 +4,7 @@ namespace Velmora.Service.Hubs;
 /// Bounds a rate by a bucket of allowance: a hub holds back one client's commands with it, so that none is lost,
 /// and the rooms refuse a spectator's events beyond theirs.
 /// </summary>
-/// <remarks>Not thread-safe: one connection's commands run one at a time.</remarks>
+/// <remarks>Not thread-safe: a hub runs one connection's commands one at a time, and a room counts under its lock.</remarks>
 public sealed class CommandPace(
     TimeProvider clock,
     int perSecond = CommandPace.PerSecond,

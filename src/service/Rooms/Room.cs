@@ -1,4 +1,5 @@
 using Velmora.Contracts.Rooms;
+using Velmora.Service.Hubs;
 
 namespace Velmora.Service.Rooms;
 
@@ -7,12 +8,21 @@ namespace Velmora.Service.Rooms;
 /// Only <see cref="Relay"/> is called outside the directory's lock. The room's own lock gives all members the same
 /// order of events, joins and leaves, without one room's events waiting for another's.
 /// </remarks>
-sealed class Room(RoomKey key, RoomProperties properties, bool allowSpectators)
+/// <param name="newAllowance">Makes the allowance of events of a spectator who raises its first one here.</param>
+sealed class Room(
+    RoomKey key,
+    RoomProperties properties,
+    bool allowSpectators,
+    Func<CommandPace> newAllowance
+)
 {
     const int SpectatorPlaces = RoomProtocol.SizeWithSpectators - RoomProtocol.PlayerSeats;
 
     readonly Lock gate = new();
     readonly List<Visitor> members = [];
+
+    /// <summary>By user, so that coming back on a new connection does not renew it.</summary>
+    readonly Dictionary<string, CommandPace> spectatorAllowances = [];
 
     public RoomKey Key => key;
     public RoomProperties Properties => properties;
@@ -90,13 +100,25 @@ sealed class Room(RoomKey key, RoomProperties properties, bool allowSpectators)
     }
 
     /// <summary>Tells the other members, unless the sender was put out a moment ago.</summary>
-    public void Relay(Visitor sender, RoomNotice notice)
+    /// <returns>False when the sender is a spectator who has spent its allowance; nobody is told then.</returns>
+    public bool Relay(Visitor sender, RoomNotice notice)
     {
         lock (gate)
         {
-            if (sender.Room == this)
-                Announce(notice, except: sender);
+            if (sender.Room != this)
+                return true;
+            if (sender.IsSpectator && !Allowance(sender.UserId).TryTake())
+                return false;
+            Announce(notice, except: sender);
+            return true;
         }
+    }
+
+    CommandPace Allowance(string userId)
+    {
+        if (!spectatorAllowances.TryGetValue(userId, out var allowance))
+            spectatorAllowances[userId] = allowance = newAllowance();
+        return allowance;
     }
 
     void Announce(RoomNotice notice, Visitor? except = null)

@@ -38,7 +38,7 @@ public sealed class RoomDirectory(TimeProvider clock)
                 // A friend room comes about only when somebody chooses to host it.
                 return wish.Properties.Friend
                     ? RoomRefusals.NoMatch
-                    : Enter(visitor, wish, new(key, wish.Properties, wish.AllowSpectators));
+                    : Enter(visitor, wish, NewRoom(key, wish.Properties, wish.AllowSpectators));
             }
         );
 
@@ -49,7 +49,7 @@ public sealed class RoomDirectory(TimeProvider clock)
             wish =>
             {
                 var key = new RoomKey.Hosted(visitor.UserId);
-                return Enter(visitor, wish, new(key, wish.Properties, wish.AllowSpectators));
+                return Enter(visitor, wish, NewRoom(key, wish.Properties, wish.AllowSpectators));
             }
         );
 
@@ -92,7 +92,9 @@ public sealed class RoomDirectory(TimeProvider clock)
                         earlier.Members.Where(member => member.IsSpectator == match.Names(member.UserId))
                     );
 
-                var room = Under(key) is [var kept] ? kept : new(key, wish.Properties, match.AllowSpectators);
+                var room = Under(key) is [var kept]
+                    ? kept
+                    : NewRoom(key, wish.Properties, match.AllowSpectators);
                 room.AllowSpectators = match.AllowSpectators;
                 room.Schedule = match;
                 return Enter(visitor, wish, room);
@@ -174,19 +176,22 @@ public sealed class RoomDirectory(TimeProvider clock)
         return room.Master == visitor;
     }
 
-    /// <remarks>Runs outside the directory's lock; one visitor's commands never run at the same time.</remarks>
+    /// <remarks>Runs outside the directory's lock.</remarks>
     void Relay(Visitor sender, bool isWellFormed, RoomNotice notice)
     {
         if (!isWellFormed)
             sender.Notify(new RoomNotice.Refused(RoomRefusals.Malformed));
-        else if (sender is { Room: not null, IsSpectator: true } && !SpectatorPace(sender).TryTake())
+        else if (sender.Room?.Relay(sender, notice) == false)
             sender.Notify(new RoomNotice.Refused(RoomRefusals.SpectatorTooFast));
-        else
-            sender.Room?.Relay(sender, notice);
     }
 
-    CommandPace SpectatorPace(Visitor spectator) =>
-        spectator.SpectatorPace ??= new(clock, SpectatorEventsPerSecond, SpectatorEventBurst);
+    Room NewRoom(RoomKey key, RoomProperties properties, bool allowSpectators) =>
+        new(
+            key,
+            properties,
+            allowSpectators,
+            () => new(clock, SpectatorEventsPerSecond, SpectatorEventBurst)
+        );
 
     IReadOnlyList<Room> Under(RoomKey key) => rooms.GetValueOrDefault(key) ?? [];
 

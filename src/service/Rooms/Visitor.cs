@@ -1,5 +1,4 @@
 using Velmora.Contracts.Rooms;
-using Velmora.Service.Hubs;
 
 namespace Velmora.Service.Rooms;
 
@@ -12,9 +11,6 @@ public sealed class Visitor(string userId, Action<RoomNotice> notify)
     internal Room? Room { get; set; }
     internal bool IsSpectator { get; set; }
     internal Lobby? Lobby { get; set; }
-
-    /// <summary>Made when the visitor first raises an event as a spectator.</summary>
-    internal CommandPace? SpectatorPace { get; set; }
 
     internal RoomMember AsMember() => new(userId, IsSpectator);
 

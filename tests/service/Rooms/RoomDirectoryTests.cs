@@ -235,6 +235,11 @@ public class RoomDirectoryTests
             2 * Flood + 3 - fromSpectator,
             spectator.Notices.Count(notice => notice == new Refused(RoomRefusals.SpectatorTooFast))
         );
+
+        // A new connection brings no new allowance.
+        var back = Attend("s1", Watch);
+        rooms.Raise(back.Visitor, 3, default);
+        Assert.Equal(new Refused(RoomRefusals.SpectatorTooFast), back.Notices[^1]);
     }
 
     [Fact]
