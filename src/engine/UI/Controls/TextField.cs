@@ -204,7 +204,10 @@ public class TextField : Control, IDragHandler
         );
         if (band.Width > 0)
             painter.Canvas.DrawRect(band, painter.Fill(CaretColor.Faded(0.22f)));
-        if ((Time.Real - lastEdit) % 1 < 0.6)
+        // The caret shows for 0.6 s of every second after the last edit.
+        var phase = (Time.Real - lastEdit) % 1;
+        Redraw.At(Time.Real - phase + (phase < 0.6 ? 0.6 : 1));
+        if (phase < 0.6)
             painter.Canvas.DrawRect(
                 caret - CaretWidth / 2,
                 band.Top,
