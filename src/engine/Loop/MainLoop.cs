@@ -136,11 +136,14 @@ public static class MainLoop
             return TimeSpan.FromSeconds(frame);
         if (!Posted.IsEmpty || World.IsLoadRequested || Volatile.Read(ref woken) != 0)
             return TimeSpan.Zero;
-        var due = Math.Min(Math.Min(wakeAt, Redraw.NextDue), Routine.NextDue());
+        var due = Math.Min(Math.Min(Ahead(wakeAt), Ahead(Redraw.NextDue)), Ahead(Routine.NextDue()));
         var sleep = Math.Clamp(due - now, 0, IdleTick.TotalSeconds);
         resting = sleep > frame;
         return TimeSpan.FromSeconds(sleep);
     }
+
+    /// <summary>A moment that the last frame has not already reached, or infinity: what it reached it has dealt with.</summary>
+    static double Ahead(double moment) => moment > Time.Real ? moment : double.PositiveInfinity;
 
     /// <summary>Asks the host to end the app when this frame is over.</summary>
     public static void Quit() => QuitRequested = true;

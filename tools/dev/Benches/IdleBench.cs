@@ -18,7 +18,9 @@ static class IdleBench
 {
     const string Bare = "bare";
     const int WakeTrials = 5;
-    static readonly TimeSpan Settle = TimeSpan.FromSeconds(2);
+
+    // Long enough for a screen's arrival, and what the cube's lights do on it, to have played.
+    static readonly TimeSpan Settle = TimeSpan.FromSeconds(4);
     static readonly TimeSpan Span = TimeSpan.FromSeconds(10);
 
     /// <summary>Each screen, the remote control's commands that reach it from the last, and whether it moves by itself.</summary>
@@ -32,9 +34,10 @@ static class IdleBench
             false,
             ["open MainMenu", "open Learn", "until Library", "tap Basics", "align", "until Let's go"]
         ),
-        ("solver", false, ["turn R U2 F' L D B2 R' U F2", "open Solver", "align"]),
+        ("solver", false, ["open Solver", "align"]),
         ("language", true, ["open SelectLanguageHamburger"]),
         ("quick-timer", true, ["open QuickTimer", "align", "turn R U R' U'"]),
+        ("solver-hint", true, ["turn R U2 F' L D B2 R' U F2", "open Solver", "align"]),
     ];
 
     public static Command Create()
@@ -69,6 +72,10 @@ static class IdleBench
             ["worst_still_cpu_percent"] = still.Max(figures => (double)figures["cpu_percent"]!),
             ["worst_still_frames_per_second"] = still.Max(figures => (double)figures["frames_per_second"]!),
             ["worst_wake_ms"] = still.Max(figures => (double)figures["wake_ms"]!),
+            ["worst_wake_beyond_frame_ms"] = Math.Round(
+                still.Max(figures => (double)figures["wake_ms"]! - (double)figures["frame_ms"]!),
+                2
+            ),
             ["screens"] = screens,
         };
     }
@@ -161,11 +168,26 @@ static class IdleBench
         trials.Join();
         UiInput.Focus(null);
 
+        // What a frame of this screen costs by itself, to set beside the time it took to answer a key.
+        var costs = Enumerable
+            .Range(0, WakeTrials)
+            .Select(_ =>
+            {
+                var start = Stopwatch.GetTimestamp();
+                window.Draw();
+                window.Finish();
+                window.Present();
+                return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            })
+            .Order()
+            .ToArray();
+
         return new()
         {
             ["cpu_percent"] = Math.Round(cpu, 2),
             ["frames_per_second"] = Math.Round(shown, 1),
             ["wake_ms"] = wakes.Count == 0 ? -1 : Math.Round(wakes.Order().ElementAt(wakes.Count / 2), 2),
+            ["frame_ms"] = Math.Round(costs[costs.Length / 2], 2),
         };
     }
 
