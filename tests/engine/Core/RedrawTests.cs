@@ -14,6 +14,7 @@ public sealed class RedrawTests : EngineTest
     readonly Label label = new("Ready");
     readonly Box box = new(Color.White, 20);
     readonly Button button = new();
+    readonly ScrollView list = new();
     readonly SceneObject piece = new SceneObject("Piece").With(
         new MeshRenderer(Meshes.Box(Vector3.One), MeshMaterial.Lit(Color.White))
     );
@@ -22,7 +23,11 @@ public sealed class RedrawTests : EngineTest
     {
         var camera = new Camera();
         var stage = new SceneObject("Stage", piece, camera.Object);
+        var rows = new SceneObject("Rows", new SceneObject("Row").Height(3000)).With(
+            new LinearLayout(Axes.Vertical)
+        );
         canvas.AddChildren(
+            new SceneObject("List", rows).With(list, new Clip()),
             box.Object,
             label.Object,
             button.Object,
@@ -34,6 +39,7 @@ public sealed class RedrawTests : EngineTest
     public override void Dispose()
     {
         MainLoop.IdleTick = TimeSpan.FromSeconds(0.1);
+        Display.Density = 1;
         base.Dispose();
         surface.Dispose();
     }
@@ -49,7 +55,9 @@ public sealed class RedrawTests : EngineTest
             "fade",
             "focus",
             "hover",
+            "scroll",
             "window",
+            "density",
             "3D",
             "material",
         ];
@@ -228,6 +236,12 @@ public sealed class RedrawTests : EngineTest
                 break;
             case "hover":
                 Input.Post(new PointerMoved(Display.Size / 2));
+                break;
+            case "scroll":
+                list.Offset = 300;
+                break;
+            case "density":
+                Display.Density = 2;
                 break;
             case "window":
                 Display.Size = new(1000, 700);
