@@ -180,6 +180,9 @@ public class TextField : Control, IDragHandler
         Placeholder.Enabled = shown.Length == 0;
         lastEdit = Time.Real;
 
+        // The caret and the selection are drawn from the editor, and the caret shows again after an edit.
+        Redraw.Request();
+
         // Slide the line just far enough to keep the caret in sight.
         var (caret, width) = IsFocused
             ? (CaretX(editor.Caret + composing.Length), Viewport.Rect.Size.X)
