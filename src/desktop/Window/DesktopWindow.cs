@@ -164,15 +164,13 @@ public sealed class DesktopWindow : IDisposable
     void Rest(FramePacer pacer)
     {
         var wait = MainLoop.NextStepIn();
-        var frame = TimeSpan.FromSeconds(1.0 / Math.Max(1, MainLoop.TargetFrameRate));
-        if (wait <= frame)
+        if (MainLoop.IsLingering)
+            pacer.WaitForNextFrame(MainLoop.TargetFrameRate);
+        else if (wait > TimeSpan.Zero)
         {
-            if (wait > TimeSpan.Zero || MainLoop.IsLingering)
-                pacer.WaitForNextFrame(MainLoop.TargetFrameRate);
-            return;
+            frameLog.Write(PresentedFrames);
+            events.Wait(wait);
         }
-        frameLog.Write(PresentedFrames);
-        events.Wait(wait);
     }
 
     void PublishSize() => (Display.Size, Display.Density) = (window.Size, window.Density);
