@@ -50,7 +50,11 @@ public sealed class Label : Graphic, IMeasurable
         set => Restyle(ref field, value);
     }
 
-    public Align VerticalAlign { get; set; } = Align.Center;
+    public Align VerticalAlign
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = Align.Center;
 
     /// <summary>Null for as many as it needs.</summary>
     public int? MaxLines

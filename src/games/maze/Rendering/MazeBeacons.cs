@@ -32,6 +32,7 @@ public sealed class MazeBeacons(Camera camera, MazeController run) : Graphic
             OnPicture(painter, puck + camera.Transform.Right * PuckBody.Radius)
         );
         var ripple = (float)(Time.Now / RippleSeconds % 1);
+        Redraw.Request();
         if (!IsInSight(puck))
         {
             painter.Canvas.DrawCircle(at, radius, painter.Fill(CubePalette.Outline.Faded(HiddenAlpha)));
