@@ -35,7 +35,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The frames shown since the window opened.</summary>
     public long PresentedFrames => Interlocked.Read(ref presented);
 
-    /// <summary>The <see cref="Stopwatch"/> timestamp of the last frame shown, readable from any thread.</summary>
+    /// <summary>The system clock's timestamp of the last frame shown, readable from any thread.</summary>
     public long LastPresented => Interlocked.Read(ref lastPresented);
 
     /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>
@@ -51,12 +51,13 @@ public sealed class DesktopWindow : IDisposable
     {
         var pacer = new FramePacer();
         var end = limit is { } span
-            ? Stopwatch.GetTimestamp() + (long)(span.TotalSeconds * Stopwatch.Frequency)
+            ? TimeProvider.System.GetTimestamp()
+                + (long)(span.TotalSeconds * TimeProvider.System.TimestampFrequency)
             : long.MaxValue;
         MainLoop.WakeHost = events.Wake;
         try
         {
-            while (!MainLoop.QuitRequested && Stopwatch.GetTimestamp() < end)
+            while (!MainLoop.QuitRequested && TimeProvider.System.GetTimestamp() < end)
             {
                 PumpEvents();
                 MainLoop.Step();
@@ -102,7 +103,7 @@ public sealed class DesktopWindow : IDisposable
         if (MainLoop.IsPaused)
             return;
         window.Swap();
-        Interlocked.Exchange(ref lastPresented, Stopwatch.GetTimestamp());
+        Interlocked.Exchange(ref lastPresented, TimeProvider.System.GetTimestamp());
         frameLog.Presented(Interlocked.Increment(ref presented));
     }
 

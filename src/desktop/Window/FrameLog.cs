@@ -12,11 +12,14 @@ internal sealed class FrameLog(string? path)
     const long Interval = 500;
 
     long written = -1;
-    long writtenAt = Environment.TickCount64;
+
+    static long Milliseconds => (long)TimeProvider.System.GetElapsedTime(0).TotalMilliseconds;
+
+    long writtenAt = Milliseconds;
 
     public void Presented(long count)
     {
-        if (path is not null && Environment.TickCount64 - writtenAt >= Interval)
+        if (path is not null && Milliseconds - writtenAt >= Interval)
             Write(count);
     }
 
@@ -24,7 +27,7 @@ internal sealed class FrameLog(string? path)
     {
         if (path is null || count == written)
             return;
-        (written, writtenAt) = (count, Environment.TickCount64);
+        (written, writtenAt) = (count, Milliseconds);
         try
         {
             File.WriteAllText(path, $"{count}\n");
