@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.Hosting;
@@ -105,15 +106,20 @@ public sealed class ServiceHost : IAsyncDisposable
         services.AddRoutingCore();
         services.AddRateLimits(settings);
         services.AddSingleton<Database>();
+        services.AddHttpContextAccessor().AddSingleton<StorageBudget>();
+        if (settings.AnonymousIdleLifetime is not null)
+            services.AddHostedService<IdleAccounts>();
         services.AddAccounts();
         services.AddRecords();
         services.AddLivePlay();
 
         var app = builder.Build();
-        app.UseForwardedHeaders(new() { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
+        if (settings.KnownProxies.Count > 0)
+            app.UseForwardedHeaders(ForwardingBy(settings.KnownProxies));
         app.UseMiddleware<RefusalMiddleware>();
         app.UseRouting();
         app.UseAuthentication();
+        app.UseConnectionCaps();
         app.UseRateLimiter();
         app.UseAuthorization();
 
@@ -124,5 +130,16 @@ public sealed class ServiceHost : IAsyncDisposable
         app.MapUsage();
         app.MapLivePlay();
         return app;
+    }
+
+    /// <summary>Believes the caller's address from these proxies alone; empty lists would believe anyone.</summary>
+    static ForwardedHeadersOptions ForwardingBy(IReadOnlyList<IPAddress> proxies)
+    {
+        var options = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+        options.KnownIPNetworks.Clear();
+        options.KnownProxies.Clear();
+        foreach (var proxy in proxies)
+            options.KnownProxies.Add(proxy);
+        return options;
     }
 }

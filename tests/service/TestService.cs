@@ -29,6 +29,7 @@ public sealed class TestService : IAsyncDisposable
     public ServiceSettings Settings { get; private set; }
     public ServiceHost Host => host ?? throw new InvalidOperationException("The service is stopped.");
     public Uri Address => new(Settings.Urls);
+    public string DatabaseFile => Path.Combine(Settings.DataFolder, "service.db");
 
     public static async Task<TestService> StartAsync(
         Store store = Store.Sqlite,
@@ -59,6 +60,9 @@ public sealed class TestService : IAsyncDisposable
         await client.Accounts.SignInAnonymouslyAsync();
         return client;
     }
+
+    /// <summary>For a test that means the service to fail: forgets the errors it has logged so far.</summary>
+    public void ForgiveErrors() => errors.Clear();
 
     public async Task StopAsync()
     {

@@ -10,6 +10,7 @@ var bench = new Command("bench", "Measures one area and prints its figures as JS
     BoardsBench.Create(),
     CubesBench.Create(),
     FramesBench.Create(),
+    IdleBench.Create(),
     HistoryBench.Create(),
     ScenesBench.Create(),
     ServiceBench.Create(),

@@ -26,8 +26,12 @@ internal static class AccountEndpoints
 
         // Credentials checks passwords, in the words that the app's screens know.
         services.RemoveAll<IPasswordValidator<User>>();
-        services.AddSingleton<Sessions>().AddSingleton<ProviderTokens>();
-        services.AddSingleton<AttemptThrottle>().AddSingleton<GuessThrottle>();
+        services
+            .AddSingleton<Sessions>()
+            .AddSingleton<SessionConnections>()
+            .AddSingleton<ProviderTokens>()
+            .AddSingleton<AttemptThrottle>()
+            .AddSingleton<GuessThrottle>();
         services.AddScoped<AccountService>().AddScoped<PasswordResets>();
     }
 

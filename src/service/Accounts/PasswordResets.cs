@@ -12,6 +12,7 @@ internal sealed class PasswordResets(
     UserManager<User> users,
     AttemptThrottle throttle,
     GuessThrottle guesses,
+    SessionConnections connections,
     TimeProvider clock,
     ILogger<PasswordResets> log
 )
@@ -72,9 +73,12 @@ internal sealed class PasswordResets(
             await db.PasswordResets.Where(reset => reset.UserId == user.Id).ExecuteDeleteAsync();
             await db.Sessions.Where(session => session.UserId == user.Id).ExecuteDeleteAsync();
         });
-        if (user?.NormalizedUserName is { } target)
+        if (user is null)
+            return false;
+        connections.AllSessionsEnded(user.Id);
+        if (user.NormalizedUserName is { } target)
             guesses.Forgive(target);
-        return user is not null;
+        return true;
     }
 
     Task<User?> FindUserAsync(ServiceDb db, string token)

@@ -40,6 +40,7 @@ public sealed class MazeBeacons(Camera camera, MazeController run) : Graphic
             OnPicture(painter, puck + camera.Transform.Right * PuckBody.Radius)
         );
         var ripple = (float)(Time.Now / RippleSeconds % 1);
+        Redraw.Request();
         if (!isInSight)
             DrawHiddenPuck(painter, at, radius);
         var color = run.puck.isLocked ? Theme.Accent : CubePalette.Outline;
