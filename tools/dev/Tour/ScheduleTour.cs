@@ -10,10 +10,11 @@ sealed class ScheduleTour() : TourArea("schedule")
         app.Open("ProMatchSpectate");
         app.Until("No match is scheduled");
         app.Snap("empty");
+        // A player of a match can only play it, so the match to watch is of two others.
         Scheduling.PutRecord(
             app.DataFolder,
             "scheduled/pro/1",
-            Scheduling.Final(app.UserId(), "somebody", DateTime.UtcNow.AddHours(30))
+            Scheduling.Final("someone", "somebody", DateTime.UtcNow.AddHours(30))
         );
         app.Tap("Back");
         app.Open("ProMatchSpectate");
@@ -23,6 +24,11 @@ sealed class ScheduleTour() : TourArea("schedule")
         app.Until("Hours");
         app.Snap("waiting");
         app.Tap("Back", "Back");
+        Scheduling.PutRecord(
+            app.DataFolder,
+            "scheduled/pro/1",
+            Scheduling.Final(app.UserId(), "somebody", DateTime.UtcNow.AddHours(30))
+        );
         app.OpenProMatch();
         app.TurnToSchedule();
         app.Snap("player-card");

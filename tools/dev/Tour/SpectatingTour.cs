@@ -48,8 +48,10 @@ sealed class SpectatingTour() : HostedTourArea("spectating")
         app.SnapOnNews("Waiting for the next game to begin", $"{kind}-found");
         Both(EventCode.OK);
 
-        // The first player to arrive leads the room and draws the goal; a spectator never does.
+        // The first player to arrive leads the room and draws the goal; a spectator never does. Both joined at
+        // once, so both send the same goal, and the spectator takes the leader's.
         winner.Raise((byte)EventCode.SEND_START_STATE, Payload.Of(7));
+        loser.Raise((byte)EventCode.SEND_START_STATE, Payload.Of(7));
         app.SnapOnNews(preparing, $"{kind}-preparing");
         Both(prepared);
         app.SnapOnNews("00:0", $"{kind}-race");
