@@ -1,3 +1,4 @@
+using System.Net;
 using Velmora.Contracts.Accounts;
 
 namespace Velmora.Service;
@@ -12,6 +13,12 @@ public sealed record ServiceSettings(string DataFolder)
     /// <summary>A PostgreSQL connection string, to use in place of SQLite.</summary>
     public string? Database { get; init; }
 
+    /// <summary>The port of the cluster's own traffic, with <see cref="Database"/>. Without a database, a free one.</summary>
+    public int? ClusterPort { get; init; }
+
+    /// <summary>The address at which the other services of the cluster reach this one; the loopback address by default.</summary>
+    public IPAddress? ClusterAddress { get; init; }
+
     /// <summary>Without it, passwords cannot be reset.</summary>
     public MailSettings? Mail { get; init; }
 
@@ -24,6 +31,8 @@ public sealed record ServiceSettings(string DataFolder)
     public int SignInsPerMinute { get; init; } = 30;
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    public const int DefaultClusterPort = 11111;
 
     /// <summary>These settings with no limit on rates, for a service whose every client is trusted.</summary>
     public ServiceSettings Unthrottled() =>

@@ -3,6 +3,7 @@ using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.EntityFrameworkCore.Diagnostics;
 using Npgsql;
+using Velmora.Service.Cluster;
 using Velmora.Service.Hosting;
 
 namespace Velmora.Service.Storage;
@@ -44,6 +45,11 @@ internal sealed class Database : IDisposable
             await db.Database.EnsureCreatedAsync();
             if (settings.Database is null)
                 await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode = WAL");
+            else
+            {
+                await db.Database.OpenConnectionAsync();
+                await ClusterTables.PrepareAsync(db.Database.GetDbConnection());
+            }
         }
         catch (SqliteException error) when (IsDamage(error))
         {

@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using System.Threading.RateLimiting;
+
+namespace Velmora.Service.Hosting;
+
+/// <summary>A limiter of one caller whose count is a <see cref="IRequestWindow"/>, shared by every process.</summary>
+sealed class SharedLimiter(IGrainFactory grains, string key, int perMinute) : RateLimiter
+{
+    long lastUse = Stopwatch.GetTimestamp();
+
+    public override TimeSpan? IdleDuration => Stopwatch.GetElapsedTime(lastUse);
+
+    public override RateLimiterStatistics? GetStatistics() => null;
+
+    // The count lives elsewhere, so there is no answer without waiting; the caller then waits.
+    protected override RateLimitLease AttemptAcquireCore(int permitCount) => Lease.Refused;
+
+    protected override async ValueTask<RateLimitLease> AcquireAsyncCore(
+        int permitCount,
+        CancellationToken cancellationToken
+    )
+    {
+        lastUse = Stopwatch.GetTimestamp();
+        return await grains.GetGrain<IRequestWindow>(key).TryTake(perMinute).WaitAsync(cancellationToken)
+            ? Lease.Granted
+            : Lease.Refused;
+    }
+
+    sealed class Lease(bool isAcquired) : RateLimitLease
+    {
+        public static readonly Lease Granted = new(true);
+        public static readonly Lease Refused = new(false);
+
+        public override bool IsAcquired => isAcquired;
+        public override IEnumerable<string> MetadataNames => [];
+
+        public override bool TryGetMetadata(string metadataName, out object? metadata)
+        {
+            metadata = null;
+            return false;
+        }
+    }
+}
