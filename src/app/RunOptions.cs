@@ -41,7 +41,9 @@ public sealed record RunOptions(string DataFolder, Uri? Server = null, bool Deve
             }
             catch (StartupException error)
             {
+#pragma warning disable RS0030 // Before the window opens, standard error is where the user looks.
                 Console.Error.WriteLine($"error: {error.Message}");
+#pragma warning restore RS0030
                 return 1;
             }
         });

@@ -8,14 +8,14 @@ namespace Velmora.App;
 /// <summary>The service that this run plays through: the one named on the command line, or its own, started in the background.</summary>
 public sealed class ServiceConnection : IDisposable
 {
+    const string DatabaseFile = "service.db";
+
     readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(5) };
     readonly Task<ServiceHost>? embedded;
 
     public ServiceConnection(Uri? server)
     {
-        embedded = server is null
-            ? EmbeddedService.StartAsync(DataFolder.Path, Log.Error, AtomicFile.SetAside)
-            : null;
+        embedded = server is null ? StartEmbedded() : null;
         Address = server is null ? AddressOnceStarted() : Task.FromResult(server);
         Location = server is null ? ServiceLocation.Embedded(Address) : ServiceLocation.Remote(server);
         Address.Forget();
@@ -36,7 +36,24 @@ public sealed class ServiceConnection : IDisposable
     public void Dispose()
     {
         http.Dispose();
+        // The app is quitting, and the data folder must not be let go of while the service still writes to it.
+#pragma warning disable RS0030
         Task.Run(StopAsync).Wait();
+#pragma warning restore RS0030
+    }
+
+    // A damaged database is set aside, and told of, by the service itself through the callback.
+    static Task<ServiceHost> StartEmbedded()
+    {
+        var database = DataFolder.FilePath(DatabaseFile);
+        if (!Directory.Exists(database))
+            return EmbeddedService.StartAsync(DataFolder.Path, Log.Error, AtomicFile.SetAside);
+        StorageTrouble.ReportFolder(database);
+        return Task.FromException<ServiceHost>(
+            new IOException(
+                $"The built-in service cannot start: {database} is a folder, where its database should be. Move it away, or choose another folder with --data."
+            )
+        );
     }
 
     async Task<Uri> AddressOnceStarted() => (await embedded!.ConfigureAwait(false)).Address;

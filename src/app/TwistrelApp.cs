@@ -42,6 +42,7 @@ public sealed class TwistrelApp : IDisposable
             new JoinedBluetoothBridge([Simulator.Bluetooth, .. radios]),
             Simulator.Firmware
         );
+        Platform.Permissions = new RadioPermissions(Platform.Bluetooth);
         World.Add(Simulator);
         SimulatorPanel.Compose(Simulator).KeepAcrossScenes();
         Launch.Begin(Service);

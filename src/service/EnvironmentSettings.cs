@@ -35,6 +35,8 @@ public static class EnvironmentSettings
             ],
             RequestsPerMinute = Number("REQUESTS_PER_MINUTE", defaults.RequestsPerMinute),
             SignInsPerMinute = Number("SIGN_INS_PER_MINUTE", defaults.SignInsPerMinute),
+            SessionLifetime = Days("SESSION_DAYS", defaults.SessionLifetime),
+            SessionIdleLifetime = Days("SESSION_IDLE_DAYS", defaults.SessionIdleLifetime),
         };
 
         MailSettings ReadMail(string host) =>
@@ -71,6 +73,9 @@ public static class EnvironmentSettings
             Text(name) is not { } text ? fallback
             : int.TryParse(text, out int number) && number > 0 && number <= most ? number
             : throw Bad(name, $"a whole number from 1 to {most}");
+
+        TimeSpan Days(string name, TimeSpan fallback) =>
+            TimeSpan.FromDays(Number(name, (int)fallback.TotalDays, most: 36500));
 
         Uri SafeUrl(string name) =>
             Uri.TryCreate(Required(name), UriKind.Absolute, out var url)

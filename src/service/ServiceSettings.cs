@@ -30,6 +30,12 @@ public sealed record ServiceSettings(string DataFolder)
     /// <summary>Sign-ups, sign-ins and password resets from one address.</summary>
     public int SignInsPerMinute { get; init; } = 30;
 
+    /// <summary>How long a session lasts after its sign-in, however much it is used.</summary>
+    public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromDays(365);
+
+    /// <summary>How long a session lasts unused.</summary>
+    public TimeSpan SessionIdleLifetime { get; init; } = TimeSpan.FromDays(90);
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     public const int DefaultClusterPort = 11111;

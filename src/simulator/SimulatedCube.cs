@@ -19,12 +19,8 @@ public sealed class SimulatedCube : Component
     const float RestartSeconds = 1;
     const float DropSeconds = 3;
 
-    // Saving waits for a rest, since a write to the disk in the middle of a solve could cost a frame.
-    const float SaveAfterSeconds = 2;
-
     readonly SimulatedBridge bridge;
     double inReachAt;
-    double? saveAt;
 
     public SimulatedCube()
     {
@@ -32,7 +28,7 @@ public sealed class SimulatedCube : Component
         bridge = new(this);
         Firmware = new SimulatedFirmwareService(this);
         Stickers.Stepped += OnStepped;
-        Stickers.Changed += () => saveAt = Time.Real + SaveAfterSeconds;
+        Stickers.Changed += Save;
     }
 
     public Stickers Stickers { get; } = new();
@@ -100,8 +96,9 @@ public sealed class SimulatedCube : Component
     protected override void OnCreated()
     {
         Object.KeepAcrossScenes();
-        Stickers.TryPaint(Prefs.GetString(StickersKey));
+        // Painting saves everything, so the totals must be in place before it.
         Usage.Load(Prefs.GetString(UsageKey));
+        Stickers.TryPaint(Prefs.GetString(StickersKey));
         if (Developer.Enabled && Enum.TryParse(Prefs.GetString(KindKey), out CubeKind chosen))
             Kind = chosen;
     }
@@ -114,8 +111,6 @@ public sealed class SimulatedCube : Component
 
         bridge.Connection?.Advance(Time.UnscaledDelta);
         Leds.Advance(Time.UnscaledDelta);
-        if (Time.Real >= saveAt)
-            Save();
     }
 
     protected override void OnDestroyed() => Save();
@@ -123,13 +118,28 @@ public sealed class SimulatedCube : Component
     void OnStepped(FaceStep step)
     {
         if (step.MovedColors)
+        {
             Usage.CountTurn(Time.Real, Stickers.IsSolved);
+            Save();
+        }
         bridge.Connection?.Report(step);
     }
 
+    /// <summary>
+    /// Hands out the totals and starts counting anew. The fresh start is on the disk before the totals leave, so that
+    /// totals the app has added up are never handed out again.
+    /// </summary>
+    internal string TakeTotals()
+    {
+        var totals = Usage.Take();
+        Save();
+        Prefs.Save();
+        return totals;
+    }
+
+    // Settings are written off the main thread, so keeping every turn costs no frame.
     void Save()
     {
-        saveAt = null;
         Prefs.SetString(StickersKey, Stickers.ToString());
         Prefs.SetString(UsageKey, Usage.ToString());
         Prefs.SetString(KindKey, Kind.ToString());

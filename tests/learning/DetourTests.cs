@@ -1,4 +1,5 @@
 using Velmora.Common;
+using Velmora.Engine;
 using Velmora.Simulator;
 
 namespace Velmora.Learn.Tests;
@@ -28,6 +29,26 @@ public sealed class DetourTests : CourseTest
         Assert.Equal(before, Cube.FullStateToStringMessage());
         Tap("Continue");
         Assert.Equal(1, finished);
+    }
+
+    [Fact]
+    public void A_phase_of_one_turn_is_asked_for_by_the_strip_of_phases_and_a_longer_one_by_its_letters()
+    {
+        BeginWith("Yellow cross", "z2 F R U R' U' F' z2");
+        Learner.FollowUntil("The algorithm starts with the front face.");
+        Assert.Equal(["F"], See().Moves);
+        Assert.Empty(LettersOnScreen());
+
+        Learner.FollowUntil("Now the right-hand algorithm.");
+        Assert.Equal(["R", "U", "R'", "U'"], LettersOnScreen());
+
+        static string[] LettersOnScreen() =>
+            [
+                .. World
+                    .FindAll<Shell.Kit.MoveTile>()
+                    .Where(tile => tile.Object.ActiveInHierarchy && tile.Move != "")
+                    .Select(tile => tile.Move),
+            ];
     }
 
     [Fact]

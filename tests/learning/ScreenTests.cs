@@ -109,6 +109,16 @@ public sealed class ScreenTests : CourseTest
     }
 
     [Fact]
+    public void Back_on_a_movie_leads_to_the_map()
+    {
+        Begin("Notation");
+        Learner.FollowUntil("Skip Video");
+        Tap("Back");
+        Pass(1);
+        Assert.Same(Engine.mapStep, Engine.activeStep);
+    }
+
+    [Fact]
     public void A_progress_bar_sounds_each_change_of_its_count()
     {
         var (bar, cues) = (new Counter { Count = 2 }, new List<AudioEvent>());

@@ -115,6 +115,21 @@ public sealed class ChallengeTests : LegacyTest
         AssertShows("Edge swap failed, please try again");
     }
 
+    [Fact]
+    public void A_classic_challenge_whose_goal_the_cube_already_shows_is_not_won_without_a_turn()
+    {
+        Show(ChallengesScene.Compose);
+        Tap("Classic challenges");
+        Tap("Rising corner");
+        Turn("R");
+        AssertShows("Great Work!");
+
+        Tap("Back");
+        Tap("Rising corner");
+        AssertShows("Rising corner failed, please try again");
+        Assert.DoesNotContain(Texts, shown => shown.Contains("Great Work!"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -74,6 +74,12 @@ public sealed class RigTests : LegacyTest
     [InlineData("2#0#0#1|2#0#0#2|2#0#0#3|2#0#0#4|2#0#0#5|2#0#0#6", 2)]
     [InlineData("2#0#0#5|2#1#1#11", 1)]
     [InlineData("2#1#1#7|2#0#0#1", 0)]
+    [InlineData("2#0#0#1|2#0#0#2|2#0#0#3|2#0#0#4|2#0#0#5|2#0#0#6|2#0#0#7|2#0#0#8|2#0#0#9", 3)]
+    [InlineData(
+        "2#0#0#1|2#0#0#2|2#0#0#3|2#0#0#4|2#0#0#5|2#0#0#6|2#0#0#7|2#0#0#8|2#0#0#9|2#0#0#10|2#0#0#11|2#0#0#0",
+        4
+    )]
+    [InlineData("2#0#1#11|2#0#1#10|2#0#1#9", 1)]
     public void Only_quarters_are_counted(string steps, int count)
     {
         Say(steps);

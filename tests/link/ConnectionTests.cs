@@ -30,6 +30,29 @@ public sealed class ConnectionTests : LinkTest
     }
 
     [Fact]
+    public void A_cube_that_never_starts_notifying_is_given_up_in_bounded_time()
+    {
+        Controller.ConnectPeripheral("A");
+        Report(new Connected("A", "Cube"));
+        Seconds(BleController.SubscribeTimeoutSeconds - 1);
+        Assert.DoesNotContain("disconnect A", Bridge.Calls);
+
+        Seconds(2);
+        Assert.Contains("disconnect A", Bridge.Calls);
+        Report(new Disconnected("A", null));
+        Assert.Equal(["A True", "A False"], changes);
+        Assert.False(Conduit.IsConnected);
+    }
+
+    [Fact]
+    public void A_cube_that_starts_notifying_in_time_stays_connected()
+    {
+        Connect("A");
+        Seconds(BleController.SubscribeTimeoutSeconds * 2);
+        Assert.DoesNotContain("disconnect A", Bridge.Calls);
+    }
+
+    [Fact]
     public void A_failing_listener_does_not_stop_the_link_from_starting()
     {
         Conduit.onConnectionChanged += _ => throw new InvalidOperationException();

@@ -53,7 +53,7 @@ public sealed class FrameTests : LinkTest
     public void A_bad_frame_is_refused_whole(string frame, string reason)
     {
         Notify(Hex(frame));
-        Assert.StartsWith(reason, TakeErrors()[0]);
+        Assert.StartsWith(reason, Assert.Single(TakeErrors()));
         Assert.Empty(Messages);
         Assert.False(Controller.isGiikerCube());
     }

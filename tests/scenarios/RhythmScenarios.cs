@@ -44,14 +44,15 @@ public sealed class RhythmScenarios
         app.Send("pace 0.001");
         TurnAt(3.75);
         TurnAt(5.65);
-        Assert.Contains("1 / 25", app.Until("Out of step").Texts);
+        app.Until("Out of step");
         Assert.DoesNotContain("Next", app.Screen.Buttons);
 
         app.Tap("Retry");
         app.Align();
         Assert.Contains("5", app.Send("cues 5").Texts);
         app.Key("Escape");
-        Assert.Contains("1", app.Wait(2).Buttons);
+        Assert.Contains("Retry", app.Until("Out of step").Buttons);
+        Assert.Contains("1", app.Key("Escape").Buttons);
         Assert.Equal("MainMenu", app.Key("Escape").Scene);
 
         void TurnAt(double position)

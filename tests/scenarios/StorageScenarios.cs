@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Velmora.Scenarios;
 
 public sealed class StorageScenarios
@@ -41,6 +43,54 @@ public sealed class StorageScenarios
     }
 
     [Fact]
+    public void A_folder_in_place_of_the_service_database_is_told_as_such()
+    {
+        using var app = new AppProcess();
+        app.Start();
+        var database = Path.Combine(app.DataFolder, "service.db");
+        app.Restart(() =>
+        {
+            File.Move(database, $"{database}.kept");
+            Directory.CreateDirectory(database);
+        });
+
+        // The service cannot start, and says why in the log as well.
+        Assert.True(
+            app.Try("until A file cannot be used").Shows("service.db in the data folder is a folder")
+        );
+        Assert.True(Directory.Exists(database));
+        Assert.True(File.Exists($"{database}.kept"));
+    }
+
+    [Fact]
+    public void The_cube_s_totals_are_counted_once_and_wholly_across_crashes()
+    {
+        using var app = new AppProcess();
+        app.Start();
+        var before = CubeMoves(app);
+        app.Turn("R U R' U'");
+
+        // After a rest the turns are on the disk; the reading that follows must be too.
+        app.Wait(3);
+        Assert.Equal(before + 4, CubeMoves(app));
+
+        Crash(app);
+        Assert.Equal(before + 4, CubeMoves(app));
+        // A turn is written in the frame after it, well before the two seconds that ended a rest.
+        app.Turn("F");
+        app.Wait(0.1);
+        Crash(app);
+        Assert.Equal(before + 5, CubeMoves(app));
+
+        static void Crash(AppProcess app)
+        {
+            app.Kill();
+            app.Restart();
+            app.Start();
+        }
+    }
+
+    [Fact]
     public void A_write_that_fails_is_told_and_leaves_what_was_saved()
     {
         using var app = new AppProcess();
@@ -52,5 +102,14 @@ public sealed class StorageScenarios
         Directory.CreateDirectory($"{settings}.tmp");
         Assert.True(app.Try("tap Games").Shows("settings.json could not be saved"));
         Assert.Equal(saved, File.ReadAllText(settings));
+    }
+
+    /// <summary>The moves that the app has taken from the cube, as its store on the disk holds them.</summary>
+    static int CubeMoves(AppProcess app)
+    {
+        app.Open("Stats");
+        app.Wait(0.5);
+        var store = JsonNode.Parse(File.ReadAllText(Path.Combine(app.DataFolder, "Local.db")));
+        return store?["OfflineStats"]?["totalMoves"]?.GetValue<int>() ?? 0;
     }
 }

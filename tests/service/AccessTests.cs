@@ -1,6 +1,10 @@
+using System.Net;
 using System.Text.Json.Nodes;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
 using Velmora.Contracts;
 using Velmora.Contracts.Pictures;
+using Velmora.Service.Storage;
 
 namespace Velmora.Service.Tests;
 
@@ -139,6 +143,53 @@ public class AccessTests
                         $"{what} as {who}: expected {expected?.ToString() ?? "success"}, got {failure?.Message ?? "success"}"
                     );
             }
+        }
+    }
+
+    [Theory, EachStore]
+    public async Task ADeviceIdNeverMovesAnotherPlayersPushRegistration(Store store)
+    {
+        await using var service = await TestService.StartAsync(store);
+        var owner = await service.SignInAsync();
+        string ownerId = owner.Id;
+        await owner.Usage.RegisterForPushAsync(new("phone", new Dictionary<string, string> { ["a"] = "1" }));
+        using var stranger = new Stranger(service.Address);
+        string strangerId = await stranger.SignInAnonymouslyAsync();
+
+        var (status, _) = await stranger.SendAsync(
+            "PUT",
+            "api/push",
+            "{'deviceId':'phone','tags':{'a':'2'}}"
+        );
+        Assert.Equal(HttpStatusCode.OK, status);
+        await owner.Usage.RegisterForPushAsync(new("tablet"));
+        await owner.Usage.RegisterForPushAsync(new("phone", new Dictionary<string, string> { ["a"] = "3" }));
+
+        Assert.Equal(
+            ["stranger phone {\"a\":\"2\"}", "owner phone {\"a\":\"3\"}", "owner tablet {}"],
+            await RegisteredAsync()
+        );
+
+        // Signing out on a device ends its registration, as the installation now belongs to whoever signs in next.
+        Assert.Equal(HttpStatusCode.OK, (await stranger.SendAsync("DELETE", "api/session")).Status);
+        Assert.Equal(["owner phone {\"a\":\"3\"}", "owner tablet {}"], await RegisteredAsync());
+
+        async Task<List<string>> RegisteredAsync()
+        {
+            await using var db = service.Host.Services.GetRequiredService<Database>().Open();
+            var rows = await db
+                .PushRegistrations.OrderBy(row => row.DeviceId)
+                .ThenBy(row => row.Tags)
+                .Select(row => new
+                {
+                    row.UserId,
+                    row.DeviceId,
+                    row.Tags,
+                })
+                .ToListAsync();
+            return rows.ConvertAll(row =>
+                $"{(row.UserId == ownerId ? "owner" : row.UserId == strangerId ? "stranger" : "?")} {row.DeviceId} {row.Tags}"
+            );
         }
     }
 

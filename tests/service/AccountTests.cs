@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using System.Text.RegularExpressions;
+using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 using Microsoft.IdentityModel.Tokens;
@@ -87,14 +88,159 @@ public class AccountTests
         string?[] answers = await Task.WhenAll(
             Enumerable.Range(0, 20).Select(n => MessageOfAsync(accounts.SignInAsync(Email, $"guess {n}")))
         );
-        Assert.Equal(AttemptThrottle.Allowed, answers.Count(AccountErrors.WrongPassword.Equals));
+        Assert.Equal(GuessThrottle.AllowedPerAddress, answers.Count(AccountErrors.WrongPassword.Equals));
         await AssertRefusedAsync(
             ServiceError.TooManyRequests,
             accounts.SignInAsync(Email.ToUpperInvariant(), Password)
         );
 
-        clock.Advance(AttemptThrottle.Window);
+        clock.Advance(GuessThrottle.AddressWindow);
         await accounts.SignInAsync(Email, Password);
+    }
+
+    [Theory, EachStore]
+    public async Task ASessionExpiresUnusedOrOldButAnAnonymousOneLastsAsItsAccountDoes(Store store)
+    {
+        await using var issuer = await TestIssuer.StartAsync();
+        await using var service = await TestService.StartAsync(
+            store,
+            s =>
+                s with
+                {
+                    Clock = clock,
+                    SessionIdleLifetime = TimeSpan.FromDays(10),
+                    SessionLifetime = TimeSpan.FromDays(30),
+                    Providers = [issuer.Provider],
+                }
+        );
+        var (idle, busy) = (service.Connect(), service.Connect());
+        await idle.Accounts.SignUpAsync(Email, Password);
+        await busy.Accounts.SignUpAsync("bob@example.org", Password);
+        var (guest, keeper) = (await service.SignInAsync(), await service.SignInAsync());
+        var signedOut = await service.SignInAsync();
+        string ended = signedOut.Session!.Token;
+        await signedOut.Accounts.SignOutAsync();
+
+        List<string> answers = [];
+        for (int day = 1; day <= 30; day++)
+        {
+            clock.Advance(TimeSpan.FromDays(1));
+            if (day % 9 == 0 || day >= 29)
+                answers.Add($"{day}: {await StatusOfAsync(busy.Session!.Token)}");
+            if (day == 10)
+                answers.Add($"{day} idle: {await StatusOfAsync(idle.Session!.Token)}");
+        }
+        Assert.Equal(
+            ["9: OK", "10 idle: Unauthorized", "18: OK", "27: OK", "29: OK", "30: Unauthorized"],
+            answers
+        );
+
+        // Expired and signed out read alike, so the app treats both as a sign-out; signing in again gets in.
+        using var stranger = new Stranger(service.Address) { Token = idle.Session!.Token };
+        var expired = (await stranger.SendAsync("GET", "api/account")).Body;
+        stranger.Token = ended;
+        Assert.Equal("NotSignedIn", (string?)expired?["error"]);
+        Assert.Equal(
+            expired?.ToJsonString(),
+            (await stranger.SendAsync("GET", "api/account")).Body?.ToJsonString()
+        );
+        await busy.Accounts.SignInAsync("bob@example.org", Password);
+
+        // The room hub asks the same question before it lets a connection start.
+        foreach (
+            var (token, status) in new[]
+            {
+                (idle.Session!.Token, HttpStatusCode.Unauthorized),
+                (busy.Session!.Token, HttpStatusCode.OK),
+            }
+        )
+        {
+            stranger.Token = token;
+            Assert.Equal(
+                status,
+                (await stranger.SendAsync("POST", "hubs/rooms/v1/negotiate?negotiateVersion=1")).Status
+            );
+        }
+
+        // The anonymous account has no other way in; once linked, it has, and its lifetimes start.
+        Assert.Equal(HttpStatusCode.OK, await StatusOfAsync(guest.Session!.Token));
+        await guest.Accounts.LinkAsync(issuer.Issue("guest"));
+        clock.Advance(TimeSpan.FromDays(9));
+        Assert.Equal(HttpStatusCode.OK, await StatusOfAsync(guest.Session!.Token));
+        clock.Advance(TimeSpan.FromDays(10));
+        Assert.Equal(HttpStatusCode.Unauthorized, await StatusOfAsync(guest.Session!.Token));
+
+        // A sign-in sweeps the expired sessions out, and leaves the anonymous ones.
+        clock.Advance(Sessions.RenewalStep);
+        var newcomer = await service.SignInAsync();
+        await using var db = service.Host.Services.GetRequiredService<Database>().Open();
+        Assert.Equal(
+            new[] { keeper.Id, newcomer.Id }.Order(),
+            await db.Sessions.Select(s => s.UserId).OrderBy(id => id).ToListAsync()
+        );
+
+        async Task<HttpStatusCode> StatusOfAsync(string token)
+        {
+            using var client = new Stranger(service.Address, "127.0.0.1") { Token = token };
+            return (await client.SendAsync("GET", "api/account")).Status;
+        }
+    }
+
+    [Theory, EachStore]
+    public async Task UsingASessionWritesItsLastUseOnceAnHourAtMost(Store store)
+    {
+        await using var service = await TestService.StartAsync(store, s => s with { Clock = clock });
+        var client = await service.SignInAsync();
+        var started = await LastUseAsync();
+
+        List<TimeSpan> written = [];
+        for (int minutes = 0; minutes < 150; minutes += 20)
+        {
+            await client.Accounts.ResumeAsync(client.Session!.Token);
+            written.Add(await LastUseAsync() - started);
+            clock.Advance(TimeSpan.FromMinutes(20));
+        }
+        Assert.Equal([0, 0, 0, 60, 60, 60, 120, 120], written.Select(since => since.TotalMinutes));
+
+        async Task<DateTime> LastUseAsync()
+        {
+            await using var db = service.Host.Services.GetRequiredService<Database>().Open();
+            return await db.Sessions.Select(s => s.LastUsed).SingleAsync();
+        }
+    }
+
+    [Fact]
+    public async Task AStrangersGuessesSlowTheAccountButNeverKeepItsOwnerOut()
+    {
+        await using var service = await TestService.StartAsync(configure: s => s with { Clock = clock });
+        await service.Connect().Accounts.SignUpAsync(Email, Password);
+        using var stranger = new Stranger(service.Address, "127.0.0.2");
+        using var owner = new Stranger(service.Address, "127.0.0.3");
+
+        for (int minute = 0; minute < GuessThrottle.AllowedPerAddress; minute++)
+        {
+            if (minute > 0)
+                clock.Advance(TimeSpan.FromMinutes(1));
+            Assert.Equal(
+                HttpStatusCode.Unauthorized,
+                (await stranger.SignInAsync(Email, $"guess {minute}")).Status
+            );
+        }
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await stranger.SignInAsync(Email, Password)).Status);
+        clock.Advance(TimeSpan.FromSeconds(30));
+        Assert.Equal(HttpStatusCode.OK, (await owner.SignInAsync(Email, Password)).Status);
+
+        // After five wrong passwords, the next try at the account, from wherever, waits 4 s for its turn.
+        using var elsewhere = new Stranger(service.Address, "127.0.0.4");
+        var held = elsewhere.SignInAsync(Email, "guess from elsewhere");
+        foreach (int seconds in new[] { 0, 3 })
+        {
+            clock.Advance(TimeSpan.FromSeconds(seconds));
+            await Task.WhenAny(held, Task.Delay(TimeSpan.FromSeconds(1)));
+            Assert.False(held.IsCompleted, $"answered after {seconds} s");
+        }
+        clock.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(HttpStatusCode.Unauthorized, (await held.WaitAsync(Patience)).Status);
     }
 
     [Theory, EachStore]

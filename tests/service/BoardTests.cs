@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using System.Text.Json.Nodes;
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Contracts;
@@ -85,7 +86,7 @@ public class BoardTests
         await AssertClosedAsync();
 
         AssertJson(
-            "{'duration':200000000,'rotations':50,'name':'Ada','scramble':'R U','solveMoves':'F'}",
+            $"{{'duration':200000000,'rotations':50,'scramble':'R U','solveMoves':'F','userId':'{client.Id}'}}",
             await client.Records.GetAsync($"orbanta/leaderboard/{client.Id}")
         );
         Assert.Null(await service.Host.Organiser.GetAsync("solo_highscore"));
@@ -106,6 +107,74 @@ public class BoardTests
             (solve["source"], solve["scramble"], solve["solveMoves"]) = ("OrbantaSoloQualify", scramble, "F");
             return SubmitAsync(client, "solo_highscore", solve);
         }
+    }
+
+    [Theory, EachStore]
+    public async Task ARowShowsItsPlayerAsTheirPublicRecordDoesWhateverTheWriteSays(Store store)
+    {
+        await using var service = await TestService.StartAsync(store, s => s with { Clock = clock });
+        var victim = await service.SignInAsync();
+        using var stranger = new Stranger(service.Address);
+        string id = await stranger.SignInAnonymouslyAsync();
+        await PutAsync($"public_data/{id}", "{'name':'Eve','country':'Chile','level':7,'diamonds':3}");
+        await service.Host.Organiser.PutAsync(
+            "orbanta/info",
+            Json("{'startDate':0,'endDate':'999999999999999999'}")
+        );
+
+        string forged =
+            $"'name':'Admin','userId':'{victim.Id}','photoURL':'https://elsewhere.example.org/a.png','country':'Mars','level':99";
+        await PutAsync(
+            $"leaderboards/submit/pro_highscore/{id}",
+            $"{{'duration':200000000,'rotations':50,{forged}}}"
+        );
+        await PutAsync($"solo_highscore/{id}", $"{{'duration':200000000,'rotations':50,{forged}}}");
+        await PutAsync($"scramble_highscore/{id}", $"{{'tps':3.5,{forged}}}");
+        await PutAsync($"orbanta/rescramble_leaderboard/{id}", $"{{'duration':200000000,{forged}}}");
+        await PutAsync($"public_data/{id}/photoURL", "'https://pictures.example.org/eve.png'");
+        await PutAsync(
+            $"leaderboards/submit/solo_highscore/{id}",
+            $"{{'duration':190000000,'rotations':50,{forged}}}"
+        );
+
+        string[] boards =
+        [
+            "pro_highscore",
+            "leaderboards/daily/pro_highscore/9_9_2023",
+            "solo_highscore",
+            "leaderboards/yearly/solo_highscore/2023",
+            "scramble_highscore",
+            "orbanta/rescramble_leaderboard",
+        ];
+        List<string> shown = [];
+        foreach (string board in boards)
+        {
+            var (status, rows) = await stranger.SendAsync("GET", $"api/boards/{board}?by=level&first=10");
+            Assert.Equal(HttpStatusCode.OK, status);
+            var row = Assert.Single(rows!.AsArray())!;
+            Assert.Equal(id, (string?)row["key"]);
+            var value = row["value"]!;
+            shown.Add(
+                $"{value["userId"]} {value["name"]} {value["country"]} {value["level"]} {value["photoURL"]}"
+            );
+        }
+        Assert.Equal(
+            [
+                $"{id} Eve Chile 7 ",
+                $"{id} Eve Chile 7 ",
+                $"{id} Eve Chile 7 https://pictures.example.org/eve.png",
+                $"{id} Eve Chile 7 https://pictures.example.org/eve.png",
+                $"{id} Eve Chile 7 ",
+                $"{id} Eve Chile 7 ",
+            ],
+            shown
+        );
+
+        async Task PutAsync(string path, string json) =>
+            Assert.Equal(
+                HttpStatusCode.OK,
+                (await stranger.SendAsync("PUT", $"api/records/{path}", json)).Status
+            );
     }
 
     [Fact]

@@ -1,9 +1,12 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Contracts;
 using Velmora.Service.Records;
+using Velmora.Service.Storage;
 
 namespace Velmora.Service.Tests;
 
@@ -47,6 +50,72 @@ public class HostTests
         Assert.Equal(damaged, File.ReadAllBytes(file));
         folder.Delete(recursive: true);
     }
+
+    [Theory, EachStore]
+    public async Task ADatabaseOfTheFirstSchemaIsUpgradedWithItsDataAndALaterOneIsRefused(Store store)
+    {
+        await using var service = await TestService.StartAsync(store);
+        var owner = await service.SignInAsync();
+        await owner.Usage.RegisterForPushAsync(new("phone"));
+        await service.StopAsync();
+        await RunAsync(service.Settings, FirstSchema(store == Store.Sqlite));
+
+        await service.ResumeAsync();
+        Assert.Equal(owner.Id, (await service.Connect().Accounts.ResumeAsync(owner.Session!.Token)).Id);
+        await (await service.SignInAsync()).Usage.RegisterForPushAsync(new("phone"));
+        await using (var db = service.Host.Services.GetRequiredService<Database>().Open())
+        {
+            Assert.Equal(2, await db.PushRegistrations.CountAsync(row => row.DeviceId == "phone"));
+            Assert.Equal($"{Schema.Version}", await db.ReadNoteAsync(Schema.VersionNote));
+        }
+
+        await service.StopAsync();
+        await RunAsync(service.Settings, [$"""UPDATE "Notes" SET "Text" = '{Schema.Version + 1}'"""]);
+        var refusal = await Assert.ThrowsAsync<IOException>(service.ResumeAsync);
+        Assert.Contains("later version", refusal.Message);
+
+        static async Task RunAsync(ServiceSettings settings, string[] commands)
+        {
+            using var database = new Database(settings);
+            await using var db = database.Open();
+            foreach (string command in commands)
+                await db.Database.ExecuteSqlRawAsync(command);
+        }
+    }
+
+    /// <summary>Turns this version's tables back into those of the first version, which kept no note of it.</summary>
+    static string[] FirstSchema(bool sqlite) =>
+        sqlite
+            ?
+            [
+                """ALTER TABLE "Sessions" DROP COLUMN "LastUsed" """,
+                """ALTER TABLE "PushRegistrations" RENAME TO "Pushes" """,
+                """
+                    CREATE TABLE "PushRegistrations" (
+                        "DeviceId" TEXT NOT NULL CONSTRAINT "PK_PushRegistrations" PRIMARY KEY,
+                        "UserId" TEXT NOT NULL,
+                        "Registered" TEXT NOT NULL,
+                        "Tags" TEXT NOT NULL,
+                        CONSTRAINT "FK_PushRegistrations_AspNetUsers_UserId" FOREIGN KEY ("UserId") REFERENCES "AspNetUsers" ("Id") ON DELETE CASCADE
+                    )
+                    """,
+                """
+                    INSERT INTO "PushRegistrations" ("DeviceId", "UserId", "Registered", "Tags")
+                    SELECT "DeviceId", "UserId", "Registered", "Tags" FROM "Pushes"
+                    """,
+                """DROP TABLE "Pushes" """,
+                """CREATE INDEX "IX_PushRegistrations_UserId" ON "PushRegistrations" ("UserId")""",
+                """DELETE FROM "Notes" """,
+            ]
+            :
+            [
+                """ALTER TABLE "Sessions" DROP COLUMN "LastUsed" """,
+                """ALTER TABLE "PushRegistrations" DROP COLUMN "SessionHash" """,
+                """ALTER TABLE "PushRegistrations" DROP CONSTRAINT "PK_PushRegistrations" """,
+                """ALTER TABLE "PushRegistrations" ADD CONSTRAINT "PK_PushRegistrations" PRIMARY KEY ("DeviceId")""",
+                """CREATE INDEX "IX_PushRegistrations_UserId" ON "PushRegistrations" ("UserId")""",
+                """DELETE FROM "Notes" """,
+            ];
 
     [Fact]
     public async Task TheStandingEventRenewsItselfUntilTheOrganiserSetsOne()

@@ -24,6 +24,28 @@ public sealed class StoreTests : EngineTest
         static VelmoraDB Reopened() => new(DataFolder.FilePath("Local.db"));
     }
 
+    [Theory]
+    [InlineData("{\"onBoarding\": false, \"OfflineStats\": {\"totalSolves\": 3, \"totalMoves\": \"many\"}}")]
+    [InlineData("{\"onBoarding\": false, \"OfflineStats\": {\"totalMoves\": 1e20}}")]
+    [InlineData("{\"onBoarding\": false, \"OfflineStats\": {\"timePlayed\": [1]}}")]
+    [InlineData("{\"onBoarding\": false, \"OfflineStats\": 12}")]
+    public void AStoreWithMembersOfTheWrongKindIsKeptAsDamagedAndToldOf(string damaged)
+    {
+        var path = DataFolder.FilePath("Local.db");
+        File.WriteAllText(path, damaged);
+
+        var store = new VelmoraDB(path);
+
+        Assert.Equal(damaged, File.ReadAllText(path + ".damaged"));
+        Assert.Equal(new StorageTrouble("Local.db", "Local.db.damaged"), StorageTrouble.Take());
+        Assert.Equal((false, null), (store.onBoarding, store.offlineStats));
+        store.offlineStats = new() { totalMoves = 4 };
+        store.Commit();
+        Assert.Equal(damaged, File.ReadAllText(path + ".damaged"));
+        Assert.Equal(4, new VelmoraDB(path).offlineStats!.totalMoves);
+        Assert.Null(StorageTrouble.Take());
+    }
+
     [Fact]
     public void ServerTimeIsFetchedOnceReadyAndAgainOnlyAfterTheWindowReturns()
     {

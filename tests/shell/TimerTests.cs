@@ -11,6 +11,7 @@ public sealed class TimerTests : EngineTest
     [InlineData(3725.5f, 3, "01:02:05:500")]
     [InlineData(0.0625f, 3, "00:00:00:062")]
     [InlineData(0.1875f, 3, "00:00:00:188")]
+    [InlineData(12.3455f, 3, "00:00:12:345")]
     [InlineData(1.996f, 2, "00:00:02:00")]
     [InlineData(59.9996f, 3, "00:01:00:000")]
     [InlineData(3599.999f, 2, "01:00:00:00")]
@@ -18,6 +19,23 @@ public sealed class TimerTests : EngineTest
     [InlineData(float.NaN, 3, "00:00:00:000")]
     public void TimesRoundToEvenAndCarryAllTheWay(float time, int digits, string expected) =>
         Assert.Equal(expected, TimerView.StringifySimple(time, digits, noHours: false));
+
+    [Theory]
+    [InlineData(30.8165f, 3, "30.816", 30816)]
+    [InlineData(12.3455f, 3, "12.345", 12345)]
+    [InlineData(0.0625f, 2, "0.06", 62)]
+    [InlineData(59.96f, 1, "60.0", 59960)]
+    [InlineData(7.5f, 0, "8", 7500)]
+    public void TheSecondsAndTheDurationRoundAsTheClockDoes(
+        float time,
+        int digits,
+        string seconds,
+        int milliseconds
+    )
+    {
+        Assert.Equal(seconds, TimerView.Seconds(time, digits));
+        Assert.Equal(TimeSpan.FromMilliseconds(milliseconds), TimerView.Duration(time));
+    }
 
     [Theory]
     [InlineData(0, "--:--:--")]

@@ -71,6 +71,25 @@ public sealed class PlayingTests : SimulatorTest
     }
 
     [Fact]
+    public void EachPressOfAnArrowTiltsOneStepFurtherAndTheTiltStays()
+    {
+        var keys = World.Find<CubeKeys>()!;
+        Press(Key.Right);
+        Seconds(2);
+        Assert.Equal(new(CubeKeys.TiltDegrees, 0), Cube.Hands.Tilt);
+        Assert.True(keys.IsDown(Key.Right));
+
+        Press(Key.Right);
+        Press(Key.Right);
+        keys.Click(Key.Up);
+        Press(Key.Left);
+        Seconds(2);
+        Assert.Equal(new(CubeKeys.TiltDegrees, CubeKeys.TiltDegrees), Cube.Hands.Tilt);
+        var top = Cube.Hands.Pose.Rotate(Vector3.UnitY);
+        Assert.True(top.X > 0.1f && top.Z > 0.1f, $"{top}");
+    }
+
+    [Fact]
     public void KeysAtFifteenASecondAreAllPlayedWithoutFallingBehind()
     {
         var random = new SeededRandom(4);

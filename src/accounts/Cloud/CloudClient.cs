@@ -94,7 +94,9 @@ public sealed partial class CloudClient(ServiceLocation? location = null, TimeSp
     protected override void OnDestroyed()
     {
         // A result saved just before quitting should still arrive.
+#pragma warning disable RS0030 // The app is quitting; the wait is bounded.
         Task.WaitAny([order.LastWrite], QuitPatience);
+#pragma warning restore RS0030
         starting?.ContinueWith(
             start => start.Result.Service.Dispose(),
             TaskContinuationOptions.OnlyOnRanToCompletion

@@ -34,7 +34,14 @@ sealed class SavedSession(ServiceLocation service)
     public void Write(string? token)
     {
         if (token is null)
-            StorageTrouble.TryWrite(path, () => File.Delete(path));
+            StorageTrouble.TryWrite(
+                path,
+                () =>
+                {
+                    File.Delete(path);
+                    DiskSync.FolderOf(path);
+                }
+            );
         else if (token != Read())
             StorageTrouble.TryWrite(path, () => AtomicFile.WriteText(path, token, ownerOnly: true));
     }

@@ -4,7 +4,8 @@ namespace Velmora.UserMan;
 
 /// <summary>
 /// A player's statistics. The record is written whole, so games wait until a good read has shown what they are
-/// added to.
+/// added to. A game is kept on the device until a write of the record that counts it has succeeded, and the record
+/// keeps the ids of the games it has counted, so a write whose answer was lost does not count its games twice.
 /// </summary>
 public sealed partial class StatsData : StoredUserData
 {
@@ -13,8 +14,16 @@ public sealed partial class StatsData : StoredUserData
     const int KeptSolves = 12;
     const string RowsField = "gameStats";
 
-    readonly Queue<Action> waitingGames = [];
-    bool unsaved;
+    /// <summary>The field that holds the ids of the last games the record has counted, oldest first.</summary>
+    const string CountedField = "countedGames";
+
+    /// <summary>Far more than a device ever has waiting.</summary>
+    const int KeptIds = 64;
+
+    /// <summary>The waiting games that the fields hold since the last good read.</summary>
+    readonly HashSet<string> applied = [];
+
+    UnsentGames? unsent;
 
     /// <summary>The best solve time in seconds; 0 for none.</summary>
     public float personalRecord
@@ -86,13 +95,17 @@ public sealed partial class StatsData : StoredUserData
 
     bool IsFresh => Time.UtcNow - lastTimeDataReceived < TimeSpan.FromMinutes(minutesToRefreshCache);
 
+    /// <summary>Read on first use, once the record knows its user.</summary>
+    UnsentGames Unsent => unsent ??= UnsentGames.For(userInfo);
+
+    /// <summary>How many finished games no write has yet been seen to keep.</summary>
+    public int waitingGames => Unsent.Games.Count;
+
     public int GetTotalGamesPlayed(GameType type) => gameStats.GetValueOrDefault(type.ToString())?.games ?? 0;
 
+    /// <summary>Reads the record, and adds to it the waiting games that it has not counted.</summary>
     public override void GetRemoteData(Action<StoredUserData>? onDone = null)
     {
-        // The read would replace the games that a failed write left only here.
-        if (unsaved && IsFresh)
-            Save();
         base.GetRemoteData(_ =>
         {
             if (!hasError)
@@ -101,6 +114,10 @@ public sealed partial class StatsData : StoredUserData
                     if (row is not null)
                         gameStats[kind] = row;
                 lastTimeDataReceived = Time.UtcNow;
+
+                // The read replaced what the fields held, and shows which games a write has kept.
+                applied.Clear();
+                Unsent.Remove(GetValue<List<string?>>(CountedField, []).OfType<string>().ToHashSet());
             }
             AddWaitingGames();
             onDone?.Invoke(this);
@@ -112,7 +129,7 @@ public sealed partial class StatsData : StoredUserData
     /// <param name="rank">The place on a board, counted from 1, or -1 for none.</param>
     public void AddGame(GameType type, bool won, bool solved, float time, int rotations, int rank = -1)
     {
-        waitingGames.Enqueue(() => AddGameCont(type, won, solved, time, rotations, rank));
+        Unsent.Add(new(Guid.NewGuid().ToString("N"), type, won, solved, time, rotations, rank));
         if (IsFresh)
             AddWaitingGames();
         else if (!loadingRemoteData)
@@ -121,22 +138,41 @@ public sealed partial class StatsData : StoredUserData
 
     void AddWaitingGames()
     {
-        if (waitingGames.Count == 0 || loadingRemoteData || !IsFresh)
+        if (loadingRemoteData || !IsFresh)
             return;
-        while (waitingGames.TryDequeue(out var count))
-            count();
+        var waiting = Unsent.Games.Where(game => !applied.Contains(game.Id)).ToList();
+        if (waiting.Count == 0)
+            return;
+        foreach (var game in waiting)
+        {
+            AddGameCont(game.Type, game.Won, game.Solved, game.Time, game.Rotations, game.Rank);
+            applied.Add(game.Id);
+        }
+        SetValue(
+            CountedField,
+            GetValue<List<string?>>(CountedField, [])
+                .Concat(waiting.Select(game => game.Id))
+                .TakeLast(KeptIds)
+                .ToList()
+        );
         Save();
     }
 
-    void Save() =>
+    // A failed write leaves its games waiting, in the fields and on the device; the next write or read takes them on.
+    void Save()
+    {
+        var written = applied.ToHashSet();
         SetRemoteData(_ =>
         {
-            unsaved = hasError;
             if (hasError)
                 Log.Error("Error uploading stats data");
             else
+            {
                 lastTimeDataUpdated = Time.UtcNow;
+                Unsent.Remove(written);
+            }
         });
+    }
 
     void AddGameCont(GameType type, bool won, bool solved, float time, int rotations, int rank)
     {

@@ -1,3 +1,5 @@
+using Velmora.Engine;
+
 namespace Velmora.Matches;
 
 /// <summary>The settings of one match. Each kind of match derives its own.</summary>
@@ -11,7 +13,7 @@ public class MatchSettings(string creatorUserId, string type)
 
     /// <summary>The host of the room: set it to the friend's id before joining a friend's room.</summary>
     public string creatorUserId = creatorUserId;
-    public string roomName = $"{creatorUserId}:{type}:{DateTime.UtcNow.Ticks}";
+    public string roomName = $"{creatorUserId}:{type}:{Time.UtcNow.Ticks}";
     public ShuffleStrength complexity;
     public OpponentType opponentType;
 

@@ -162,11 +162,19 @@ public sealed class OnlineNetworkController(Func<RoomClient> newClient) : Compon
         listeners.Raise(bundle => bundle.onConnectedToNetwork?.Invoke(null));
     }
 
+    /// <summary>The service ended the connection, and with it the room that we were in, if any.</summary>
     void OnDisconnected(DisconnectCause cause)
     {
         Log.Warning($"Disconnected from the match service: {cause}");
+        var roomLost = isInRoom;
         DropLink();
-        RaiseDisconnected(cause);
+        if (roomLost)
+            listeners.Raise(
+                bundle => bundle.onDisconnectedFromRoom?.Invoke(cause.ToString()),
+                bundle => bundle.onDisconnectedFromNetwork?.Invoke(cause.ToString())
+            );
+        else
+            RaiseDisconnected(cause);
     }
 
     void OnNotice(RoomNotice notice)

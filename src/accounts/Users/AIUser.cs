@@ -1,4 +1,5 @@
 using Velmora.Contracts.Pictures;
+using Velmora.Engine;
 
 namespace Velmora.UserMan;
 
@@ -21,5 +22,5 @@ public sealed class AIUser(AiUserStruct entry)
     public override bool isLocal => false;
     public override bool isAI => true;
 
-    public static AiUserStruct GetRandomUser() => aiUsers[Random.Shared.Next(aiUsers.Count)];
+    public static AiUserStruct GetRandomUser() => SeededRandom.Shared.Pick(aiUsers);
 }

@@ -48,7 +48,11 @@ public sealed class MatchWagerRemote(string roomAddress, IDataOperations? dataOp
                 {
                     IsAnswered |= ok;
                     var filled = ok && FillData(data);
-                    Log.Info(filled ? "received Data" : "Error loading info");
+                    // A slot with no match in it is no failure; an unsound record has said why already.
+                    if (filled)
+                        Log.Info("received Data");
+                    else if (!ok)
+                        Log.Info("Error loading info");
                     onDone?.Invoke(filled);
                 }
             );

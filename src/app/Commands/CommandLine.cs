@@ -11,7 +11,9 @@ public static class CommandLine
         var input = root.Parse(arguments);
         if (input.Action is not ParseErrorAction)
             return input.Invoke();
+#pragma warning disable RS0030 // A command's mistakes are told on standard error.
         Console.Error.WriteLine($"error: {input.Errors[0].Message} See --help.");
+#pragma warning restore RS0030
         return 2;
     }
 }

@@ -72,7 +72,9 @@ internal sealed class RecordCommand : Command
             CancellationToken stop
         )
         {
+#pragma warning disable RS0030 // Without a file, the record comes from standard input.
             await using var json = input.GetValue(JsonFile)?.OpenRead() ?? Console.OpenStandardInput();
+#pragma warning restore RS0030
             var value = await JsonNode.ParseAsync(
                 json,
                 documentOptions: new() { AllowDuplicateProperties = false },

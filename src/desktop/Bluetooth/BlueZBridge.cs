@@ -20,6 +20,10 @@ public sealed partial class BlueZBridge : IBluetoothBridge
 
     public string? UnavailableReason => radio.UnavailableReason;
 
+    public bool IsSwitchedOff => radio.IsSwitchedOff;
+
+    public void SwitchOn() => bus.Run(radio.SwitchOnAsync);
+
     public void Start(Action<BluetoothEvent> report)
     {
         bus.Report = report;
@@ -57,7 +61,9 @@ public sealed partial class BlueZBridge : IBluetoothBridge
     {
         // BlueZ keeps a connection after its client has gone, and the cube would stay out of everyone's reach.
         bus.Report = _ => { };
+#pragma warning disable RS0030 // The app is quitting; the wait is bounded.
         bus.Run(radio.DisconnectAllAsync).Wait(LeavingPatience);
+#pragma warning restore RS0030
         bus.Dispose();
     }
 

@@ -19,6 +19,7 @@ sealed class BlueZRadio(BlueZBus bus)
     readonly Dictionary<string, CancellationTokenSource> attempts = new(StringComparer.OrdinalIgnoreCase);
     readonly TaskCompletionSource started = new();
     readonly SemaphoreSlim surveying = new(1);
+    ObjectPath[] adapters = [];
     ObjectPath? adapter;
     ObjectPath? discoveringOn;
     IReadOnlyList<string>? scannedServices;
@@ -29,6 +30,16 @@ sealed class BlueZRadio(BlueZBus bus)
 
     /// <summary>Readable on any thread.</summary>
     public string? UnavailableReason => unavailableReason;
+
+    /// <summary>There is an adapter, and none is powered. Readable on any thread.</summary>
+    public bool IsSwitchedOff => unavailableReason == SwitchedOff;
+
+    /// <summary>Powers the first adapter, as the system's own switch would; the survey then follows the change.</summary>
+    public async Task SwitchOnAsync()
+    {
+        if (adapter is null && adapters is [var first, ..])
+            await bus.Proxy<IAdapter1>(first).SetAsync("Powered", true);
+    }
 
     public async Task StartAsync()
     {
@@ -149,6 +160,7 @@ sealed class BlueZRadio(BlueZBus bus)
     async Task FollowAdaptersAsync(BlueZObject[]? objects)
     {
         var adapters = Array.FindAll(objects ?? [], served => served.Interface is BlueZObject.Adapter);
+        this.adapters = Array.ConvertAll(adapters, served => served.Path);
         adapter = Array.Find(adapters, served => served.Get<bool>("Powered"))?.Path;
         if (discoveringOn != adapter)
             discoveringOn = null;

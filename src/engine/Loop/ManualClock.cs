@@ -6,7 +6,7 @@ public sealed class ManualClock(DateTimeOffset start) : TimeProvider
     long ticks;
 
     public ManualClock()
-        : this(DateTimeOffset.UtcNow) { }
+        : this(TimeProvider.System.GetUtcNow()) { }
 
     /// <summary>The calendar time at which the clock started. Setting it is like setting the system clock.</summary>
     public DateTimeOffset Start { get; set; } = start;

@@ -25,6 +25,10 @@ public sealed class Routine
     /// <summary>Ends the routine without a further step.</summary>
     public void Stop() => IsDone = true;
 
+    /// <summary>Whether a routine may yield this: null, a <see cref="Wait"/>, a routine, a task or nested steps.</summary>
+    public static bool CanWaitFor(object? yielded) =>
+        yielded is null or Wait or Routine or Task or IEnumerator;
+
     internal static Routine Start(Component? owner, IEnumerator steps)
     {
         var routine = new Routine(owner, steps);

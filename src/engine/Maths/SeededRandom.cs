@@ -6,7 +6,9 @@ public sealed class SeededRandom(int seed)
     ulong state = (uint)seed;
 
     /// <summary>The main thread's generator for everything that need not be repeatable.</summary>
+#pragma warning disable RS0030 // The one place where an unrepeatable seed is meant.
     public static SeededRandom Shared { get; } = new(Random.Shared.Next());
+#pragma warning restore RS0030
 
     /// <summary>At least 0 and below 1.</summary>
     public float NextFloat() => (Next() >> 40) / (float)(1 << 24);

@@ -38,3 +38,22 @@ public sealed class WillingPermissions : IDevicePermissions
 
     public void OpenSettings(string action) => IsLocationOn = true;
 }
+
+/// <summary>
+/// A desktop's answers: no permission is needed, and Bluetooth is on unless the system has a radio that is switched
+/// off. Asking for Bluetooth asks the system to switch the radio on.
+/// </summary>
+public sealed class RadioPermissions(IBluetoothBridge radio) : IDevicePermissions
+{
+    public string OperatingSystem { get; } = Environment.OSVersion.VersionString;
+    public bool IsBluetoothOn => !radio.IsSwitchedOff;
+    public bool IsLocationOn => true;
+
+    public bool IsGranted(string permission) => true;
+
+    public void Request(IReadOnlyList<string> permissions) { }
+
+    public void RequestBluetooth() => radio.SwitchOn();
+
+    public void OpenSettings(string action) { }
+}

@@ -2,7 +2,10 @@ using System.Text;
 
 namespace Velmora.Engine;
 
-/// <summary>Whole-file writes that leave either the old content or the new, whenever the app is killed.</summary>
+/// <summary>
+/// Whole-file writes that leave either the old content or the new, whenever the app is killed or the power fails.
+/// Once a write returns, the new content is on the disk.
+/// </summary>
 public static class AtomicFile
 {
     /// <param name="ownerOnly">Makes the file unreadable to other users, for secrets.</param>
@@ -24,6 +27,7 @@ public static class AtomicFile
             stream.Flush(flushToDisk: true);
         }
         File.Move(temporary, path, overwrite: true);
+        DiskSync.FolderOf(path);
     }
 
     /// <summary>Renames a damaged file so that no later write replaces it, and returns its new path.</summary>

@@ -30,6 +30,8 @@ public sealed class DataFolder : IDisposable
     public static string Path =>
         current?.path ?? throw new InvalidOperationException("No data folder is open.");
 
+    public static bool IsOpen => current is not null;
+
     public static string FilePath(string name) => System.IO.Path.Combine(Path, name);
 
     /// <summary>Creates and claims the folder, starts its log file and loads the stored settings.</summary>

@@ -4,12 +4,21 @@ using System.Text.Json.Serialization;
 
 namespace Velmora.Engine;
 
-/// <summary>Stored key-value settings. Changes are saved at the start of the next frame. Main thread only.</summary>
+/// <summary>
+/// Stored key-value settings. Changes are taken at the start of the next frame and written on another thread, so a
+/// change on every frame costs no frame a wait for the disk. Main thread only.
+/// </summary>
 public static partial class Prefs
 {
+    static readonly Lock gate = new();
     static Dictionary<string, string> values = [];
     static string? file;
     static bool unsaved;
+
+    // Only the latest of the texts taken while a write is under way is written after it.
+    static (string File, string Text)? queued;
+    static bool writing;
+    static Task writer = Task.CompletedTask;
 
     public static bool Has(string key) => values.ContainsKey(key);
 
@@ -46,12 +55,19 @@ public static partial class Prefs
         SaveSoon();
     }
 
-    /// <summary>Writes pending changes now. If that fails they stay pending.</summary>
+    /// <summary>
+    /// Writes pending changes now, after a write under way; they are on the disk when it returns. If that fails they
+    /// stay pending.
+    /// </summary>
     public static void Save()
     {
+        // Short: the write under way is of the same small file. The caller needs it on the disk on return.
+#pragma warning disable RS0030
+        writer.Wait();
+#pragma warning restore RS0030
         if (!unsaved || file is not { } path)
             return;
-        var text = JsonSerializer.Serialize(values, Format.Default.DictionaryStringString);
+        var text = Serialize();
         unsaved = !StorageTrouble.TryWrite(path, () => AtomicFile.WriteText(path, text));
     }
 
@@ -87,7 +103,46 @@ public static partial class Prefs
     static void SaveSoon()
     {
         unsaved = true;
-        MainLoop.Post(Save);
+        MainLoop.Post(SaveInBackground);
+    }
+
+    static string Serialize() => JsonSerializer.Serialize(values, Format.Default.DictionaryStringString);
+
+    static void SaveInBackground()
+    {
+        if (!unsaved || file is not { } path)
+            return;
+        unsaved = false;
+        var next = (path, Serialize());
+        lock (gate)
+        {
+            queued = next;
+            if (writing)
+                return;
+            writing = true;
+            var work = PendingWork.Begin();
+            writer = Task.Run(() => WriteQueued(work));
+        }
+    }
+
+    static void WriteQueued(IDisposable work)
+    {
+        using (work)
+            while (true)
+            {
+                (string File, string Text) next;
+                lock (gate)
+                {
+                    if (queued is not { } taken)
+                    {
+                        writing = false;
+                        return;
+                    }
+                    (next, queued) = (taken, null);
+                }
+                if (!StorageTrouble.TryWrite(next.File, () => AtomicFile.WriteText(next.File, next.Text)))
+                    MainLoop.Post(() => unsaved |= file == next.File);
+            }
     }
 
     [JsonSourceGenerationOptions(WriteIndented = true)]

@@ -8,7 +8,8 @@ namespace Velmora.Engine;
 /// </summary>
 /// <param name="File">The file's name, without its folder.</param>
 /// <param name="KeptAs">The name under which a damaged file was set aside; null when the trouble is a failed write.</param>
-public sealed record StorageTrouble(string File, string? KeptAs = null)
+/// <param name="IsFolder">A folder stands where the file should be, so it can be neither read nor written.</param>
+public sealed record StorageTrouble(string File, string? KeptAs = null, bool IsFolder = false)
 {
     static readonly ConcurrentQueue<StorageTrouble> Untold = new();
 
@@ -30,6 +31,13 @@ public sealed record StorageTrouble(string File, string? KeptAs = null)
 
     /// <summary>The oldest report that nobody has taken, if any.</summary>
     public static StorageTrouble? Take() => Untold.TryDequeue(out var trouble) ? trouble : null;
+
+    /// <summary>Reports a folder that stands where a file should be.</summary>
+    public static void ReportFolder(string path)
+    {
+        Log.Warning($"{path} is a folder, where a file should be.");
+        Untold.Enqueue(new(Path.GetFileName(path), IsFolder: true));
+    }
 
     internal static void ReportDamage(string path, string aside) =>
         Untold.Enqueue(new(Path.GetFileName(path), Path.GetFileName(aside)));

@@ -28,6 +28,21 @@ public class LocalDB(string path)
     /// <exception cref="Exceptions.InvalidPathException">The path does not parse, or leads through a plain value.</exception>
     public virtual object? Get(string path) => new PathFollower(path, tables).GetValue();
 
+    /// <summary>
+    /// Sets the file aside as damaged, to be reported to the user, and forgets the members that cannot be read. The
+    /// others stay, and the next commit writes them to a new file.
+    /// </summary>
+    protected void SetAsideDamaged(IEnumerable<string> unreadable)
+    {
+        if (File.Exists(dbPath))
+            AtomicFile.SetAside(dbPath);
+        foreach (var member in unreadable)
+            tables.Remove(member);
+    }
+
+    /// <summary>The members of the top level as read, for a check of their kinds.</summary>
+    protected IReadOnlyDictionary<string, object?> Members => tables;
+
     /// <summary>Reads the path as a type. The prototype supplies whatever is not stored.</summary>
     public object? Get(string path, Type type, object? proto = null) =>
         JsonSerializer.Deserialize(type, Get(path), proto);

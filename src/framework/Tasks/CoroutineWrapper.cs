@@ -85,8 +85,16 @@ public sealed class CoroutineWrapper(IEnumerator routine, Component? owner) : IC
                     yield return null;
                 yield return null;
             }
-            else
+            else if (Routine.CanWaitFor(yielded))
                 yield return yielded;
+            else
+            {
+                // Handed on, the engine would end the stepping and leave the semaphore held for good.
+                Log.Exception(
+                    new InvalidOperationException($"A task cannot wait for a {yielded!.GetType().Name}.")
+                );
+                End(finished: false);
+            }
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class LevelTile : Component
                 Lock.Hidden().Pin(Anchor.BottomRight, -28, 28)
             )
             .Gap(24)
-            .Padding(Theme.SmallGap)
+            .Padding(new Insets(Theme.SmallGap, Theme.SmallGap, Theme.Gap, Theme.SmallGap))
             .OnCard()
             .With(this, Group, new Watch<string>(() => Title.Text, title => this.Named(title)));
         Button = Pressable(card, onClick);

@@ -24,7 +24,8 @@ public sealed class ResultPanel : Component
     public ResultPanel(params ReadOnlySpan<SceneObject?> details)
     {
         emblem = Centered(Symbol).Sized(176).AlignSelf(Align.Center);
-        Card([emblem, Lines(Headline, Remark), Stars.AlignSelf(Align.Center), .. details, confetti])
+        // The confetti falls behind the words and stars, which stay readable.
+        Card([confetti, emblem, Lines(Headline, Remark), Stars.AlignSelf(Align.Center), .. details])
             .Justify(Align.Center)
             .Grow()
             .With(this, speaker);

@@ -69,7 +69,7 @@ static class CfopScene
 
         void Scramble()
         {
-            cube.PseudoRandomState(Random.Shared.Next(), ScrambleTurns);
+            cube.PseudoRandomState(SeededRandom.Shared.Range(0, int.MaxValue), ScrambleTurns);
             Solve();
         }
 

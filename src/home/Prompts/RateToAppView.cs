@@ -16,7 +16,7 @@ public sealed class RateToAppView() : PromptView(Stars(), "How are we doing?", "
         // The shop is drawn five times in nine, when there is a choice.
         isAmazonReview =
             RateToApp.LINK_TO_AMAZON_GOOGLE.IsSet
-            && (!RateToApp.LINK_TO_GOOGLEPLAY.IsSet || Random.Shared.Next(1, 10) < 6);
+            && (!RateToApp.LINK_TO_GOOGLEPLAY.IsSet || SeededRandom.Shared.Range(1, 10) < 6);
         Message.Text = isAmazonReview
             ? Enjoying_Twistrel_Really_appreciate_if_you_rate_us_on_Amazon.Or(
                 "Enjoying Twistrel? Really appreciate if you rate us on Amazon."

@@ -13,4 +13,7 @@ public sealed class MovieStep : PageStep
     public string ActionText => dinamicTranslationItems_actionText.Translate(actionText);
 
     protected override string ScreenPath => LearnPaths.Movie;
+
+    /// <summary>Leaves for the map, as any step does, rather than for the page before the movie.</summary>
+    public override void BackClick() => tutorializer.GotoMap();
 }

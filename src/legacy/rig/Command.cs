@@ -68,4 +68,19 @@ public sealed record RotateCommand(int face, bool reverse) : Command(2)
 {
     /// <summary>A later turn the same way may move it on while the command is queued.</summary>
     public int rotationGoal { get; set; }
+
+    /// <summary>The steps that later turns have added, which may be a whole turn or more.</summary>
+    public int mergedSteps { get; private set; }
+
+    /// <summary>Moves the goal on to that of a later turn the same way.</summary>
+    public void Extend(int goal)
+    {
+        mergedSteps += StepsTowards(rotationGoal, goal);
+        rotationGoal = goal;
+    }
+
+    /// <summary>The steps from one goal to another in this command's direction, below a whole turn.</summary>
+    public int StepsTowards(int from, int to) =>
+        ((reverse ? from - to : to - from) % CubeStatics.StepsPerTurn + CubeStatics.StepsPerTurn)
+        % CubeStatics.StepsPerTurn;
 }

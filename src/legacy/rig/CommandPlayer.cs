@@ -37,7 +37,7 @@ public sealed class CommandPlayer(Twin twin)
             && (turn.face, turn.reverse) == (last.face, last.reverse)
             && commandsQueue.Count >= (Face.IsMirrored(turn.face) ? 2 : 3)
         )
-            last.rotationGoal = turn.rotationGoal;
+            last.Extend(turn.rotationGoal);
         else
             commandsQueue.Enqueue(lastEnqueuedCommand = command);
     }

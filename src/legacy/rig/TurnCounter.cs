@@ -25,15 +25,16 @@ public sealed class TurnCounter
         SettlePreviousFace(turn.face);
         lastFaceIdRotation = turn.face;
         lastDetaildRotationGoalForFaces[turn.face] = turn.rotationGoal;
-        var steps = Math.Abs(lastRotationGoalForFaces[turn.face] - turn.rotationGoal);
-        if (steps is not (3 or 6 or 9))
+
+        // Steps are counted the way the face went: the player merges quick turns, so one goal can stand for
+        // several quarters, or for a whole turn that would otherwise bring the face back to where it was.
+        var firstGoal = turn.rotationGoal - (turn.reverse ? -turn.mergedSteps : turn.mergedSteps);
+        var steps = turn.StepsTowards(lastRotationGoalForFaces[turn.face], firstGoal) + turn.mergedSteps;
+        if (steps == 0 || steps % Command.StepsPerQuarter != 0)
             return false;
 
         lastRotationGoalForFaces[turn.face] = turn.rotationGoal;
-        Count();
-
-        // The player merges quick turns, so a half turn can arrive as one goal.
-        if (steps == 6)
+        for (var quarter = 0; quarter < steps / Command.StepsPerQuarter; quarter++)
             Count();
         return true;
     }

@@ -24,12 +24,16 @@ public sealed class BleController : Singleton<BleController>, IBleController
 
     const float ScanDelaySeconds = 3;
 
+    /// <summary>Real seconds that a connected cube has to start notifying before it is given up.</summary>
+    public const float SubscribeTimeoutSeconds = 10;
+
     readonly TwistrelParser parser = new();
     IBluetooth? ble;
     Routine? delayedScan;
 
     // Not null between connecting and subscribing, when a reply would be lost and the maker is not yet known.
     List<WriteCommand>? heldCommands;
+    Routine? subscribeDeadline;
 
     public BleController()
     {
@@ -173,7 +177,7 @@ public sealed class BleController : Singleton<BleController>, IBleController
 
     protected override void OnEnabled()
     {
-        Transport.OnDataRecieved.AddListener(parser.OnData);
+        Transport.OnDataRecieved.AddListener(OnNotified);
         Transport.ShouldSubscribeToCharacteristicWithIdentifiers +=
             ShouldSubscribeToCharacteristicWithIdentifiers;
         Transport.OnConnect += OnConnectEvent;
@@ -181,11 +185,23 @@ public sealed class BleController : Singleton<BleController>, IBleController
         Transport.OnChangedDeviceList += ChangedDeviceList;
     }
 
+    void OnNotified(byte[] data)
+    {
+        try
+        {
+            parser.OnData(data);
+        }
+        catch (RefusedFrameException)
+        {
+            // Logged once, with its reason, by the parser; the next notification is read as usual.
+        }
+    }
+
     protected override void OnDisabled()
     {
         if (ble is null)
             return;
-        ble.OnDataRecieved.RemoveListener(parser.OnData);
+        ble.OnDataRecieved.RemoveListener(OnNotified);
         ble.ShouldSubscribeToCharacteristicWithIdentifiers -= ShouldSubscribeToCharacteristicWithIdentifiers;
         ble.OnConnect -= OnConnectEvent;
         ble.Subscribed -= OnSubscribed;
@@ -212,7 +228,24 @@ public sealed class BleController : Singleton<BleController>, IBleController
     {
         parser.Reset();
         heldCommands = connected ? [] : null;
+        subscribeDeadline?.Stop();
+        if (connected)
+            subscribeDeadline = StartRoutine(GiveUpUnlessSubscribed(id));
         OnConnect?.Invoke(connected, id);
+    }
+
+    // A cube whose notifications cannot be switched on would look connected and never answer. Disconnecting it
+    // tells the player, through the usual popup, and lets the reconnection try again.
+    IEnumerator GiveUpUnlessSubscribed(string id)
+    {
+        yield return Wait.RealSeconds(SubscribeTimeoutSeconds);
+        if (heldCommands is null)
+            yield break;
+        Log.Warning(
+            $"The cube {id} did not start sending within {SubscribeTimeoutSeconds} s; it is disconnected."
+        );
+        heldCommands = null;
+        Transport.TryDisconnect(id);
     }
 
     void OnSubscribed(Characteristic source)
@@ -220,6 +253,7 @@ public sealed class BleController : Singleton<BleController>, IBleController
         if (heldCommands is not { } held)
             return;
         heldCommands = null;
+        subscribeDeadline?.Stop();
         parser.isGiiker = IsGiikerState(source);
         held.ForEach(SendCommand);
         SendCommand(WriteCommand.RequestState);

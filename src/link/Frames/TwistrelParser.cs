@@ -76,7 +76,7 @@ public sealed class TwistrelParser
     public void AssumeGiikerSolved() => cubeGiikerMsgParser.AssumeSolved();
 
     /// <summary>Decodes one notification.</summary>
-    /// <exception cref="ArgumentException">It is no valid frame. The reason is logged too.</exception>
+    /// <exception cref="RefusedFrameException">It is no valid frame. The reason is logged too.</exception>
     public void OnData(byte[]? bytes)
     {
         if (bytes is null)
@@ -197,9 +197,9 @@ public sealed class TwistrelParser
         }
         onQuaternion?.Invoke(new(values[0], values[1], values[2], values[3]));
 
-        ArgumentException Fault(string kind, Exception? cause) =>
+        RefusedFrameException Fault(string kind, Exception? cause) =>
             Logged(
-                new ArgumentException(
+                new RefusedFrameException(
                     $"ParseMsgQuaternion - Msg Content {kind} for quanterion  [{frame.Type}] {fields.Length} >> {frame.Text} :{BitConverter.ToString(frame.Bytes)}",
                     cause
                 )
@@ -278,10 +278,11 @@ public sealed class TwistrelParser
 
     static float Scale(short raw) => (float)(raw * QuaternionHelperScale);
 
-    static ArgumentException Refusal(string reason, byte[] bytes) =>
-        Logged(new ArgumentException($"{reason} : {BitConverter.ToString(bytes)}"));
+    static RefusedFrameException Refusal(string reason, byte[] bytes) =>
+        Logged(new RefusedFrameException($"{reason} : {BitConverter.ToString(bytes)}"));
 
-    static ArgumentException Logged(ArgumentException error)
+    static T Logged<T>(T error)
+        where T : ArgumentException
     {
         Log.Error(error.Message);
         return error;
@@ -298,7 +299,10 @@ public sealed class TwistrelParser
         public ReadOnlySpan<byte> Payload => Bytes.AsSpan(PayloadStart..(Length - ChecksumLength));
         public string Text => Encoding.ASCII.GetString(Payload);
 
-        public ArgumentException Refuse(string reason, byte raw, [CallerMemberName] string decoder = "") =>
-            Refusal($"{decoder} - {reason} [{Type}]  raw  {raw}", Bytes);
+        public RefusedFrameException Refuse(
+            string reason,
+            byte raw,
+            [CallerMemberName] string decoder = ""
+        ) => Refusal($"{decoder} - {reason} [{Type}]  raw  {raw}", Bytes);
     }
 }

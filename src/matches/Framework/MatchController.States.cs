@@ -177,11 +177,17 @@ public abstract partial class MatchController
         ViewModelRegistry.DeclareProvider(MatchPaths.ConfirmLeave, confirmLeaveVM);
     }
 
+    /// <summary>
+    /// The game is lost and counted as such, and a player goes back to the tiers: one who has chosen to leave is not
+    /// kept on a result that offers a rematch. A spectator stays to read why the game has no result.
+    /// </summary>
     void LeaveMatch()
     {
         Log.Info("Confirm Leave");
         ClosePopups();
         activeState?.AfterLeaveMatch(true);
         GoToOverState();
+        if (!spectateMode)
+            Init();
     }
 }

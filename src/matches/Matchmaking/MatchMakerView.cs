@@ -108,15 +108,18 @@ public class MatchMakerView() : MatchPage<MatchMakerViewModel>(UIMode.Landscape)
         StartRoutine(CountCoins(Model!));
     }
 
+    /// <summary>Counts up to the prize, whatever its size, in the time that counting to ten takes.</summary>
     IEnumerator CountCoins(MatchMakerViewModel model)
     {
-        const int Reward = MatchMakerViewModel.reward;
-        for (var diamonds = 0f; MathF.Round(diamonds) < Reward; )
+        const int Steps = 10;
+        var reward = model.reward;
+        for (var share = 0f; MathF.Round(share) < Steps; )
         {
-            diamonds += (Reward - diamonds) * Maths.Clamp01(CountingRate * Time.Delta);
-            diamondsText.Text = $"{MathF.Round(diamonds)}";
+            share += (Steps - share) * Maths.Clamp01(CountingRate * Time.Delta);
+            diamondsText.Text = $"{MathF.Round(share / Steps * reward)}";
             yield return null;
         }
+        diamondsText.Text = $"{reward}";
         model.viewOnCoinAnimationOver?.Invoke();
     }
 }

@@ -5,8 +5,11 @@ namespace Velmora.Matches;
 
 public sealed class MatchMakerViewModel(MatchMaker matchMaker) : ViewModel
 {
-    /// <summary>The number of coins that the screen counts up to.</summary>
-    public const int reward = 10;
+    /// <summary>
+    /// The diamonds that the screen counts up to: the match's prize, as the race and its result show it. Nothing
+    /// credits them to a record.
+    /// </summary>
+    public int reward => 2 * (matchSettings?.wager ?? 0);
 
     public event Action? onMatchFound;
 

@@ -104,7 +104,7 @@ public abstract class RaceView(MatchController controller) : MatchPage<MatchView
             racer.ShowOutcome(over && match.winner == player, over && player.failed);
             if (match.state == Match.State.Competing)
                 racer.Spinner?.StartChecking();
-            else if (!over)
+            else
                 racer.Spinner?.StopChecking();
         }
     }

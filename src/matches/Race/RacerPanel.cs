@@ -97,11 +97,16 @@ public sealed class RacerPanel
             confetti.Burst(120);
     }
 
-    /// <summary>Three hops, each lower than the last.</summary>
+    /// <summary>Three hops, each lower than the last, after which the cube rests a little smaller under the crown.</summary>
     void Jump(float time)
     {
         var hop = MathF.Abs(MathF.Sin(3 * MathF.PI * time)) * (1 - time);
-        Pose(70 * hop, 1 + 0.1f * hop, 10 * (1 - time) * MathF.Sin(6 * MathF.PI * time));
+        var settled = Ease.Out(time);
+        Pose(
+            70 * hop - 16 * settled,
+            (1 + 0.1f * hop) * (1 - 0.16f * settled),
+            10 * (1 - time) * MathF.Sin(6 * MathF.PI * time)
+        );
     }
 
     void Slump(float time)

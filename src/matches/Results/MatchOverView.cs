@@ -38,7 +38,7 @@ public sealed class MatchOverView : View
     MatchOverView(bool won)
     {
         info = Notice(infoText, Theme.Warning);
-        reward = Duel.Diamonds(out diamondsText).Shown(won);
+        reward = Duel.Diamonds(out diamondsText);
         medal = won
             ? Medal(MaterialIconKind.Trophy, Theme.Gold)
             : Medal(MaterialIconKind.FlagVariant, Theme.Muted);
@@ -116,9 +116,7 @@ public sealed class MatchOverView : View
         MatchPaths.PublishPlayers(model.match);
         ShowResult(model, model.match);
         ShowHighscore(model);
-        rematchButton
-            .Shown(model.onRematchClick is not null)
-            .SetTimer(Time.Elapsed + TimeSpan.FromSeconds(model.match.settings.timeBetweenMatches));
+        rematchButton.Shown(model.onRematchClick is not null);
         OnRematchStateChanged(model.rematchState);
         jingle.Play();
         Tween(2 * Theme.FadeTime, progress => canvasGroup.Alpha = Ease.In(progress));
@@ -190,5 +188,11 @@ public sealed class MatchOverView : View
 
     void OnResultUnsent() => ShowHighscore(Model!);
 
-    void OnRematchStateChanged(RematchState state) => rematchButton.SetState(state, Model!.match.IsSeries);
+    void OnRematchStateChanged(RematchState state)
+    {
+        var match = Model!.match;
+        rematchButton.SetState(state, match.IsSeries);
+        if (state == RematchState.None && match.IsSeries)
+            rematchButton.SetTimer(Time.Elapsed + TimeSpan.FromSeconds(match.settings.timeBetweenMatches));
+    }
 }

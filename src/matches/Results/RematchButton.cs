@@ -17,6 +17,8 @@ public sealed class RematchButton : Component
     readonly SceneObject readyTimer;
     readonly Action onClick;
     TimeSpan autoRematchTime;
+    RematchState state;
+    bool autoRematch;
 
     public RematchButton(Action onClick)
     {
@@ -60,11 +62,15 @@ public sealed class RematchButton : Component
 
     public double remainingSecs => Math.Max(0, (autoRematchTime - Time.Elapsed).TotalSeconds);
 
-    /// <param name="autoRematch">The button clicks itself when its timer runs out.</param>
+    /// <param name="autoRematch">
+    /// The button clicks itself when its timer runs out. Until the match is over, a series shows its timer in place
+    /// of every other face.
+    /// </param>
     public void SetState(RematchState state, bool autoRematch)
     {
         Log.Info($"Rematch state : {state}");
-        readyTimer.Active = autoRematch && state is RematchState.None or RematchState.ReceivedRequest;
+        (this.state, this.autoRematch) = (state, autoRematch);
+        readyTimer.Active = autoRematch && state != RematchState.Over;
         foreach (var (shownIn, face) in faces)
             face.Active = shownIn == state && !readyTimer.Active;
     }
@@ -74,7 +80,7 @@ public sealed class RematchButton : Component
 
     protected override void OnUpdate()
     {
-        if (!readyTimer.Active)
+        if (!autoRematch || state is not (RematchState.None or RematchState.ReceivedRequest))
             return;
         timerText.Text = Phrases.Format("Next Match in {0}s", Math.Ceiling(remainingSecs));
         if (remainingSecs < DueWithin)

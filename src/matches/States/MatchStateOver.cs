@@ -6,6 +6,15 @@ using Velmora.UserMan;
 
 namespace Velmora.Matches;
 
+/// <summary>One game as the statistics take it; <paramref name="time"/> is in seconds unless the kind counts a rate.</summary>
+public readonly record struct CountedGame(
+    StatsData.GameType type,
+    bool won,
+    bool solved,
+    float time,
+    int rotations
+);
+
 /// <summary>Settles a player's game, shows its result and, in the kinds that have one, agrees on a rematch.</summary>
 public abstract class MatchStateOver : MatchState
 {
@@ -116,17 +125,32 @@ public abstract class MatchStateOver : MatchState
     /// </summary>
     protected abstract void RecordResult();
 
+    /// <summary>What this result adds to the player's statistics, from the moment that it is fixed.</summary>
+    public CountedGame? countedGame { get; private set; }
+
     /// <summary>Fixes the local player's game as it stands, to be added to the statistics now or once its rank is known.</summary>
     /// <param name="time">Unless the kind counts something else, the run's seconds.</param>
+    /// <param name="won">Unless the kind says otherwise, whether the local player is the winner.</param>
+    /// <param name="solved">Unless the kind says otherwise, whether the local player finished the task.</param>
     /// <returns>Adds the game; it takes a rank counted from 1, or -1.</returns>
-    protected Action<int> StatisticsGame(StatsData.GameType type, float? time = null, int? rotations = null)
+    protected Action<int> StatisticsGame(
+        StatsData.GameType type,
+        float? time = null,
+        int? rotations = null,
+        bool? won = null,
+        bool? solved = null
+    )
     {
-        var (stats, won, solved) = (localPlayer.Record<StatsData>(), Won, localPlayer.success);
-        var (seconds, turns) = (
+        var stats = localPlayer.Record<StatsData>();
+        var game = new CountedGame(
+            type,
+            won ?? Won,
+            solved ?? localPlayer.success,
             time ?? (float)localPlayer.duration.TotalSeconds,
             rotations ?? localPlayer.rotationCount
         );
-        return rank => stats?.AddGame(type, won, solved, seconds, turns, rank);
+        countedGame = game;
+        return rank => stats?.AddGame(game.type, game.won, game.solved, game.time, game.rotations, rank);
     }
 
     /// <summary>Gives a record the local player's time and turns, today's date and their public fields.</summary>

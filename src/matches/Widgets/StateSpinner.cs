@@ -30,7 +30,9 @@ public sealed class StateSpinner(
     static readonly Vector3 Rest = rotations[(int)VelmoraColor.White];
 
     readonly CubeState[] checkers = [.. defs.Select(def => def.GetState())];
-    bool checking;
+
+    /// <summary>Between <see cref="StartChecking"/> and <see cref="StopChecking"/>.</summary>
+    public bool checking { get; private set; }
 
     public void StartChecking()
     {

@@ -26,7 +26,8 @@ internal static class AccountEndpoints
 
         // Credentials checks passwords, in the words that the app's screens know.
         services.RemoveAll<IPasswordValidator<User>>();
-        services.AddSingleton<Sessions>().AddSingleton<AttemptThrottle>().AddSingleton<ProviderTokens>();
+        services.AddSingleton<Sessions>().AddSingleton<ProviderTokens>();
+        services.AddSingleton<AttemptThrottle>().AddSingleton<GuessThrottle>();
         services.AddScoped<AccountService>().AddScoped<PasswordResets>();
     }
 
@@ -42,7 +43,8 @@ internal static class AccountEndpoints
         entry.MapPost(Wire.AnonymousSessions, (AccountService accounts) => accounts.SignInAnonymouslyAsync());
         entry.MapPost(
             Wire.PasswordSessions,
-            (SignInRequest request, AccountService accounts) => accounts.SignInAsync(request)
+            (SignInRequest request, HttpContext context, AccountService accounts) =>
+                accounts.SignInAsync(request, RateLimits.NetworkOf(context))
         );
         entry.MapPost(
             Wire.ProviderSessions,

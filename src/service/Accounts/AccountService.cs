@@ -13,7 +13,8 @@ internal sealed class AccountService(
     Database database,
     UserManager<User> users,
     Sessions sessions,
-    AttemptThrottle guesses,
+    GuessThrottle guesses,
+    TimeProvider clock,
     ProviderTokens providers,
     RecordChanges changes
 )
@@ -48,17 +49,21 @@ internal sealed class AccountService(
         throw new ServiceException(ServiceError.Conflict, AccountErrors.EmailInUse);
     }
 
-    public async Task<Session> SignInAsync(SignInRequest request)
+    /// <param name="network">Where the request comes from, as <see cref="RateLimits.NetworkOf"/> gives it.</param>
+    public async Task<Session> SignInAsync(SignInRequest request, string network)
     {
         var (email, password) = Credentials.Check(request.Email, request.Password);
         string target = users.NormalizeName(email);
-        guesses.Count(target);
+        await guesses.WaitTurnAsync(network, target);
         if (
             await users.FindByNameAsync(email) is not { } user
             || !await users.CheckPasswordAsync(user, password)
         )
+        {
+            guesses.Failed(target);
             throw new ServiceException(ServiceError.WrongCredentials, AccountErrors.WrongPassword);
-        guesses.Forgive(target);
+        }
+        guesses.Succeeded(network, target);
         return await StartSessionAsync(user.Id);
     }
 
@@ -106,6 +111,13 @@ internal sealed class AccountService(
                         ServiceError.Conflict,
                         "Your account is already linked to another sign-in of this provider."
                     );
+                // Until now its sessions were its only way in, and so could not expire.
+                if (
+                    await db.Users.AnyAsync(user =>
+                        user.Id == userId && user.PasswordHash == null && !user.Logins.Any()
+                    )
+                )
+                    await Sessions.RestartAsync(db, userId, clock.GetUtcNow().UtcDateTime);
                 login.UserId = userId;
                 db.UserLogins.Add(login);
             }

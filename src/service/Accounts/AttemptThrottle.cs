@@ -4,8 +4,9 @@ using Velmora.Contracts.Accounts;
 namespace Velmora.Service.Accounts;
 
 /// <summary>
-/// Allows five attempts at one target in five minutes. An attempt counts before its outcome is known, so
-/// parallel guesses gain nothing, and addresses with and without an account are treated alike.
+/// Allows five attempts at one target in five minutes, as five reset mails to one mailbox. An attempt counts
+/// before its outcome is known, so parallel ones gain nothing, and addresses with and without an account are
+/// treated alike. Password guesses have a <see cref="GuessThrottle"/> of their own.
 /// </summary>
 internal sealed class AttemptThrottle(TimeProvider clock)
 {
@@ -29,11 +30,5 @@ internal sealed class AttemptThrottle(TimeProvider clock)
                 throw new ServiceException(ServiceError.TooManyRequests, AccountErrors.TooManyAttempts);
             attempts[target] = (count + 1, ends);
         }
-    }
-
-    public void Forgive(string target)
-    {
-        lock (gate)
-            attempts.Remove(target);
     }
 }

@@ -11,6 +11,7 @@ internal sealed class PasswordResets(
     Database database,
     UserManager<User> users,
     AttemptThrottle throttle,
+    GuessThrottle guesses,
     TimeProvider clock,
     ILogger<PasswordResets> log
 )
@@ -72,7 +73,7 @@ internal sealed class PasswordResets(
             await db.Sessions.Where(session => session.UserId == user.Id).ExecuteDeleteAsync();
         });
         if (user?.NormalizedUserName is { } target)
-            throttle.Forgive(target);
+            guesses.Forgive(target);
         return user is not null;
     }
 

@@ -1,28 +1,123 @@
+using System.Data.Common;
 using Microsoft.EntityFrameworkCore;
 using Velmora.Service.Storage;
 
 namespace Velmora.Service.Accounts;
 
-internal sealed class Sessions(Database database, TimeProvider clock)
+/// <summary>
+/// Starts, finds and ends sessions. A session ends at sign-out, or when it outlives
+/// <see cref="ServiceSettings.SessionLifetime"/> or goes unused for <see cref="ServiceSettings.SessionIdleLifetime"/>.
+/// An anonymous account's session is the only way into it, so that one lasts as long as the account.
+/// </summary>
+internal sealed class Sessions(
+    Database database,
+    ServiceSettings settings,
+    TimeProvider clock,
+    ILogger<Sessions> log
+)
 {
-    /// <summary>Gives the new session's token.</summary>
+    /// <summary>How far the stored last use may lag behind, so that a use writes it once in this time at most.</summary>
+    public static readonly TimeSpan RenewalStep = TimeSpan.FromHours(1);
+
+    readonly Lock gate = new();
+    DateTime nextSweep;
+
+    DateTime Now => clock.GetUtcNow().UtcDateTime;
+
+    /// <summary>Gives the new session's token. Now and then it also removes the sessions that have expired.</summary>
     public async Task<string> StartAsync(string userId)
     {
         string token = SecretToken.Create();
-        var session = new SessionRow(SecretToken.Hash(token), userId, clock.GetUtcNow().UtcDateTime);
-        await database.WriteAsUserAsync(userId, async db => await db.Sessions.AddAsync(session));
+        var now = Now;
+        var session = new SessionRow(SecretToken.Hash(token), userId, now);
+        bool sweeps;
+        lock (gate)
+        {
+            sweeps = now >= nextSweep;
+            if (sweeps)
+                nextSweep = now + RenewalStep;
+        }
+        await database.WriteAsUserAsync(
+            userId,
+            async db =>
+            {
+                if (sweeps)
+                    await Expired(db, now).ExecuteDeleteAsync();
+                await db.Sessions.AddAsync(session);
+            }
+        );
         return token;
     }
 
+    /// <summary>
+    /// The account of a live session, or null for one that has ended or expired. Every check of a caller comes
+    /// here, so a session refused here is refused everywhere. A use renews the session.
+    /// </summary>
     public async Task<string?> FindUserAsync(string tokenHash)
     {
+        var now = Now;
         await using var db = database.Open();
-        return await db
+        var found = await db
             .Sessions.Where(s => s.TokenHash == tokenHash)
-            .Select(s => s.UserId)
+            .Select(s => new
+            {
+                s.UserId,
+                s.Started,
+                s.LastUsed,
+                Lasting = db.Users.Any(user =>
+                    user.Id == s.UserId && user.PasswordHash == null && !user.Logins.Any()
+                ),
+            })
             .FirstOrDefaultAsync();
+        if (found is null)
+            return null;
+        if (
+            !found.Lasting
+            && (
+                now - found.Started >= settings.SessionLifetime
+                || now - found.LastUsed >= settings.SessionIdleLifetime
+            )
+        )
+            return null;
+        if (now - found.LastUsed >= RenewalStep)
+            await RenewAsync(tokenHash, found.LastUsed, now);
+        return found.UserId;
     }
 
     public Task EndAsync(string tokenHash) =>
         database.WriteAsync(db => db.Sessions.Where(s => s.TokenHash == tokenHash).ExecuteDeleteAsync());
+
+    /// <summary>Starts the lifetimes of an account's sessions afresh, for an account that could not expire until now.</summary>
+    public static Task RestartAsync(ServiceDb db, string userId, DateTime now) =>
+        db
+            .Sessions.Where(s => s.UserId == userId)
+            .ExecuteUpdateAsync(set =>
+                set.SetProperty(s => s.Started, now).SetProperty(s => s.LastUsed, now)
+            );
+
+    IQueryable<SessionRow> Expired(ServiceDb db, DateTime now)
+    {
+        var (started, used) = (now - settings.SessionLifetime, now - settings.SessionIdleLifetime);
+        return db.Sessions.Where(s =>
+            (s.Started <= started || s.LastUsed <= used)
+            && !db.Users.Any(user => user.Id == s.UserId && user.PasswordHash == null && !user.Logins.Any())
+        );
+    }
+
+    // Parallel requests of one session find the same stale time, and only the first of them changes it.
+    async Task RenewAsync(string tokenHash, DateTime seen, DateTime now)
+    {
+        try
+        {
+            await database.WriteAsync(db =>
+                db.Sessions.Where(s => s.TokenHash == tokenHash && s.LastUsed <= seen)
+                    .ExecuteUpdateAsync(set => set.SetProperty(s => s.LastUsed, now))
+            );
+        }
+        catch (DbException e)
+        {
+            // The session is good all the same; the next use tries again.
+            log.LogWarning("A session's last use could not be written: {Reason}", e.Message);
+        }
+    }
 }

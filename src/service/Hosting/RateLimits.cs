@@ -35,13 +35,14 @@ internal static class RateLimits
                 caller,
                 key => new SharedLimiter(
                     context.RequestServices.GetRequiredService<IGrainFactory>(),
+                    context.RequestServices.GetRequiredService<TimeProvider>(),
                     key,
                     permits
                 )
             );
 
-    // One IPv6 subscriber holds a whole /64.
-    static string NetworkOf(HttpContext context) =>
+    /// <summary>The caller's address, or the whole /64 of an IPv6 one, which one subscriber holds.</summary>
+    public static string NetworkOf(HttpContext context) =>
         context.Connection.RemoteIpAddress switch
         {
             { AddressFamily: AddressFamily.InterNetworkV6, IsIPv4MappedToIPv6: false } address =>

@@ -13,7 +13,7 @@ public interface IRequestWindow : IGrainWithStringKey
 }
 
 [PreferLocalPlacement]
-sealed class RequestWindow : Grain, IRequestWindow
+sealed class RequestWindow(TimeProvider clock) : Grain, IRequestWindow
 {
     static readonly TimeSpan Length = TimeSpan.FromMinutes(1);
 
@@ -22,7 +22,7 @@ sealed class RequestWindow : Grain, IRequestWindow
 
     public Task<bool> TryTake(int perMinute)
     {
-        var now = DateTime.UtcNow;
+        var now = clock.GetUtcNow().UtcDateTime;
         if (now >= ends)
             (ends, taken) = (now + Length, 0);
         if (taken >= perMinute)

@@ -1,14 +1,13 @@
-using System.Diagnostics;
 using System.Threading.RateLimiting;
 
 namespace Velmora.Service.Hosting;
 
 /// <summary>A limiter of one caller whose count is a <see cref="IRequestWindow"/>, shared by every process.</summary>
-sealed class SharedLimiter(IGrainFactory grains, string key, int perMinute) : RateLimiter
+sealed class SharedLimiter(IGrainFactory grains, TimeProvider clock, string key, int perMinute) : RateLimiter
 {
-    long lastUse = Stopwatch.GetTimestamp();
+    long lastUse = clock.GetTimestamp();
 
-    public override TimeSpan? IdleDuration => Stopwatch.GetElapsedTime(lastUse);
+    public override TimeSpan? IdleDuration => clock.GetElapsedTime(lastUse);
 
     public override RateLimiterStatistics? GetStatistics() => null;
 
@@ -20,7 +19,7 @@ sealed class SharedLimiter(IGrainFactory grains, string key, int perMinute) : Ra
         CancellationToken cancellationToken
     )
     {
-        lastUse = Stopwatch.GetTimestamp();
+        lastUse = clock.GetTimestamp();
         return await grains.GetGrain<IRequestWindow>(key).TryTake(perMinute).WaitAsync(cancellationToken)
             ? Lease.Granted
             : Lease.Refused;

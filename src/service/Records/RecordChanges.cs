@@ -63,7 +63,7 @@ internal sealed class RecordChanges(Database database, IGrainFactory grains, ILo
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
         string? seen = null;
-        var renewed = DateTime.UtcNow;
+        long ticks = 0;
         using var timer = new PeriodicTimer(PollInterval);
         using var stop = stoppingToken.Register(timer.Dispose);
         while (await timer.WaitForNextTickAsync(CancellationToken.None))
@@ -73,9 +73,8 @@ internal sealed class RecordChanges(Database database, IGrainFactory grains, ILo
                 followed = [.. watches.Select(watch => watch.RecordPath).Distinct()];
             if (followed.Length == 0)
                 continue;
-            if (DateTime.UtcNow - renewed > RecordNews.Renewal)
+            if (++ticks % (long)(RecordNews.Renewal / PollInterval) == 0)
             {
-                renewed = DateTime.UtcNow;
                 foreach (var path in followed)
                     Tell(path, news => news.Follow(Listener));
             }

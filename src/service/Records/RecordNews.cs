@@ -25,7 +25,7 @@ public interface IRecordListener : IGrainObserver
     Task Changed(string recordPath);
 }
 
-sealed class RecordNews : Grain, IRecordNews
+sealed class RecordNews(TimeProvider clock) : Grain, IRecordNews
 {
     public static readonly TimeSpan Renewal = TimeSpan.FromMinutes(1);
 
@@ -33,7 +33,7 @@ sealed class RecordNews : Grain, IRecordNews
 
     public Task Follow(IRecordListener listener)
     {
-        listeners[listener] = DateTime.UtcNow;
+        listeners[listener] = clock.GetUtcNow().UtcDateTime;
         return Task.CompletedTask;
     }
 
@@ -45,7 +45,7 @@ sealed class RecordNews : Grain, IRecordNews
 
     public Task Changed(IRecordListener origin)
     {
-        var forgotten = DateTime.UtcNow - 3 * Renewal;
+        var forgotten = clock.GetUtcNow().UtcDateTime - 3 * Renewal;
         foreach (var (listener, renewed) in listeners)
             if (renewed < forgotten)
                 listeners.Remove(listener);

@@ -67,6 +67,8 @@ internal sealed class RecordStore(Database database, RecordChanges changes, Time
                     address.Inner,
                     edit(JsonValues.At(before, address.Inner))
                 );
+                if (address.Rule.IsBoard && after is JsonObject row)
+                    after = await BoardRows.StampAsync(table, userId, row);
                 if (address.Rule.OnPlayerWrite is { } onWrite)
                     await onWrite(new(table, userId, address, before, after, clock.GetUtcNow().UtcDateTime));
                 await table.WriteAsync(address, after);

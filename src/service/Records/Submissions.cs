@@ -17,7 +17,7 @@ internal static class Submissions
         if (write.After is null)
             return;
         long duration = RequireSolve(write.After, fewestTurns: 36, shortestSeconds: 3);
-        var row = write.After.DeepClone().AsObject();
+        var row = await BoardRows.StampAsync(write.Records, write.UserId, write.After.AsObject());
         row.Remove(Boards.SourceField);
 
         foreach (string board in await BoardsForAsync(write))

@@ -33,8 +33,10 @@ internal sealed class Database : IDisposable
 
     public ServiceDb Open() => new(options);
 
-    /// <summary>Makes the database and its tables when they are missing.</summary>
-    /// <exception cref="IOException">The SQLite file is damaged; <see cref="IsDamage"/> holds for it.</exception>
+    /// <summary>Makes the database and its tables when they are missing, and brings older tables up to date.</summary>
+    /// <exception cref="IOException">
+    /// The SQLite file is damaged, and <see cref="IsDamage"/> holds for it; or a later service made the database.
+    /// </exception>
     public async Task PrepareAsync()
     {
         if (settings.Database is null)
@@ -42,7 +44,7 @@ internal sealed class Database : IDisposable
         try
         {
             await using var db = Open();
-            await db.Database.EnsureCreatedAsync();
+            bool isNew = await db.Database.EnsureCreatedAsync();
             if (settings.Database is null)
                 await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode = WAL");
             else
@@ -50,6 +52,7 @@ internal sealed class Database : IDisposable
                 await db.Database.OpenConnectionAsync();
                 await ClusterTables.PrepareAsync(db.Database.GetDbConnection());
             }
+            await Schema.UpgradeAsync(this, isNew);
         }
         catch (SqliteException error) when (IsDamage(error))
         {

@@ -2,7 +2,11 @@ namespace Velmora.Service.Storage;
 
 // The tables beside Identity's. Times are in UTC, and a row with a UserId is deleted with its user.
 
-internal sealed record SessionRow(string TokenHash, string UserId, DateTime Started);
+/// <summary>A signed-in client. <see cref="LastUsed"/> is written only now and then, so it may lag behind.</summary>
+internal sealed record SessionRow(string TokenHash, string UserId, DateTime Started)
+{
+    public DateTime LastUsed { get; set; } = Started;
+}
 
 internal sealed record PasswordResetRow(string TokenHash, string UserId, DateTime Expires);
 
@@ -19,7 +23,17 @@ internal sealed record AnalyticsRow(
     public long Id { get; init; }
 }
 
-internal sealed record PushRow(string DeviceId, string UserId, DateTime Registered, string Tags);
+/// <summary>
+/// A device as one account registered it, which lasts as long as the session that registered it. Another account
+/// that registers the same device has a row of its own. Rows from before sessions were noted have no session.
+/// </summary>
+internal sealed record PushRow(
+    string UserId,
+    string DeviceId,
+    DateTime Registered,
+    string Tags,
+    string? SessionHash
+);
 
 /// <summary>Something the service remembers for itself.</summary>
 internal sealed record NoteRow(string Name, string Text);

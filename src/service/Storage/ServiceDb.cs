@@ -36,7 +36,13 @@ internal sealed class ServiceDb(DbContextOptions<ServiceDb> options)
         OfUser<PasswordResetRow>(nameof(PasswordResetRow.TokenHash));
         OfUser<PictureRow>(nameof(PictureRow.UserId), nameof(PictureRow.Folder));
         OfUser<AnalyticsRow>(nameof(AnalyticsRow.Id));
-        OfUser<PushRow>(nameof(PushRow.DeviceId));
+        OfUser<PushRow>(nameof(PushRow.UserId), nameof(PushRow.DeviceId));
+        model
+            .Entity<PushRow>()
+            .HasOne<SessionRow>()
+            .WithMany()
+            .HasForeignKey(row => row.SessionHash)
+            .OnDelete(DeleteBehavior.Cascade);
         model.Entity<NoteRow>().HasKey(note => note.Name);
 
         var records = model.Entity<RecordRow>();

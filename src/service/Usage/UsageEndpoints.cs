@@ -56,6 +56,11 @@ internal static class UsageEndpoints
         string Text(JsonObject? members) => JsonValues.Accept(members ?? [], now, depth: 0)!.ToJsonString();
     }
 
+    /// <summary>
+    /// Registers the device for the caller's session. A device that another account registered stays registered
+    /// to it as well, since an id that anyone may send proves nothing about whose device it is; that registration
+    /// ends when its own session does, as when its player signs out on the device.
+    /// </summary>
     static Task RegisterAsync(
         PushRegistration registration,
         ClaimsPrincipal caller,
@@ -65,23 +70,20 @@ internal static class UsageEndpoints
     {
         string tags = JsonSerializer.Serialize(registration.Tags ?? new Dictionary<string, string>());
         var row = new PushRow(
-            CheckName(registration.DeviceId, "A device's id"),
             caller.UserId,
+            CheckName(registration.DeviceId, "A device's id"),
             clock.GetUtcNow().UtcDateTime,
-            tags
+            tags,
+            caller.SessionHash
         );
         return database.WriteAsUserAsync(
             row.UserId,
             async db =>
             {
-                var registrations = db.PushRegistrations;
-                await registrations.Where(old => old.DeviceId == row.DeviceId).ExecuteDeleteAsync();
-                await registrations
-                    .Where(old => old.UserId == row.UserId)
-                    .OrderByDescending(old => old.Registered)
-                    .Skip(MostDevices - 1)
-                    .ExecuteDeleteAsync();
-                registrations.Add(row);
+                var own = db.PushRegistrations.Where(old => old.UserId == row.UserId);
+                await own.Where(old => old.DeviceId == row.DeviceId).ExecuteDeleteAsync();
+                await own.OrderByDescending(old => old.Registered).Skip(MostDevices - 1).ExecuteDeleteAsync();
+                db.PushRegistrations.Add(row);
             }
         );
     }

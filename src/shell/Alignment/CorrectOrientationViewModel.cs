@@ -47,6 +47,8 @@ public class CorrectOrientationViewModel : ViewModel
     {
         if (!IsPending)
             return;
+        // The pose asked for, not the default offset: that one assumes green in front, and would leave the twin a
+        // quarter turn off after a request with red in front.
         ReferenceManager.physicalCube.Get()?.ResetCubeOrientation(Quaternion.Inverse(Pose));
         aquiringAlignment = false;
         End(onAquiredAlignment);

@@ -25,15 +25,38 @@ public sealed class TimerView(Label? clock = null) : Component
     public bool twoMSDigits { get; set; }
     public float manualTime { get; set; }
 
-    /// <summary>The fraction, seconds, minutes and hours, in that order. What is no duration reads as zero.</summary>
+    /// <summary>
+    /// The time in units of a tenth, hundredth or thousandth of a second and so on: the nearest number of them, halves
+    /// to the even one. Every text of a time is made from this count, so that one solve reads alike on every screen and
+    /// on the boards. What is no duration counts as zero.
+    /// </summary>
+    /// <param name="digits">The decimals of the seconds that are kept.</param>
+    public static long Units(float time, int digits)
+    {
+        var seconds = float.IsFinite(time) ? Math.Max(0, time) : 0;
+        // In double precision a single-precision time is exact, and so is its product with a power of ten up to
+        // seven digits; a tie is then a true tie.
+        return (long)Math.Round(seconds * Math.Pow(10, digits), MidpointRounding.ToEven);
+    }
+
+    /// <summary>The time rounded to whole milliseconds as <see cref="Units"/> rounds it.</summary>
+    public static TimeSpan Duration(float time) => TimeSpan.FromMilliseconds(Units(time, 3));
+
+    /// <summary>The seconds with that many decimals, as "30.816"; rounded as <see cref="Units"/> rounds.</summary>
+    public static string Seconds(float time, int digits)
+    {
+        var units = Units(time, digits);
+        if (digits <= 0)
+            return Pad(units, 1);
+        var scale = (long)Math.Pow(10, digits);
+        return $"{Pad(units / scale, 1)}.{Pad(units % scale, digits)}";
+    }
+
+    /// <summary>The fraction, seconds, minutes and hours, in that order, rounded as <see cref="Units"/> rounds.</summary>
     public static string[] Stringify(float time, int milDigits)
     {
-        time = float.IsFinite(time) ? Math.Max(0, time) : 0;
-        var scale = MathF.Pow(10, milDigits);
-        var whole = (long)time;
-        var fraction = (long)MathF.Round(time % 1 * scale);
-        if (fraction == scale)
-            (whole, fraction) = (whole + 1, 0);
+        var scale = (long)Math.Pow(10, milDigits);
+        var (whole, fraction) = Math.DivRem(Units(time, milDigits), scale);
         return [Pad(fraction, milDigits), Pad(whole % 60, 2), Pad(whole / 60 % 60, 2), Pad(whole / 3600, 2)];
     }
 

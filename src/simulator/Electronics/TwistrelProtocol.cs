@@ -110,7 +110,7 @@ sealed class TwistrelProtocol(SimulatedCube cube) : Protocol
                 isStreaming = command is Command.StartStream;
                 break;
             case Command.Totals:
-                Send(Frame.Totals, Encoding.ASCII.GetBytes(cube.Usage.Take()));
+                Send(Frame.Totals, Encoding.ASCII.GetBytes(cube.TakeTotals()));
                 break;
             case >= Command.FirstPattern and <= Command.LastPattern:
                 cube.Leds.StartPattern(command - Command.FirstPattern);

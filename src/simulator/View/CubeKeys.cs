@@ -3,7 +3,10 @@ using Velmora.Engine;
 
 namespace Velmora.Simulator;
 
-/// <summary>Plays the cube from the keyboard, and from keys on screen. Letters turn it, Shift reverses and arrows tilt.</summary>
+/// <summary>
+/// Plays the cube from the keyboard, and from keys on screen. Letters turn it, Shift reverses and each press of an
+/// arrow tilts it one step further that way, which stays until the next.
+/// </summary>
 public sealed class CubeKeys(Hands hands) : Component
 {
     const float TurnSeconds = 0.12f;
@@ -11,10 +14,21 @@ public sealed class CubeKeys(Hands hands) : Component
 
     // With moves waiting, the hands must be faster than any typist.
     const float HurriedSeconds = 0.045f;
-    const float TiltDegrees = 25;
+
+    /// <summary>One press's tilt. Two presses the same way lean the cube as far as it goes.</summary>
+    public const float TiltDegrees = 25;
+
+    const int MostSteps = 2;
+
+    static readonly Dictionary<Key, Vector2> Leans = new()
+    {
+        [Key.Left] = -Vector2.UnitX,
+        [Key.Right] = Vector2.UnitX,
+        [Key.Down] = -Vector2.UnitY,
+        [Key.Up] = Vector2.UnitY,
+    };
 
     readonly HashSet<Key> heldOnScreen = [];
-    Vector2 lean;
     bool isShiftLatched;
 
     public static IReadOnlyList<Key> Faces { get; } = [Key.R, Key.L, Key.U, Key.D, Key.F, Key.B];
@@ -25,11 +39,14 @@ public sealed class CubeKeys(Hands hands) : Component
 
     static bool IsShiftHeld => Input.IsHeld(Key.LeftShift) || Input.IsHeld(Key.RightShift);
 
-    /// <summary>Whether a key is down, on the keyboard or on screen. <see cref="Key.LeftShift"/> stands for both.</summary>
+    /// <summary>
+    /// Whether a key is down, on the keyboard or on screen. <see cref="Key.LeftShift"/> stands for both, and an arrow
+    /// is down while the cube leans its way.
+    /// </summary>
     public bool IsDown(Key key) =>
-        key is Key.LeftShift
-            ? isShiftLatched || (HasKeyboard && IsShiftHeld)
-            : heldOnScreen.Contains(key) || (HasKeyboard && Input.IsHeld(key));
+        key is Key.LeftShift ? isShiftLatched || (HasKeyboard && IsShiftHeld)
+        : Leans.TryGetValue(key, out var way) ? Vector2.Dot(hands.Tilt, way) > 0
+        : heldOnScreen.Contains(key) || (HasKeyboard && Input.IsHeld(key));
 
     public void SetHeldOnScreen(Key key, bool held) =>
         _ = held ? heldOnScreen.Add(key) : heldOnScreen.Remove(key);
@@ -39,6 +56,8 @@ public sealed class CubeKeys(Hands hands) : Component
     {
         if (key is Key.LeftShift)
             isShiftLatched = !isShiftLatched;
+        else if (Leans.TryGetValue(key, out var way))
+            Lean(way);
         else
             Turn(key, IsShiftHeld);
     }
@@ -47,11 +66,16 @@ public sealed class CubeKeys(Hands hands) : Component
     {
         for (var i = 0; HasKeyboard && i < Input.Presses.Count; i++)
             if (Input.Presses[i] is { Modifiers: Modifiers.None or Modifiers.Shift } stroke)
-                Turn(stroke.Key, stroke.Shift);
-        Lean(new(Axis(Key.Left, Key.Right), Axis(Key.Down, Key.Up)));
+            {
+                if (Leans.TryGetValue(stroke.Key, out var way))
+                {
+                    if (!stroke.Repeat)
+                        Lean(way);
+                }
+                else
+                    Turn(stroke.Key, stroke.Shift);
+            }
     }
-
-    protected override void OnDisabled() => Lean(Vector2.Zero);
 
     void Turn(Key key, bool shift)
     {
@@ -65,12 +89,11 @@ public sealed class CubeKeys(Hands hands) : Component
         isShiftLatched = false;
     }
 
-    int Axis(Key less, Key more) => (IsDown(more) ? 1 : 0) - (IsDown(less) ? 1 : 0);
-
-    // Only a change is passed on, so that a tilt set by other means lasts.
-    void Lean(Vector2 direction)
-    {
-        if (direction != lean)
-            hands.Tilt = (lean = direction) * TiltDegrees;
-    }
+    // From wherever the tilt is, which a drag or a regrip may also have set.
+    void Lean(Vector2 way) =>
+        hands.Tilt = Vector2.Clamp(
+            hands.Tilt + way * TiltDegrees,
+            new(-MostSteps * TiltDegrees),
+            new(MostSteps * TiltDegrees)
+        );
 }

@@ -14,10 +14,19 @@ public sealed class BlockBarGraph : VisualGraph
     const float MarkerWidth = 3;
 
     const float MarkerRowHeight = 32;
+
+    /// <summary>Between the plot and the first row of names.</summary>
+    const float NameGap = 4;
+
+    /// <summary>The rows of names that the plot leaves room for however few are used, so that it keeps its size.</summary>
     const int MarkerRows = 3;
     const int MostTestBlocks = 500;
 
     readonly Dictionary<Bar, SizeData> eleSizeData = [];
+    readonly Dictionary<Bar, int> markerRows = [];
+    readonly SceneObject plot;
+    readonly SceneObject ticks;
+    int rowsOfNames;
     float kv,
         kh;
 
@@ -28,18 +37,13 @@ public sealed class BlockBarGraph : VisualGraph
         markerPool = Pools.In(markers, ComposeMarker);
         content = Stack(horizontal, markers, blocks, Baseline());
 
-        const float above = MarkerRows * MarkerRowHeight;
         var scroll = new ScrollView(Axes.Horizontal);
-        viewport = new SceneObject(
-            "Viewport",
-            Row(content).Items(Align.Stretch).Padding(new Insets(0, above, TextWidth / 2, BottomGutter))
-        ).With(scroll, new Clip());
-        Stack(
-                Stack(vertical).Fill(new Insets(LeftGutter, above, 0, BottomGutter)),
-                viewport.Fill(new Insets(LeftGutter, 0, 0, 0))
-            )
+        plot = Row(content).Items(Align.Stretch);
+        viewport = new SceneObject("Viewport", plot).With(scroll, new Clip());
+        Stack(ticks = Stack(vertical), viewport.Fill(new Insets(LeftGutter, 0, 0, 0)))
             .Named("Block graph")
             .With(this);
+        LeaveRoomForNames(MarkerRows);
     }
 
     /// <summary>Canvas units to one of the time axis. Set it before the horizontal scale.</summary>
@@ -91,32 +95,41 @@ public sealed class BlockBarGraph : VisualGraph
         block.SetColor(labelColor, contentColor, backgroundColor);
     }
 
+    /// <summary>
+    /// A name goes on the lowest row above the plot where it touches no other, and the graph grows by as many rows as
+    /// that takes: states reached by one turn all end at one place.
+    /// </summary>
     public void AddMarker(float position, string label)
     {
-        // Names that would overlap go on different rows.
-        var crowd = markerPool.Count(other =>
-            Math.Abs(eleSizeData[other].position - position) * pixelsPerUnit < TextWidth
-        );
+        var row = 0;
+        while (markerRows.Any(other => other.Value == row && Overlaps(other.Key)))
+            row++;
         var marker = Place(
             markerPool,
             new(position, MarkerWidth, vertical.totalScale) { wiFollowPU = false, heFollowPPU = false }
         );
+        markerRows[marker] = row;
         marker.SetStrings(label, "");
-        marker.label!.Outside(Anchor.Top, 4 + crowd % MarkerRows * MarkerRowHeight);
+        marker.label!.Outside(Anchor.Top, NameGap + row * MarkerRowHeight);
+        if (row >= rowsOfNames)
+            LeaveRoomForNames(row + 1);
+
+        bool Overlaps(Bar other) =>
+            Math.Abs(eleSizeData[other].position - position) * pixelsPerUnit < TextWidth;
     }
 
     public void Clear()
     {
         barPool.ClearActives();
         markerPool.ClearActives();
-        eleSizeData.Clear();
+        Forget();
     }
 
     public void PurgeBlocks()
     {
         barPool.ResetPool();
         markerPool.ResetPool();
-        eleSizeData.Clear();
+        Forget();
     }
 
     public void PurgePools()
@@ -128,14 +141,14 @@ public sealed class BlockBarGraph : VisualGraph
     /// <summary>Fills the time axis with made-up blocks and markers, for trying the layout.</summary>
     public void TestBlock()
     {
-        var random = Random.Shared;
+        var random = SeededRandom.Shared;
         for (var (start, made) = (0f, 0); start < h && made < MostTestBlocks; made++)
         {
-            var (end, moves) = (start + random.NextSingle() * 15, random.Next(2, 80));
+            var (end, moves) = (start + random.NextFloat() * 15, random.Range(2, 80));
             AddBlock(start, end, moves / (end - start), Phrases.Format("{0} Moves", moves));
-            if (random.Next(2) == 0)
+            if (random.Range(0, 2) == 0)
                 AddMarker(end, "Marker #1");
-            start = end + random.NextSingle();
+            start = end + random.NextFloat();
         }
     }
 
@@ -168,6 +181,25 @@ public sealed class BlockBarGraph : VisualGraph
             )
             .Named("Marker")
             .Add(bar);
+    }
+
+    void Forget()
+    {
+        eleSizeData.Clear();
+        markerRows.Clear();
+        if (rowsOfNames != MarkerRows)
+            LeaveRoomForNames(MarkerRows);
+    }
+
+    // The graph grows by the rows it adds, so that the plot keeps its height.
+    void LeaveRoomForNames(int rows)
+    {
+        if (rowsOfNames > 0 && Object.Rect.PreferredHeight is { } height)
+            Object.Rect.PreferredHeight = height + (rows - rowsOfNames) * MarkerRowHeight;
+        rowsOfNames = rows;
+        var above = NameGap + rows * MarkerRowHeight;
+        plot.Padding(new Insets(0, above, TextWidth / 2, BottomGutter));
+        ticks.Fill(new Insets(LeftGutter, above, 0, BottomGutter));
     }
 
     float Scale(GraphScaler axis, float value, float? jump)

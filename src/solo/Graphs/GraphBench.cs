@@ -72,7 +72,7 @@ public sealed class GraphBench : Component
         timeline.TestBlock();
         for (var column = 0; column < Columns; column++)
         {
-            var moves = Random.Shared.Next(MostMoves / 3, MostMoves + 1);
+            var moves = SeededRandom.Shared.Range(MostMoves / 3, MostMoves + 1);
             var colors = new ColorBlock(Color.White, Color.White, ChartColors.At(column));
             blocks[column, 0]!
                 .Object.Require<StatisticsBlockView>()

@@ -42,14 +42,15 @@ public sealed partial class GameHistory
     public int DamagedLines { get; private set; }
 
     /// <summary>
-    /// Adds a solve's dictionary form to the file. A failure is logged and reported, answered with false, and leaves the
-    /// file as it was.
+    /// Adds a solve's dictionary form to the file, which is on the disk when this returns true. A failure is logged and
+    /// reported, answered with false, and leaves the file as it was.
     /// </summary>
     public bool AppendStats(IReadOnlyDictionary<string, object?> dictionary) =>
         StorageTrouble.TryWrite(
             path,
             () =>
             {
+                var created = !File.Exists(path);
                 using var file = OpenFile(path);
                 var length = file.Length;
                 try
@@ -62,7 +63,14 @@ public sealed partial class GameHistory
                             file.WriteByte(LineEnd);
                     }
                     file.Write(HistoryLine.Write(dictionary));
-                    file.Flush();
+
+                    // A solve reported as saved must outlast a power cut, and so must a new file's name.
+                    if (file is FileStream onDisk)
+                        onDisk.Flush(flushToDisk: true);
+                    else
+                        file.Flush();
+                    if (created)
+                        DiskSync.FolderOf(path);
                 }
                 catch (IOException)
                 {

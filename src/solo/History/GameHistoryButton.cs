@@ -1,4 +1,5 @@
 using Material.Icons;
+using Velmora.Common.UI;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.MainApp;
@@ -53,10 +54,10 @@ public sealed class GameHistoryButton : Component
     public void Load(int index, GameStatsViewModel record, bool selected)
     {
         (this.index, gameStatsViewModel) = (index, record);
-        timeText.Text = $"{record.time:0.000}s";
+        timeText.Text = $"{TimerView.Seconds(record.time, 3)}s";
         buttonTitle.Text = $"{TextUtils.TimeAgo(record.startDateTime)} - {record.source}";
         moveCountText.Text = $"{record.totalRotations}";
-        idleText.Text = $"{record.totalIdleTime:0.0}s";
+        idleText.Text = $"{TimerView.Seconds(record.totalIdleTime, 1)}s";
         tpsText.Text = $"{record.turnsPerSecond:0.0}";
         starToggle.SetWithoutNotify(selected);
     }

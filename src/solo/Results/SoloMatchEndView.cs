@@ -24,13 +24,19 @@ public sealed class SoloMatchEndView : View
     readonly SolveSummary dataPanel = new();
     readonly Particles confetty = Confetti();
     readonly SceneObject fishyLabel = Card(
-            EmptyState(
-                MaterialIconKind.Fish,
-                "Something looks fishy",
-                "A solve counts with more than 35 turns and at least 3 seconds. This one is kept only in your history."
-            )
+            Centered(
+                    Emblem(MaterialIconKind.Fish, Theme.Warning, size: 136),
+                    Heading("Something looks fishy").Center(),
+                    Body(
+                            "A solve counts with more than 35 turns and at least 3 seconds. This one is kept only in your history."
+                        )
+                        .Tint(Theme.Muted)
+                        .Center(),
+                    Strong("Solve the next scramble in full, and it will count.").Center()
+                )
+                .Gap(20)
         )
-        .Grow();
+        .Named("Fishy");
     readonly Button moreStatsButton;
     readonly Button lessStatsButton;
     readonly Action<GameStatsViewModel> openStatistics;

@@ -1,6 +1,7 @@
 using Dravena.Strata;
 using Material.Icons;
 using Velmora.Common;
+using Velmora.Common.UI;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.MainApp;
@@ -36,10 +37,15 @@ public sealed class StepStrip : Component
         foreach (var step in record.steps)
         {
             if (cubePool.length > 0)
-                arrowPool.GetElement().SetStrings($"{step.timeRange:0.000}s", $"{step.totalIdle:0.000}s");
+                arrowPool
+                    .GetElement()
+                    .SetStrings(
+                        $"{TimerView.Seconds(step.timeRange, 3)}s",
+                        $"{TimerView.Seconds(step.totalIdle, 3)}s"
+                    );
             var cube = cubePool.GetElement();
             cube.SetBackground(stateSprites.GetSprite(step.name));
-            cube.SetStrings(step.name, $"{step.endTime:0.000}s");
+            cube.SetStrings(step.name, $"{TimerView.Seconds(step.endTime, 3)}s");
         }
     }
 

@@ -1,4 +1,5 @@
 using Dravena.Strata.MVVM;
+using Velmora.Common.UI;
 using Velmora.Engine;
 using Velmora.Leaderboards;
 using Velmora.MainApp;
@@ -42,41 +43,53 @@ public partial class SoloMatchController
     /// <summary>Puts the new record on the loaded board, and gives its place from 0.</summary>
     public virtual int AddScoreToLeaderboard() => GetLeaderboard().AddScoreLocally(highscore!);
 
-    /// <summary>The service has answered the submission of a solve that beats the player's record.</summary>
+    /// <summary>
+    /// The service has answered the submission of a valid solve. A new record then takes its place on the board; any
+    /// solve's result is shown once more, for a solve that is no record the second time.
+    /// </summary>
+    /// <param name="newRecord">Whether the solve beat the player's record, which then waits for this answer.</param>
     protected virtual void SentHighscoreData(
         StoredUserData submission,
         SoloMatchEndViewModel result,
-        IUserInfo user
+        IUserInfo user,
+        bool newRecord = true
     )
     {
         if (submission.hasError)
         {
             result.SubmissionFailed = true;
-            Conclude(result, user);
+            if (newRecord)
+                Count(result, user);
+            Show(result);
             return;
         }
-        Describe(result.highscore!, result, user);
-        if (!GetLeaderboard().IsEmpty())
-            Rank(AddScoreToLeaderboard());
+        if (newRecord)
+            Describe(result.highscore!, result, user);
+        var board = GetLeaderboard();
+        if (!board.IsEmpty())
+            Placed(newRecord ? AddScoreToLeaderboard() : SoloMatchEndViewModel.NoRank);
         else
-            GetLeaderboard()
-                .GetRemoteDataI(board =>
-                    Rank(
-                        board.IsEmpty()
-                            ? SoloMatchEndViewModel.NoRank
-                            : board.GetLeaderboardPosition(user.UserId)
-                    )
-                );
+            board.GetRemoteDataI(read =>
+                Placed(
+                    newRecord && !read.IsEmpty()
+                        ? read.GetLeaderboardPosition(user.UserId)
+                        : SoloMatchEndViewModel.NoRank
+                )
+            );
 
-        void Rank(int place)
+        void Placed(int place)
         {
-            result.highscoreRank = place;
-            Conclude(result, user);
+            if (newRecord)
+            {
+                result.highscoreRank = place;
+                Count(result, user);
+            }
+            Show(result);
         }
     }
 
     protected static TimeSpan DurationOf(SoloMatchEndViewModel result) =>
-        TimeSpan.FromMilliseconds(Math.Round(result.solveTime * 1000.0));
+        TimerView.Duration(result.solveTime);
 
     protected static void Describe(UserHighscore row, SoloMatchEndViewModel result, IUserInfo user)
     {
@@ -157,27 +170,31 @@ public partial class SoloMatchController
         submission.source = Source();
         Describe(submission, result, user);
         var isNewRecord = Beats(DurationOf(result), highscore!);
-        if (isNewRecord)
-            submission.SetRemoteData(_ => SentHighscoreData(submission, result, user));
-        else
-        {
-            // It may still be the best of the day or the week, but there is nothing to wait for.
-            submission.SetRemoteData();
+        if (!isNewRecord)
+            // It may still be the best of the day or the week; the player need not wait to learn that.
             Conclude(result, user);
-        }
+        submission.SetRemoteData(_ => SentHighscoreData(submission, result, user, isNewRecord));
     }
 
     /// <summary>Adds the solve to the statistics and shows its result.</summary>
     protected void Conclude(SoloMatchEndViewModel result, IUserInfo? user)
     {
-        if (shouldSendStats && !result.cheat)
-        {
-            var rank = result.highscoreRank is >= 0 and < ILeaderboard.NotOnBoard
-                ? result.highscoreRank + 1
-                : -1;
-            user?.GetDataInstance<StatsData>()
-                .AddGame(gameType, won: true, solved: true, result.solveTime, result.rotations, rank);
-        }
+        Count(result, user);
+        Show(result);
+    }
+
+    void Count(SoloMatchEndViewModel result, IUserInfo? user)
+    {
+        if (!shouldSendStats || result.cheat)
+            return;
+        var rank = result.highscoreRank is >= 0 and < ILeaderboard.NotOnBoard ? result.highscoreRank + 1 : -1;
+        user?.GetDataInstance<StatsData>()
+            .AddGame(gameType, won: true, solved: true, result.solveTime, result.rotations, rank);
+    }
+
+    // Only the result of the current run reaches the screen.
+    void Show(SoloMatchEndViewModel result)
+    {
         if (result != soloMatchEndViewModel)
             return;
         if (showEndViewOnDone)

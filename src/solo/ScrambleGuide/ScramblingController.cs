@@ -279,7 +279,7 @@ public sealed class ScramblingController : Component
 
     static Rotation PadMove(Rotation after)
     {
-        var face = Random.Shared.Next(Face.Count);
+        var face = SeededRandom.Shared.Range(0, Face.Count);
         return (Rotation)(face == EnumConverter.GetFace(after) ? (face + 1) % Face.Count : face);
     }
 }

@@ -46,7 +46,7 @@ public sealed class SolverTest(CubeProvider realCubeController, Label output) : 
     public void TestInternal()
     {
         var (start, target) = (new Kestrov(), new Kestrov());
-        target.Scramble(30);
+        target.Scramble(30, new Random(SeededRandom.Shared.Range(0, int.MaxValue)));
         start.SetSpecialTargetCube(target);
         var solver = new TwoPhaseAlgorithm();
         solver.OnSolutionStepCompleted += (_, step) => MainLoop.Post(() => Report($"Phase : {step.Step}"));

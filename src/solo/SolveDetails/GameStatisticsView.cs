@@ -114,7 +114,7 @@ public sealed partial class GameStatisticsView : View
         timeRotationsPie.SetGraphData([
             .. record.states.Select(state => new GraphData(
                 state.name,
-                $"{state.timeRange:0.00}s",
+                $"{TimerView.Seconds(state.timeRange, 2)}s",
                 state.timeRange
             )),
         ]);

@@ -1,3 +1,4 @@
+using Velmora.Common.UI;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Shell.Kit;
@@ -32,7 +33,12 @@ public sealed class StatisticsLogView(Tooltip tooltip) : Component
     }
 
     public void SetData(string label, string log, string shortLog, float time) =>
-        (fullLog, this.label.Text, this.log.Text, this.time.Text) = (log, label, shortLog, $"{time:0.0}");
+        (fullLog, this.label.Text, this.log.Text, this.time.Text) = (
+            log,
+            label,
+            shortLog,
+            TimerView.Seconds(time, 1)
+        );
 
     void ShowAll()
     {

@@ -63,7 +63,8 @@ public sealed class StatsController : Component
             ReportNewDamage(gameHistory);
         stats = user?.GetDataInstance<StatsData>() ?? new();
         Declare();
-        if (user is not null && !stats.hasData)
+        // A read also counts the games that could not be sent before.
+        if (user is not null && (!stats.hasData || stats.waitingGames > 0))
             stats.GetRemoteData(_ => Declare());
     }
 

@@ -146,9 +146,8 @@ public sealed partial class Kestrov
     }
 
     /// <summary>Plays random quarter turns of outer layers, D, B and R twice as often as the others.</summary>
-    public void Scramble(int moves, Random? random = null)
+    public void Scramble(int moves, Random random)
     {
-        random ??= Random.Shared;
         for (var i = 0; i < moves; i++)
         {
             var layer = (CubeFlag)(1 << random.Next(9));

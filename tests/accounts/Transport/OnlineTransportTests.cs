@@ -65,7 +65,10 @@ public sealed class OnlineTransportTests : EngineTest
         );
         Assert.Contains($"message {ann.Id} greeting hello", bob.Heard);
         Assert.Empty(ann.Events);
-        Assert.Equal("disconnected ClosedByClient", ann.Heard[^1]);
+        Assert.Equal(
+            ("disconnected ClosedByClient", false),
+            (ann.Heard[^1], ann.Heard.Contains("room lost ClosedByClient"))
+        );
     }
 
     [Fact]
@@ -161,6 +164,7 @@ public sealed class OnlineTransportTests : EngineTest
         var (ann, bob) = Pair();
         ann.Net.KickOthers();
         Hears(bob, "disconnected Dismissed");
+        Assert.Equal(["room lost Dismissed", "disconnected Dismissed"], bob.Heard[^2..]);
         Assert.False(bob.Net.isConnected || bob.Net.isInRoom);
 
         var cid = Seek(Connect());
@@ -171,12 +175,17 @@ public sealed class OnlineTransportTests : EngineTest
     [Fact]
     public void A_stopped_service_is_reported_to_the_connected_and_to_those_who_try()
     {
-        var device = Seek(Connect());
+        Device device = Seek(Connect()),
+            outside = Connect();
 
         Finish(service.StopAsync);
         Hears(device, "disconnected ConnectionLost");
+        Hears(outside, "disconnected ConnectionLost");
+        Assert.Equal(["room lost ConnectionLost", "disconnected ConnectionLost"], device.Heard[^2..]);
+        Assert.DoesNotContain(outside.Heard, line => line.StartsWith("room lost", StringComparison.Ordinal));
         device.Net.ConnectToNetwork(device.Id, null, spectator: false);
         Hears(device, "disconnected Unreachable");
+        Assert.DoesNotContain("room lost Unreachable", device.Heard);
         device.Net.ConnectToRoom(Settings(device.Id));
         device.Net.FindAvailableRooms(Settings(device.Id));
 
@@ -233,6 +242,7 @@ public sealed class OnlineTransportTests : EngineTest
                 {
                     onConnectedToNetwork = text => Hear($"connected {text}".Trim()),
                     onDisconnectedFromNetwork = cause => Hear($"disconnected {cause}"),
+                    onDisconnectedFromRoom = cause => Hear($"room lost {cause}"),
                     onJoinedRoom = (success, text) => Hear($"joined {success} {text}"),
                     onPlayerLeftRoom = userId => Hear($"left {userId}"),
                     onRoomPropertiesChanged = changed => Hear($"room {string.Join(' ', changed)}"),

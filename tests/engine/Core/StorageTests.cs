@@ -48,4 +48,24 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(damaged, File.ReadAllText(Settings + ".damaged"));
         Assert.Contains("German", File.ReadAllText(Settings));
     }
+
+    [Fact]
+    public void A_whole_file_write_is_on_the_disk_with_its_name_when_it_returns()
+    {
+        List<string> synced = [];
+        void Record(string folder) => synced.Add(folder);
+        DiskSync.FolderSynced += Record;
+        try
+        {
+            AtomicFile.WriteText(Settings, "{}");
+        }
+        finally
+        {
+            DiskSync.FolderSynced -= Record;
+        }
+
+        Assert.Equal("{}", File.ReadAllText(Settings));
+        Assert.Contains(path, synced);
+        Assert.Throws<IOException>(() => DiskSync.Folder(Path.Combine(path, "absent")));
+    }
 }

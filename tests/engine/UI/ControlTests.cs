@@ -92,6 +92,36 @@ public sealed class ControlTests : EngineTest
     }
 
     [Fact]
+    public void A_drop_down_takes_typing_for_itself_closed_and_for_its_list_open()
+    {
+        string[] countries = ["Chile", "Ghana", "Norway", "Nepal"];
+        var dropdown = new Dropdown(self => new SceneObject(
+            "Entries",
+            [
+                .. countries.Select(
+                    (name, i) => new SceneObject(name, new Label(name)).With(new Button(() => self.Choose(i)))
+                ),
+            ]
+        ))
+        {
+            Options = countries,
+        };
+        canvas.AddChildren(new SceneObject("Country").With(dropdown));
+        dropdown.Focus();
+
+        Send(new TextTyped("g"));
+        Assert.False(Press(Key.G));
+        Assert.Equal(1, dropdown.Value);
+
+        Press(Key.Enter);
+        Assert.True(dropdown.IsOpen);
+        Send(new TextTyped("n"), new TextTyped("e"));
+        Assert.False(Press(Key.E));
+        Press(Key.Enter);
+        Assert.Equal((3, false), (dropdown.Value, dropdown.IsOpen));
+    }
+
+    [Fact]
     public void Dragging_a_list_scrolls_it_in_place_of_a_click_and_it_springs_back_from_its_end()
     {
         var view = NewScrollView(new ScrollView(), NewButton("row").Height(2000));
@@ -104,6 +134,29 @@ public sealed class ControlTests : EngineTest
         Seconds(2);
         Assert.Equal(400, view.Offset);
         Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_a_page_over_a_sideways_list_inside_it_and_the_list_alone()
+    {
+        var sideways = new ScrollView(Axes.Horizontal);
+        var page = NewScrollView(
+            new ScrollView(),
+            new SceneObject("Chart", NewButton("wide").Width(5000)).With(sideways, new Clip()).Height(1200),
+            NewButton("rest").Height(2000)
+        );
+        Send(new WheelTurned(Middle, new(1, 0)));
+        Seconds(2);
+        Send(new WheelTurned(Middle, new(0, -50)));
+        Seconds(2);
+        Assert.Equal((1600, 180), (page.Offset, sideways.Offset));
+
+        canvas.Children[0].Destroy();
+        Frames();
+        var alone = NewScrollView(new ScrollView(Axes.Horizontal), NewButton("wide").Width(5000));
+        Send(new WheelTurned(Middle, new(0, -1)));
+        Seconds(2);
+        Assert.Equal(180, alone.Offset);
     }
 
     [Fact]

@@ -86,6 +86,24 @@ public sealed class TaskTests : EngineTest
         }
     }
 
+    [Fact]
+    public void A_task_that_yields_what_the_engine_cannot_wait_for_is_killed_and_frees_its_key()
+    {
+        owner.StartCoroutine(Yielding(new object())).OnKilled(() => calls.Add("odd killed"));
+        Frames(3);
+        Start("next", new AquireFirewallSemaphore("key"));
+        Frames(10);
+        Assert.Equal(["odd killed", "next runs", "next finished"], calls);
+        Assert.Single(TakeErrors());
+
+        static IEnumerator Yielding(object odd)
+        {
+            yield return new AquireFirewallSemaphore("key");
+            yield return null;
+            yield return odd;
+        }
+    }
+
     static IEnumerator Failing()
     {
         yield return null;

@@ -33,6 +33,31 @@ public sealed class MazeModelTests
         }
     }
 
+    /// <summary>With one way between any two cells, the walls that end at a corner are the post that stands there.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(7)]
+    public void Every_corner_of_the_cells_is_reached_by_a_wall(int width)
+    {
+        var shape = new MazeShape(Mazer.Carved(width, seed: 7));
+        var walls = (
+            from cell in shape.Mazer.Cells
+            from side in shape.WallsOwnedBy(cell)
+            select shape.Wall(cell, side, height: 1)
+        ).ToList();
+        var corners = (
+            from face in Enum.GetValues<FaceColor>()
+            from x in Enumerable.Range(0, width + 1)
+            from y in Enumerable.Range(0, width + 1)
+            select MazeShape.Normal(face) * shape.Half
+                + shape.Along(face, Direction.Right) * (x - shape.Half)
+                + shape.Along(face, Direction.Up) * (y - shape.Half)
+        ).ToList();
+
+        Assert.All(corners, corner => Assert.Contains(walls, wall => wall.NearestTo(corner) == corner));
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(3)]

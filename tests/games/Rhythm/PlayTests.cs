@@ -77,7 +77,7 @@ public sealed class PlayTests : RhythmTest
         Assert.Equal(40, nodes.length);
 
         TurnAt(3, U);
-        Assert.Equal(3, Play.Hits);
+        Assert.Equal(3, Hits);
         Assert.Equal(10, nodes[8].Transform.Position.Z, 0.2);
         Seconds(0.35);
         Assert.Equal(37, nodes.length);
@@ -95,7 +95,7 @@ public sealed class PlayTests : RhythmTest
         MainLoop.SetPaused(false);
         TurnAt(3, U);
 
-        Assert.Equal((1, 3), (Play.Hits, Play.lives));
+        Assert.Equal((1, 3), (Hits, Play.lives));
     }
 
     [Fact]
@@ -121,29 +121,37 @@ public sealed class PlayTests : RhythmTest
     }
 
     [Fact]
-    public void Leaving_the_alignment_or_a_play_leads_to_the_list_and_nowhere_else()
+    public void Leaving_the_alignment_leads_to_the_list_and_leaving_a_play_to_its_failure_alone()
     {
         Open(Level());
         Game.selectorView.handOfButtonsList[0].Clicked();
         Frames();
         ReferenceManager.cubeAlignment.Get()!.Back();
-        AssertOnlyTheListShows();
+        AssertOnlyShown(Game.selectorView);
 
         Start();
         Seconds(1);
         Game.gameView.Back();
-        AssertOnlyTheListShows();
+        AssertOnlyShown(Result);
+        Assert.False(Play.success);
         Assert.False(Game.songSource.IsPlaying);
 
-        void AssertOnlyTheListShows()
+        Result.Back(null, null);
+        AssertOnlyShown(Game.selectorView);
+
+        void AssertOnlyShown(MenuView screen)
         {
             Seconds(2);
             Assert.Same(
-                Game.selectorView,
+                screen,
                 Assert.Single(Game.Object.GetAllInChildren<MenuView>(includeInactive: false))
             );
         }
     }
 
     static Rotation Turn(Direction face, bool clockwise) => Face.ToRotation((int)face, clockwise);
+
+    EndGameView Result => Game.Object.GetInChildren<EndGameView>(includeInactive: true)!;
+
+    int Hits => Play.beats.Count(beat => beat.state == BeatState.Cought);
 }

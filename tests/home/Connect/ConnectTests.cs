@@ -110,6 +110,7 @@ public sealed class ConnectTests : RoadTest
         Assert.Contains("connect A", Bridge.Calls);
 
         Report(new BluetoothEvent.Connected("A", "Cube"));
+        Discover("A");
         Bridge.Calls.Clear();
         Seconds(25);
         Assert.Empty(Bridge.Calls);

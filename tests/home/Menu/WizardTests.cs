@@ -35,6 +35,10 @@ public sealed class WizardTests : MenuTest
         Press(Key.Escape);
         Assert.False(new VelmoraDB(DataFolder.FilePath("Local.db")).onBoarding);
         Assert.Null(World.Find<OnBoardingController>());
+
+        TakeCommands();
+        Tap("Side menu", "Light");
+        Assert.Equal([68], TakeCommands());
     }
 
     [Fact]

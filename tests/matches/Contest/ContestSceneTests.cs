@@ -1,5 +1,6 @@
 using Velmora.Cube;
 using Velmora.Engine;
+using Velmora.UserMan;
 using static Velmora.Matches.Tests.Playing;
 
 namespace Velmora.Matches.Tests;
@@ -84,8 +85,31 @@ public class ContestSceneTests : MatchTest
         MainLoop.SetPaused(false);
         Declared<ConfirmLeaveViewModel>(MatchPaths.DefocusDialog)!.onLeave!();
 
-        Assert.Equal((byte)FailCode.LEAVE, ann.Me.failCode);
-        Assert.Same(ann.Rival, ann.match!.winner);
+        Assert.Equal((EventCode.FAIL, (byte)FailCode.LEAVE), bob.Heard[^1]);
+        Assert.IsType<ScrambleMatchStateChooseWager>(ann.activeState);
+    }
+
+    [Theory]
+    [InlineData(EventCode.FAIL)]
+    [InlineData(EventCode.SOLVED)]
+    public void AWinThatTheOpponentGaveAwayCountsAsSolvedWithNoRate(EventCode news)
+    {
+        ann.StartFrom(Contesting.Mixed);
+        ann.StartSolver();
+        ToRace();
+        Seconds(4);
+        ann.Follow(turns: 8);
+        bob.Say(news, news == EventCode.FAIL ? (object)(byte)100 : TimeSpan.FromSeconds(8).Ticks);
+        Frames(2);
+
+        var game = ((MatchStateOver)ann.activeState!).countedGame;
+        var steps = ann.Me.fullSolverSteps;
+        Assert.Equal(
+            news == EventCode.FAIL
+                ? new CountedGame(StatsData.GameType.Scramble, true, true, 0, steps)
+                : new CountedGame(StatsData.GameType.Scramble, false, false, ann.Me.tps, steps),
+            game
+        );
     }
 
     void ChooseTier() => Declared<MatchWagerViewModel>(MatchPaths.Wager)!.OnWagerClick(ann.Tier(100));

@@ -89,6 +89,8 @@ public class MatchmakingTests : ProTest
         var start = Time.Now;
         Until(() => Ann.matchMaker.state == MatchMaker.State.Found);
         Assert.InRange(Time.Now - start, 16, 20.2);
+        Seconds(1.8);
+        Assert.Contains("800", Texts);
 
         UntilState<ProMatchStateScrambling>(Ann);
         FollowGuide();

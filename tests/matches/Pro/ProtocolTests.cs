@@ -1,6 +1,7 @@
 using Velmora.Common;
 using Velmora.Cube;
 using Velmora.Engine;
+using Velmora.Engine.UI;
 using static Velmora.Matches.Tests.Playing;
 
 namespace Velmora.Matches.Tests;
@@ -125,6 +126,22 @@ public class ProtocolTests : ProTest
     }
 
     [Fact]
+    public void ARoomLostInTheHandshakeSendsThePlayerBackToTheTiers()
+    {
+        ToHandshake(Unscrambled);
+        List<MatchState> entered = [];
+        MatchController.onEnterState += (_, state) => entered.Add(state);
+        Ann.Seat.Drop();
+        Frames(2);
+
+        Assert.Collection(
+            entered,
+            over => Assert.IsType<ProMatchStateOver>(over),
+            tiers => Assert.IsType<ProMatchStateChooseWager>(tiers)
+        );
+    }
+
+    [Fact]
     public void APeerWhoIsMuteInTheHandshakeSendsThePlayerBackToTheTiers()
     {
         ToHandshake(Scrambled);
@@ -214,6 +231,21 @@ public class ProtocolTests : ProTest
     }
 
     [Fact]
+    public void TheTwinsSpinnersCheckDuringTheRaceOnly()
+    {
+        var spinners = World.Roots.SelectMany(root => root.GetAllInChildren<StateSpinner>()).ToArray();
+        ToRace();
+        Frames(2);
+        Assert.All(spinners, spinner => Assert.True(spinner.checking));
+
+        Bob.Say(EventCode.FAIL, (byte)FailCode.LEAVE);
+        Frames(2);
+
+        Assert.NotEmpty(spinners);
+        Assert.All(spinners, spinner => Assert.False(spinner.checking));
+    }
+
+    [Fact]
     public void BackAsksFirstAndLeavingLoses()
     {
         ToRace();
@@ -224,7 +256,10 @@ public class ProtocolTests : ProTest
         Ann.Back();
         Declared<ConfirmLeaveViewModel>(MatchPaths.ConfirmLeave)!.onLeave!();
 
-        Assert.Equal(("bob", (EventCode.FAIL, (byte)2)), (Ann.WinnerId, Bob.Heard[^1]));
+        Assert.Equal((EventCode.FAIL, (byte)2), Bob.Heard[^1]);
+        Seconds(3);
+        Assert.IsType<ProMatchStateChooseWager>(Ann.activeState);
+        Assert.False(Shows("Rematch") || Ann.Seat.isInRoom);
     }
 
     [Fact]
@@ -236,7 +271,8 @@ public class ProtocolTests : ProTest
         MainLoop.SetPaused(false);
         Declared<ConfirmLeaveViewModel>(MatchPaths.DefocusDialog)!.onLeave!();
 
-        Assert.Equal("bob", Ann.WinnerId);
+        Assert.Equal((EventCode.FAIL, (byte)2), Bob.Heard[^1]);
+        Assert.IsType<ProMatchStateChooseWager>(Ann.activeState);
         Assert.Null(Declared<ConfirmLeaveViewModel>(MatchPaths.DefocusDialog));
     }
 
@@ -265,6 +301,13 @@ public class ProtocolTests : ProTest
 
         Assert.True(Shows("You lost") && Shows("00:09:500") && Shows("Accept rematch"));
         Assert.Contains(Texts, text => text.StartsWith("TIME: 00:10.0") && text.EndsWith("MOVES: 1"));
+        var lost = World
+            .Roots.SelectMany(root => root.GetAllInChildren<MatchOverView>())
+            .Single(view => view.Object.ActiveInHierarchy);
+        Assert.Contains(
+            "1000",
+            lost.Object.GetAllInChildren<Label>(includeInactive: false).Select(label => label.ShownText)
+        );
     }
 
     [Fact]
@@ -280,6 +323,7 @@ public class ProtocolTests : ProTest
         Assert.True(Shows("1:0") && Shows("Next Match in 5s"));
         Seconds(5);
         Assert.Single(Bob.Heard, heard => heard.Code == EventCode.REQUEST_REMATCH);
+        Assert.True(Shows("Next Match in") && !Shows("Waiting for an answer"));
 
         Say(EventCode.REQUEST_REMATCH);
         Say(EventCode.OK);

@@ -56,6 +56,23 @@ public class RescrambleTests : MatchTest
         Assert.Equal(winner == "ann", bob.Heard.Exists(heard => heard.Code == EventCode.SOLVED));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyAFinishedRaceCountsAsAWin(bool finishes)
+    {
+        ToRace("U");
+        if (finishes)
+            ann.Turn([.. ProTest.RoundTrip(36), .. StandardNotation.ToTurns("U")]);
+        else
+            Say(EventCode.FAIL, (byte)FailCode.LEAVE);
+        Seconds(3);
+
+        Assert.Equal("ann", ann.WinnerId);
+        var game = ((MatchStateOver)ann.activeState!).countedGame!.Value;
+        Assert.Equal((finishes, finishes), (game.won, game.solved));
+    }
+
     [Fact]
     public void TheBarKeepsTheBestCountAndATwinAtTheGoalEndsNothing()
     {

@@ -9,9 +9,14 @@ public class ScheduledCardTests : ScheduleTest
     [Fact]
     public void ACardAppearsWithItsRecordAndOpensOnlyToItsPlayersWhileTheMatchIsOpen()
     {
+        List<string> logged = [];
+        void Hear(LogEntry entry) => logged.Add(entry.Message);
+        Log.Written += Hear;
         World.Add(ProMatchScene.Compose(new() { dataOperations = Client }));
         Settle();
+        Log.Written -= Hear;
         Assert.Empty(Cards);
+        Assert.DoesNotContain("Error loading info", logged);
 
         Store(
             ProSlot,

@@ -53,11 +53,14 @@ public sealed class ScriptedRoom : Component
 
         public void Say(EventCode code, object? payload = null) => RaiseEvent((byte)code, payload);
 
-        /// <summary>The connection breaks.</summary>
+        /// <summary>The connection breaks, and as with the service, the room goes with it.</summary>
         /// <param name="cause">What the transport gives as the reason.</param>
         public void Drop(DisconnectCause cause = DisconnectCause.ConnectionLost)
         {
+            var wasInRoom = isInRoom;
             DisconnectFromNetwork();
+            if (wasInRoom)
+                Tell(listener => listener.onDisconnectedFromRoom?.Invoke(cause.ToString()));
             Tell(listener => listener.onDisconnectedFromNetwork?.Invoke(cause.ToString()));
         }
 

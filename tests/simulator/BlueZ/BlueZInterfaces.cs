@@ -22,6 +22,7 @@ public interface IServedAdapter : IDBusObject
     Task SetDiscoveryFilterAsync(IDictionary<string, object> filter);
     Task StartDiscoveryAsync();
     Task StopDiscoveryAsync();
+    Task SetAsync(string property, object value);
     Task<IDisposable> WatchPropertiesAsync(Action<PropertyChanges> handler);
 }
 

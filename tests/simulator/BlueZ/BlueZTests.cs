@@ -100,6 +100,27 @@ public sealed class BlueZTests : SimulatorTest
     }
 
     [Fact]
+    public void AnAdapterThatIsOffIsReportedAsBluetoothOffAndSwitchedOnWhenAskedFor()
+    {
+        var radio = new BlueZBridge(bus.Address);
+        var permissions = new RadioPermissions(new JoinedBluetoothBridge(Cube.Bluetooth, radio));
+        StartLink(radio);
+        ExpectReason("Bluetooth is not available on this system.");
+        Assert.True(permissions.IsBluetoothOn);
+
+        blueZ = new(bus.Address, Cube);
+        blueZ.Adapter["Powered"] = false;
+        blueZ.Add(blueZ.Adapter);
+        ExpectReason("Bluetooth is switched off.");
+        Assert.False(permissions.IsBluetoothOn);
+
+        permissions.RequestBluetooth();
+        ExpectReason(null);
+        Assert.Equal(true, blueZ.Adapter["Powered"]);
+        Assert.True(permissions.IsBluetoothOn);
+    }
+
+    [Fact]
     public void WithNoBusTheSimulatedCubeIsStillListedAndUsed()
     {
         bus.Stop();

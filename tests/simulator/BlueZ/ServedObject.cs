@@ -29,6 +29,12 @@ public class ServedObject(string path, string kind) : IDBusObject
 
     public Task<object> GetAsync(string property) => Task.FromResult(this[property]);
 
+    public Task SetAsync(string property, object value)
+    {
+        this[property] = value;
+        return Task.CompletedTask;
+    }
+
     public Task<IDisposable> WatchPropertiesAsync(Action<PropertyChanges> handler)
     {
         Changed += handler;

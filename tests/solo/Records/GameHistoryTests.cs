@@ -1,7 +1,10 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Velmora.Common.UI;
 using Velmora.Engine;
+using Velmora.Leaderboards;
 using Velmora.MainApp;
+using Velmora.Shell.Kit;
 using Velmora.Tests;
 using static Velmora.Solo.GameHistory;
 
@@ -29,6 +32,23 @@ public sealed class GameHistoryTests : EngineTest
 
         Assert.Equal(written.Select(Json), history.gameStatsVMs.Select(Json));
         Assert.StartsWith("{\"startDateTime\":\"638505504000000000\",", File.ReadAllText(history.path));
+    }
+
+    [Fact]
+    public void A_listed_solve_reads_as_its_result_and_its_board_row_do()
+    {
+        var solve = Solves.Of("R U F D", null, 1, 2, 3, 30.8165f);
+        var item = GameHistoryButton.Compose();
+        World.Add(Ui.Screen(item.Object));
+        item.Load(0, solve, selected: false);
+        Frames();
+
+        Assert.Contains("30.816s", Seen.Texts);
+        Assert.Equal("00:30:816", TimerView.StringifySimple(solve.time));
+        Assert.Equal(
+            "00:30.816",
+            LeaderboardItemView<SoloMatchHighscore>.TimeText(TimerView.Duration(solve.time))
+        );
     }
 
     [Fact]
@@ -104,6 +124,27 @@ public sealed class GameHistoryTests : EngineTest
         Assert.True(history.AppendStats(Solves.Of("R", null, 3).ToDict()));
     }
 
+    [Fact]
+    public void An_appended_solve_is_on_the_disk_when_it_is_reported_saved()
+    {
+        var (flushes, folders) = (new List<bool>(), new List<string>());
+        var watched = new GameHistory("ada") { OpenFile = path => new WatchedFile(path, flushes) };
+        void Synced(string folder) => folders.Add(folder);
+        DiskSync.FolderSynced += Synced;
+        try
+        {
+            Assert.True(watched.AppendStats(Solves.Of("R", null, 1).ToDict()));
+            Assert.True(watched.AppendStats(Solves.Of("R", null, 2).ToDict()));
+        }
+        finally
+        {
+            DiskSync.FolderSynced -= Synced;
+        }
+
+        Assert.Equal(2, flushes.Count(toDisk => toDisk));
+        Assert.Single(folders, DataFolder.Path);
+    }
+
     [Theory]
     [InlineData("/../../other")]
     [InlineData(@"a\b")]
@@ -147,6 +188,16 @@ public sealed class GameHistoryTests : EngineTest
     }
 
     /// <summary>A file on a disk that fills up: it takes so many bytes, then refuses the rest.</summary>
+    sealed class WatchedFile(string path, List<bool> flushes)
+        : FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 0)
+    {
+        public override void Flush(bool flushToDisk)
+        {
+            flushes.Add(flushToDisk);
+            base.Flush(flushToDisk);
+        }
+    }
+
     sealed class TornStream(Stream file, int room) : Stream
     {
         public override bool CanRead => file.CanRead;

@@ -71,6 +71,28 @@ public sealed class SoloRunTests : CloudTest
     }
 
     [Fact]
+    public void A_solve_that_is_no_record_is_shown_at_once_and_again_when_the_service_has_answered()
+    {
+        Solve(seconds: 6);
+        Settle();
+        run.PlayAgain();
+        results.Clear();
+
+        WhileServiceIsDown(() =>
+        {
+            Solve(seconds: 8);
+            Assert.Single(results);
+            Assert.DoesNotContain("Your record could not be sent", Seen.Texts);
+        });
+
+        Assert.Equal(2, results.Count);
+        Assert.Contains("Your record could not be sent", Seen.Texts);
+        Assert.DoesNotContain(Seen.Texts, text => text.StartsWith("New Highscore"));
+        Assert.Equal(6, run.bestTime.TotalSeconds, 0.1);
+        TakeErrors();
+    }
+
+    [Fact]
     public void A_failed_scramble_can_be_continued_but_its_moves_are_then_not_kept()
     {
         Until(() => Seen.Moves.Length > 0);
@@ -81,6 +103,18 @@ public sealed class SoloRunTests : CloudTest
 
         var result = Assert.IsType<SoloMatchEndViewModel>(EndScreen);
         Assert.Equal((true, "NONE"), (result.cheat, result.gameStatsViewModel.scrambleMoves));
+        Frames();
+        Assert.Subset(
+            Seen.Texts.ToHashSet(),
+            new HashSet<string>
+            {
+                "Solo",
+                "Something looks fishy",
+                "Solve the next scramble in full, and it will count.",
+                "Play again",
+            }
+        );
+        Assert.DoesNotContain("Well done!", Seen.Texts);
     }
 
     [Fact]

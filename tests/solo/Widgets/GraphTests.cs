@@ -90,6 +90,43 @@ public sealed class GraphTests : EngineTest
         }
     }
 
+    [Fact]
+    public void Names_of_states_that_end_together_each_get_a_row_inside_the_graph()
+    {
+        var graph = Show(new BlockBarGraph());
+        graph.Sized(800, 500).Pin(Anchor.Center);
+        Frames();
+        graph.pixelsPerUnit = 100;
+        graph.SetVerticalScale(5);
+        graph.SetHorizontalScale(7, 1);
+        (float At, string Name)[] markers =
+        [
+            (1, "Cross"),
+            (1.5f, "Pair"),
+            (6, "Pair"),
+            (6, "Pair"),
+            (6, "OLL"),
+            (6, "PLL"),
+            (6.2f, "Pair"),
+        ];
+        foreach (var (at, name) in markers)
+            graph.AddMarker(at, name);
+        Frames();
+
+        var names = graph.markerPool.Select(marker => marker.label!.Rect.WindowArea.Inflate(-1)).ToArray();
+        var whole = graph.Object.Rect.WindowArea;
+        Assert.All(names, name => Assert.Equal(name, name.Intersect(whole)));
+        foreach (var (index, name) in names.Index())
+            Assert.All(names[(index + 1)..], other => Assert.True(name.Intersect(other).IsEmpty));
+        const float plot = 500 - (4 + 3 * 32) - GraphParts.BottomGutter;
+        Assert.Equal(plot, graph.markerPool[0].Object.Rect.Size.Y, 0.5);
+
+        graph.SetHorizontalScale(7);
+        graph.AddMarker(1, "Cross");
+        Frames();
+        Assert.Equal((plot, 500), (graph.markerPool[0].Object.Rect.Size.Y, graph.Object.Rect.Size.Y));
+    }
+
     [Theory]
     [InlineData(150, 11, 150, 149)]
     [InlineData(151, 16, 151, 150)]

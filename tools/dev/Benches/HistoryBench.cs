@@ -21,11 +21,11 @@ static class HistoryBench
     {
         using var app = new AppProcess();
         app.Start();
-        app.Send($"solves {Solves}");
+        var appended = app.Send($"solves {Solves}").Result!.GetValue<double>();
         app.Restart();
         app.Start();
 
-        var figures = new JsonObject { ["solves"] = Solves };
+        var figures = new JsonObject { ["solves"] = Solves, ["append_ms"] = Math.Round(appended, 3) };
         Time("open_ms", () => app.Open("Stats"), shows: "1001");
         Measure("chart");
         Time("redraw_ms", () => app.Tap("100"), shows: "991");

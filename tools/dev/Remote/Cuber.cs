@@ -15,6 +15,9 @@ sealed class Cuber(SimulatedCube cube, Pacer pacer, Desk desk)
 
     public float SecondsPerMove { get; set; } = 0.2f;
 
+    /// <summary>How far the hands lean the cube, in degrees to the right and away.</summary>
+    public System.Numerics.Vector2 Tilt => cube.Hands.Tilt;
+
     public void Turn(string moves)
     {
         cube.Hands.Play(moves, SecondsPerMove);

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Mazer;
 using Velmora.Engine;
+using Velmora.Simulator;
 
 namespace Velmora.Dev.Remote;
 
-/// <summary>Plays the tilt maze as a person at the keyboard does: arrows to steer, and Space to freeze the puck while regripping.</summary>
+/// <summary>
+/// Plays the tilt maze as a person at the keyboard does: a press of an arrow to lean the cube one step further, and
+/// Space to freeze the puck while regripping.
+/// </summary>
 sealed class MazePlayer(Cuber cuber, Pacer pacer, Desk desk)
 {
     /// <summary>How far ahead the player judges the puck's place, in seconds.</summary>
@@ -62,10 +66,15 @@ sealed class MazePlayer(Cuber cuber, Pacer pacer, Desk desk)
     static bool IsOverFloor(MazeShape shape, Vector3 point) =>
         Vector3.Count(Vector3.Min(Vector3.Abs(point), new(shape.Half)), shape.Half) == 1;
 
-    static void Hold(Key key, bool down)
+    // A tilt stays, so a key is pressed only to change it.
+    static void Lean(Key more, Key less, float steps)
     {
-        if (Input.IsHeld(key) != down)
-            Input.Post(new KeyStroke(key, down));
+        for (var step = 0; step < Math.Abs(steps); step++)
+        {
+            var key = steps > 0 ? more : less;
+            Input.Post(new KeyStroke(key, Down: true));
+            Input.Post(new KeyStroke(key, Down: false));
+        }
     }
 
     void Regrip(MazeShape shape, FaceColor top)
@@ -82,12 +91,16 @@ sealed class MazePlayer(Cuber cuber, Pacer pacer, Desk desk)
     {
         if (upperFace is not { } top)
             return;
-        var (right, away) = (Miss(Direction.Right), Miss(Direction.Up));
-        Hold(Key.Right, right > Tolerance);
-        Hold(Key.Left, right < -Tolerance);
-        Hold(Key.Up, away > Tolerance);
-        Hold(Key.Down, away < -Tolerance);
+        var leaning = Vector2.Round(cuber.Tilt / CubeKeys.TiltDegrees);
+        Lean(Key.Right, Key.Left, Wanted(Direction.Right) - leaning.X);
+        Lean(Key.Up, Key.Down, Wanted(Direction.Up) - leaning.Y);
 
-        float Miss(Direction direction) => Vector3.Dot(miss, run.Shape!.Along(top, direction));
+        float Wanted(Direction direction) =>
+            Vector3.Dot(miss, run.Shape!.Along(top, direction)) switch
+            {
+                > Tolerance => 1,
+                < -Tolerance => -1,
+                _ => 0,
+            };
     }
 }

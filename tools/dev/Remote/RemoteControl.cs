@@ -137,7 +137,7 @@ sealed class RemoteControl : IDisposable
                 "camera FILE",
                 file => Platform.Cameras = new StillCameras(SKImage.FromEncodedData(File.ReadAllBytes(file)))
             ),
-            new("solves COUNT", count => SampleSolves.Add((int)Arguments.Number(count))),
+            new("solves COUNT", count => result = SampleSolves.Add((int)Arguments.Number(count))),
             new("shot FILE", app.Window.SaveScreenshot),
             new("proofread", _ => Proofread()),
             new("measure", _ => result = FrameMeter.Measure(app.Window, pacer)),

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Velmora.Common;
 using Velmora.Cube;
 using Velmora.Engine;
@@ -33,12 +34,16 @@ public static class SampleSolves
             Solution.Split(' ').Reverse().Select(move => move is [_] ? $"{move}'" : move.TrimEnd('\''))
         );
 
-    /// <summary>Adds so many solves to the history, and the last twelve to the statistics too.</summary>
-    internal static void Add(int count)
+    /// <summary>
+    /// Adds so many solves to the history, and the last twelve to the statistics too. Returns the mean time that one
+    /// append to the history took, in milliseconds.
+    /// </summary>
+    internal static double Add(int count)
     {
         var user = Users.Current ?? throw new CommandException("Nobody is signed in.");
         var (history, random) = (new GameHistory(user.UserId), new Random(count));
         var turns = Turns().ToArray();
+        var appending = new Stopwatch();
         for (var left = count; left > 0; left--)
         {
             var record = Solve(
@@ -48,7 +53,10 @@ public static class SampleSolves
             );
             (record.source, record.scrambleMoves) = (left % 4 == 0 ? "pro" : "solo", Scramble);
             record.startDateTime = Time.UtcNow.ToLocalTime().AddHours(-2.5 * left);
-            history.AppendStats(record.ToDict());
+            var line = record.ToDict();
+            appending.Start();
+            history.AppendStats(line);
+            appending.Stop();
             if (left <= 12)
                 user.GetDataInstance<StatsData>()
                     .AddGame(
@@ -59,6 +67,7 @@ public static class SampleSolves
                         record.totalRotations
                     );
         }
+        return appending.Elapsed.TotalMilliseconds / Math.Max(count, 1);
     }
 
     static IEnumerable<(Rotation Turn, int[] Hashes, bool AfterPause)> Turns()

@@ -1,11 +1,14 @@
+using System.Text.RegularExpressions;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Velmora.Learn;
 using Velmora.Shell.Kit;
+using Velmora.VuzoZero;
 
 namespace Velmora.Dev.Remote;
 
 /// <summary>Reads the window as a player would: only what can be seen, never a model.</summary>
-static class ScreenReader
+static partial class ScreenReader
 {
     const float Legible = 0.1f;
 
@@ -18,17 +21,41 @@ static class ScreenReader
 
     public static string[] Buttons() => [.. StageControls().Select(NameOf).Where(name => name != "")];
 
-    public static string[] Moves() =>
+    public static string[] Moves()
+    {
+        string[] tiles =
         [
             .. OnStage<MoveTile>()
                 .Where(tile => tile is { State: not MoveState.Done, Move.Length: > 0 })
                 .OrderBy(tile => tile.State != MoveState.Fix)
                 .Select(tile => tile.Move),
         ];
+        return tiles is [] ? [.. PhaseMove(), .. Arrows().Select(arrow => arrow.Move)] : tiles;
+    }
 
-    /// <summary>The letter that is lit, if any.</summary>
+    // A lesson's phase of a single turn shows no letters of its own: the strip of phases asks for it.
+    static IEnumerable<string> PhaseMove() =>
+        OnStage<SolutionPhaseLetterView>()
+            .Where(phase => phase.state == SolutionPhasesImageBank.State.Current)
+            .SelectMany(phase => phase.Object.GetAllInChildren<Label>(includeInactive: false))
+            .Select(label => label.ShownText)
+            .Where(text => OneTurn().IsMatch(text));
+
+    /// <summary>The letter that is lit, or the arrow that is in its slot of the rhythm track, if any.</summary>
     public static string? Cue() =>
-        OnStage<MoveTile>().FirstOrDefault(tile => tile.State == MoveState.Current)?.Move;
+        OnStage<MoveTile>().FirstOrDefault(tile => tile.State == MoveState.Current)?.Move
+        ?? Arrows().FirstOrDefault(arrow => arrow.SecondsAway < PlayViewModel.Window).Move;
+
+    // The rhythm track asks for its turns with arrows that fly into the slots of its gate, nearest first. Each
+    // arrow's lane and kind are its beat's turn.
+    static IEnumerable<(float SecondsAway, string Move)> Arrows() =>
+        World
+            .FindAll<NodeView>()
+            .Select(node => node.viewModel)
+            .OfType<Beat>()
+            .Where(beat => beat.state == BeatState.Unchecked && beat.normalizedtime > -PlayViewModel.Window)
+            .OrderBy(beat => beat.normalizedtime)
+            .Select(beat => (Math.Abs(beat.normalizedtime), beat.cubeAction.ToString()));
 
     /// <summary>The topmost usable control with this name or text; failing that, with a text that contains it.</summary>
     public static Control? Find(string name)
@@ -116,4 +143,7 @@ static class ScreenReader
 
     static string[] Wordings(Label label) =>
         [label.ShownText, Markup.Strip(label.Text), .. EnglishBehind.Of(label.Text).Select(Markup.Strip)];
+
+    [GeneratedRegex("^[RLUDFB]['2]?$")]
+    private static partial Regex OneTurn();
 }

@@ -91,24 +91,31 @@ static class Field
                     // Bent, so the leaders lie further apart than the crowd behind them.
                     double share = Math.Pow((rival + 0.5) / count, 0.8);
                     var (collection, row) = entry(rival, share);
+                    // A board shows each player as their public record has them, whatever a row says.
+                    await client.Records.SetAsync($"public_data/{account.Id}", PublicRecord(rival));
                     await client.Records.SetAsync(collection + account.Id, row);
                 }
             )
             .GetAwaiter()
             .GetResult();
 
-    static JsonObject Row(int rival, double seconds)
+    static JsonObject Row(int rival, double seconds) =>
+        new()
+        {
+            ["duration"] = TimeSpan.FromSeconds(Math.Round(seconds, 2)).Ticks,
+            ["date"] = DateTime.UtcNow.AddHours(-rival % 20).Ticks,
+        };
+
+    static JsonObject PublicRecord(int rival)
     {
         var names = AIUser.aiUsers;
         // A stride prime to the list's length spreads each field over women, men and the rest.
         string name = names[rival * 7 % names.Count].name;
         return new()
         {
-            ["duration"] = TimeSpan.FromSeconds(Math.Round(seconds, 2)).Ticks,
-            ["date"] = DateTime.UtcNow.AddHours(-rival % 20).Ticks,
-            ["level"] = 1 + rival * 13 % 40,
             ["name"] = name,
             ["photoURL"] = "",
+            ["level"] = 1 + rival * 13 % 40,
             ["country"] = Countries[rival * 5 % Countries.Length],
         };
     }

@@ -59,7 +59,8 @@ sealed class ProMatchTour() : HostedTourArea("pro-match")
         app.Until("Get ready");
         app.Tap("Back");
         app.Snap("leaving");
-        app.Tap("Leave");
+        app.Tap("Continue");
+        app.Turn("R");
         app.Until("You lost");
         app.Wait(2);
         app.Snap("lost");

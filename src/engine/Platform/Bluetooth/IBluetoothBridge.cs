@@ -52,4 +52,10 @@ public interface IBluetoothBridge : IDisposable
 
     /// <summary>The window was minimised or restored. Connections stay; a scan may rest.</summary>
     void SetPaused(bool paused);
+
+    /// <summary>Whether the system has a radio that is switched off, which <see cref="SwitchOn"/> may change.</summary>
+    bool IsSwitchedOff => false;
+
+    /// <summary>Asks the system to switch its radio on. The change, if any, comes as an adapter state change.</summary>
+    void SwitchOn() { }
 }

@@ -15,6 +15,10 @@ public sealed class JoinedBluetoothBridge(params IReadOnlyList<IBluetoothBridge>
                 .Select(backing => backing.UnavailableReason)
                 .FirstOrDefault(reason => reason is not null);
 
+    public bool IsSwitchedOff => backings.Any(backing => backing.IsSwitchedOff);
+
+    public void SwitchOn() => ForAll(backing => backing.SwitchOn());
+
     public void Start(Action<BluetoothEvent> report)
     {
         this.report = report;

@@ -6,7 +6,12 @@ public sealed class Dropdown(Func<Dropdown, SceneObject> composeList) : Control
 {
     const int ListOrder = 900;
 
+    /// <summary>Real seconds within which typed letters add up to one beginning of an option.</summary>
+    const double TypingPause = 1;
+
     SceneObject? list;
+    string typed = "";
+    double lastTyped = double.NegativeInfinity;
 
     /// <summary>The user chose another option.</summary>
     public event Action<int>? Changed;
@@ -43,13 +48,15 @@ public sealed class Dropdown(Func<Dropdown, SceneObject> composeList) : Control
     {
         if (IsOpen)
             return;
+        typed = "";
         var cover = new SceneObject("Cover").With(
             new Box(Color.Clear) { Bleeds = true },
             new Button(Close) { IsTabStop = false }
         );
         list = new SceneObject("List", cover, composeList(this)).With(
             new Canvas(ListOrder),
-            new Modal(Close)
+            new Modal(Close),
+            new Hooks { Started = () => FocusEntry(Value) }
         );
         list.Rect.IgnoreLayout = true;
         list.SetParent(Object);
@@ -57,11 +64,52 @@ public sealed class Dropdown(Func<Dropdown, SceneObject> composeList) : Control
 
     protected internal override bool HandleInput(InputEvent input)
     {
-        if (input is not KeyStroke { Key: Key.Up or Key.Down } stroke)
-            return base.HandleInput(input);
-        Choose(Value + (stroke.Key == Key.Down ? 1 : -1));
-        return true;
+        switch (input)
+        {
+            case KeyStroke { Key: Key.Up or Key.Down } stroke when !IsOpen:
+                Choose(Value + (stroke.Key == Key.Down ? 1 : -1));
+                return true;
+            case TextTyped { Text: var text }:
+                TypeAhead(text);
+                return true;
+            // A letter also arrives as text, which is where it is read; it is this control's, not the keyboard's.
+            case KeyStroke when UiInput.IsTyping(input):
+                return true;
+            default:
+                return base.HandleInput(input);
+        }
     }
+
+    /// <summary>Goes to the first option that begins with what was typed: in the open list by focus, else by choosing it.</summary>
+    void TypeAhead(string text)
+    {
+        typed = Time.Real - lastTyped < TypingPause ? typed + text : text;
+        lastTyped = Time.Real;
+        var index = Options.ToList().FindIndex(option => Begins(option, typed));
+        if (index < 0)
+            return;
+        if (list is null)
+        {
+            Choose(index);
+            return;
+        }
+        FocusEntry(index);
+    }
+
+    // The open list holds the keyboard, so that typing reaches it even when a click opened it.
+    void FocusEntry(int index)
+    {
+        if (
+            list?.GetAllInChildren<Button>().Where(button => button.IsTabStop).ElementAtOrDefault(index)
+            is not { } entry
+        )
+            return;
+        UiInput.Focus(entry, UiInput.FocusVisible);
+        ScrollView.Reveal(entry.Object);
+    }
+
+    static bool Begins(string option, string start) =>
+        option.StartsWith(start.Trim(), StringComparison.CurrentCultureIgnoreCase) && start.Trim() != "";
 
     protected override void OnDisabled() => Close();
 }

@@ -143,8 +143,11 @@ public sealed class ScrollView(Axes direction = Axes.Vertical) : LayoutGroup, ID
 
     bool IWheelHandler.OnWheel(Vector2 notches)
     {
-        // Pages turn by a sideways wheel only, so that reaching the end of a list on one does not leave it.
-        var amount = vertical ? -notches.Y : notches.X - (ItemFraction == 1 ? 0 : notches.Y);
+        // Pages turn by a sideways wheel only, so that reaching the end of a list on one does not leave it. Inside a
+        // view that scrolls up and down, the up-and-down wheel is that view's, which could not be scrolled otherwise
+        // while the pointer rests here.
+        var upDown = vertical || (ItemFraction != 1 && !IsInsideUprightView());
+        var amount = vertical ? -notches.Y : notches.X - (upDown ? notches.Y : 0);
         if (amount == 0 || Limits.Max <= Limits.Min)
             return false;
         if (!Snaps)
@@ -153,6 +156,8 @@ public sealed class ScrollView(Axes direction = Axes.Vertical) : LayoutGroup, ID
             SnapTo(snappedIndex + Math.Sign(amount));
         return true;
     }
+
+    bool IsInsideUprightView() => Object.Parent?.GetInParents<ScrollView>() is { vertical: true };
 
     protected override Vector2 Measure(List<UiRect> children, float width) =>
         children is [var content, ..]

@@ -60,7 +60,7 @@ public static class UiInput
                 var usable = UiTree.UsableControls();
                 if (Focused is not null && !usable.Contains(Focused))
                     Focus(null);
-                return Focused?.HandleInput(input) == true
+                return Focused is not null && Deliver(Focused, input)
                     || (input is KeyStroke stroke && HandleKey(stroke, usable));
         }
     }
@@ -133,6 +133,32 @@ public static class UiInput
 
     static void Hover(Vector2 position) =>
         Hovered = position.X < 0 ? null : UsableAt(position)?.GetInParents<Control>();
+
+    // Typing goes on up from the focused control to the first that takes it, such as the drop-down that holds the
+    // list in which the focus is. Other input stays with the focused control.
+    static bool Deliver(Control focused, InputEvent input)
+    {
+        if (focused.HandleInput(input))
+            return true;
+        if (!IsTyping(input))
+            return false;
+        for (var holder = Holder(focused); holder is not null; holder = Holder(holder))
+            if (holder.HandleInput(input))
+                return true;
+        return false;
+
+        static Control? Holder(Control control) => control.Object.Parent?.GetInParents<Control>();
+    }
+
+    /// <summary>Text, or the stroke of a letter or digit that comes with it.</summary>
+    internal static bool IsTyping(InputEvent input) =>
+        input
+            is TextTyped
+                or KeyStroke
+                {
+                    Modifiers: Modifiers.None or Modifiers.Shift,
+                    Key: (>= Key.A and <= Key.Z) or (>= Key.Digit0 and <= Key.Digit9)
+                };
 
     static bool HandleKey(KeyStroke stroke, List<Control> usable)
     {

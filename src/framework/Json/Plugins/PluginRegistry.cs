@@ -28,8 +28,10 @@ internal static class PluginRegistry
         {
             var plugin = (T)Activator.CreateInstance(implementation, nonPublic: true)!;
             var type = intendedType(plugin);
+#pragma warning disable RS0030 // This line is meant for standard output, not for the log.
             if (found.ContainsKey(type))
                 Console.WriteLine($"Multiple {typeof(T).Name}s for {type.Name}");
+#pragma warning restore RS0030
             found[type] = plugin;
         }
         return found;

@@ -54,25 +54,6 @@ public sealed class PlayViewModel : LevelViewModel
 
     public bool IsFinished { get; private set; }
 
-    /// <summary>The player gave the play up.</summary>
-    public bool WasLeft { get; private set; }
-    public int Hits { get; private set; }
-    public int BestCombo { get; private set; }
-
-    /// <summary>The first beat that is neither hit nor missed.</summary>
-    public Beat? NextBeat
-    {
-        get
-        {
-            for (var i = beatsProccessed; i < beats.Length && !IsFinished; i++)
-                if (beats[i].state == BeatState.Unchecked)
-                    return beats[i];
-            return null;
-        }
-    }
-
-    public bool IsAnyBeatOpen => beatsInRange.Count > 0;
-
     /// <summary>A window over the beats that loses none of them, however far one step takes it.</summary>
     public RollingArray<Beat> Sweep(float range) => new(beats, range, bufferSize: beats.Length + 1);
 
@@ -117,7 +98,7 @@ public sealed class PlayViewModel : LevelViewModel
     {
         if (IsFinished)
             return;
-        (success, WasLeft) = (false, true);
+        success = false;
         FinishedSong();
     }
 
@@ -160,7 +141,6 @@ public sealed class PlayViewModel : LevelViewModel
             beatsInRange.Remove(beat);
             beat.ChangeState(BeatState.Cought);
             combo++;
-            (Hits, BestCombo) = (Hits + 1, Math.Max(BestCombo, combo));
             BeatHit?.Invoke(beat);
         }
     }

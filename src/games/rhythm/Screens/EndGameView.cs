@@ -20,8 +20,6 @@ public sealed class EndGameView : MenuView
     readonly ResultPanel panel;
     readonly Label songText = Title().Tint(Color.White);
     readonly Label textStars;
-    readonly Label hitsText;
-    readonly Label comboText;
     readonly SceneObject nextButton;
     readonly SceneObject retryButton;
 
@@ -30,14 +28,7 @@ public sealed class EndGameView : MenuView
     public EndGameView(GameController gameController, Image generalTextureBackground)
     {
         (this.gameController, this.generalTextureBackground) = (gameController, generalTextureBackground);
-        panel = new(
-            Row(
-                    Tally("Beats hit", out hitsText),
-                    Tally("Best combo", out comboText),
-                    Tally("Stars", out textStars)
-                )
-                .Gap(Theme.SmallGap)
-        );
+        panel = new(Tally("Stars", out textStars));
         gameController.starsImages = [panel.Stars.stars1, panel.Stars.stars2, panel.Stars.stars3];
         nextButton = Primary("Next", NextClicked);
         retryButton = Primary("Retry", RetryClicked);
@@ -59,7 +50,6 @@ public sealed class EndGameView : MenuView
         var stars = play.success ? gameController.sumOfStars : 0;
         background.Sprite = generalTextureBackground.Sprite;
         (songText.Text, textStars.Text) = (play.name, $"{stars}");
-        (hitsText.Text, comboText.Text) = ($"{play.Hits} / {play.beats.Length}", $"{play.BestCombo}");
         retryButton.Active = !play.success;
         nextButton.Active = play.success && Selector.indexOfActivePool < LastLevel;
         if (play.success)

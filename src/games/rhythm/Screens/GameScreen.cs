@@ -83,12 +83,10 @@ static class GameScreen
 
     static SceneObject Hands(GameView view)
     {
-        var tile = new MoveTile().Sized(140);
-        view.nextTurn = tile.Object.Add(new MoveListSelector(tile));
         var cube = CubeDisplay.Live(out var stage).Sized(SideWidth);
         stage.Shadow.Active = false;
         stage.View.Hold(CubePose.Of(VelmoraColor.White, VelmoraColor.Red));
-        return Centered(cube, Legend("Next turn"), tile).Gap(Theme.SmallGap).Width(SideWidth);
+        return Centered(cube).Width(SideWidth);
     }
 
     static SceneObject Tally(GameView view)

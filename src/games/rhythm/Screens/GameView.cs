@@ -30,7 +30,6 @@ public sealed class GameView : MenuView
     internal Label comboText = null!;
     internal Meter progress = null!;
     internal Gate gate = null!;
-    internal View nextTurn = null!;
     internal UIElement comboWobble = null!;
     internal UIElement livesWobble = null!;
 
@@ -50,7 +49,6 @@ public sealed class GameView : MenuView
         songText.Text = Play?.name ?? "";
         ShowCombo(Play?.combo ?? 0);
         trackView.ViewModelChanged(m);
-        nextTurn.ViewModelChanged(m);
     }
 
     public override void Open(Action? callback)
@@ -69,7 +67,10 @@ public sealed class GameView : MenuView
 
     public override void Back(Action? outCallback, Action? inCallback) => BackToSelectLevelsMenu();
 
-    /// <summary>Gives up the play under way. One that has just ended still goes on to its result.</summary>
+    /// <summary>
+    /// Gives up the play under way, which then goes on to its result like any play that ends. The result is the way
+    /// back to the list: a transition back from here too would race the one to the result.
+    /// </summary>
     public void BackToSelectLevelsMenu() => Play?.BackToMenu();
 
     /// <summary>Goes back to the list, as soon as the transition to this screen is over.</summary>
@@ -142,13 +143,7 @@ public sealed class GameView : MenuView
         comboWobble.In();
     }
 
-    void FinishedSong()
-    {
-        if (Play is { WasLeft: true })
-            ReturnToLevels();
-        else
-            StartCoroutine(WaitFor(ResultDelay, ShowResult));
-    }
+    void FinishedSong() => StartCoroutine(WaitFor(ResultDelay, ShowResult));
 
     void ShowResult()
     {

@@ -25,7 +25,6 @@ public sealed class VuzoZeroGuide : Component
                 Checkbox("Don't show this again", onChange: _ => ChangeNoShowAgain()),
                 Primary("Got it", CloseGuide)
             )
-            .Opaque(Theme.Violet)
             .Hidden()
             .With(this);
 

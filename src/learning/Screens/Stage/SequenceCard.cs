@@ -16,11 +16,12 @@ public sealed class SequenceCard : Component
         Column(panel).Add(this);
     }
 
-    public void Show(StepActionSequence sequence, float letterSize)
+    /// <param name="hideLetters">Shows only the letters of corrections, not those of the sequence.</param>
+    public void Show(StepActionSequence sequence, float letterSize, bool hideLetters = false)
     {
         panel.lettersPerRow = sequence.lettersPerRow;
         panel.SetLetterSize(letterSize);
-        panel.LoadSolution(sequence.solution);
+        panel.LoadSolution(sequence.solution, hideSequence: hideLetters);
         Object.Active = true;
     }
 }

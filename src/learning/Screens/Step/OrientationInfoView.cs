@@ -36,15 +36,20 @@ public sealed class OrientationInfoView : Component
         if (orientation is null)
             return;
 
+        var inkOnBoth = orientation.realTop is Color.White or Color.Yellow;
         if (SelectionColor.ValidColor(orientation.realTop))
-            up.Show(orientation.realTop, DinamicTranslationItems.side_up.Or("side up"));
+            up.Show(orientation.realTop, DinamicTranslationItems.side_up.Or("side up"), inkOnBoth);
         else if (isUndo)
-            up.Paint(Color.White, DinamicTranslationItems.White_side_up.Or("White side up"));
+            up.Paint(Color.White, DinamicTranslationItems.White_side_up.Or("White side up"), inkOnBoth);
 
         if (SelectionColor.ValidColor(orientation.realFront))
-            front.Show(orientation.realFront, DinamicTranslationItems.side_front.Or("side front"));
+            front.Show(orientation.realFront, DinamicTranslationItems.side_front.Or("side front"), inkOnBoth);
         else if (isUndo)
-            front.Paint(Color.Green, DinamicTranslationItems.Green_side_front.Or("Green side front"));
+            front.Paint(
+                Color.Green,
+                DinamicTranslationItems.Green_side_front.Or("Green side front"),
+                inkOnBoth
+            );
         OnUpdate();
     }
 
@@ -68,16 +73,18 @@ public sealed class OrientationInfoView : Component
 
         public SceneObject Pill { get; }
 
-        public void Show(Color side, string place) => Paint(side, LessonText.Phrase(side.Word(), place));
+        public void Show(Color side, string place, bool ink) =>
+            Paint(side, LessonText.Phrase(side.Word(), place), ink);
 
-        public void Paint(Color side, string words)
+        /// <param name="ink">Both banners' words are dark while white or yellow is on top, and light otherwise.</param>
+        public void Paint(Color side, string words, bool ink)
         {
             Pill.On(CubePalette.Stickers[Tutorializer.ColorToNum(side)], Box.Round)
                 .Outlined(Theme.Ink, side == Color.White ? 3 : 0);
             text.Text = words;
-            text.Color = icon.Color = side is Color.White or Color.Yellow or Color.Orange
-                ? Theme.Ink
-                : Engine.Color.White;
+            // Light words would vanish on a white or yellow banner, whatever is on top.
+            text.Color = icon.Color =
+                ink || side is Color.White or Color.Yellow ? Theme.Ink : Engine.Color.White;
         }
     }
 }

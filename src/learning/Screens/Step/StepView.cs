@@ -171,7 +171,12 @@ public sealed partial class StepView : CubeStepView
                 ShowQuiz(quiz);
                 break;
             case StepActionSequence sequence:
-                solverSolutionPanel.Show(sequence, IsPhase(shown) ? smallLetters : normalLetters);
+                // A phase step of a single turn leaves it to the cube to show; corrections still show.
+                solverSolutionPanel.Show(
+                    sequence,
+                    IsPhase(shown) ? smallLetters : normalLetters,
+                    hideLetters: IsPhase(shown) && sequence.rotations.Count < 2
+                );
                 break;
             case StepActionRotation rotation:
                 actionLetter.Shown().LoadStepAction(rotation);

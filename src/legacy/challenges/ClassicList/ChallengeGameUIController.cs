@@ -48,7 +48,7 @@ public sealed class ChallengeGameUIController(
         Say(DinamicTranslationItems.starts_with_the_first_rotation.Or("starts with the first rotation"));
         dummycubeCont.loadChallenge(challenge);
         stickersCube.colorAccordingToChallenge(challenge);
-        challenge.onValidated = Win;
+        challenge.onValidated = Validated;
     }
 
     public void updateMoves(string moves)
@@ -96,10 +96,13 @@ public sealed class ChallengeGameUIController(
     static SceneObject Exhibit(string name, SceneObject content) =>
         Card(content.Grow(), Caption(name).Center().OneLine()).Gap(4).Padding(24);
 
-    void Win()
+    // Only a run that the first turn started is won: a cube that shows the goal before any turn has done nothing.
+    void Validated()
     {
-        if (isPlaying)
+        if (isPlaying && clock.running)
             challengeText.Text = DinamicTranslationItems.Great_Work.Or("Great Work!");
+        else if (isPlaying)
+            Say(DinamicTranslationItems.failed_please_try_again.Or("failed, please try again"));
         Stop();
     }
 

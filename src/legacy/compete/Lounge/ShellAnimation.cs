@@ -29,20 +29,20 @@ public sealed class ShellAnimation : Component
     public float radius { get; init; } = 230;
 
     protected override void OnCreated() =>
-        (currentTime, angle) = (burstInterval, Random.Shared.NextSingle() * MathF.Tau);
+        (currentTime, angle) = (burstInterval, SeededRandom.Shared.NextFloat() * MathF.Tau);
 
     protected override void OnUpdate()
     {
         if ((currentTime -= Time.Delta) > 0)
             return;
 
-        var reach = Random.Shared.NextSingle();
+        var reach = SeededRandom.Shared.NextFloat();
         var (sin, cos) = MathF.SinCos(angle);
         pool.GetElement()
             .Run(
                 new Vector2(cos, sin) * float.Lerp(radius / 1.5f, radius * 1.3f, reach),
                 1 - reach / 2,
-                sprites[Random.Shared.Next(sprites.Length)]
+                SeededRandom.Shared.Pick(sprites)
             );
 
         angle = (angle + GoldenAngle) % MathF.Tau;

@@ -14,9 +14,15 @@ public sealed class ScrambleMatchStateOver : MatchStateOver
     {
         if (match.winner is null)
             return;
-        var byForfeit = Won && !localPlayer.solved;
+        // A win because the opponent failed or left counts as solved, with no rate.
+        var byForfeit = Won && match.remotePlayer is { failed: true };
         var tps = byForfeit ? 0 : ((ScrambleMatchPlayer)localPlayer).tps;
-        var addGame = StatisticsGame(StatsData.GameType.Scramble, tps, localPlayer.fullSolverSteps);
+        var addGame = StatisticsGame(
+            StatsData.GameType.Scramble,
+            tps,
+            localPlayer.fullSolverSteps,
+            solved: Won && (byForfeit || localPlayer.solved)
+        );
         if (!Won || byForfeit || settings.complexity == ShuffleStrength.Weak)
         {
             addGame(-1);

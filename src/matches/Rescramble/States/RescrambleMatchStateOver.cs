@@ -12,12 +12,10 @@ public sealed class RescrambleMatchStateOver : MatchStateOver
     {
         if (match.winner is null)
             return;
-        var addGame = StatisticsGame(StatsData.GameType.Rescramble);
-        if (
-            Won
-            && localPlayer.solved
-            && MatchUtils.IsValidSolution(localPlayer.rotationCount, localPlayer.duration)
-        )
+        // A win that the opponent gave away by failing or leaving counts as no win.
+        var won = Won && localPlayer.solved;
+        var addGame = StatisticsGame(StatsData.GameType.Rescramble, won: won, solved: localPlayer.solved);
+        if (won && MatchUtils.IsValidSolution(localPlayer.rotationCount, localPlayer.duration))
         {
             var result = new RescrambleMatchHighscore();
             FillHighscore(result);

@@ -35,7 +35,7 @@ public static class Cities
         new Postcard(0x5B9BF5, 0xD5ECFF)
             .Disc(0xFFF6D0, 338, 92, 26)
             .Cloud(40, 120)
-            .Cloud(232, 66)
+            .Cloud(226, 98)
             .Skyline(0xA9C6F2, 262, seed: 3)
             .Wheel(0xFFFFFF, 0xE5293A, 286, 206, 74)
             .Line(0xFFFFFF, 4, "M286 206 L258 306 M286 206 L314 306")
