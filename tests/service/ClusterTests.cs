@@ -52,6 +52,27 @@ public class ClusterTests
             await AssertRefusedAsync(ServiceError.TooManyRequests, member.Records.GetAsync("orbanta/info"));
     }
 
+    [Fact]
+    public async Task WhenAMemberDiesTheOthersCarryOnWithItsPlayers()
+    {
+        await using var cluster = await ServiceCluster.StartAsync(
+            members: 3,
+            new Dictionary<string, string> { ["TWISTREL_REQUESTS_PER_MINUTE"] = "1000" },
+            throttled: true
+        );
+        var player = await SignInAsync(cluster, 0);
+        string path = $"public_data/{player.Id}";
+        await player.Records.SetAsync(path, new JsonObject { ["name"] = "Ada" });
+        var values = Follow(await SignInAsync(cluster, 2), path);
+        AssertJson("{'name':'Ada'}", await values.Reader.ReadAsync().AsTask().WaitAsync(Patience));
+
+        cluster.Kill(0);
+        var moved = await cluster.ResumeAsync(1, player);
+        AssertJson("{'name':'Ada'}", await moved.Records.GetAsync(path));
+        await moved.Records.SetAsync(path, new JsonObject { ["name"] = "Grace" });
+        AssertJson("{'name':'Grace'}", await values.Reader.ReadAsync().AsTask().WaitAsync(Patience));
+    }
+
     static async Task<ServiceClient> SignInAsync(ServiceCluster cluster, int member)
     {
         var client = cluster.Connect(member);

@@ -20,9 +20,18 @@ sealed class SharedLimiter(IGrainFactory grains, TimeProvider clock, string key,
     )
     {
         lastUse = clock.GetTimestamp();
-        return await grains.GetGrain<IRequestWindow>(key).TryTake(perMinute).WaitAsync(cancellationToken)
-            ? Lease.Granted
-            : Lease.Refused;
+        try
+        {
+            return await grains.GetGrain<IRequestWindow>(key).TryTake(perMinute).WaitAsync(cancellationToken)
+                ? Lease.Granted
+                : Lease.Refused;
+        }
+        catch (Exception error) when (error is OrleansException or TimeoutException)
+        {
+            // The count lived on a member that has just died, and comes back afresh once the others know it.
+            // Until then the caller is let through rather than refused for another's failure.
+            return Lease.Granted;
+        }
     }
 
     sealed class Lease(bool isAcquired) : RateLimitLease

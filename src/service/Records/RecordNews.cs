@@ -27,7 +27,11 @@ public interface IRecordListener : IGrainObserver
 
 sealed class RecordNews(TimeProvider clock) : Grain, IRecordNews
 {
-    public static readonly TimeSpan Renewal = TimeSpan.FromMinutes(1);
+    /// <summary>
+    /// How often a process renews its following. A grain that lived on a member that died comes back empty, so this
+    /// also bounds how long news stays away after a death: about as long as a subscription's heartbeat.
+    /// </summary>
+    public static readonly TimeSpan Renewal = TimeSpan.FromSeconds(10);
 
     readonly Dictionary<IRecordListener, DateTime> listeners = [];
 
