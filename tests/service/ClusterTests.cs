@@ -53,6 +53,23 @@ public class ClusterTests
     }
 
     [Fact]
+    public async Task GuessesAtAPasswordAreCountedTogetherOnEveryMember()
+    {
+        await using var cluster = await ServiceCluster.StartAsync(members: 3);
+        const string Email = "ada@example.org";
+        await cluster.Connect(0).Accounts.SignUpAsync(Email, "correct horse battery");
+        var members = Enumerable.Range(0, 3).Select(member => cluster.Connect(member).Accounts).ToArray();
+
+        for (int n = 0; n < 5; n++)
+            await AssertRefusedAsync(
+                ServiceError.WrongCredentials,
+                members[n % members.Length].SignInAsync(Email, $"guess {n}")
+            );
+        foreach (var member in members)
+            await AssertRefusedAsync(ServiceError.TooManyRequests, member.SignInAsync(Email, "guess"));
+    }
+
+    [Fact]
     public async Task WhenAMemberDiesTheOthersCarryOnWithItsPlayers()
     {
         await using var cluster = await ServiceCluster.StartAsync(

@@ -27,7 +27,7 @@ internal static class AccountEndpoints
         // Credentials checks passwords, in the words that the app's screens know.
         services.RemoveAll<IPasswordValidator<User>>();
         services.AddSingleton<Sessions>().AddSingleton<ProviderTokens>();
-        services.AddSingleton<AttemptThrottle>().AddSingleton<GuessThrottle>();
+        services.AddSingleton<SharedThrottles>();
         services.AddScoped<AccountService>().AddScoped<PasswordResets>();
     }
 

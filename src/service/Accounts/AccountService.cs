@@ -13,7 +13,7 @@ internal sealed class AccountService(
     Database database,
     UserManager<User> users,
     Sessions sessions,
-    GuessThrottle guesses,
+    SharedThrottles guesses,
     TimeProvider clock,
     ProviderTokens providers,
     RecordChanges changes
@@ -60,10 +60,10 @@ internal sealed class AccountService(
             || !await users.CheckPasswordAsync(user, password)
         )
         {
-            guesses.Failed(target);
+            await guesses.FailedAsync(target);
             throw new ServiceException(ServiceError.WrongCredentials, AccountErrors.WrongPassword);
         }
-        guesses.Succeeded(network, target);
+        await guesses.SucceededAsync(network, target);
         return await StartSessionAsync(user.Id);
     }
 

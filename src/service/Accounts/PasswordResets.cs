@@ -10,8 +10,7 @@ internal sealed class PasswordResets(
     ServiceSettings settings,
     Database database,
     UserManager<User> users,
-    AttemptThrottle throttle,
-    GuessThrottle guesses,
+    SharedThrottles throttles,
     TimeProvider clock,
     ILogger<PasswordResets> log
 )
@@ -28,7 +27,7 @@ internal sealed class PasswordResets(
                 ServiceError.Unavailable,
                 "This service cannot send mail, so passwords cannot be reset."
             );
-        throttle.Count($"reset {users.NormalizeName(email)}");
+        await throttles.CountAsync($"reset {users.NormalizeName(email)}");
         if (await users.FindByNameAsync(email) is not { } user)
             return;
 
@@ -73,7 +72,7 @@ internal sealed class PasswordResets(
             await db.Sessions.Where(session => session.UserId == user.Id).ExecuteDeleteAsync();
         });
         if (user?.NormalizedUserName is { } target)
-            guesses.Forgive(target);
+            await throttles.ForgiveAsync(target);
         return user is not null;
     }
 

@@ -26,6 +26,7 @@ static class ClusterHosting
         );
         logging(builder.Logging);
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(3));
+        builder.Services.AddSingleton(new ServiceClock(settings.Clock));
         builder.UseOrleans(silo =>
         {
             silo.Configure<ClusterOptions>(cluster =>

@@ -1,4 +1,5 @@
 using Orleans.Placement;
+using Velmora.Service.Cluster;
 
 namespace Velmora.Service.Hosting;
 
@@ -13,7 +14,7 @@ public interface IRequestWindow : IGrainWithStringKey
 }
 
 [PreferLocalPlacement]
-sealed class RequestWindow(TimeProvider clock) : Grain, IRequestWindow
+sealed class RequestWindow(ServiceClock clock) : Grain, IRequestWindow
 {
     static readonly TimeSpan Length = TimeSpan.FromMinutes(1);
 
@@ -22,7 +23,7 @@ sealed class RequestWindow(TimeProvider clock) : Grain, IRequestWindow
 
     public Task<bool> TryTake(int perMinute)
     {
-        var now = clock.GetUtcNow().UtcDateTime;
+        var now = clock.Time.GetUtcNow().UtcDateTime;
         if (now >= ends)
             (ends, taken) = (now + Length, 0);
         if (taken >= perMinute)
