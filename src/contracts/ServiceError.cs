@@ -14,6 +14,9 @@ public enum ServiceError
     TooLarge,
     TooManyRequests,
 
+    /// <summary>The service has no room to keep this: its disk is full, or the caller's share of it is spent.</summary>
+    StorageFull,
+
     /// <summary>The service answered but cannot do this now.</summary>
     Unavailable,
 

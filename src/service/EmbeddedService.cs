@@ -11,8 +11,9 @@ public static class EmbeddedService
     /// </summary>
     /// <param name="onError">Told of each error inside the running service, on any thread.</param>
     /// <param name="setAside">
-    /// Renames a database that is too damaged to start on and gives its new path; the service then makes a new one.
-    /// Without it, such a start fails.
+    /// Renames a database that the service will not serve (damaged, empty, or not the service's) and gives its
+    /// new path; the service then makes a new one. Without it, such a start fails with a
+    /// <see cref="DamagedDatabaseException"/> that names the file and what to do.
     /// </param>
     public static Task<ServiceHost> StartAsync(
         string dataFolder,
@@ -31,9 +32,11 @@ public static class EmbeddedService
                 string file = Path.Combine(dataFolder, Database.FileName);
                 string aside = setAside(file);
 
-                // The log may hold the latest writes, and belongs to no other file.
-                if (File.Exists($"{file}-wal"))
-                    File.Move($"{file}-wal", $"{aside}-wal", overwrite: true);
+                // The logs may hold the latest writes, and belong to no other file; the shared memory is rebuilt.
+                foreach (string log in new[] { "-wal", "-journal" })
+                    if (File.Exists(file + log))
+                        File.Move(file + log, aside + log, overwrite: true);
+                File.Delete($"{file}-shm");
                 return await OpenAsync(settings, onError);
             }
         });

@@ -37,7 +37,29 @@ public static class EnvironmentSettings
             SignInsPerMinute = Number("SIGN_INS_PER_MINUTE", defaults.SignInsPerMinute),
             SessionLifetime = Days("SESSION_DAYS", defaults.SessionLifetime),
             SessionIdleLifetime = Days("SESSION_IDLE_DAYS", defaults.SessionIdleLifetime),
+            KnownProxies = Addresses("PROXIES"),
+            StoragePerAccount = Megabytes("STORAGE_PER_ACCOUNT_MB", defaults.StoragePerAccount),
+            StoragePerAddress = Megabytes("STORAGE_PER_ADDRESS_MB", defaults.StoragePerAddress),
+            AnonymousIdleLifetime = Text("ANONYMOUS_IDLE_DAYS") is null
+                ? null
+                : TimeSpan.FromDays(Number("ANONYMOUS_IDLE_DAYS", 0, most: 36500)),
         };
+
+        long Megabytes(string name, long fallback) =>
+            Text(name) is null ? fallback : (long)Number(name, 0, most: 1 << 30) << 20;
+
+        IReadOnlyList<IPAddress> Addresses(string name) =>
+            Text(name) is not { } text
+                ? []
+                :
+                [
+                    .. text.Split([',', ' '], StringSplitOptions.RemoveEmptyEntries)
+                        .Select(address =>
+                            IPAddress.TryParse(address, out var parsed)
+                                ? parsed
+                                : throw Bad(name, "IP addresses separated by commas")
+                        ),
+                ];
 
         MailSettings ReadMail(string host) =>
             new(

@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.Hosting;
@@ -55,8 +56,11 @@ public sealed class ServiceHost : IAsyncDisposable
                 .AddFilter("Orleans", LogLevel.Warning)
                 .AddFilter("Polly", LogLevel.Warning);
 
-            // A failure to start is thrown to the caller, so the host need not log it as well.
-            builder.AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
+            // A failure to start is thrown to the caller, so the host need not log it as well. A message that cannot
+            // be delivered fails its call, and news, which waits for no answer, is read again at the next heartbeat.
+            builder
+                .AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical)
+                .AddFilter("Orleans.Messaging", LogLevel.Critical);
             logging?.Invoke(builder);
         }
         var member = ClusterHosting.Build(settings, Log);
@@ -149,6 +153,9 @@ public sealed class ServiceHost : IAsyncDisposable
         services.AddRoutingCore();
         services.AddRateLimits(settings);
         services.AddSingleton<Database>();
+        services.AddHttpContextAccessor().AddSingleton<StorageBudget>();
+        if (settings.AnonymousIdleLifetime is not null)
+            services.AddHostedService<IdleAccounts>();
         services.AddAccounts();
         services.AddRecords();
         services.AddLivePlay();
@@ -162,7 +169,8 @@ public sealed class ServiceHost : IAsyncDisposable
                 await next(context);
             }
         );
-        app.UseForwardedHeaders(new() { ForwardedHeaders = ForwardedHeaders.XForwardedFor });
+        if (settings.KnownProxies.Count > 0)
+            app.UseForwardedHeaders(ForwardingBy(settings.KnownProxies));
         app.UseMiddleware<RefusalMiddleware>();
         app.UseRouting();
         app.UseAuthentication();
@@ -176,5 +184,16 @@ public sealed class ServiceHost : IAsyncDisposable
         app.MapUsage();
         app.MapLivePlay();
         return app;
+    }
+
+    /// <summary>Believes the caller's address from these proxies alone; empty lists would believe anyone.</summary>
+    static ForwardedHeadersOptions ForwardingBy(IReadOnlyList<IPAddress> proxies)
+    {
+        var options = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+        options.KnownIPNetworks.Clear();
+        options.KnownProxies.Clear();
+        foreach (var proxy in proxies)
+            options.KnownProxies.Add(proxy);
+        return options;
     }
 }

@@ -36,16 +36,40 @@ public sealed record ServiceSettings(string DataFolder)
     /// <summary>How long a session lasts unused.</summary>
     public TimeSpan SessionIdleLifetime { get; init; } = TimeSpan.FromDays(90);
 
+    /// <summary>The proxies whose <c>X-Forwarded-For</c> is believed. From any other caller it is ignored.</summary>
+    public IReadOnlyList<IPAddress> KnownProxies { get; init; } = [];
+
+    /// <summary>What one account may keep: its records, pictures and analytics events, in bytes.</summary>
+    public long StoragePerAccount { get; init; } = 100L << 20;
+
+    /// <summary>What all the accounts that first stored from one address, and its events before sign-in, may keep.</summary>
+    public long StoragePerAddress { get; init; } = 2000L << 20;
+
+    /// <summary>How long an anonymous account may stay unused before it is removed; never when null.</summary>
+    public TimeSpan? AnonymousIdleLifetime { get; init; }
+
+    /// <summary>How many analytics events are kept, the newest; older ones are removed.</summary>
+    internal int MostEvents { get; init; } = 1_000_000;
+
+    /// <summary>Stops the SQLite file at this many pages, as a full disk would. For tests.</summary>
+    internal int? PageLimit { get; init; }
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     public const int DefaultClusterPort = 11111;
 
-    /// <summary>These settings with no limit on rates, for a service whose every client is trusted.</summary>
+    /// <summary>
+    /// These settings with no limit on rates or storage and no removal of idle accounts, for a service whose
+    /// every client is trusted.
+    /// </summary>
     public ServiceSettings Unthrottled() =>
         this with
         {
             RequestsPerMinute = int.MaxValue,
             SignInsPerMinute = int.MaxValue,
+            StoragePerAccount = long.MaxValue,
+            StoragePerAddress = long.MaxValue,
+            AnonymousIdleLifetime = null,
         };
 
     /// <summary>Leaves out the connection string and the mail password.</summary>

@@ -41,7 +41,7 @@ public class HostTests
         var damaged = Encoding.ASCII.GetBytes(new string('x', 4096));
         File.WriteAllBytes(file, damaged);
 
-        var refusal = await Assert.ThrowsAsync<IOException>(() =>
+        var refusal = await Assert.ThrowsAsync<DamagedDatabaseException>(() =>
             EmbeddedService.StartAsync(folder.FullName)
         );
 
@@ -66,11 +66,11 @@ public class HostTests
         await using (var db = service.Host.Services.GetRequiredService<Database>().Open())
         {
             Assert.Equal(2, await db.PushRegistrations.CountAsync(row => row.DeviceId == "phone"));
-            Assert.Equal($"{Schema.Version}", await db.ReadNoteAsync(Schema.VersionNote));
+            Assert.Equal($"{SchemaVersion.Version}", await db.ReadNoteAsync(SchemaVersion.VersionNote));
         }
 
         await service.StopAsync();
-        await RunAsync(service.Settings, [$"""UPDATE "Notes" SET "Text" = '{Schema.Version + 1}'"""]);
+        await RunAsync(service.Settings, [$"""UPDATE "Notes" SET "Text" = '{SchemaVersion.Version + 1}'"""]);
         var refusal = await Assert.ThrowsAsync<IOException>(service.ResumeAsync);
         Assert.Contains("later version", refusal.Message);
 
@@ -158,6 +158,33 @@ public class HostTests
         await calm.Records.GetAsync("orbanta/info");
     }
 
+    [Theory]
+    [InlineData(
+        false,
+        new[] { HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests }
+    )]
+    [InlineData(true, new[] { HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK })]
+    public async Task AForwardedAddressIsBelievedOnlyFromANamedProxy(bool named, HttpStatusCode[] expected)
+    {
+        await using var service = await TestService.StartAsync(configure: s =>
+            s with
+            {
+                SignInsPerMinute = 1,
+                KnownProxies = named ? [IPAddress.Loopback] : [],
+            }
+        );
+        using var http = new HttpClient { BaseAddress = service.Address };
+        var answers = new List<HttpStatusCode>();
+        foreach (string caller in new[] { "203.0.113.1", "203.0.113.2", "2001:db8::1" })
+        {
+            using var signIn = new HttpRequestMessage(HttpMethod.Post, "api/sessions/anonymous");
+            signIn.Headers.Add("X-Forwarded-For", caller);
+            answers.Add((await http.SendAsync(signIn)).StatusCode);
+        }
+
+        Assert.Equal(expected, answers);
+    }
+
     [Theory, EachStore]
     public async Task MalformedRequestsAreRefusedInTheSameForm(Store store)
     {
@@ -213,6 +240,8 @@ public class HostTests
     )]
     [InlineData("APPLE_AUTHORITY=https://id.example.org", "TWISTREL_APPLE_CLIENT_ID")]
     [InlineData("REQUESTS_PER_MINUTE=0", "TWISTREL_REQUESTS_PER_MINUTE")]
+    [InlineData("PROXIES=127.0.0.1,proxy.example.org", "TWISTREL_PROXIES")]
+    [InlineData("STORAGE_PER_ADDRESS_MB=lots", "TWISTREL_STORAGE_PER_ADDRESS_MB")]
     public void AnIncompleteSettingIsNamed(string variables, string named)
     {
         var environment = variables

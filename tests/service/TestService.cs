@@ -27,6 +27,7 @@ public sealed class TestService : IAsyncDisposable
     public ServiceSettings Settings { get; private set; }
     public ServiceHost Host => host ?? throw new InvalidOperationException("The service is stopped.");
     public Uri Address => new(Settings.Urls);
+    public string DatabaseFile => Path.Combine(Settings.DataFolder, "service.db");
 
     public static async Task<TestService> StartAsync(
         Store store = Store.Sqlite,
@@ -64,6 +65,9 @@ public sealed class TestService : IAsyncDisposable
     /// member dead, and those do not fail the test.
     /// </summary>
     public void LetPeersDie() => peersMayDie = true;
+
+    /// <summary>For a test that means the service to fail: forgets the errors it has logged so far.</summary>
+    public void ForgiveErrors() => errors.Clear();
 
     public async Task StopAsync()
     {

@@ -1,4 +1,5 @@
 using Velmora.Contracts;
+using Velmora.Service.Storage;
 using static Microsoft.AspNetCore.Http.StatusCodes;
 
 namespace Velmora.Service.Hosting;
@@ -21,6 +22,16 @@ internal sealed class RefusalMiddleware(RequestDelegate next, ILogger<RefusalMid
         catch (ServiceException e) when (!context.Response.HasStarted)
         {
             await AnswerAsync(context, StatusOf(e.Error), new(e.Error, e.Message));
+        }
+        catch (Exception e) when (!context.Response.HasStarted && Database.IsFull(e))
+        {
+            // Writes outside the database's own transactions, such as Identity's, fail here.
+            log.LogWarning(e, "{Endpoint} found the disk full", context.GetEndpoint());
+            await AnswerAsync(
+                context,
+                Status507InsufficientStorage,
+                new(ServiceError.StorageFull, StorageErrors.DiskFull)
+            );
         }
         catch (BadHttpRequestException e) when (!context.Response.HasStarted)
         {
@@ -66,6 +77,7 @@ internal sealed class RefusalMiddleware(RequestDelegate next, ILogger<RefusalMid
             ServiceError.Conflict => Status409Conflict,
             ServiceError.TooLarge => Status413PayloadTooLarge,
             ServiceError.TooManyRequests => Status429TooManyRequests,
+            ServiceError.StorageFull => Status507InsufficientStorage,
             _ => Status503ServiceUnavailable,
         };
 }

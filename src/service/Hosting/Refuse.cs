@@ -12,5 +12,9 @@ internal static class Refuse
 
     public static ServiceException TooLarge(string message) => new(ServiceError.TooLarge, message);
 
+    public static ServiceException StorageFull(string message) => new(ServiceError.StorageFull, message);
+
+    public static ServiceException DiskFull() => StorageFull(StorageErrors.DiskFull);
+
     public static ServiceException NotSignedIn() => new(ServiceError.NotSignedIn, AccountErrors.NotSignedIn);
 }

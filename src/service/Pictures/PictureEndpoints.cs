@@ -28,7 +28,13 @@ internal static class PictureEndpoints
             : throw new ServiceException(ServiceError.NotFound, "This player has no picture.");
     }
 
-    static async Task UploadAsync(string folder, string userId, HttpContext context, Database database)
+    static async Task UploadAsync(
+        string folder,
+        string userId,
+        HttpContext context,
+        Database database,
+        StorageBudget budget
+    )
     {
         CheckFolder(folder);
         if (userId != context.User.UserId)
@@ -48,9 +54,10 @@ internal static class PictureEndpoints
             userId,
             async db =>
             {
-                await db
-                    .Pictures.Where(old => old.UserId == userId && old.Folder == folder)
-                    .ExecuteDeleteAsync();
+                var old = db.Pictures.Where(old => old.UserId == userId && old.Folder == folder);
+                long replaced = await old.Select(picture => (long)picture.Png.Length).SingleOrDefaultAsync();
+                await budget.ChargeAsync(db, userId, png.Length - replaced);
+                await old.ExecuteDeleteAsync();
                 db.Pictures.Add(new(userId, folder, png));
             }
         );

@@ -6,7 +6,12 @@ using Velmora.Service.Storage;
 namespace Velmora.Service.Records;
 
 /// <summary>The records as players use them, under <see cref="RecordRules"/>.</summary>
-internal sealed class RecordStore(Database database, RecordChanges changes, TimeProvider clock)
+internal sealed class RecordStore(
+    Database database,
+    RecordChanges changes,
+    StorageBudget budget,
+    TimeProvider clock
+)
 {
     const int MostListed = 100;
 
@@ -72,6 +77,7 @@ internal sealed class RecordStore(Database database, RecordChanges changes, Time
                 if (address.Rule.OnPlayerWrite is { } onWrite)
                     await onWrite(new(table, userId, address, before, after, clock.GetUtcNow().UtcDateTime));
                 await table.WriteAsync(address, after);
+                await budget.ChargeAsync(db, userId, table.Growth);
                 changed = table.Changed;
             }
         );

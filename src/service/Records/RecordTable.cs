@@ -24,6 +24,9 @@ internal sealed class RecordTable(ServiceDb db)
     /// <summary>The paths of the records written so far.</summary>
     public HashSet<string> Changed { get; } = [];
 
+    /// <summary>How many bytes the records written so far take beyond what they took before; negative if fewer.</summary>
+    public long Growth { get; private set; }
+
     public async Task<JsonNode?> ReadAsync(RecordAddress address) =>
         await FindAsync(address) is { } row
             ? JsonValues.At(JsonNode.Parse(row.Json), address.Inner)?.DeepClone()
@@ -33,10 +36,12 @@ internal sealed class RecordTable(ServiceDb db)
     public async Task WriteAsync(RecordAddress address, JsonNode? record)
     {
         var row = await FindAsync(address);
+        Growth -= SizeOf(row);
         if (record is not null)
             Fill(row ??= Add(address.Collection, address.Key), address.Rule, record);
         else if (row is not null)
             db.Records.Remove(row);
+        Growth += record is null ? 0 : SizeOf(row);
         loaded[address.RecordPath] = record is null ? null : row;
         Changed.Add(address.RecordPath);
     }
@@ -126,6 +131,8 @@ internal sealed class RecordTable(ServiceDb db)
                 .SingleOrDefaultAsync();
         return row;
     }
+
+    static int SizeOf(RecordRow? row) => row is null ? 0 : Encoding.UTF8.GetByteCount(row.Json);
 
     RecordRow Add(string collection, string key) =>
         db.Records.Add(new() { Collection = collection, Key = key }).Entity;

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.EntityFrameworkCore.Diagnostics;
@@ -14,18 +15,30 @@ internal sealed class Database : IDisposable
     public const string FileName = "service.db";
 
     const int Corrupt = 11;
+    const int Full = 13;
     const int NotADatabase = 26;
+    const string PostgresDiskFull = "53100";
+    const string HealthNote = "health";
 
     readonly SemaphoreSlim writer = new(1);
     readonly ServiceSettings settings;
+    readonly TimeProvider clock;
     readonly DbContextOptions<ServiceDb> options;
+
+    // When a write last found no room; cleared by the next that succeeds.
+    StrongBox<DateTimeOffset>? foundFull;
 
     public Database(ServiceSettings settings)
     {
         this.settings = settings;
+        clock = settings.Clock;
         var builder = new DbContextOptionsBuilder<ServiceDb>();
         if (settings.Database is null)
-            UseSqlite(builder, Path.GetFullPath(Path.Combine(settings.DataFolder, FileName)));
+            UseSqlite(
+                builder,
+                Path.GetFullPath(Path.Combine(settings.DataFolder, FileName)),
+                settings.PageLimit
+            );
         else
             UsePostgres(builder, settings.Database);
         options = builder.Options;
@@ -33,44 +46,53 @@ internal sealed class Database : IDisposable
 
     public ServiceDb Open() => new(options);
 
-    /// <summary>Makes the database and its tables when they are missing, and brings older tables up to date.</summary>
-    /// <exception cref="IOException">
-    /// The SQLite file is damaged, and <see cref="IsDamage"/> holds for it; or a later service made the database.
-    /// </exception>
+    /// <summary>
+    /// Makes the database and its tables when they are missing, and otherwise checks that it is sound and holds
+    /// the service's tables, and brings those of an earlier version up to date.
+    /// </summary>
+    /// <exception cref="DamagedDatabaseException">It is damaged, or belongs to something else.</exception>
     public async Task PrepareAsync()
     {
         if (settings.Database is null)
-            CreatePrivateFile();
-        try
+            await PrepareFileAsync();
+        else
         {
             await using var db = Open();
             bool isNew = await db.Database.EnsureCreatedAsync();
-            if (settings.Database is null)
-                await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode = WAL");
-            else
-            {
-                await db.Database.OpenConnectionAsync();
-                await ClusterTables.PrepareAsync(db.Database.GetDbConnection());
-            }
-            await Schema.UpgradeAsync(this, isNew);
-        }
-        catch (SqliteException error) when (IsDamage(error))
-        {
-            throw new IOException(
-                $"{Path.Combine(settings.DataFolder, FileName)} is damaged: {error.Message} Restore it from a backup, or move it away to start an empty service.",
-                error
-            );
+            await CheckTablesAsync(db, "The database", isNew);
+            await db.Database.OpenConnectionAsync();
+            await ClusterTables.PrepareAsync(db.Database.GetDbConnection());
         }
     }
 
     /// <summary>Whether a failure, or what caused it, is an SQLite file too damaged to open.</summary>
     public static bool IsDamage(Exception error) =>
-        error.GetBaseException() is SqliteException { SqliteErrorCode: Corrupt or NotADatabase };
+        error is DamagedDatabaseException { File: not null }
+        || error.GetBaseException() is SqliteException { SqliteErrorCode: Corrupt or NotADatabase };
 
+    /// <summary>Whether a failure, or what caused it, is a disk or a database that has no room left.</summary>
+    public static bool IsFull(Exception error) =>
+        error.GetBaseException() switch
+        {
+            SqliteException { SqliteErrorCode: Full } => true,
+            DbException { SqlState: PostgresDiskFull } => true,
+            _ => false,
+        };
+
+    /// <summary>
+    /// Reads a table of the service's, and fails while the latest write found no room. Once a minute it then
+    /// writes a note itself, to learn whether room has been made.
+    /// </summary>
+    /// <exception cref="ServiceException">The disk is full.</exception>
     public async Task CheckAsync()
     {
-        await using var db = Open();
-        await db.Database.ExecuteSqlRawAsync("SELECT 1");
+        await using (var db = Open())
+            await db.Notes.AsNoTracking().Select(note => note.Name).FirstOrDefaultAsync();
+        if (Volatile.Read(ref foundFull) is not { } found)
+            return;
+        if (clock.GetUtcNow() - found.Value < TimeSpan.FromMinutes(1))
+            throw Refuse.DiskFull();
+        await WriteAsync(db => db.WriteNoteAsync(HealthNote, clock.GetUtcNow().ToString("O")));
     }
 
     /// <summary>
@@ -91,6 +113,12 @@ internal sealed class Database : IDisposable
             await change(db);
             await db.SaveChangesAsync();
             await transaction.CommitAsync();
+            Volatile.Write(ref foundFull, null);
+        }
+        catch (Exception error) when (IsFull(error))
+        {
+            Volatile.Write(ref foundFull, new(clock.GetUtcNow()));
+            throw Refuse.DiskFull();
         }
         finally
         {
@@ -117,15 +145,78 @@ internal sealed class Database : IDisposable
             ClearPostgresPool(db.Database.GetDbConnection());
     }
 
-    void CreatePrivateFile()
+    string FilePath => Path.Combine(settings.DataFolder, FileName);
+
+    async Task PrepareFileAsync()
     {
-        Directory.CreateDirectory(settings.DataFolder);
-        string file = Path.Combine(settings.DataFolder, FileName);
-        if (File.Exists(file) || OperatingSystem.IsWindows())
+        string file = FilePath;
+        if (Directory.Exists(file))
+            throw new IOException(
+                $"{file} is a folder. Move it away, and the service will make its database there."
+            );
+        bool existed = File.Exists(file);
+
+        // The tables are made in one transaction, so only a crash in the first moments of the very first start
+        // leaves an empty file of ours, with nobody's data lost; any other empty file has lost everything.
+        if (existed && new FileInfo(file).Length == 0)
+            throw Damaged("it is empty");
+        if (!existed)
+            CreatePrivateFile(file);
+        try
+        {
+            await using var db = Open();
+            if (existed)
+                await QuickCheckAsync(db);
+            else
+                await db.Database.EnsureCreatedAsync();
+            await CheckTablesAsync(db, file, isNew: !existed);
+            await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode = WAL");
+        }
+        catch (SqliteException error) when (IsDamage(error))
+        {
+            throw Damaged(error.Message, error);
+        }
+    }
+
+    /// <summary>Walks every page of the file and its log, though not the indexes against their tables.</summary>
+    async Task QuickCheckAsync(ServiceDb db)
+    {
+        var connection = db.Database.GetDbConnection();
+        await connection.OpenAsync();
+        await using var check = connection.CreateCommand();
+        check.CommandText = "PRAGMA quick_check(1)";
+        if (await check.ExecuteScalarAsync() is not "ok" and var problem)
+            throw Damaged($"{problem}");
+    }
+
+    /// <summary>Refuses a database that is not the service's, after adding what an earlier version lacked.</summary>
+    async Task CheckTablesAsync(ServiceDb db, string name, bool isNew)
+    {
+        if (await Schema.CompleteAsync(db, () => SchemaVersion.UpgradeAsync(this, isNew)) is not { } what)
+            return;
+        throw settings.Database is null
+            ? Damaged(what)
+            : new DamagedDatabaseException(
+                $"{name} is not the service's: {what}. Give the service a database of its own, or restore its backup.",
+                file: null
+            );
+    }
+
+    DamagedDatabaseException Damaged(string what, Exception? cause = null) =>
+        new(
+            $"{FilePath} is damaged: {what.TrimEnd('.')}. Restore it from a backup, or move it away to start an empty service.",
+            FilePath,
+            cause
+        );
+
+    static void CreatePrivateFile(string file)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        if (OperatingSystem.IsWindows())
             return;
         var ownerOnly = new FileStreamOptions
         {
-            Mode = FileMode.OpenOrCreate,
+            Mode = FileMode.CreateNew,
             Access = FileAccess.Write,
             Share = FileShare.ReadWrite,
             UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite,
@@ -133,10 +224,10 @@ internal sealed class Database : IDisposable
         File.Open(file, ownerOnly).Dispose();
     }
 
-    static void UseSqlite(DbContextOptionsBuilder builder, string file) =>
+    static void UseSqlite(DbContextOptionsBuilder builder, string file, int? pageLimit) =>
         builder
             .UseSqlite(new SqliteConnectionStringBuilder { DataSource = file }.ToString())
-            .AddInterceptors(SqliteTuning.Instance);
+            .AddInterceptors(new SqliteTuning(pageLimit));
 
     // Apart from their callers, so that a service on SQLite never loads the PostgreSQL driver.
     static void UsePostgres(DbContextOptionsBuilder builder, string connection) =>
@@ -145,9 +236,11 @@ internal sealed class Database : IDisposable
     static void ClearPostgresPool(DbConnection connection) =>
         NpgsqlConnection.ClearPool((NpgsqlConnection)connection);
 
-    sealed class SqliteTuning : DbConnectionInterceptor
+    sealed class SqliteTuning(int? pageLimit) : DbConnectionInterceptor
     {
-        public static readonly SqliteTuning Instance = new();
+        readonly string pragmas =
+            "PRAGMA synchronous = FULL; PRAGMA busy_timeout = 10000"
+            + (pageLimit is { } pages ? $"; PRAGMA max_page_count = {pages}" : "");
 
         public override async Task ConnectionOpenedAsync(
             DbConnection connection,
@@ -156,7 +249,7 @@ internal sealed class Database : IDisposable
         )
         {
             await using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA synchronous = FULL; PRAGMA busy_timeout = 10000";
+            command.CommandText = pragmas;
             await command.ExecuteNonQueryAsync(cancellationToken);
         }
     }

@@ -21,6 +21,12 @@ internal sealed record AnalyticsRow(
 )
 {
     public long Id { get; init; }
+
+    /// <summary>Where an event that belongs to nobody came from, as the rate limits name it.</summary>
+    public string? Network { get; init; }
+
+    /// <summary>What it takes, as <see cref="StorageBudget"/> counts it.</summary>
+    public int Bytes { get; init; }
 }
 
 /// <summary>
@@ -34,6 +40,12 @@ internal sealed record PushRow(
     string Tags,
     string? SessionHash
 );
+
+/// <summary>What one network keeps without an account: its events from before sign-in.</summary>
+internal sealed record AddressUsageRow(string Network, long Bytes)
+{
+    public long Bytes { get; set; } = Bytes;
+}
 
 /// <summary>Something the service remembers for itself.</summary>
 internal sealed record NoteRow(string Name, string Text);

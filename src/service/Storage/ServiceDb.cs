@@ -17,6 +17,7 @@ internal sealed class ServiceDb(DbContextOptions<ServiceDb> options)
     public DbSet<AnalyticsRow> Analytics => Set<AnalyticsRow>();
     public DbSet<PushRow> PushRegistrations => Set<PushRow>();
     public DbSet<NoteRow> Notes => Set<NoteRow>();
+    public DbSet<AddressUsageRow> AddressUsage => Set<AddressUsageRow>();
 
     public async Task<string?> ReadNoteAsync(string name) =>
         await Notes.Where(note => note.Name == name).Select(note => note.Text).SingleOrDefaultAsync();
@@ -44,6 +45,8 @@ internal sealed class ServiceDb(DbContextOptions<ServiceDb> options)
             .HasForeignKey(row => row.SessionHash)
             .OnDelete(DeleteBehavior.Cascade);
         model.Entity<NoteRow>().HasKey(note => note.Name);
+        model.Entity<AddressUsageRow>().HasKey(usage => usage.Network);
+        model.Entity<User>().HasIndex(user => user.Network);
 
         var records = model.Entity<RecordRow>();
         records.HasKey(record => new { record.Collection, record.Key });

@@ -11,6 +11,15 @@ internal sealed class User : IdentityUser
     public string DisplayName { get; set; } = "";
     public string? PhotoUrl { get; set; }
     public List<ProviderLogin> Logins { get; } = [];
+
+    /// <summary>The network that it first stored something from, as the rate limits name it.</summary>
+    public string? Network { get; set; }
+
+    /// <summary>What it keeps, as <see cref="StorageBudget"/> counts it.</summary>
+    public long StoredBytes { get; set; }
+
+    /// <summary>When it last stored something, in UTC.</summary>
+    public DateTime? LastStored { get; set; }
 }
 
 internal sealed class ProviderLogin : IdentityUserLogin<string>

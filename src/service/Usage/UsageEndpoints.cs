@@ -1,4 +1,5 @@
 using System.Security.Claims;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Mvc;
@@ -15,7 +16,6 @@ namespace Velmora.Service.Usage;
 /// <summary>Stores analytics events and push registrations. Nothing reads them or sends them on.</summary>
 internal static class UsageEndpoints
 {
-    const int MostEvents = 1_000_000;
     const int MostDevices = 20;
     const int LongestName = 100;
     const int MaxRequestBytes = 4 * 1024;
@@ -29,31 +29,64 @@ internal static class UsageEndpoints
 
     static Task ReportAsync(
         AnalyticsEvent reported,
-        ClaimsPrincipal caller,
+        HttpContext context,
         Database database,
+        StorageBudget budget,
+        ServiceSettings settings,
         TimeProvider clock
     )
     {
         var now = clock.GetUtcNow();
-        var row = new AnalyticsRow(
-            caller.UserIdOrNull,
-            now.UtcDateTime,
+        string? userId = context.User.UserIdOrNull;
+        var (name, parameters, properties) = (
             CheckName(reported.Name, "An event's name"),
             Text(reported.Parameters),
             Text(reported.UserProperties)
         );
-        return row.UserId is null
+        var row = new AnalyticsRow(userId, now.UtcDateTime, name, parameters, properties)
+        {
+            Network = userId is null ? RateLimits.NetworkOf(context) : null,
+            Bytes = Encoding.UTF8.GetByteCount(name + parameters + properties),
+        };
+        return userId is null
             ? database.WriteAsync(AppendAsync)
-            : database.WriteAsUserAsync(row.UserId, AppendAsync);
+            : database.WriteAsUserAsync(userId, AppendAsync);
 
         async Task AppendAsync(ServiceDb db)
         {
+            if (userId is null)
+                await budget.ChargeAddressAsync(db, row.Bytes);
+            else
+                await budget.ChargeAsync(db, userId, row.Bytes);
             db.Analytics.Add(row);
             await db.SaveChangesAsync();
-            await db.Analytics.Where(old => old.Id <= row.Id - MostEvents).ExecuteDeleteAsync();
+            await PruneAsync(db, row.Id - settings.MostEvents, budget);
         }
 
         string Text(JsonObject? members) => JsonValues.Accept(members ?? [], now, depth: 0)!.ToJsonString();
+    }
+
+    /// <summary>Removes the events up to an id, and frees what they took.</summary>
+    static async Task PruneAsync(ServiceDb db, long lastPruned, StorageBudget budget)
+    {
+        var pruned = db.Analytics.Where(old => old.Id <= lastPruned);
+        var owners = await pruned
+            .GroupBy(old => new { old.UserId, old.Network })
+            .Select(owner => new
+            {
+                owner.Key.UserId,
+                owner.Key.Network,
+                Bytes = owner.Sum(old => (long)old.Bytes),
+            })
+            .ToListAsync();
+        if (owners.Count == 0)
+            return;
+        foreach (var owner in owners)
+            if (owner.UserId is not null)
+                await budget.FreeAsync(db, owner.UserId, owner.Bytes);
+            else if (owner.Network is not null)
+                await budget.ChargeAddressAsync(db, -owner.Bytes, owner.Network);
+        await pruned.ExecuteDeleteAsync();
     }
 
     /// <summary>
