@@ -43,6 +43,11 @@ public static class EnvironmentSettings
             AnonymousIdleLifetime = Text("ANONYMOUS_IDLE_DAYS") is null
                 ? null
                 : TimeSpan.FromDays(Number("ANONYMOUS_IDLE_DAYS", 0, most: 36500)),
+            HubConnectionsPerPlayer = Number("HUB_CONNECTIONS_PER_PLAYER", defaults.HubConnectionsPerPlayer),
+            HubConnectionsPerAddress = Number(
+                "HUB_CONNECTIONS_PER_ADDRESS",
+                defaults.HubConnectionsPerAddress
+            ),
         };
 
         long Megabytes(string name, long fallback) =>

@@ -174,6 +174,7 @@ public sealed class ServiceHost : IAsyncDisposable
         app.UseMiddleware<RefusalMiddleware>();
         app.UseRouting();
         app.UseAuthentication();
+        app.UseConnectionCaps();
         app.UseRateLimiter();
         app.UseAuthorization();
 

@@ -54,13 +54,19 @@ public sealed record ServiceSettings(string DataFolder)
     /// <summary>Stops the SQLite file at this many pages, as a full disk would. For tests.</summary>
     internal int? PageLimit { get; init; }
 
+    /// <summary>Open connections to the room and compete hubs together, for each player.</summary>
+    public int HubConnectionsPerPlayer { get; init; } = 8;
+
+    /// <summary>Open connections to the hubs from one address, or one IPv6 /64.</summary>
+    public int HubConnectionsPerAddress { get; init; } = 100;
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     public const int DefaultClusterPort = 11111;
 
     /// <summary>
-    /// These settings with no limit on rates or storage and no removal of idle accounts, for a service whose
-    /// every client is trusted.
+    /// These settings with no limit on rates, storage or connections and no removal of idle accounts, for a
+    /// service whose every client is trusted.
     /// </summary>
     public ServiceSettings Unthrottled() =>
         this with
@@ -70,6 +76,8 @@ public sealed record ServiceSettings(string DataFolder)
             StoragePerAccount = long.MaxValue,
             StoragePerAddress = long.MaxValue,
             AnonymousIdleLifetime = null,
+            HubConnectionsPerPlayer = int.MaxValue,
+            HubConnectionsPerAddress = int.MaxValue,
         };
 
     /// <summary>Leaves out the connection string and the mail password.</summary>

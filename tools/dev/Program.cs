@@ -12,6 +12,7 @@ var bench = new Command("bench", "Measures one area and prints its figures as JS
     BenchCluster.CreateNodeCommand(),
     CubesBench.Create(),
     FramesBench.Create(),
+    IdleBench.Create(),
     HistoryBench.Create(),
     ScenesBench.Create(),
     ServiceBench.Create(),

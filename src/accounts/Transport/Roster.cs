@@ -10,8 +10,10 @@ sealed class Roster(RoomMember[] onEntry)
     readonly List<RoomMember> members = [.. onEntry];
 
     public int PlayerCount => members.Count(member => !member.Spectator);
-    public string Master => members[0].UserId;
-    public bool LocalIsMaster => members[0] == local;
+
+    /// <summary>The player present longest, as the service counts it: a spectator never leads.</summary>
+    public string? Master => members.Find(member => !member.Spectator)?.UserId;
+    public bool LocalIsMaster => !local.Spectator && Master == local.UserId;
 
     public IEnumerable<string> OtherPlayers =>
         members.Where(member => member != local && !member.Spectator).Select(member => member.UserId);

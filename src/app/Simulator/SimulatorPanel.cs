@@ -190,7 +190,7 @@ static class SimulatorPanel
     static Button Command(string text, Action click) =>
         Pressable(
             new Button(click),
-            Centered(CapText(text)).Padding(16, 0).Height(76).On(Theme.RaisedInk, Box.Round).Named(text),
+            Centered(CapText(text)).Padding(24, 0).Height(76).On(Theme.RaisedInk, Box.Round).Named(text),
             Color.White
         );
 

@@ -9,4 +9,7 @@ public enum DisconnectCause
     ConnectionLost,
     Timeout,
     Dismissed,
+
+    /// <summary>The player, or the player's network, has as many connections open as the service allows.</summary>
+    TooManyConnections,
 }

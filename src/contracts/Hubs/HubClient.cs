@@ -63,9 +63,14 @@ public abstract class HubClient<TNotice> : IAsyncDisposable
         catch (Exception error)
         {
             End(
-                error is HttpRequestException { StatusCode: HttpStatusCode.Unauthorized }
-                    ? DisconnectCause.NotSignedIn
-                    : DisconnectCause.Unreachable
+                error switch
+                {
+                    HttpRequestException { StatusCode: HttpStatusCode.Unauthorized } =>
+                        DisconnectCause.NotSignedIn,
+                    HttpRequestException { StatusCode: HttpStatusCode.TooManyRequests } =>
+                        DisconnectCause.TooManyConnections,
+                    _ => DisconnectCause.Unreachable,
+                }
             );
             return false;
         }

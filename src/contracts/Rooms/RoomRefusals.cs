@@ -13,4 +13,7 @@ public static class RoomRefusals
     public const string NotScheduled = "No such match is scheduled.";
     public const string NotAPlayer = "You are not a player of this match.";
     public const string NotMaster = "Only the room's master may do that.";
+    public const string NotForSpectators = "Spectators may not do that.";
+    public const string PlayOrWatch = "You cannot both play and watch one match.";
+    public const string SpectatorTooFast = "A spectator may send only a few events a second.";
 }

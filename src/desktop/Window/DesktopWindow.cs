@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using SkiaSharp;
 using Velmora.Engine;
@@ -15,8 +16,11 @@ public sealed class DesktopWindow : IDisposable
     readonly SdlWindow window;
     readonly SdlEvents events;
     readonly SdlDevices? devices;
+    readonly FrameLog frameLog = new(Environment.GetEnvironmentVariable(FrameLog.Variable));
     SKSurface? surface;
     SKSizeI surfaceSize;
+    long presented;
+    long lastPresented;
 
     DesktopWindow(SdlWindow window)
     {
@@ -28,22 +32,52 @@ public sealed class DesktopWindow : IDisposable
 
     public Gpu Gpu => window.Gpu;
 
+    /// <summary>The frames shown since the window opened.</summary>
+    public long PresentedFrames => Interlocked.Read(ref presented);
+
+    /// <summary>The system clock's timestamp of the last frame shown, readable from any thread.</summary>
+    public long LastPresented => Interlocked.Read(ref lastPresented);
+
     /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>
     public static DesktopWindow Open(WindowOptions options) => new(new SdlWindow(options));
 
-    /// <summary>Runs frames at <see cref="MainLoop.TargetFrameRate"/> until a quit is asked for. The caller starts and stops the loop.</summary>
-    public void Run()
+    /// <summary>
+    /// Runs frames until a quit is asked for, at <see cref="MainLoop.TargetFrameRate"/> while anything moves, and draws
+    /// those in which something changed. At rest it sleeps until an event, a <see cref="MainLoop.Wake"/> or the time
+    /// that <see cref="MainLoop.NextStepIn"/> gives. The caller starts and stops the loop.
+    /// </summary>
+    /// <param name="limit">Returns after this long, if no quit came first.</param>
+    public void Run(TimeSpan? limit = null)
     {
         var pacer = new FramePacer();
-        while (!MainLoop.QuitRequested)
+        var end = limit is { } span
+            ? TimeProvider.System.GetTimestamp()
+                + (long)(span.TotalSeconds * TimeProvider.System.TimestampFrequency)
+            : long.MaxValue;
+        MainLoop.WakeHost = events.Wake;
+        try
         {
-            PumpEvents();
-            MainLoop.Step();
-            Draw();
-            Present();
-            pacer.WaitForNextFrame(MainLoop.TargetFrameRate);
+            while (!MainLoop.QuitRequested && TimeProvider.System.GetTimestamp() < end)
+            {
+                PumpEvents();
+                MainLoop.Step();
+                if (!MainLoop.IsPaused && Redraw.Take())
+                {
+                    Draw();
+                    Present();
+                }
+                Rest(pacer);
+            }
+        }
+        finally
+        {
+            MainLoop.WakeHost = null;
+            frameLog.Write(PresentedFrames);
         }
     }
+
+    /// <summary>Sleeps until the system has an event for the window or the time is up, and says whether one came.</summary>
+    public bool WaitForEvent(TimeSpan longest) => events.Wait(longest);
 
     /// <summary>Hands the system's events to the engine, and the engine's wishes to the system.</summary>
     public void PumpEvents()
@@ -66,9 +100,15 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Shows what was drawn.</summary>
     public void Present()
     {
-        if (!MainLoop.IsPaused)
-            window.Swap();
+        if (MainLoop.IsPaused)
+            return;
+        window.Swap();
+        Interlocked.Exchange(ref lastPresented, TimeProvider.System.GetTimestamp());
+        frameLog.Presented(Interlocked.Increment(ref presented));
     }
+
+    /// <summary>Queues a press of Tab as the keyboard would, for timing how soon the window answers. Callable from any thread.</summary>
+    public void PostTab() => events.PostKey(SDL.SDL_Keycode.SDLK_TAB);
 
     /// <param name="size">In points.</param>
     public void Resize(Vector2 size)
@@ -120,6 +160,18 @@ public sealed class DesktopWindow : IDisposable
         UiRenderer.Draw(surface.Canvas);
         Gpu.EndFrame();
         return surface;
+    }
+
+    void Rest(FramePacer pacer)
+    {
+        var wait = MainLoop.NextStepIn();
+        if (MainLoop.IsLingering)
+            pacer.WaitForNextFrame(MainLoop.TargetFrameRate);
+        else if (wait > TimeSpan.Zero)
+        {
+            frameLog.Write(PresentedFrames);
+            events.Wait(wait);
+        }
     }
 
     void PublishSize() => (Display.Size, Display.Density) = (window.Size, window.Density);

@@ -11,6 +11,32 @@ internal sealed unsafe class SdlEvents(SdlWindow window)
 {
     static readonly Vector2 Outside = new(-1);
 
+    /// <summary>An event of our own that only wakes the loop.</summary>
+    readonly uint wakeUp = SDL_RegisterEvents(1);
+
+    /// <summary>Ends a <see cref="Wait"/> from any thread.</summary>
+    public void Wake()
+    {
+        var e = new SDL_Event { type = wakeUp };
+        SDL_PushEvent(&e);
+    }
+
+    /// <summary>Queues a press and a release of a key, as the keyboard would. Callable from any thread.</summary>
+    public void PostKey(SDL_Keycode key)
+    {
+        foreach (var down in new[] { true, false })
+        {
+            var e = new SDL_Event();
+            e.key.type = down ? SDL_EVENT_KEY_DOWN : SDL_EVENT_KEY_UP;
+            (e.key.key, e.key.down) = (key, down);
+            SDL_PushEvent(&e);
+        }
+    }
+
+    /// <summary>Sleeps until an event arrives or the time is up, and says whether one arrived. It stays in the queue.</summary>
+    public bool Wait(TimeSpan longest) =>
+        SDL_WaitEventTimeout(null, (int)Math.Ceiling(Math.Clamp(longest.TotalMilliseconds, 0, int.MaxValue)));
+
     public void Pump()
     {
         SDL_Event next;
@@ -64,6 +90,10 @@ internal sealed unsafe class SdlEvents(SdlWindow window)
                 break;
             case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
                 window.Measure();
+                Redraw.Request();
+                break;
+            case SDL_EVENT_WINDOW_EXPOSED or SDL_EVENT_WINDOW_SHOWN:
+                Redraw.Request();
                 break;
         }
     }

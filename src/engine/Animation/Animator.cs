@@ -60,6 +60,7 @@ public sealed class Animator(params AnimatorState[] states) : Component
         if (atRest)
             return;
 
+        Redraw.Request();
         elapsed += Time.Delta * Speed;
         var progress = Current.Seconds > 0 ? elapsed / Current.Seconds : 1;
         atRest = progress >= 1 && !Current.Loops;
@@ -93,6 +94,7 @@ public sealed class Animator(params AnimatorState[] states) : Component
     void Enter(AnimatorState state)
     {
         (Current, elapsed, atRest) = (state, 0, false);
+        Redraw.Request();
         state.Entered?.Invoke();
         state.Pose?.Invoke(state.Seconds > 0 ? 0 : 1);
         foreach (var behaviour in state.Behaviours)

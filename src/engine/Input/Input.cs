@@ -45,12 +45,15 @@ public static class Input
     /// <summary>Queues an event for the next frame.</summary>
     public static void Post(InputEvent input) => Pending.Enqueue(input);
 
-    internal static void BeginFrame()
+    internal static bool HasPending => Pending.Count > 0;
+
+    /// <param name="takePending">Whether the queued events are handled in this frame, or left for the next.</param>
+    internal static void BeginFrame(bool takePending = true)
     {
         PressList.Clear();
         Released.Clear();
         PointerPressed = PointerReleased = false;
-        while (Pending.TryDequeue(out var input))
+        while (takePending && Pending.TryDequeue(out var input))
         {
             try
             {

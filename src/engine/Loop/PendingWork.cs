@@ -54,8 +54,10 @@ public static class PendingWork
 
         public void Dispose()
         {
-            if (Interlocked.Exchange(ref disposed, 1) == 0)
-                Interlocked.Decrement(ref count);
+            if (Interlocked.Exchange(ref disposed, 1) != 0)
+                return;
+            Interlocked.Decrement(ref count);
+            MainLoop.Wake();
         }
     }
 }

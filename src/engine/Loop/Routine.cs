@@ -10,6 +10,7 @@ public sealed class Routine
     readonly Component? owner;
     readonly Stack<IEnumerator> nesting = new();
     Func<bool>? isWaitOver;
+    Func<double>? waitDue;
     bool waitsForEndOfFrame;
     long lastFrame;
 
@@ -72,6 +73,19 @@ public sealed class Routine
 
     internal static void Clear() => Live.Clear();
 
+    /// <summary>
+    /// The earliest <see cref="Time.Real"/> at which a waiting routine goes on, or infinity. A routine that waits for
+    /// a frame or a condition has no such time: it is stepped with every frame, however often they come.
+    /// </summary>
+    internal static double NextDue()
+    {
+        var next = double.PositiveInfinity;
+        foreach (var routine in Live)
+            if (!routine.IsDone && routine.waitDue is { } due)
+                next = Math.Min(next, due());
+        return next;
+    }
+
     bool HasLostOwner =>
         owner is not null && (owner.IsDestroyed || !owner.IsAttached || !owner.Object.ActiveInHierarchy);
 
@@ -82,7 +96,7 @@ public sealed class Routine
         {
             if (IsDone || isWaitOver?.Invoke() == false)
                 return;
-            isWaitOver = null;
+            (isWaitOver, waitDue) = (null, null);
             waitsForEndOfFrame = false;
             RunToNextWait();
         }
@@ -113,19 +127,28 @@ public sealed class Routine
     void BeginWait(object? yielded)
     {
         waitsForEndOfFrame = yielded == Wait.EndOfFrame;
-        isWaitOver = yielded switch
+        (isWaitOver, waitDue) = yielded switch
         {
-            null => null,
+            null => default(Wait.Waiting),
             Wait wait => wait.Begin(),
-            Routine other => Ended(other),
-            Task task => Ended(task),
+            Routine other => new Wait.Waiting(() => other.IsDone),
+            Task task => new Wait.Waiting(Ended(task)),
             _ => throw new InvalidOperationException(
                 $"A routine cannot wait for a {yielded.GetType().Name}."
             ),
         };
     }
 
-    static Func<bool> Ended(Routine other) => () => other.IsDone;
-
-    static Func<bool> Ended(Task task) => () => task.IsCompleted;
+    static Func<bool> Ended(Task task)
+    {
+        // A task that ends on another thread wakes a loop that sleeps for want of anything to do.
+        if (!task.IsCompleted)
+            task.ContinueWith(
+                static _ => MainLoop.Wake(),
+                CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously,
+                TaskScheduler.Default
+            );
+        return () => task.IsCompleted;
+    }
 }

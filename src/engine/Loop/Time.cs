@@ -10,7 +10,7 @@ public static class Time
 
     public static TimeProvider Clock { get; private set; } = TimeProvider.System;
 
-    /// <summary>The length of this frame, capped at <see cref="MaxDelta"/> and scaled.</summary>
+    /// <summary>The length of this frame, capped at <see cref="MaxDelta"/> unless the loop was resting, and scaled.</summary>
     public static float Delta { get; private set; }
 
     /// <summary>The length of this frame, capped but not scaled.</summary>
@@ -39,10 +39,11 @@ public static class Time
         Scale = 1;
     }
 
-    internal static void Advance()
+    /// <param name="rested">The loop slept for want of anything to do, so that the time is no stall and counts in full.</param>
+    internal static void Advance(bool rested = false)
     {
         var real = Elapsed.TotalSeconds;
-        UnscaledDelta = Math.Min((float)(real - Real), MaxDelta);
+        UnscaledDelta = rested ? (float)(real - Real) : Math.Min((float)(real - Real), MaxDelta);
         Delta = UnscaledDelta * Scale;
         Real = real;
         Now += Delta;

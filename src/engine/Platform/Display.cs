@@ -16,21 +16,41 @@ public static class Display
     public static Vector2 DefaultSize => new(1280, 860);
 
     /// <summary>Set by the host.</summary>
-    public static Vector2 Size { get; set; } = DefaultSize;
+    public static Vector2 Size
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = DefaultSize;
 
     /// <summary>Pixels to a point. Set by the host.</summary>
-    public static float Density { get; set; } = 1;
+    public static float Density
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = 1;
 
     /// <summary>Swaps the stage's canvas, never the window.</summary>
-    public static Orientation Orientation { get; set; }
+    public static Orientation Orientation
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
-    public static bool SidePanelShown { get; set; }
+    public static bool SidePanelShown
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
     /// <summary>Whether the host should keep the screen from going to sleep.</summary>
     public static bool KeepAwake { get; set; }
 
     /// <summary>What the window is cleared with.</summary>
-    public static Color Backdrop { get; set; } = Color.White;
+    public static Color Backdrop
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = Color.White;
 
     /// <summary>The size of the stage's canvas, in its own units.</summary>
     public static Vector2 CanvasSize =>

@@ -11,18 +11,46 @@ namespace Velmora.Engine.Rendering;
 public sealed class Camera(SceneObject? subject = null) : Component
 {
     /// <summary>The root of what the camera sees. With none, that is the camera's parent.</summary>
-    public SceneObject? Subject { get; set; } = subject;
+    public SceneObject? Subject
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = subject;
 
     /// <summary>Degrees across the picture's shorter side, so that no shape of picture cuts a centred subject.</summary>
-    public float FieldOfView { get; set; } = 30;
+    public float FieldOfView
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = 30;
 
     /// <summary>When set, the view has no perspective and its shorter side spans this many units.</summary>
-    public float? OrthographicSize { get; set; }
+    public float? OrthographicSize
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
-    public float Near { get; set; } = 0.1f;
-    public float Far { get; set; } = 200;
-    public Color Background { get; set; } = Color.Clear;
-    public Lighting Lighting { get; set; } = Lighting.Studio;
+    public float Near
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = 0.1f;
+    public float Far
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = 200;
+    public Color Background
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = Color.Clear;
+    public Lighting Lighting
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = Lighting.Studio;
 
     internal SceneObject? Seen => Subject ?? Object.Parent;
 

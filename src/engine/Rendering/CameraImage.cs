@@ -14,10 +14,18 @@ public sealed class CameraImage(Camera? camera = null) : Graphic
 
     SKImage? prepared;
 
-    public Camera? Camera { get; set; } = camera;
+    public Camera? Camera
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = camera;
 
     /// <summary>When set, this shared picture is stretched over the rectangle in place of the camera's own.</summary>
-    public RenderTexture? Texture { get; set; }
+    public RenderTexture? Texture
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
     float Aspect => Rect.Size is { X: > 0, Y: > 0 } size ? size.X / size.Y : 1;
 

@@ -7,8 +7,16 @@ namespace Velmora.Engine.Rendering;
 /// </summary>
 public sealed class Outline : Component
 {
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = Color.White;
 
     /// <summary>In the units of its object.</summary>
-    public float Width { get; set; } = 0.05f;
+    public float Width
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = 0.05f;
 }

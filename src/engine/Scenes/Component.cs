@@ -68,9 +68,11 @@ public abstract class Component : ISceneNode
         {
             for (var elapsed = 0f; elapsed < seconds; elapsed += Time.Delta)
             {
+                Redraw.Request();
                 apply(elapsed / seconds);
                 yield return null;
             }
+            Redraw.Request();
             apply(1);
             done?.Invoke();
         }
@@ -136,6 +138,7 @@ public abstract class Component : ISceneNode
         if (shouldRun == IsRunning)
             return;
         IsRunning = shouldRun;
+        Redraw.Request();
         if (shouldRun)
         {
             if (Ticks(GetType()))

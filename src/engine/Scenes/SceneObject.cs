@@ -51,6 +51,7 @@ public sealed class SceneObject : ISceneNode
             if (field == value)
                 return;
             field = value;
+            Redraw.Request();
             rect?.Invalidate();
             SyncActivity();
         }
@@ -71,6 +72,7 @@ public sealed class SceneObject : ISceneNode
                 return;
             Parent.children.Remove(this);
             Parent.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
+            Redraw.Request();
             Parent.rect?.Invalidate();
         }
     }
@@ -96,6 +98,7 @@ public sealed class SceneObject : ISceneNode
     {
         component.AttachTo(this);
         components.Add(component);
+        Redraw.Request();
         rect?.Invalidate();
         component.EnsureCreated();
         component.SyncEnabled();
@@ -184,6 +187,7 @@ public sealed class SceneObject : ISceneNode
         Detach();
         Parent = parent;
         parent?.children.Add(this);
+        Redraw.Request();
         rect?.Invalidate();
         if (staysInWorld)
             World.AddRoot(this);
@@ -245,6 +249,7 @@ public sealed class SceneObject : ISceneNode
         if (IsDestroyed)
             return;
         components.Remove(component);
+        Redraw.Request();
         rect?.Invalidate();
     }
 

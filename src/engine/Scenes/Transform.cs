@@ -21,8 +21,8 @@ public sealed class Transform
         get;
         set
         {
-            field = value;
-            Invalidate();
+            if (Redraw.Set(ref field, value))
+                Invalidate();
         }
     }
 
@@ -31,8 +31,8 @@ public sealed class Transform
         get;
         set
         {
-            field = value;
-            Invalidate();
+            if (Redraw.Set(ref field, value))
+                Invalidate();
         }
     } = Quaternion.Identity;
 
@@ -41,8 +41,8 @@ public sealed class Transform
         get;
         set
         {
-            field = value;
-            Invalidate();
+            if (Redraw.Set(ref field, value))
+                Invalidate();
         }
     } = Vector3.One;
 

@@ -19,6 +19,8 @@ public static class World
 
     internal static UpdateList Updates { get; } = new();
 
+    internal static bool IsLoadRequested => requestedScene is not null;
+
     /// <summary>Names a scene. The function builds a fresh tree at every load.</summary>
     public static void Define(string name, Func<SceneObject> compose) => Definitions[name] = compose;
 

@@ -22,7 +22,11 @@ public sealed class Canvas(int order = 0, CanvasArea area = CanvasArea.Stage) : 
 {
     static readonly List<Canvas> Running = [];
 
-    public int Order { get; set; } = order;
+    public int Order
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = order;
 
     /// <summary>Window points to a unit.</summary>
     public float Scale

@@ -20,7 +20,11 @@ public sealed class Hearts : Graphic
         this.Sized(most * size, size).Named("Hearts");
     }
 
-    public int Count { get; set; }
+    public int Count
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
     public override void Draw(Painter painter)
     {
@@ -42,6 +46,6 @@ public sealed class Hearts : Graphic
     void Advance(float step)
     {
         for (var i = 0; i < fullness.Length; i++)
-            fullness[i] = i < Count ? 1 : Maths.MoveTowards(fullness[i], 0, step);
+            Redraw.Set(ref fullness[i], i < Count ? 1 : Maths.MoveTowards(fullness[i], 0, step));
     }
 }

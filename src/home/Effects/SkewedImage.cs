@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Velmora.Engine;
 using Velmora.Engine.UI;
 
 namespace Velmora.Home.Effects;
@@ -8,7 +9,11 @@ namespace Velmora.Home.Effects;
 public sealed class SkewedImage(Sprite? sprite = null) : Graphic
 {
     /// <summary>How far the top edge moves right and the right edge up. The opposite edges move as far the other way.</summary>
-    public Vector2 SkewVector { get; set; }
+    public Vector2 SkewVector
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
     public override void Draw(Painter painter)
     {

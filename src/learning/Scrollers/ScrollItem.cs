@@ -20,7 +20,8 @@ public sealed class ScrollItem : Button
         anim = new Animator(new("Waiting"), new("Appearing", 0.35f, Grow)).OnTrigger(Appear, "Appearing");
         Pressable(
             this,
-            Column(Stack(image).Height(Width - 2 * Theme.SmallGap), title)
+            // The name keeps clear of the card's sides, which the picture may reach.
+            Column(Stack(image).Height(Width - 2 * Theme.SmallGap), Column(title).Padding(8, 0))
                 .Gap(8)
                 .Padding(Theme.SmallGap)
                 .Width(Width)

@@ -16,7 +16,11 @@ public sealed class ChallengeButton : SelectorButton
     {
         text = Heading().Center().OneLine();
         lockImg = Icon(MaterialIconKind.Lock, 56, Theme.Muted).Pin(Anchor.TopRight, -Theme.Gap, -Theme.Gap);
-        var card = Card(Centered(levelIcon).Height(340).On(Theme.SoftAccent), Lines(text, message), lockImg)
+        var card = Card(
+                Centered(levelIcon).Height(340).On(Theme.SoftAccent),
+                Lines(text, message).Padding(8, 0),
+                lockImg
+            )
             .Padding(new Insets(16, 16, 16, 32));
         mainBlock = card.Add<CanvasGroup>();
         Pressable(card.With(this), Clicked);

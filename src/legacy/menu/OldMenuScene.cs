@@ -89,7 +89,7 @@ public static class OldMenuScene
         Pressable(
             Centered(Badge(icon, size: 96), Strong(name).Center().OneLine())
                 .Gap(Theme.SmallGap)
-                .Padding(Theme.SmallGap, 28)
+                .Padding(24, 28)
                 .OnCard()
                 .Named(name),
             onClick

@@ -82,7 +82,11 @@ public sealed class RematchButton : Component
     {
         if (!autoRematch || state is not (RematchState.None or RematchState.ReceivedRequest))
             return;
-        timerText.Text = Phrases.Format("Next Match in {0}s", Math.Ceiling(remainingSecs));
+        var shown = Math.Ceiling(remainingSecs);
+        timerText.Text = Phrases.Format("Next Match in {0}s", shown);
+
+        // The loop may rest between frames: it is to wake when the next second is due.
+        MainLoop.WakeAt(Time.Real + remainingSecs - (shown - 1));
         if (remainingSecs < DueWithin)
             onClick();
     }

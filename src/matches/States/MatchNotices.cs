@@ -12,6 +12,13 @@ static class MatchNotices
             MessegePopupViewModel.Icon.Internet
         );
 
+    public static void TooManyConnections() =>
+        MessegePopupViewModel.Tell(
+            "You are connected too many times",
+            "Close Twistrel on your other devices, then choose a match again.",
+            MessegePopupViewModel.Icon.Internet
+        );
+
     public static void OpponentGone() =>
         MessegePopupViewModel.Tell("Your opponent is gone", "Choose a match to find another one.");
 

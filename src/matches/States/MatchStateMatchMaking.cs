@@ -1,3 +1,4 @@
+using Velmora.Contracts.Hubs;
 using Velmora.Engine;
 using Velmora.Leaderboards;
 using Velmora.Shell;
@@ -74,6 +75,9 @@ public abstract class MatchStateMatchMaking : MatchState
     {
         Log.Error($"Handle network error: {reason}");
         controller.GoToFirstState();
-        MatchNotices.ServiceUnreachable();
+        if (reason == nameof(DisconnectCause.TooManyConnections))
+            MatchNotices.TooManyConnections();
+        else
+            MatchNotices.ServiceUnreachable();
     }
 }

@@ -18,6 +18,10 @@ sealed class Countdown(AudioSource voice)
     public void Show(double secondsLeft)
     {
         var count = Math.Max(1, (int)Math.Ceiling(secondsLeft));
+
+        // The loop may rest between frames: it is to wake when the next count is due.
+        if (secondsLeft > 0)
+            MainLoop.WakeAt(Time.Real + secondsLeft - (count - 1));
         var isCalled = count <= MatchSounds.Count.Count;
         var swell = isCalled ? 0.3f * Ease.In(Maths.Clamp01((float)(secondsLeft - count + 1))) : 0;
         Label.Transform.LocalScale = new Vector3(1 + swell);

@@ -26,8 +26,11 @@ internal static class AccountEndpoints
 
         // Credentials checks passwords, in the words that the app's screens know.
         services.RemoveAll<IPasswordValidator<User>>();
-        services.AddSingleton<Sessions>().AddSingleton<ProviderTokens>();
-        services.AddSingleton<SharedThrottles>();
+        services
+            .AddSingleton<Sessions>()
+            .AddSingleton<SessionConnections>()
+            .AddSingleton<ProviderTokens>()
+            .AddSingleton<SharedThrottles>();
         services.AddScoped<AccountService>().AddScoped<PasswordResets>();
     }
 

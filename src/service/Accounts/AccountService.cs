@@ -13,6 +13,7 @@ internal sealed class AccountService(
     Database database,
     UserManager<User> users,
     Sessions sessions,
+    SessionConnections connections,
     SharedThrottles guesses,
     TimeProvider clock,
     ProviderTokens providers,
@@ -173,6 +174,7 @@ internal sealed class AccountService(
             removed = await new RecordTable(db).RemovePlayerAsync(userId);
             await db.Users.Where(user => user.Id == userId).ExecuteDeleteAsync();
         });
+        connections.AllSessionsEnded(userId);
         changes.Announce(removed);
     }
 

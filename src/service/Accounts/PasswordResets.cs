@@ -11,6 +11,7 @@ internal sealed class PasswordResets(
     Database database,
     UserManager<User> users,
     SharedThrottles throttles,
+    SessionConnections connections,
     TimeProvider clock,
     ILogger<PasswordResets> log
 )
@@ -71,9 +72,12 @@ internal sealed class PasswordResets(
             await db.PasswordResets.Where(reset => reset.UserId == user.Id).ExecuteDeleteAsync();
             await db.Sessions.Where(session => session.UserId == user.Id).ExecuteDeleteAsync();
         });
-        if (user?.NormalizedUserName is { } target)
+        if (user is null)
+            return false;
+        connections.AllSessionsEnded(user.Id);
+        if (user.NormalizedUserName is { } target)
             await throttles.ForgiveAsync(target);
-        return user is not null;
+        return true;
     }
 
     Task<User?> FindUserAsync(ServiceDb db, string token)

@@ -5,12 +5,13 @@ using Velmora.Service.Storage;
 namespace Velmora.Service.Accounts;
 
 /// <summary>
-/// Starts, finds and ends sessions. A session ends at sign-out, or when it outlives
+/// Starts, finds and ends sessions, and closes an ended session's live connections. A session ends at sign-out, or when it outlives
 /// <see cref="ServiceSettings.SessionLifetime"/> or goes unused for <see cref="ServiceSettings.SessionIdleLifetime"/>.
 /// An anonymous account's session is the only way into it, so that one lasts as long as the account.
 /// </summary>
 internal sealed class Sessions(
     Database database,
+    SessionConnections connections,
     ServiceSettings settings,
     TimeProvider clock,
     ILogger<Sessions> log
@@ -37,15 +38,20 @@ internal sealed class Sessions(
             if (sweeps)
                 nextSweep = now + RenewalStep;
         }
+        List<string> expired = [];
         await database.WriteAsUserAsync(
             userId,
             async db =>
             {
                 if (sweeps)
+                {
+                    expired = await Expired(db, now).Select(s => s.TokenHash).ToListAsync();
                     await Expired(db, now).ExecuteDeleteAsync();
+                }
                 await db.Sessions.AddAsync(session);
             }
         );
+        expired.ForEach(connections.SessionEnded);
         return token;
     }
 
@@ -78,14 +84,24 @@ internal sealed class Sessions(
                 || now - found.LastUsed >= settings.SessionIdleLifetime
             )
         )
+        {
+            // A connection that it still holds is closed, as at a sign-out.
+            connections.SessionEnded(tokenHash);
             return null;
+        }
         if (now - found.LastUsed >= RenewalStep)
             await RenewAsync(tokenHash, found.LastUsed, now);
         return found.UserId;
     }
 
-    public Task EndAsync(string tokenHash) =>
-        database.WriteAsync(db => db.Sessions.Where(s => s.TokenHash == tokenHash).ExecuteDeleteAsync());
+    /// <summary>Ends the session and closes its live connections.</summary>
+    public async Task EndAsync(string tokenHash)
+    {
+        await database.WriteAsync(db =>
+            db.Sessions.Where(s => s.TokenHash == tokenHash).ExecuteDeleteAsync()
+        );
+        connections.SessionEnded(tokenHash);
+    }
 
     /// <summary>Starts the lifetimes of an account's sessions afresh, for an account that could not expire until now.</summary>
     public static Task RestartAsync(ServiceDb db, string userId, DateTime now) =>

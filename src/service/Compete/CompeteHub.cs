@@ -19,7 +19,7 @@ sealed class CompeteHub(CompeteLounge lounge) : NoticeHub<Competitor>
 
     public void Leave() => lounge.Leave(Caller);
 
-    protected override Competitor Arrive(string userId, Outbox outbox) => new(outbox.Post);
+    protected override Competitor Arrive(string userId, Outbox outbox) => new(userId, outbox.Post);
 
     protected override void Depart() => lounge.Disconnect(Caller);
 }

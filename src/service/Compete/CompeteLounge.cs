@@ -4,7 +4,10 @@ using Velmora.Contracts.Compete;
 
 namespace Velmora.Service.Compete;
 
-/// <summary>The registered competitors, their invitations and their pairs. Each command is atomic.</summary>
+/// <summary>
+/// The registered competitors, their invitations and their pairs. Each command is atomic. A player holds one
+/// place, so that nobody can take the places of others.
+/// </summary>
 public sealed class CompeteLounge
 {
     readonly Lock gate = new();
@@ -21,6 +24,8 @@ public sealed class CompeteLounge
                 caller.Refuse(CompeteRefusals.AlreadyRegistered);
             else if (name.Length is 0 or > CompeteProtocol.MaxNameLength || name.Any(IsInvisible))
                 caller.Refuse(CompeteRefusals.BadName);
+            else if (players.Values.Any(player => player.UserId == caller.UserId))
+                caller.Refuse(CompeteRefusals.OnePlace);
             else if (players.Count == CompeteProtocol.MaxPlayers)
                 caller.Refuse(CompeteRefusals.Crowded);
             else if (!players.TryAdd(name, caller))

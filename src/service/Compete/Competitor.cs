@@ -4,8 +4,10 @@ namespace Velmora.Service.Compete;
 
 /// <summary>One connection to the compete hub.</summary>
 /// <param name="notify">Called under the lounge's lock; it must neither wait nor call back.</param>
-public sealed class Competitor(Action<CompeteNotice> notify)
+public sealed class Competitor(string userId, Action<CompeteNotice> notify)
 {
+    public string UserId => userId;
+
     /// <summary>Empty until registered.</summary>
     internal string Name { get; set; } = "";
     internal Competitor? Invited { get; set; }

@@ -12,15 +12,30 @@ namespace Velmora.Service.Hubs;
 static class LivePlay
 {
     const int MaxMessageBytes = 16 * 1024;
+    const string HubsPath = "/hubs";
 
     public static void AddLivePlay(this IServiceCollection services)
     {
-        services.AddSingleton<RoomDirectory>().AddSingleton<CompeteLounge>();
+        services
+            .AddSingleton<RoomDirectory>()
+            .AddSingleton<CompeteLounge>()
+            .AddSingleton<SessionFilter>()
+            .AddSingleton<ConnectionCaps>();
         services
             .AddSignalR()
             .AddMessagePackProtocol()
             .AddHubOptions<RoomHub>(Configure)
             .AddHubOptions<CompeteHub>(Configure);
+    }
+
+    /// <summary>Caps the open connections; it needs to know the caller, so it comes after authentication.</summary>
+    public static void UseConnectionCaps(this IApplicationBuilder app)
+    {
+        var caps = app.ApplicationServices.GetRequiredService<ConnectionCaps>();
+        app.UseWhen(
+            context => context.Request.Path.StartsWithSegments(HubsPath),
+            hubs => hubs.Use((context, next) => caps.InvokeAsync(context, next))
+        );
     }
 
     public static void MapLivePlay(this IEndpointRouteBuilder routes)
@@ -34,6 +49,7 @@ static class LivePlay
         hub.KeepAliveInterval = HubTiming.KeepAlive;
         hub.ClientTimeoutInterval = HubTiming.Silence;
         hub.MaximumReceiveMessageSize = MaxMessageBytes;
+        hub.AddFilter<SessionFilter>();
         hub.AddFilter(new PacingFilter());
     }
 

@@ -73,6 +73,7 @@ internal static class RecordEndpoints
         RecordStore store,
         RecordChanges changes,
         Sessions sessions,
+        SessionConnections connections,
         IHostApplicationLifetime lifetime
     )
     {
@@ -81,6 +82,13 @@ internal static class RecordEndpoints
         using var ended = CancellationTokenSource.CreateLinkedTokenSource(
             context.RequestAborted,
             lifetime.ApplicationStopping
+        );
+
+        // The loop looks at the session before it writes, so one that ends before this line is noticed too.
+        using var held = connections.Hold(
+            context.User.SessionHash,
+            context.User.UserId,
+            () => ended.CancelAsync()
         );
         context.Response.ContentType = "text/event-stream";
         context.Response.Headers.CacheControl = "no-store";

@@ -1,11 +1,21 @@
 using System.Diagnostics.CodeAnalysis;
 using Velmora.Contracts.Rooms;
+using Velmora.Service.Hubs;
 
 namespace Velmora.Service.Rooms;
 
 /// <summary>All rooms and lobbies, and the rules for getting in and out. Each command is atomic.</summary>
-public sealed class RoomDirectory
+/// <param name="clock">Measures the spectators' allowance of events.</param>
+public sealed class RoomDirectory(TimeProvider clock)
 {
+    /// <summary>
+    /// A spectator asks for the players' cubes now and then, and the players' apps answer some events from anyone;
+    /// beyond this allowance a spectator could keep their cubes and links busy.
+    /// </summary>
+    public const int SpectatorEventsPerSecond = 2;
+
+    public const int SpectatorEventBurst = 10;
+
     readonly Lock gate = new();
 
     /// <summary>The rooms that can be found, oldest first. Only sought rooms share a key.</summary>
@@ -28,7 +38,7 @@ public sealed class RoomDirectory
                 // A friend room comes about only when somebody chooses to host it.
                 return wish.Properties.Friend
                     ? RoomRefusals.NoMatch
-                    : Enter(visitor, wish, new(key, wish.Properties, wish.AllowSpectators));
+                    : Enter(visitor, wish, NewRoom(key, wish.Properties, wish.AllowSpectators));
             }
         );
 
@@ -39,7 +49,7 @@ public sealed class RoomDirectory
             wish =>
             {
                 var key = new RoomKey.Hosted(visitor.UserId);
-                return Enter(visitor, wish, new(key, wish.Properties, wish.AllowSpectators));
+                return Enter(visitor, wish, NewRoom(key, wish.Properties, wish.AllowSpectators));
             }
         );
 
@@ -71,16 +81,22 @@ public sealed class RoomDirectory
                     return RoomRefusals.NotScheduled;
                 if (!wish.AsSpectator && !match.Names(visitor.UserId))
                     return RoomRefusals.NotAPlayer;
+                if (wish.AsSpectator && match.Names(visitor.UserId))
+                    return RoomRefusals.PlayOrWatch;
 
-                // The organiser may have given the slot to other players since these sat down.
+                // The organiser may have given the slot to other players since these sat down, perhaps to one
+                // who is watching.
                 var key = new RoomKey.Scheduled(match.Path);
                 if (Under(key) is [var earlier])
                     Dismiss(
-                        earlier.Members.Where(member => !member.IsSpectator && !match.Names(member.UserId))
+                        earlier.Members.Where(member => member.IsSpectator == match.Names(member.UserId))
                     );
 
-                var room = Under(key) is [var kept] ? kept : new(key, wish.Properties, match.AllowSpectators);
+                var room = Under(key) is [var kept]
+                    ? kept
+                    : NewRoom(key, wish.Properties, match.AllowSpectators);
                 room.AllowSpectators = match.AllowSpectators;
+                room.Schedule = match;
                 return Enter(visitor, wish, room);
             }
         );
@@ -109,13 +125,18 @@ public sealed class RoomDirectory
             new RoomNotice.MessageSent(visitor.UserId, key!, payload)
         );
 
-    /// <summary>Keeps everybody else out from now on. A spectator may do so only as the master.</summary>
+    /// <summary>Keeps everybody else out from now on. For the room's players.</summary>
     public void Close(Visitor visitor)
     {
         lock (gate)
         {
-            if (visitor.Room is not { } room || (visitor.IsSpectator && !RequireMaster(visitor, room)))
+            if (visitor.Room is not { } room)
                 return;
+            if (!room.HoldsRights(visitor))
+            {
+                visitor.Notify(new RoomNotice.Refused(RoomRefusals.NotForSpectators));
+                return;
+            }
             room.Close();
             Refile(room);
         }
@@ -147,17 +168,30 @@ public sealed class RoomDirectory
     static bool RequireMaster(Visitor visitor, Room room)
     {
         if (room.Master != visitor)
-            visitor.Notify(new RoomNotice.Refused(RoomRefusals.NotMaster));
+            visitor.Notify(
+                new RoomNotice.Refused(
+                    visitor.IsSpectator ? RoomRefusals.NotForSpectators : RoomRefusals.NotMaster
+                )
+            );
         return room.Master == visitor;
     }
 
-    static void Relay(Visitor sender, bool isWellFormed, RoomNotice notice)
+    /// <remarks>Runs outside the directory's lock.</remarks>
+    void Relay(Visitor sender, bool isWellFormed, RoomNotice notice)
     {
-        if (isWellFormed)
-            sender.Room?.Relay(sender, notice);
-        else
+        if (!isWellFormed)
             sender.Notify(new RoomNotice.Refused(RoomRefusals.Malformed));
+        else if (sender.Room?.Relay(sender, notice) == false)
+            sender.Notify(new RoomNotice.Refused(RoomRefusals.SpectatorTooFast));
     }
+
+    Room NewRoom(RoomKey key, RoomProperties properties, bool allowSpectators) =>
+        new(
+            key,
+            properties,
+            allowSpectators,
+            () => new(clock, SpectatorEventsPerSecond, SpectatorEventBurst)
+        );
 
     IReadOnlyList<Room> Under(RoomKey key) => rooms.GetValueOrDefault(key) ?? [];
 

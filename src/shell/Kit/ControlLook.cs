@@ -46,10 +46,10 @@ public sealed class ControlLook : Graphic
     protected override void OnUpdate()
     {
         var step = Pace * Time.UnscaledDelta;
-        hover = Maths.MoveTowards(hover, control.IsHovered ? 1 : 0, step / 2);
+        Redraw.Set(ref hover, Maths.MoveTowards(hover, control.IsHovered ? 1 : 0, step / 2));
         var pressed = Maths.MoveTowards(press, control.IsPressed ? 1 : 0, step);
         if (pressed != press && Sinks)
             Transform.LocalScale = new Vector3(1 - pressed * Math.Min(0.05f, 12 / Rect.Size.X));
-        press = pressed;
+        Redraw.Set(ref press, pressed);
     }
 }

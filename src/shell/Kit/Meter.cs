@@ -10,12 +10,24 @@ public sealed class Meter : Graphic
     public Meter() => Color = Theme.Accent;
 
     /// <summary>Where the filled part ends, 0 to 1.</summary>
-    public float Value { get; set; }
+    public float Value
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
     /// <summary>Where the filled part begins, 0 to 1.</summary>
-    public float From { get; set; }
+    public float From
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
-    public Color Track { get; set; } = Theme.Line;
+    public Color Track
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = Theme.Line;
 
     /// <summary>Above 0, makes it a ring of this thickness.</summary>
     public float RingWidth { get; init; }

@@ -26,10 +26,13 @@ public sealed class SwitchGraphic(Toggle toggle) : Graphic
     }
 
     /// <summary>Puts the knob where it belongs without sliding.</summary>
-    public void Settle() => position = toggle.IsOn ? 1 : 0;
+    public void Settle() => Redraw.Set(ref position, toggle.IsOn ? 1 : 0);
 
     protected override void OnEnabled() => Settle();
 
     protected override void OnUpdate() =>
-        position = Maths.MoveTowards(position, toggle.IsOn ? 1 : 0, SlidesPerSecond * Time.UnscaledDelta);
+        Redraw.Set(
+            ref position,
+            Maths.MoveTowards(position, toggle.IsOn ? 1 : 0, SlidesPerSecond * Time.UnscaledDelta)
+        );
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SkiaSharp;
+using Velmora.Engine;
 using Velmora.Engine.UI;
 
 namespace Velmora.Common;
@@ -25,6 +26,7 @@ sealed class LinePlot : Graphic
     {
         points = fractions;
         Drop();
+        Redraw.Request();
     }
 
     public override void Draw(Painter painter)

@@ -29,6 +29,7 @@ public sealed class MainThread : Singleton<MainThread>
     {
         lock (gate)
             _queue.Enqueue(f);
+        Velmora.Engine.MainLoop.Wake();
     }
 
     protected override void OnCreated()

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Velmora.Common;
 using Velmora.Contracts;
+using Velmora.Contracts.Hubs;
 using Velmora.Contracts.Rooms;
 using Velmora.Engine;
 using Velmora.Matches;
@@ -95,7 +96,7 @@ public sealed class OnlineTransportTests : EngineTest
     }
 
     [Fact]
-    public void A_scheduled_match_seats_its_players_beside_a_spectator_and_no_stranger()
+    public void A_scheduled_match_seats_its_players_beside_a_spectator_who_never_leads()
     {
         Device spectator = Connect(spectator: true),
             ann = Connect(),
@@ -118,13 +119,44 @@ public sealed class OnlineTransportTests : EngineTest
         Until(() => spectator.Events.Count == 1 && ann.Events.Count == 1);
 
         Assert.Equal($"joined False {RoomRefusals.NotAPlayer}", stranger.Heard[^1]);
-        Assert.True(spectator.Net.isMasterClient);
+        Assert.Equal(
+            (false, true, false),
+            (spectator.Net.isMasterClient, ann.Net.isMasterClient, bob.Net.isMasterClient)
+        );
+        Assert.Equal(ann.Id, spectator.Net.MasterUserId);
         Assert.Equal([ann.Id, bob.Id], spectator.Net.GetOpponentUsersIds());
         Assert.Equal([bob.Id], ann.Net.GetOpponentUsersIds());
 
         spectator.Net.DisconnectFromNetwork();
         Hears(ann, $"left {spectator.Id}");
         Assert.Equal((2, true), (ann.Net.numberOfPlayersInRoom, ann.Net.isMasterClient));
+        ann.Net.LeaveRoom();
+        Hears(bob, $"left {ann.Id}");
+        Assert.True(bob.Net.isMasterClient);
+    }
+
+    [Fact]
+    public void A_connection_beyond_the_players_cap_is_reported_as_such()
+    {
+        var capped = Finish(() =>
+            TestService.StartAsync(configure: s => s with { HubConnectionsPerPlayer = 1 })
+        );
+        try
+        {
+            var account = Finish(capped.SignInAsync);
+            Device first = new(account),
+                second = new(account);
+            Spawn(first.Net).ConnectToNetwork(first.Id, null, spectator: false);
+            Hears(first, "connected");
+            Spawn(second.Net).ConnectToNetwork(second.Id, null, spectator: false);
+
+            Hears(second, $"disconnected {DisconnectCause.TooManyConnections}");
+            first.Net.DisconnectFromNetwork();
+        }
+        finally
+        {
+            Finish(() => capped.DisposeAsync().AsTask());
+        }
     }
 
     [Fact]

@@ -106,4 +106,29 @@ public sealed class MazeModelTests
 
         Assert.Equal(limits.Distinct().Order(), limits);
     }
+
+    [Fact]
+    public void The_first_level_winds_round_the_cube_entering_each_side_once()
+    {
+        var first = MazeLevels.Create()[0];
+        var mazer = Mazer.Carved(first.width, first.seed);
+
+        var sides = WayToEnd(mazer).Select(cell => cell.position.faceColor).ToList();
+        FaceColor[] entered = [.. sides.Where((side, step) => step == 0 || sides[step - 1] != side)];
+
+        Assert.Equal(entered.Distinct(), entered);
+    }
+
+    static IEnumerable<Cell> WayToEnd(Mazer mazer)
+    {
+        var cameFrom = new Dictionary<Cell, Cell> { [mazer.startCell] = mazer.startCell };
+        for (var pending = new Queue<Cell>([mazer.startCell]); pending.TryDequeue(out var cell); )
+            foreach (var next in mazer.GetNeighbours(cell.position))
+                if (!cell.HasWall(next.direction) && cameFrom.TryAdd(next.cell, cell))
+                    pending.Enqueue(next.cell);
+        var way = new List<Cell> { mazer.endCell };
+        while (way[^1] != mazer.startCell)
+            way.Add(cameFrom[way[^1]]);
+        return Enumerable.Reverse(way);
+    }
 }

@@ -1,4 +1,5 @@
 using Velmora.Common;
+using Velmora.Contracts.Hubs;
 using Velmora.Engine;
 using static Velmora.Matches.Tests.Playing;
 
@@ -66,6 +67,19 @@ public class MatchmakingTests : ProTest
 
         Assert.IsType<ProMatchStateChooseWager>(Ann.activeState);
         Assert.StartsWith("Handle network error", Assert.Single(TakeErrors()));
+    }
+
+    [Fact]
+    public void ARefusedConnectionSaysWhyOnTheWayBack()
+    {
+        Declared<MatchWagerViewModel>(MatchPaths.Wager)!.onSelectWager!(Ann.Tier(Scrambled));
+        Seconds(1);
+        Ann.Seat.Drop(DisconnectCause.TooManyConnections);
+        Frames(2);
+
+        Assert.IsType<ProMatchStateChooseWager>(Ann.activeState);
+        Assert.Equal("You are connected too many times", ReferenceManager.messegePopup.Get()?.title);
+        TakeErrors();
     }
 
     [Fact]

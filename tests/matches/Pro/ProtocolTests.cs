@@ -68,18 +68,18 @@ public class ProtocolTests : ProTest
         Assert.All(Ann.cubeControllers, cube => Assert.True(cube.cubeModel.IsSolved()));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ASpectatorsSeedCountsOnlyWhenTheSpectatorIsMaster(bool isMaster)
+    [Fact]
+    public void ASpectatorsSeedNeverCountsEvenFromTheFirstToArrive()
     {
-        var spectator = NewSeat("eve", isSpectator: true);
-        (isMaster ? spectator : Bob).Enter();
+        var spectator = NewSeat("eve", isSpectator: true).Enter();
+        Bob.Enter();
         PastHandshake(Scrambled);
-        (isMaster ? spectator : spectator.Enter()).Say(EventCode.SEND_START_STATE, -1);
+        spectator.Say(EventCode.SEND_START_STATE, -1);
         Frames(2);
+        Assert.True(Ann.goalCubeController.cubeModel.IsSolved());
 
-        Assert.Equal(isMaster, !Ann.goalCubeController.cubeModel.IsSolved());
+        Say(EventCode.SEND_START_STATE, -1);
+        Assert.False(Ann.goalCubeController.cubeModel.IsSolved());
     }
 
     [Fact]

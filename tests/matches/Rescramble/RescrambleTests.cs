@@ -111,25 +111,20 @@ public class RescrambleTests : MatchTest
         Assert.Null(World.Find<SolverSolutionPanel>());
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AMasterSpectatorSendsTheSeedOrHandsThatOnByLeaving(bool leaves)
+    [Fact]
+    public void TheFirstPlayerSendsTheSeedThoughASpectatorCameFirst()
     {
         var spectator = NewSeat("sue", isSpectator: true).Enter();
         PastHandshake();
-        if (leaves)
-            spectator.DisconnectFromNetwork();
-        else
-            spectator.Say(EventCode.SEND_START_STATE, 7);
+        spectator.Say(EventCode.SEND_START_STATE, 7);
         Frames(3);
         Assert.IsType<RescrambleMatchStateScrambling>(ann.activeState);
 
         Say(EventCode.START_STATE_CONFIRM);
         Assert.IsType<RescrambleMatchStateReady>(ann.activeState);
         Assert.Equal(
-            ann.Settings.startStateSeed,
-            bob.Heard.Single(heard => heard.Code == EventCode.SEND_START_STATE).Payload
+            [ann.Settings.startStateSeed, 7],
+            bob.Heard.Where(heard => heard.Code == EventCode.SEND_START_STATE).Select(heard => heard.Payload)
         );
     }
 

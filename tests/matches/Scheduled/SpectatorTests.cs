@@ -40,7 +40,7 @@ public class SpectatorTests : ScheduleTest
     }
 
     [Fact]
-    public void AMasterSendsOneSeedAfterBothOksAndLeavesThePlayersTheirRoom()
+    public void ASpectatorWhoCameFirstSendsNoSeedAndLeavesThePlayersTheirRoom()
     {
         WatchPro();
         ann.Enter();
@@ -49,7 +49,9 @@ public class SpectatorTests : ScheduleTest
         Say(ann, EventCode.OK);
         Assert.IsType<ProMatchStateInitSpectate>(sue.activeState);
         Say(bob, EventCode.OK);
-        Assert.Single(ann.Heard, heard => heard.Code == EventCode.SEND_START_STATE);
+        Assert.DoesNotContain(ann.Heard.Concat(bob.Heard), heard => heard.Code == EventCode.SEND_START_STATE);
+        Say(ann, EventCode.SEND_START_STATE, 5);
+        Assert.Equal(5, ((ProMatchSettings)sue.matchSettings).startStateSeed);
 
         ToRace();
         sue.Back();
@@ -77,14 +79,14 @@ public class SpectatorTests : ScheduleTest
     }
 
     [Fact]
-    public void ANewScheduleSendsTheOldPlayersAway()
+    public void ASpectatorFollowsANewScheduleAndLeavesThePlayersToTheService()
     {
         WatchPro();
         ann.Enter();
         Store(ProSlot, Record("cy", "bob"));
         AwaitNews(() => sue.matchSettings.remoteWager!.playerId1 == "cy");
 
-        Assert.Equal((true, false), (sue.Seat.isInRoom, ann.isInRoom));
+        Assert.Equal((true, true), (sue.Seat.isInRoom, ann.isInRoom));
     }
 
     [Fact]

@@ -32,7 +32,10 @@ public sealed class ScriptedRoom : Component
         public bool IsSpectator => isSpectator;
         public List<(EventCode Code, object? Payload)> Heard { get; } = [];
         public int numberOfPlayersInRoom => isInRoom ? room.members.Count(member => !member.IsSpectator) : 0;
-        public string? MasterUserId => isInRoom ? room.members[0].UserId : null;
+
+        /// <summary>As the service has it: the player present longest, never a spectator.</summary>
+        public string? MasterUserId =>
+            isInRoom ? room.members.FirstOrDefault(member => !member.IsSpectator)?.UserId : null;
         public bool isMasterClient => MasterUserId == userId;
         public bool isConnected { get; private set; }
         public bool isInRoom => room.members.Contains(this);
@@ -95,7 +98,11 @@ public sealed class ScriptedRoom : Component
             isConnected = false;
         }
 
-        public void KickOthers() => Others.ToList().ForEach(other => other.Drop(DisconnectCause.Dismissed));
+        public void KickOthers()
+        {
+            if (isMasterClient)
+                Others.ToList().ForEach(other => other.Drop(DisconnectCause.Dismissed));
+        }
 
         public void ConnectToRoom(MatchSettings settings)
         {
@@ -109,7 +116,7 @@ public sealed class ScriptedRoom : Component
 
         public void FindAvailableRooms(MatchSettings settings) { }
 
-        public void CloseRoom() => room.IsClosed = true;
+        public void CloseRoom() => room.IsClosed |= !isSpectator;
 
         public void AddCallbacks(NetworkCallbacks callbacks) => listeners.Add(callbacks);
 

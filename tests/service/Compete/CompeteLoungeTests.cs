@@ -78,10 +78,23 @@ public class CompeteLoungeTests
         }
     }
 
-    Competitor Register(string? name)
+    [Fact]
+    public void A_player_holds_one_place_whatever_its_connections()
+    {
+        var again = Register("Another", ann.UserId);
+        Assert.Equal(new Refused(CompeteRefusals.OnePlace), Latest(again));
+        Assert.Equal(["Bob", "Cid"], Listed(ann));
+
+        lounge.Disconnect(ann);
+        lounge.Register(again, "Another");
+        Assert.Equal(new Registered("Another"), Latest(again));
+    }
+
+    /// <param name="userId">A new player's by default.</param>
+    Competitor Register(string? name, string? userId = null)
     {
         List<CompeteNotice> received = [];
-        var competitor = new Competitor(received.Add);
+        var competitor = new Competitor(userId ?? $"player {notices.Count}", received.Add);
         notices[competitor] = received;
         lounge.Register(competitor, name);
         return competitor;

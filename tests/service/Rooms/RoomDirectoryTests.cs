@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Velmora.Contracts.Rooms;
 using Velmora.Service.Rooms;
 using static Velmora.Contracts.Rooms.RoomNotice;
@@ -12,7 +13,10 @@ public class RoomDirectoryTests
     static readonly RoomRequest Friendly = new(1, Paris with { Friend = true });
     static readonly ScheduledMatch Final = new("scheduled/pro/1", "ann", "bob", 0, AllowSpectators: true);
 
-    readonly RoomDirectory rooms = new();
+    readonly FakeTimeProvider clock = new();
+    readonly RoomDirectory rooms;
+
+    public RoomDirectoryTests() => rooms = new(clock);
 
     public static TheoryData<RoomRequest> OtherWishes =>
         [
@@ -147,22 +151,95 @@ public class RoomDirectoryTests
     }
 
     [Fact]
-    public void Only_the_longest_present_member_kicks()
+    public void The_longest_present_player_leads_and_a_spectator_never_does()
     {
         Guest spectator = Attend("s1", Watch),
             ann = Attend("ann", Play),
             bob = Attend("bob", Play);
 
-        rooms.KickOthers(ann.Visitor);
-        Assert.Equal(new Refused(RoomRefusals.NotMaster), ann.Notices[^1]);
-        Assert.DoesNotContain(new Dismissed(), bob.Notices);
+        rooms.KickOthers(spectator.Visitor);
+        rooms.Close(spectator.Visitor);
+        Assert.Equal(
+            [new Refused(RoomRefusals.NotForSpectators), new Refused(RoomRefusals.NotForSpectators)],
+            spectator.Notices[^2..]
+        );
+        Assert.Equal(["s1", "ann", "bob", "s2"], Attend("s2", Watch).Company);
+        rooms.KickOthers(bob.Visitor);
+        Assert.Equal(new Refused(RoomRefusals.NotMaster), bob.Notices[^1]);
+        Assert.DoesNotContain(new Dismissed(), ann.Notices.Concat(bob.Notices).Concat(spectator.Notices));
 
-        rooms.Leave(spectator.Visitor);
-        rooms.KickOthers(ann.Visitor);
-        rooms.Raise(bob.Visitor, 1, default);
+        rooms.Leave(ann.Visitor);
+        rooms.KickOthers(bob.Visitor);
+        rooms.Raise(spectator.Visitor, 1, default);
 
-        Assert.Equal(new Dismissed(), bob.Notices[^1]);
-        Assert.Equal(new MemberLeft("bob"), ann.Notices[^1]);
+        Assert.Equal(new Dismissed(), spectator.Notices[^1]);
+        Assert.Equal(new MemberLeft("s2"), bob.Notices[^1]);
+    }
+
+    [Fact]
+    public void Nobody_both_plays_and_watches_one_match()
+    {
+        var ann = Attend("ann", Play);
+        Assert.Equal(RoomRefusals.PlayOrWatch, Attend("bob", Watch).Refusal);
+        Assert.Equal(RoomRefusals.PlayOrWatch, Attend("ann", Watch).Refusal);
+
+        // The organiser names somebody who is watching.
+        var changed = Final with
+        {
+            Player2 = "cid",
+        };
+        var watcher = Attend("cid", Watch);
+        Assert.Equal(["ann"], Attend("ann", Play, changed).Company);
+        Assert.Equal(new Dismissed(), watcher.Notices[^1]);
+        Assert.Equal(["ann", "cid"], Attend("cid", Play, changed).Company);
+
+        Guest host = new("dan"),
+            guest = new("eve"),
+            again = new("eve");
+        var open = Friendly with { AllowSpectators = true };
+        rooms.Host(host.Visitor, open);
+        rooms.Join(guest.Visitor, open, "dan");
+        rooms.Join(again.Visitor, open with { AsSpectator = true }, "dan");
+        Assert.Equal(RoomRefusals.PlayOrWatch, again.Refusal);
+    }
+
+    [Fact]
+    public void A_spectator_is_heard_only_within_its_allowance_and_a_player_always()
+    {
+        Guest ann = Attend("ann", Play),
+            bob = Attend("bob", Play),
+            spectator = Attend("s1", Watch);
+        const int Flood = 50;
+        const int Allowed = RoomDirectory.SpectatorEventBurst;
+
+        for (var i = 0; i < Flood; i++)
+        {
+            rooms.Raise(spectator.Visitor, 3, default);
+            rooms.Tell(spectator.Visitor, "ping", default);
+            rooms.Raise(bob.Visitor, 1, default);
+        }
+        clock.Advance(TimeSpan.FromSeconds(1));
+        rooms.Raise(spectator.Visitor, 3, default);
+        rooms.Raise(spectator.Visitor, 3, default);
+        rooms.Raise(spectator.Visitor, 3, default);
+
+        int Heard(Guest guest, string sender) =>
+            guest.Notices.Count(notice =>
+                notice is EventRaised { Sender: var from } && from == sender
+                || notice is MessageSent { Sender: var by } && by == sender
+            );
+        var fromSpectator = Allowed + RoomDirectory.SpectatorEventsPerSecond;
+        Assert.Equal((fromSpectator, Flood), (Heard(ann, "s1"), Heard(ann, "bob")));
+        Assert.Equal((fromSpectator, Flood), (Heard(bob, "s1"), Heard(spectator, "bob")));
+        Assert.Equal(
+            2 * Flood + 3 - fromSpectator,
+            spectator.Notices.Count(notice => notice == new Refused(RoomRefusals.SpectatorTooFast))
+        );
+
+        // A new connection brings no new allowance.
+        var back = Attend("s1", Watch);
+        rooms.Raise(back.Visitor, 3, default);
+        Assert.Equal(new Refused(RoomRefusals.SpectatorTooFast), back.Notices[^1]);
     }
 
     [Fact]

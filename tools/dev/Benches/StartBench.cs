@@ -38,7 +38,7 @@ static class StartBench
         return command;
     }
 
-    static bool HasDisplay =>
+    public static bool HasDisplay =>
         !OperatingSystem.IsLinux()
         || new[] { "DISPLAY", "WAYLAND_DISPLAY" }.Any(name =>
             Environment.GetEnvironmentVariable(name) is { Length: > 0 }

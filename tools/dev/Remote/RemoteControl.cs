@@ -43,6 +43,9 @@ sealed class RemoteControl : IDisposable
         desk.Settle();
     }
 
+    /// <summary>The app's window, for a bench that runs its loop.</summary>
+    public Desktop.DesktopWindow Window => app.Window;
+
     public Answer Execute(string line)
     {
         var words = line.Trim().Split(' ', 2);

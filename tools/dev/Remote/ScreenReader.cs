@@ -80,16 +80,95 @@ static partial class ScreenReader
     public static UiNode? NodeOf(Component component) =>
         UiTree.Collect().FirstOrDefault(node => node.Object == component.Object);
 
-    /// <summary>Text that is cut or lacks a glyph.</summary>
+    /// <summary>Text that is cut, lacks a glyph, runs into its card's edge or lies over other text.</summary>
     public static IEnumerable<string> Flaws()
     {
-        foreach (var label in Visible<Label>(UiTree.Collect()).ToArray())
+        var nodes = UiTree.Collect();
+        var labels = Visible<Label>(nodes).ToArray();
+        var settled = new List<(Label Label, Area Text)>();
+        foreach (var label in labels)
         {
             if (label.HasMissingGlyph)
                 yield return $"a glyph is missing in \"{label.ShownText}\"";
             if (label is { IsCut: true, Literal: false })
                 yield return $"\"{label.ShownText}\" is cut in {label.Object}";
+            else if (ShownText(label, nodes) is { } text)
+            {
+                if (CardEdgeBeside(label, text) is { } card)
+                    yield return $"\"{label.ShownText}\" runs into the edge of {card}";
+                if (!IsCovered(label, text, nodes))
+                    settled.Add((label, text));
+            }
         }
+        for (var i = 0; i < settled.Count; i++)
+        for (var j = i + 1; j < settled.Count; j++)
+            if (Overlap(settled[i], settled[j]))
+                yield return $"\"{settled[i].Label.ShownText}\" lies over \"{settled[j].Label.ShownText}\"";
+    }
+
+    /// <summary>Canvas units that text keeps from the sides of the card that it lies on.</summary>
+    const float EdgeRoom = 18;
+
+    /// <summary>
+    /// What shows of a label's text once the screen is still. Looks are judged only then, and only of upright text: a
+    /// label that fades, slides or wobbles may pass anything on its way.
+    /// </summary>
+    static Area? ShownText(Label label, IReadOnlyList<UiNode> nodes)
+    {
+        if (
+            label.ShownText.Trim() == ""
+            || nodes.FirstOrDefault(node => node.Object == label.Object) is not { Opacity: > Legible } node
+            || Math.Abs(node.ToWindow.M12) > 1e-3f
+            || Math.Abs(node.ToWindow.M21) > 1e-3f
+        )
+            return null;
+        var shown = label.TextArea.Intersect(node.VisibleArea);
+        return shown.IsEmpty ? null : shown;
+    }
+
+    static SceneObject? CardEdgeBeside(Label label, Area text)
+    {
+        for (var holder = label.Object.Parent; holder is not null; holder = holder.Parent)
+        {
+            if (holder.Get<Box>() is not { Color.A: > 0.5f, Bleeds: false } box)
+                continue;
+            var card = holder.Rect.WindowArea;
+            var perUnit = card.Width / Math.Max(holder.Rect.Size.X, 1);
+            // Text in a round badge has the square inside the circle; a pill's ends are as good as a card's sides.
+            var isBadge = box.Radius >= holder.Rect.Size.Y / 2 && card.Width < 1.3f * card.Height;
+            var room = isBadge ? 0.1f * holder.Rect.Size.X : EdgeRoom;
+            var inside = Math.Min(text.Min.X - card.Min.X, card.Max.X - text.Max.X) / perUnit;
+            return inside < room ? holder : null;
+        }
+        return null;
+    }
+
+    /// <summary>Whether something opaque, drawn later, lies over all of the text.</summary>
+    static bool IsCovered(Label label, Area text, IReadOnlyList<UiNode> nodes)
+    {
+        var at = nodes.ToList().FindIndex(node => node.Object == label.Object);
+        for (var i = at + 1; i < nodes.Count; i++)
+            if (
+                nodes[i] is { Opacity: > 0.99f } cover
+                && cover.Object.Get<Box>() is { Color.A: 1 }
+                && !label.Object.IsWithin(cover.Object)
+                && cover.VisibleArea.Intersect(text) == text
+            )
+                return true;
+        return false;
+    }
+
+    static bool Overlap((Label Label, Area Text) one, (Label Label, Area Text) other)
+    {
+        var common = one.Text.Intersect(other.Text);
+        // A state drawn over its other state, such as a lit pad over the same pad unlit, is one text.
+        var isTwin = one.Label.ShownText == other.Label.ShownText && common.Width > 0.9f * one.Text.Width;
+        return common.Width > 4 && common.Height > 4 && !isTwin && SameLayer(one.Label, other.Label);
+
+        // Text over a page's text that a dialog covers is the dialog's business.
+        static bool SameLayer(Label one, Label other) =>
+            one.Object.GetInParents<Canvas>() == other.Object.GetInParents<Canvas>()
+            && one.Object.GetInParents<Modal>() == other.Object.GetInParents<Modal>();
     }
 
     /// <summary>A number that changes while anything fades, appears or goes.</summary>

@@ -47,6 +47,9 @@ sealed class SpectatingTour() : HostedTourArea("spectating")
         }
         app.SnapOnNews("Waiting for the next game to begin", $"{kind}-found");
         Both(EventCode.OK);
+
+        // The first player to arrive leads the room and draws the goal; a spectator never does.
+        winner.Raise((byte)EventCode.SEND_START_STATE, Payload.Of(7));
         app.SnapOnNews(preparing, $"{kind}-preparing");
         Both(prepared);
         app.SnapOnNews("00:0", $"{kind}-race");

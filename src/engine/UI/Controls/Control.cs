@@ -7,11 +7,19 @@ public abstract class Control : UiComponent, IPressHandler
 {
     bool held;
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = true;
     public bool IsTabStop { get; set; } = true;
 
     /// <summary>The opacity of its object, and all below it, while it is not interactable.</summary>
-    public float DisabledOpacity { get; set; } = 0.4f;
+    public float DisabledOpacity
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = 0.4f;
 
     public bool IsHovered => Interactable && UiInput.Hovered == this;
     public bool IsPressed => held && IsHovered;
@@ -26,14 +34,14 @@ public abstract class Control : UiComponent, IPressHandler
 
     void IPressHandler.OnPress(Vector2 position)
     {
-        held = true;
+        Redraw.Set(ref held, true);
         if (Interactable)
             OnPressed(position);
     }
 
     void IPressHandler.OnRelease(Vector2 position, bool clicked)
     {
-        held = false;
+        Redraw.Set(ref held, false);
         if (clicked && Interactable)
             OnActivated();
     }

@@ -37,7 +37,7 @@ public sealed class Slider(float min = 0, float max = 1) : Control, IDragHandler
     public float Fraction => Maths.InverseLerp(Min, Max, Value);
 
     public void SetWithoutNotify(float newValue) =>
-        value = Math.Clamp(WholeNumbers ? MathF.Round(newValue) : newValue, Min, Max);
+        Redraw.Set(ref value, Math.Clamp(WholeNumbers ? MathF.Round(newValue) : newValue, Min, Max));
 
     bool IDragHandler.OnDragStart(Vector2 pressPosition, Vector2 movement) => Interactable;
 

@@ -180,6 +180,9 @@ public class TextField : Control, IDragHandler
         Placeholder.Enabled = shown.Length == 0;
         lastEdit = Time.Real;
 
+        // The caret and the selection are drawn from the editor, and the caret shows again after an edit.
+        Redraw.Request();
+
         // Slide the line just far enough to keep the caret in sight.
         var (caret, width) = IsFocused
             ? (CaretX(editor.Caret + composing.Length), Viewport.Rect.Size.X)
@@ -204,7 +207,10 @@ public class TextField : Control, IDragHandler
         );
         if (band.Width > 0)
             painter.Canvas.DrawRect(band, painter.Fill(CaretColor.Faded(0.22f)));
-        if ((Time.Real - lastEdit) % 1 < 0.6)
+        // The caret shows for 0.6 s of every second after the last edit.
+        var phase = (Time.Real - lastEdit) % 1;
+        Redraw.At(Time.Real - phase + (phase < 0.6 ? 0.6 : 1));
+        if (phase < 0.6)
             painter.Canvas.DrawRect(
                 caret - CaretWidth / 2,
                 band.Top,

@@ -32,9 +32,8 @@ public class Toggle : Control
 
     void Set(bool value, bool notify)
     {
-        if (value == isOn)
+        if (!Redraw.Set(ref isOn, value))
             return;
-        isOn = value;
         if (value && Group is { } group)
             foreach (var other in group.Members.Where(member => member != this).ToArray())
                 other.Set(false, notify);

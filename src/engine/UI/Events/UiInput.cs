@@ -16,11 +16,24 @@ public static class UiInput
     static Vector2 pressPosition;
     static Vector2 lastPosition;
 
-    public static Control? Hovered { get; private set; }
-    public static Control? Focused { get; private set; }
+    public static Control? Hovered
+    {
+        get;
+        private set => Redraw.Set(ref field, value);
+    }
+
+    public static Control? Focused
+    {
+        get;
+        private set => Redraw.Set(ref field, value);
+    }
 
     /// <summary>Whether the focus was last moved by the keyboard, and so should be shown.</summary>
-    public static bool FocusVisible { get; private set; }
+    public static bool FocusVisible
+    {
+        get;
+        private set => Redraw.Set(ref field, value);
+    }
 
     public static Cursor Cursor => Hovered is { Interactable: true } control ? control.Cursor : Cursor.Arrow;
 

@@ -20,19 +20,43 @@ public sealed class Box : Graphic
 
     public Box(Color color, float radius = 0) => (Color, Radius) = (color, radius);
 
-    public float Radius { get; set; }
-    public Color BorderColor { get; set; }
+    public float Radius
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
+    public Color BorderColor
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
     /// <summary>Drawn inside the rectangle.</summary>
-    public float BorderWidth { get; set; }
+    public float BorderWidth
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
-    public Shadow? Shadow { get; set; }
+    public Shadow? Shadow
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
     /// <summary>The colour at the bottom right, when the fill runs to it from <see cref="Graphic.Color"/>.</summary>
-    public Color? GradientTo { get; set; }
+    public Color? GradientTo
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
     /// <summary>Covers the whole stage, beyond its rectangle and its canvas: for backdrops and covers.</summary>
-    public bool Bleeds { get; set; }
+    public bool Bleeds
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
     public override void Draw(Painter painter)
     {

@@ -2,10 +2,18 @@ using System.Numerics;
 
 namespace Velmora.Engine.UI;
 
-/// <summary>Something drawn in its object's rectangle, before the object's children.</summary>
+/// <summary>
+/// Something drawn in its object's rectangle, before the object's children. The window is drawn only when something
+/// on it changed, so a graphic that draws state of its own raises <see cref="Redraw"/> when that state changes, and
+/// one that moves with time alone does so on every drawing.
+/// </summary>
 public abstract class Graphic : UiComponent
 {
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = Color.White;
 
     /// <summary>Stops the pointer from reaching what lies under it. Controls do so by themselves.</summary>
     public bool BlocksPointer { get; set; }

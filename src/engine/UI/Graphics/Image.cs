@@ -36,13 +36,33 @@ public sealed class Image : Graphic
 
     public Image(Sprite? sprite, Color? tint = null) => (Sprite, Color) = (sprite, tint ?? Color.White);
 
-    public Sprite? Sprite { get; set; }
-    public ImageFit Fit { get; set; }
-    public FillMethod FillMethod { get; set; }
-    public float FillAmount { get; set; } = 1;
+    public Sprite? Sprite
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
+    public ImageFit Fit
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
+    public FillMethod FillMethod
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
+    public float FillAmount
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = 1;
 
     /// <summary>Rounds the corners; <see cref="Box.Round"/> makes a circle.</summary>
-    public float Radius { get; set; }
+    public float Radius
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
     public override void Prepare(Vector2 pixelSize) => Sprite?.Prepare?.Invoke(pixelSize);
 

@@ -15,7 +15,11 @@ public sealed class Particles : Graphic
     public IReadOnlyList<Color> Colors { get; set; } = [Color.White];
 
     /// <summary>With none, particles are tumbling slips of paper.</summary>
-    public Sprite? Sprite { get; set; }
+    public Sprite? Sprite
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
     /// <summary>Where particles start, as fractions of the rectangle.</summary>
     public Area Source { get; set; } = new(Anchor.Center, Vector2.Zero);
@@ -38,6 +42,7 @@ public sealed class Particles : Graphic
 
     public void Burst(int count)
     {
+        Redraw.Request();
         var area = Rect.Size;
         for (var i = 0; i < count; i++)
         {
@@ -58,7 +63,12 @@ public sealed class Particles : Graphic
         }
     }
 
-    public void Clear() => live.Clear();
+    public void Clear()
+    {
+        if (live.Count > 0)
+            Redraw.Request();
+        live.Clear();
+    }
 
     public override void Draw(Painter painter)
     {
@@ -91,6 +101,8 @@ public sealed class Particles : Graphic
             Burst((int)owed);
         owed %= 1;
 
+        if (live.Count > 0)
+            Redraw.Request();
         foreach (ref var particle in CollectionsMarshal.AsSpan(live))
         {
             particle.Velocity =

@@ -83,6 +83,7 @@ public sealed partial class UiRect
     /// <summary>Call when something that the layout depends on has changed.</summary>
     public void Invalidate()
     {
+        Redraw.Request();
         stale = true;
         lastMeasure.Available = earlierMeasure.Available = float.NaN;
         Parent?.Invalidate();

@@ -45,7 +45,7 @@ public sealed partial class UiRect
     public Vector2 AnchoredPosition
     {
         get => UpToDate().anchoredPosition;
-        set => anchoredPosition = value;
+        set => Redraw.Set(ref anchoredPosition, value);
     }
 
     /// <summary>The size beyond that of the area between the anchors.</summary>
@@ -109,7 +109,7 @@ public sealed partial class UiRect
     public void SetOffsets(Vector2 min, Vector2 max)
     {
         SizeDelta = max - min;
-        anchoredPosition = min + (max - min) * Pivot;
+        Redraw.Set(ref anchoredPosition, min + (max - min) * Pivot);
     }
 
     /// <summary>Moves the rectangle so that its pivot lies at a window point.</summary>

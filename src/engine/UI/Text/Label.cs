@@ -50,7 +50,11 @@ public sealed class Label : Graphic, IMeasurable
         set => Restyle(ref field, value);
     }
 
-    public Align VerticalAlign { get; set; } = Align.Center;
+    public Align VerticalAlign
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = Align.Center;
 
     /// <summary>Null for as many as it needs.</summary>
     public int? MaxLines
@@ -87,6 +91,25 @@ public sealed class Label : Graphic, IMeasurable
     public bool IsCut => Fit(Rect.Size).Cut;
 
     public bool HasMissingGlyph => Shaped.HasMissingGlyph;
+
+    /// <summary>
+    /// The part of its window area that the text takes across, as it is aligned there; as tall as the label. For
+    /// checking a screen's looks: it lays the text out again.
+    /// </summary>
+    public Area TextArea
+    {
+        get
+        {
+            var area = Rect.WindowArea;
+            if (Editable || Text.Length == 0 || Rect.Size.X <= 0)
+                return area;
+            var (room, scale, _, _) = Fit(Rect.Size);
+            var width =
+                Math.Min(Shaped.LayOut(room.X / scale + Slack).X * scale, room.X) * area.Width / room.X;
+            var left = area.Min.X + Align.Offset(area.Width - width);
+            return new(left, area.Min.Y, width, area.Height);
+        }
+    }
 
     /// <summary>Set by a text field, whose text keeps its size and its exact characters.</summary>
     internal bool Editable { get; set; }

@@ -20,20 +20,6 @@ public sealed class MazeGameView : MenuView
 {
     const float GoSeconds = 1;
 
-    /// <summary>A face that leans further than this cosine is no longer the top.</summary>
-    const float Upright = 0.6f;
-
-    /// <summary>By <see cref="FaceColor"/>.</summary>
-    static readonly string[] TurnHints =
-    [
-        "Turn the white side up",
-        "Turn the yellow side up",
-        "Turn the blue side up",
-        "Turn the green side up",
-        "Turn the red side up",
-        "Turn the orange side up",
-    ];
-
     static readonly AudioClip fail = Synth.Tone(330, 0.25f, Timbre.Lead, slideTo: 220);
     static readonly AudioClip success = Synth.Tone(300, 0.15f, Timbre.Sine, slideTo: 1200);
 
@@ -42,6 +28,7 @@ public sealed class MazeGameView : MenuView
     readonly Label countdown = Text("", 64, FontWeight.Heavy).Tint(Color.White).Center().OneLine();
     readonly StarsView starImage = StarsView.Compose(72);
     readonly AudioSource speaker = new();
+    readonly MazeHint hint = new();
     readonly TimerView timerView;
     readonly Toggle lockToggle;
     readonly SceneObject countdownPill;
@@ -53,18 +40,18 @@ public sealed class MazeGameView : MenuView
         this.run = run;
         timerView = new(Text("", 72, FontWeight.Heavy).Digits()) { twoMSDigits = true };
         countdownPill = Centered(countdown).Sized(216, 96).On(Theme.Green, Box.Round);
-        var hint = Strong().Tint(Theme.Muted).OneLine();
+        var advice = Strong().Tint(Theme.Muted).OneLine();
         Page(
                 Header(title, Back),
                 Row(timerView.Clock!.Grow(), countdownPill, starImage).Height(96),
                 Stack(new CameraImage(camera).Fill(), new MazeBeacons(camera, run).Fill())
                     .On(Theme.Green.Lighter(0.72f), Theme.CardRadius)
                     .Grow(),
-                Row(hint.Grow(), lockToggle = Switch("Freeze (Space)", true, LockValueChange).Width(400))
+                Row(advice.Grow(), lockToggle = Switch("Freeze (Space)", true, LockValueChange).Width(400))
                     .Padding(Theme.CardPadding, Theme.Gap)
                     .OnCard()
             )
-            .With(timerView, speaker, new Watch<string>(Hint, text => hint.Text = text))
+            .With(timerView, speaker, new Watch<string>(Hint, text => advice.Text = text))
             .With(new Watch<int>(() => (int)MathF.Ceiling(run.readyTimeRemaining), CountDown))
             .Fades(out _)
             .Bound(MazeLevelViewModel.GamePath, this);
@@ -133,13 +120,12 @@ public sealed class MazeGameView : MenuView
         Tween(0.3f, t => countdownPill.Transform.LocalScale = new Vector3(1 + 0.15f * Ease.Pulse(t)));
     }
 
-    string Hint()
-    {
-        if (run.state == State.Ready)
-            return "Turn the cube to study the way";
-        var face = MazeShape.FaceUnder(run.puck.Transform.LocalPosition);
-        return Vector3.Dot(MazeShape.Normal(face), run.puck.Gravity / gravity) < Upright
-            ? TurnHints[(int)face]
-            : "Tilt the cube to roll the puck";
-    }
+    string Hint() =>
+        hint.Update(
+            Time.Now,
+            run.state is not State.Ready,
+            run.puck.Transform.LocalPosition,
+            run.puck.Gravity / gravity,
+            run.Shape?.Half ?? 0
+        );
 }

@@ -4,10 +4,13 @@ namespace Mazer;
 
 public static class MazeLevels
 {
-    /// <summary>Each has a longer way to its end than the one before.</summary>
+    /// <summary>
+    /// Each has a longer way to its end than the one before. The first winds once round the cube, crossing each side
+    /// that it uses only once, so that a newcomer learns to steer before having to find the way.
+    /// </summary>
     static readonly (int Width, int Seed)[] Mazes =
     [
-        (2, 96),
+        (2, 826),
         (2, 5),
         (3, 291),
         (3, 123),

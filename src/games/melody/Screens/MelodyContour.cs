@@ -11,13 +11,25 @@ public sealed class MelodyContour : Graphic
     const int StaffLines = 5;
     const float LinkedStep = 40;
 
-    public IReadOnlyList<MusicNote> Notes { get; set; } = [];
+    public IReadOnlyList<MusicNote> Notes
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = [];
 
     /// <summary>How many of the first notes have their colour.</summary>
-    public int Lit { get; set; } = int.MaxValue;
+    public int Lit
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    } = int.MaxValue;
 
     /// <summary>Sends a wave along the notes.</summary>
-    public bool Dances { get; set; }
+    public bool Dances
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
     public override void Draw(Painter painter)
     {
@@ -40,6 +52,10 @@ public sealed class MelodyContour : Graphic
             var color = i < Lit && Notes[i] < MusicNote.Trash ? NoteStyles.Of(Notes[i]).Color : Theme.Muted;
             canvas.DrawCircle(PlaceOf(i), radius, painter.Fill(color));
         }
+
+        // Dancing notes hop for as long as they are drawn.
+        if (Dances)
+            Redraw.Request();
 
         SKPoint PlaceOf(int i)
         {

@@ -31,14 +31,30 @@ public sealed class BlockGraphic : Graphic
     /// <summary>In reading order.</summary>
     public Color[] Colors { get; } = new Color[Cells];
 
-    public Edge Corners { get; set; }
-    public bool IsSeamless { get; set; }
+    public Edge Corners
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
+    public bool IsSeamless
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
     /// <summary>Puts a glowing plate under it, which lifts it off its neighbours.</summary>
-    public bool IsRaised { get; set; }
+    public bool IsRaised
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
     /// <summary>How far the cells are washed with white, 0 to 1.</summary>
-    public float Flash { get; set; }
+    public float Flash
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
 
     public override void Draw(Painter painter)
     {
@@ -87,6 +103,8 @@ public sealed class BlockGraphic : Graphic
 
     void DrawPlate(Painter painter, float side)
     {
+        // The rim glows on and off, so the next frame looks different again.
+        Redraw.Request();
         var glow = Theme.Orange.Lighter(0.4f + 0.4f * (float)Math.Sin(5 * Time.Now));
         var plate = Outline(painter.Bounds, RimWidth, StickerRadius + RimWidth, Corners, side);
         painter.Canvas.DrawRoundRect(plate, painter.Fill(Theme.Ink));

@@ -16,7 +16,7 @@ public sealed class TimeBlockView : View
     public TimeBlockView() =>
         Lines(index, time)
             .Gap(0)
-            .Padding(12, 8)
+            .Padding(18, 8)
             .On(Theme.Ink.WithAlpha(0.7f), 20)
             .Pin(Anchor.Center)
             .With(this);

@@ -15,9 +15,17 @@ public sealed class Gate : Graphic
     readonly float[] flares = new float[Lanes.All.Count];
     float alarm;
 
-    public void ShowHit(Direction lane) => flares[(int)lane] = 1;
+    public void ShowHit(Direction lane)
+    {
+        flares[(int)lane] = 1;
+        Redraw.Request();
+    }
 
-    public void ShowMiss() => alarm = 1;
+    public void ShowMiss()
+    {
+        alarm = 1;
+        Redraw.Request();
+    }
 
     public override void Draw(Painter painter)
     {
@@ -57,6 +65,8 @@ public sealed class Gate : Graphic
 
     void Dim(float step)
     {
+        if (alarm > 0 || flares.Any(flare => flare > 0))
+            Redraw.Request();
         alarm = Math.Max(0, alarm - step / 2);
         for (var i = 0; i < flares.Length; i++)
             flares[i] = Math.Max(0, flares[i] - step);

@@ -9,7 +9,11 @@ namespace Velmora.Learn;
 /// <summary>Chooses one tip.</summary>
 public sealed class TipButton : Button
 {
-    public TipButton() => Pressable(this, Row().Gap(12).Padding(Theme.SmallGap, 8).Height(108).OnCard(32));
+    public TipButton() =>
+        Pressable(
+            this,
+            Row().Gap(12).Padding(new Insets(Theme.SmallGap, 8, Theme.Gap, 8)).Height(108).OnCard(32)
+        );
 
     public event Action<TipButton>? onClick;
 

@@ -25,6 +25,9 @@ sealed class Sunburst : Graphic
         canvas.Translate(painter.Bounds.MidX, painter.Bounds.MidY);
         canvas.Scale(0.6f * Math.Min(painter.Size.X, painter.Size.Y));
         canvas.RotateDegrees((float)(Time.Now * DegreesPerSecond % 360));
+
+        // It turns for as long as it is drawn.
+        Redraw.Request();
         var paint = painter.Fill(Engine.Color.White);
         paint.Shader = Glow;
         for (var ray = 0; ray < Rays; ray++)

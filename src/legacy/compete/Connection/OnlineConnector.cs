@@ -10,6 +10,8 @@ public sealed class OnlineConnector(Func<CompeteClient?> newClient) : Component
 {
     const string NotSignedIn = "Sign in to compete, then try again.";
     const string Unreachable = "The service cannot be reached. Check your connection and try again.";
+    const string TooManyConnections =
+        "You have too many connections open to the service. Close Twistrel on your other devices, then try again.";
 
     CompeteClient? client;
     IDisposable? registering;
@@ -163,7 +165,14 @@ public sealed class OnlineConnector(Func<CompeteClient?> newClient) : Component
         if (initialized)
             Lost?.Invoke();
         else
-            Refused?.Invoke(cause == DisconnectCause.NotSignedIn ? NotSignedIn : Unreachable);
+            Refused?.Invoke(
+                cause switch
+                {
+                    DisconnectCause.NotSignedIn => NotSignedIn,
+                    DisconnectCause.TooManyConnections => TooManyConnections,
+                    _ => Unreachable,
+                }
+            );
     }
 
     void Disconnect()
