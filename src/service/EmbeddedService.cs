@@ -41,21 +41,10 @@ public static class EmbeddedService
             }
         });
 
-    static async Task<ServiceHost> OpenAsync(ServiceSettings settings, Action<string>? onError)
-    {
-        var host = await ServiceHost.StartAsync(
+    static Task<ServiceHost> OpenAsync(ServiceSettings settings, Action<string>? onError) =>
+        ServiceHost.StartAsync(
             settings,
-            onError is null ? null : logging => logging.AddProvider(new ErrorLog(onError))
+            onError is null ? null : logging => logging.AddProvider(new ErrorLog(onError)),
+            organiser => organiser.KeepEventOpenAsync()
         );
-        try
-        {
-            await host.Organiser.KeepEventOpenAsync();
-            return host;
-        }
-        catch
-        {
-            await host.DisposeAsync();
-            throw;
-        }
-    }
 }

@@ -18,6 +18,14 @@ public static class EnvironmentSettings
         return defaults with
         {
             Database = Text("DATABASE"),
+            ClusterPort = Text("CLUSTER_PORT") is null
+                ? null
+                : Number("CLUSTER_PORT", ServiceSettings.DefaultClusterPort, most: ushort.MaxValue),
+            ClusterAddress = Text("CLUSTER_ADDRESS") is { } address
+                ? IPAddress.TryParse(address, out var parsed)
+                    ? parsed
+                    : throw Bad("CLUSTER_ADDRESS", "an IP address")
+                : null,
             Mail = Text("SMTP_HOST") is { } host ? ReadMail(host) : null,
             Providers =
             [

@@ -1,9 +1,9 @@
 namespace Velmora.Service;
 
 /// <summary>Hands each error that the service logs to a callback, on any thread, and drops all else.</summary>
-public sealed class ErrorLog(Action<string> onError) : ILoggerProvider, ILogger
+public sealed class ErrorLog(Action<string> onError, string category = "") : ILoggerProvider, ILogger
 {
-    public ILogger CreateLogger(string categoryName) => this;
+    public ILogger CreateLogger(string categoryName) => new ErrorLog(onError, categoryName);
 
     public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Error;
 
@@ -19,7 +19,7 @@ public sealed class ErrorLog(Action<string> onError) : ILoggerProvider, ILogger
     )
     {
         if (IsEnabled(logLevel))
-            onError($"{formatter(state, exception)}\n{exception}".TrimEnd());
+            onError($"{category}: {formatter(state, exception)}\n{exception}".TrimEnd());
     }
 
     public void Dispose() { }

@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.Hosting;
 using Velmora.Contracts;
 using Velmora.Service.Accounts;
+using Velmora.Service.Cluster;
 using Velmora.Service.Hosting;
 using Velmora.Service.Hubs;
 using Velmora.Service.Pictures;
@@ -19,10 +20,12 @@ public sealed class ServiceHost : IAsyncDisposable
     const int MaxRequestBytes = 64 * 1024;
 
     readonly WebApplication app;
+    readonly IHost member;
 
-    ServiceHost(WebApplication app)
+    ServiceHost(WebApplication app, IHost member)
     {
         this.app = app;
+        this.member = member;
         Address = new Uri(app.Urls.First());
         Organiser = new(Services.GetRequiredService<Database>(), Services.GetRequiredService<TimeProvider>());
     }
@@ -37,30 +40,74 @@ public sealed class ServiceHost : IAsyncDisposable
 
     /// <summary>Opens the database, making it if need be, and listens.</summary>
     /// <param name="logging">Adds the places to log to; there are none otherwise.</param>
+    /// <param name="prepare">Runs on the database before the service listens, while it joins its cluster.</param>
     public static async Task<ServiceHost> StartAsync(
         ServiceSettings settings,
-        Action<ILoggingBuilder>? logging = null
+        Action<ILoggingBuilder>? logging = null,
+        Func<Organiser, Task>? prepare = null
     )
     {
         CheckUrls(settings.Urls);
-        var app = Build(settings, logging);
+        void Log(ILoggingBuilder builder)
+        {
+            // Below warnings the framework logs request addresses, and some of those hold a token.
+            builder
+                .AddFilter("Microsoft", LogLevel.Warning)
+                .AddFilter("Orleans", LogLevel.Warning)
+                .AddFilter("Polly", LogLevel.Warning);
+
+            // A failure to start is thrown to the caller, so the host need not log it as well. A message that cannot
+            // be delivered fails its call, and news, which waits for no answer, is read again at the next heartbeat.
+            builder
+                .AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical)
+                .AddFilter("Orleans.Messaging", LogLevel.Critical);
+            logging?.Invoke(builder);
+        }
+        var member = ClusterHosting.Build(settings, Log);
+        var joined = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var app = Build(settings, Log, member, joined.Task);
         try
         {
-            await app.Services.GetRequiredService<Database>().PrepareAsync();
-            await app.StartAsync();
-            return new(app);
+            // The cluster's tables have to be there before the member joins; a cluster of one needs none.
+            // Otherwise all three start at once, and requests wait for the member.
+            var database = app.Services.GetRequiredService<Database>();
+            var prepared = database.PrepareAsync();
+            if (settings.Database is not null)
+                await prepared;
+            await Task.WhenAll(JoinAsync(), ListenAsync());
+            return new(app, member);
+
+            async Task JoinAsync()
+            {
+                await member.StartAsync();
+                joined.SetResult();
+            }
+
+            async Task ListenAsync()
+            {
+                await prepared;
+                if (prepare is not null)
+                    await prepare(new(database, settings.Clock));
+                await app.StartAsync();
+            }
         }
         catch
         {
-            await app.DisposeAsync();
+            joined.TrySetCanceled();
+            await StopAsync(app, member);
             throw;
         }
     }
 
-    public async ValueTask DisposeAsync()
+    public ValueTask DisposeAsync() => StopAsync(app, member);
+
+    /// <summary>Stops taking requests before leaving the cluster, so that no request finds the engine gone.</summary>
+    static async ValueTask StopAsync(WebApplication app, IHost member)
     {
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
+        await member.StopAsync().ConfigureAwait(false);
+        member.Dispose();
     }
 
     static void CheckUrls(string urls)
@@ -76,7 +123,12 @@ public sealed class ServiceHost : IAsyncDisposable
                 );
     }
 
-    static WebApplication Build(ServiceSettings settings, Action<ILoggingBuilder>? logging)
+    static WebApplication Build(
+        ServiceSettings settings,
+        Action<ILoggingBuilder> logging,
+        IHost member,
+        Task joined
+    )
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
         builder
@@ -88,12 +140,7 @@ public sealed class ServiceHost : IAsyncDisposable
                 kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
             });
 
-        // Below warnings the framework logs request addresses, and some of those hold a token.
-        builder.Logging.AddFilter("Microsoft", LogLevel.Warning);
-
-        // A failure to start is thrown to the caller, so the host need not log it as well.
-        builder.Logging.AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical);
-        logging?.Invoke(builder.Logging);
+        logging(builder.Logging);
 
         var services = builder.Services;
         services
@@ -112,8 +159,16 @@ public sealed class ServiceHost : IAsyncDisposable
         services.AddAccounts();
         services.AddRecords();
         services.AddLivePlay();
+        services.AddGrainsOf(member);
 
         var app = builder.Build();
+        app.Use(
+            async (context, next) =>
+            {
+                await joined;
+                await next(context);
+            }
+        );
         if (settings.KnownProxies.Count > 0)
             app.UseForwardedHeaders(ForwardingBy(settings.KnownProxies));
         app.UseMiddleware<RefusalMiddleware>();

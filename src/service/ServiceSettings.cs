@@ -13,6 +13,12 @@ public sealed record ServiceSettings(string DataFolder)
     /// <summary>A PostgreSQL connection string, to use in place of SQLite.</summary>
     public string? Database { get; init; }
 
+    /// <summary>The port of the cluster's own traffic, with <see cref="Database"/>. Without a database, a free one.</summary>
+    public int? ClusterPort { get; init; }
+
+    /// <summary>The address at which the other services of the cluster reach this one; the loopback address by default.</summary>
+    public IPAddress? ClusterAddress { get; init; }
+
     /// <summary>Without it, passwords cannot be reset.</summary>
     public MailSettings? Mail { get; init; }
 
@@ -55,6 +61,8 @@ public sealed record ServiceSettings(string DataFolder)
     public int HubConnectionsPerAddress { get; init; } = 100;
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    public const int DefaultClusterPort = 11111;
 
     /// <summary>
     /// These settings with no limit on rates, storage or connections and no removal of idle accounts, for a

@@ -98,6 +98,7 @@ public class RecordTests
             service.Settings with
             {
                 Urls = "http://127.0.0.1:0",
+                ClusterPort = service.Settings.ClusterPort is null ? null : ServiceCluster.FreePort(),
             }
         );
         using var second = new ServiceClient(twin.Address);
@@ -152,7 +153,15 @@ public class RecordTests
         await using var service = await TestService.StartAsync(store);
         var writers = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => service.SignInAsync()));
         await service.StopAsync();
-        using var process = await ServiceProcess.StartAsync(service.Settings);
+        service.LetPeersDie();
+
+        // A member that comes back on the same port within a second would take itself for the one that left.
+        using var process = await ServiceProcess.StartAsync(
+            service.Settings with
+            {
+                ClusterPort = service.Settings.ClusterPort is null ? null : ServiceCluster.FreePort(),
+            }
+        );
         int total = 0;
 
         int[] acknowledged = await Task.WhenAll(writers.Select(WriteUntilKilledAsync));

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging;
-using Npgsql;
 using Velmora.Contracts;
 
 namespace Velmora.Service.Tests;
@@ -14,17 +13,16 @@ public enum Store
 /// <summary>A real service on a loopback port with an empty database of its own. Fails the test if it logs an error.</summary>
 public sealed class TestService : IAsyncDisposable
 {
-    static readonly string? PostgresServer = Environment.GetEnvironmentVariable("TWISTREL_TEST_DATABASE");
-
     readonly ConcurrentBag<ServiceClient> clients = [];
     readonly ConcurrentQueue<string> errors = [];
     ServiceHost? host;
+    bool peersMayDie;
 
     TestService(ServiceSettings settings) => Settings = settings;
 
     /// <summary>SQLite, and PostgreSQL too when TWISTREL_TEST_DATABASE names a server.</summary>
     public static TheoryData<Store> Stores =>
-        string.IsNullOrEmpty(PostgresServer) ? [Store.Sqlite] : [Store.Sqlite, Store.Postgres];
+        PostgresServer.Named is null ? [Store.Sqlite] : [Store.Sqlite, Store.Postgres];
 
     public ServiceSettings Settings { get; private set; }
     public ServiceHost Host => host ?? throw new InvalidOperationException("The service is stopped.");
@@ -38,7 +36,8 @@ public sealed class TestService : IAsyncDisposable
     {
         var settings = new ServiceSettings(Directory.CreateTempSubdirectory("twistrel-").FullName)
         {
-            Database = store == Store.Postgres ? NewPostgresDatabase() : null,
+            Database = store == Store.Postgres ? PostgresServer.NewDatabase(PostgresServer.Named!) : null,
+            ClusterPort = store == Store.Postgres ? ServiceCluster.FreePort() : null,
         }.Unthrottled();
         var service = new TestService(configure?.Invoke(settings) ?? settings);
         await service.ResumeAsync();
@@ -60,6 +59,12 @@ public sealed class TestService : IAsyncDisposable
         await client.Accounts.SignInAnonymouslyAsync();
         return client;
     }
+
+    /// <summary>
+    /// For a test that kills another member of this service's cluster: the engine logs errors until it finds the
+    /// member dead, and those do not fail the test.
+    /// </summary>
+    public void LetPeersDie() => peersMayDie = true;
 
     /// <summary>For a test that means the service to fail: forgets the errors it has logged so far.</summary>
     public void ForgiveErrors() => errors.Clear();
@@ -88,20 +93,8 @@ public sealed class TestService : IAsyncDisposable
         await StopAsync();
         Directory.Delete(Settings.DataFolder, recursive: true);
         if (Settings.Database is not null)
-            await DropPostgresDatabaseAsync(new NpgsqlConnectionStringBuilder(Settings.Database).Database!);
-        Assert.True(errors.IsEmpty, string.Join('\n', errors));
-    }
-
-    static string NewPostgresDatabase() =>
-        new NpgsqlConnectionStringBuilder(PostgresServer)
-        {
-            Database = $"test_{Guid.NewGuid():N}",
-        }.ToString();
-
-    static async Task DropPostgresDatabaseAsync(string name)
-    {
-        await using var server = NpgsqlDataSource.Create(PostgresServer!);
-        await using var drop = server.CreateCommand($"DROP DATABASE {name} WITH (FORCE)");
-        await drop.ExecuteNonQueryAsync();
+            await PostgresServer.DropAsync(Settings.Database);
+        var unexpected = errors.Where(error => !(peersMayDie && error.StartsWith("Orleans.")));
+        Assert.True(!unexpected.Any(), string.Join('\n', unexpected));
     }
 }

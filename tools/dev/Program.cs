@@ -8,6 +8,8 @@ using Velmora.Dev.Tour;
 var bench = new Command("bench", "Measures one area and prints its figures as JSON on the last line.")
 {
     BoardsBench.Create(),
+    ChangesBench.Create(),
+    BenchCluster.CreateNodeCommand(),
     CubesBench.Create(),
     FramesBench.Create(),
     IdleBench.Create(),

@@ -30,8 +30,7 @@ internal static class AccountEndpoints
             .AddSingleton<Sessions>()
             .AddSingleton<SessionConnections>()
             .AddSingleton<ProviderTokens>()
-            .AddSingleton<AttemptThrottle>()
-            .AddSingleton<GuessThrottle>();
+            .AddSingleton<SharedThrottles>();
         services.AddScoped<AccountService>().AddScoped<PasswordResets>();
     }
 

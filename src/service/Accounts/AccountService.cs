@@ -14,7 +14,7 @@ internal sealed class AccountService(
     UserManager<User> users,
     Sessions sessions,
     SessionConnections connections,
-    GuessThrottle guesses,
+    SharedThrottles guesses,
     TimeProvider clock,
     ProviderTokens providers,
     RecordChanges changes
@@ -61,10 +61,10 @@ internal sealed class AccountService(
             || !await users.CheckPasswordAsync(user, password)
         )
         {
-            guesses.Failed(target);
+            await guesses.FailedAsync(target);
             throw new ServiceException(ServiceError.WrongCredentials, AccountErrors.WrongPassword);
         }
-        guesses.Succeeded(network, target);
+        await guesses.SucceededAsync(network, target);
         return await StartSessionAsync(user.Id);
     }
 

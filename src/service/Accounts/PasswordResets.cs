@@ -10,8 +10,7 @@ internal sealed class PasswordResets(
     ServiceSettings settings,
     Database database,
     UserManager<User> users,
-    AttemptThrottle throttle,
-    GuessThrottle guesses,
+    SharedThrottles throttles,
     SessionConnections connections,
     TimeProvider clock,
     ILogger<PasswordResets> log
@@ -29,7 +28,7 @@ internal sealed class PasswordResets(
                 ServiceError.Unavailable,
                 "This service cannot send mail, so passwords cannot be reset."
             );
-        throttle.Count($"reset {users.NormalizeName(email)}");
+        await throttles.CountAsync($"reset {users.NormalizeName(email)}");
         if (await users.FindByNameAsync(email) is not { } user)
             return;
 
@@ -77,7 +76,7 @@ internal sealed class PasswordResets(
             return false;
         connections.AllSessionsEnded(user.Id);
         if (user.NormalizedUserName is { } target)
-            guesses.Forgive(target);
+            await throttles.ForgiveAsync(target);
         return true;
     }
 

@@ -15,17 +15,30 @@ internal static class RateLimits
         {
             limits.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
             limits.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
-                PerMinute(context.User.UserIdOrNull ?? NetworkOf(context), settings.RequestsPerMinute)
+                PerMinute(
+                    context,
+                    $"requests/{context.User.UserIdOrNull ?? NetworkOf(context)}",
+                    settings.RequestsPerMinute
+                )
             );
-            limits.AddPolicy(SignIn, context => PerMinute(NetworkOf(context), settings.SignInsPerMinute));
+            limits.AddPolicy(
+                SignIn,
+                context => PerMinute(context, $"sign-ins/{NetworkOf(context)}", settings.SignInsPerMinute)
+            );
         });
 
-    static RateLimitPartition<string> PerMinute(string caller, int permits) =>
+    /// <summary>A window of a minute for each caller, counted across the cluster.</summary>
+    static RateLimitPartition<string> PerMinute(HttpContext context, string caller, int permits) =>
         permits == int.MaxValue
             ? RateLimitPartition.GetNoLimiter("")
-            : RateLimitPartition.GetFixedWindowLimiter(
+            : RateLimitPartition.Get(
                 caller,
-                _ => new() { PermitLimit = permits, Window = TimeSpan.FromMinutes(1) }
+                key => new SharedLimiter(
+                    context.RequestServices.GetRequiredService<IGrainFactory>(),
+                    context.RequestServices.GetRequiredService<TimeProvider>(),
+                    key,
+                    permits
+                )
             );
 
     /// <summary>The caller's address, or the whole /64 of an IPv6 one, which one subscriber holds.</summary>

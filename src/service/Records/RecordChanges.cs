@@ -7,10 +7,13 @@ using Velmora.Service.Storage;
 namespace Velmora.Service.Records;
 
 /// <summary>
-/// Wakes the subscribers of a record after it was written. The organiser writes from another process, so
-/// while anyone is subscribed it also looks out for a new <see cref="Organiser.RevisionNote"/>.
+/// Wakes the subscribers of a record after it was written, in this process at once and in the other processes of
+/// the cluster through its <see cref="IRecordNews"/>. The organiser writes from outside the cluster, so while
+/// anyone is subscribed it also looks out for a new <see cref="Organiser.RevisionNote"/>.
 /// </summary>
-internal sealed class RecordChanges(Database database, ILogger<RecordChanges> log) : BackgroundService
+internal sealed class RecordChanges(Database database, IGrainFactory grains, ILogger<RecordChanges> log)
+    : BackgroundService,
+        IRecordListener
 {
     public const int MostPerPlayer = 64;
 
@@ -19,8 +22,15 @@ internal sealed class RecordChanges(Database database, ILogger<RecordChanges> lo
     readonly Lock gate = new();
     readonly List<Watch> watches = [];
 
+    // The engine holds an observer weakly, so this one lives as long as the service.
+    IRecordListener? listener;
+
+    IRecordListener Listener => listener ??= grains.CreateObjectReference<IRecordListener>(this);
+
     public Watch Start(string userId, string recordPath)
     {
+        Watch watch;
+        bool isFirst;
         lock (gate)
         {
             if (watches.Count(watch => watch.UserId == userId) >= MostPerPlayer)
@@ -28,25 +38,45 @@ internal sealed class RecordChanges(Database database, ILogger<RecordChanges> lo
                     ServiceError.TooManyRequests,
                     $"A player can follow at most {MostPerPlayer} values."
                 );
-            watches.Add(new(this, userId, recordPath));
-            return watches[^1];
+            isFirst = !watches.Any(other => other.RecordPath == recordPath);
+            watches.Add(watch = new(this, userId, recordPath));
         }
+        if (isFirst)
+            Tell(recordPath, news => news.Follow(Listener));
+        return watch;
     }
 
-    public void Announce(IEnumerable<string> recordPaths) =>
-        Wake(watch => recordPaths.Contains(watch.RecordPath));
+    public void Announce(IEnumerable<string> recordPaths)
+    {
+        var paths = recordPaths.ToHashSet();
+        Wake(watch => paths.Contains(watch.RecordPath));
+        foreach (var path in paths)
+            Tell(path, news => news.Changed(Listener));
+    }
+
+    Task IRecordListener.Changed(string recordPath)
+    {
+        Wake(watch => watch.RecordPath == recordPath);
+        return Task.CompletedTask;
+    }
 
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
         string? seen = null;
+        long ticks = 0;
         using var timer = new PeriodicTimer(PollInterval);
         using var stop = stoppingToken.Register(timer.Dispose);
         while (await timer.WaitForNextTickAsync(CancellationToken.None))
         {
+            string[] followed;
             lock (gate)
+                followed = [.. watches.Select(watch => watch.RecordPath).Distinct()];
+            if (followed.Length == 0)
+                continue;
+            if (++ticks % (long)(RecordNews.Renewal / PollInterval) == 0)
             {
-                if (watches.Count == 0)
-                    continue;
+                foreach (var path in followed)
+                    Tell(path, news => news.Follow(Listener));
             }
             try
             {
@@ -63,6 +93,22 @@ internal sealed class RecordChanges(Database database, ILogger<RecordChanges> lo
         }
     }
 
+    /// <summary>
+    /// Sends news on without waiting. If it is lost, the subscribers elsewhere still read the value again at their
+    /// next heartbeat.
+    /// </summary>
+    void Tell(string recordPath, Func<IRecordNews, Task> call) =>
+        _ = call(grains.GetGrain<IRecordNews>(recordPath))
+            .ContinueWith(
+                failed =>
+                    log.LogWarning(
+                        "Could not pass on news of {Path}: {Reason}",
+                        recordPath,
+                        failed.Exception!.GetBaseException().Message
+                    ),
+                TaskContinuationOptions.OnlyOnFaulted
+            );
+
     void Wake(Func<Watch, bool> concerned)
     {
         lock (gate)
@@ -70,6 +116,18 @@ internal sealed class RecordChanges(Database database, ILogger<RecordChanges> lo
             foreach (var watch in watches.Where(concerned))
                 watch.Wake();
         }
+    }
+
+    void Forget(Watch watch)
+    {
+        bool wasLast;
+        lock (gate)
+        {
+            watches.Remove(watch);
+            wasLast = !watches.Any(other => other.RecordPath == watch.RecordPath);
+        }
+        if (wasLast)
+            Tell(watch.RecordPath, news => news.Unfollow(Listener));
     }
 
     /// <summary>One subscriber's signal. Wakes that come while it is busy count as one.</summary>
@@ -91,10 +149,6 @@ internal sealed class RecordChanges(Database database, ILogger<RecordChanges> lo
             await woken.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
 
-        public void Dispose()
-        {
-            lock (owner.gate)
-                owner.watches.Remove(this);
-        }
+        public void Dispose() => owner.Forget(this);
     }
 }

@@ -4,6 +4,7 @@ using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.EntityFrameworkCore.Diagnostics;
 using Npgsql;
+using Velmora.Service.Cluster;
 using Velmora.Service.Hosting;
 
 namespace Velmora.Service.Storage;
@@ -59,6 +60,8 @@ internal sealed class Database : IDisposable
             await using var db = Open();
             bool isNew = await db.Database.EnsureCreatedAsync();
             await CheckTablesAsync(db, "The database", isNew);
+            await db.Database.OpenConnectionAsync();
+            await ClusterTables.PrepareAsync(db.Database.GetDbConnection());
         }
     }
 

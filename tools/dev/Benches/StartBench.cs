@@ -1,10 +1,13 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Velmora.App;
+using Velmora.Contracts;
 using Velmora.Desktop;
 using Velmora.Dev.Remote;
 using Velmora.Engine;
+using Velmora.Service;
 
 namespace Velmora.Dev;
 
@@ -17,14 +20,18 @@ static class StartBench
     public static Command Create()
     {
         var child = new Option<string>("--child") { Hidden = true };
+        var serviceChild = new Option<string>("--service-child") { Hidden = true };
         var command = new Command("start", "Times the start, in a real window where there is a display.")
         {
             child,
+            serviceChild,
         };
-        command.SetAction(input =>
+        command.SetAction(async input =>
         {
             if (input.GetValue(child) is { } dataFolder)
                 ShowFirstFrame(dataFolder);
+            else if (input.GetValue(serviceChild) is { } serviceFolder)
+                Console.WriteLine(await TimeEmbeddedServiceAsync(serviceFolder));
             else
                 Console.WriteLine(Measure().ToJsonString());
         });
@@ -48,8 +55,34 @@ static class StartBench
             ["real_window"] = HasDisplay,
             ["bare_window_ms"] = MedianStart(Bare),
             ["first_frame_ms"] = MedianStart(app.DataFolder),
+            ["service_ms"] = MedianServiceStart(app.DataFolder),
             ["peak_mb"] = peak,
         };
+    }
+
+    /// <summary>The embedded service's start in a new process, from the call to the moment it answers.</summary>
+    static long MedianServiceStart(string dataFolder) =>
+        Enumerable
+            .Range(0, Runs)
+            .Select(_ =>
+            {
+                using var process = AppProcess.StartTool("bench", "start", "--service-child", dataFolder);
+                var line =
+                    process.StandardOutput.ReadLine()
+                    ?? throw new InvalidOperationException(process.StandardError.ReadToEnd());
+                process.WaitForExit();
+                return long.Parse(line, CultureInfo.InvariantCulture);
+            })
+            .Order()
+            .ElementAt(Runs / 2);
+
+    static async Task<long> TimeEmbeddedServiceAsync(string dataFolder)
+    {
+        var watch = Stopwatch.StartNew();
+        await using var service = await EmbeddedService.StartAsync(dataFolder);
+        using var client = new ServiceClient(service.Address);
+        await client.CheckHealthAsync();
+        return watch.ElapsedMilliseconds;
     }
 
     static long MedianStart(string dataFolder) =>

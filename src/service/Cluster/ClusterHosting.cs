@@ -1,0 +1,87 @@
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.Extensions.Hosting;
+using Orleans.Configuration;
+using Orleans.Hosting;
+
+namespace Velmora.Service.Cluster;
+
+/// <summary>
+/// Makes the service one member of a cluster of the distributed engine. Without a PostgreSQL database it is a
+/// cluster of one on the loopback address; with one, every service on that database is a member, and the engine
+/// keeps the list of members, and notices a dead one, in the database's clustering tables.
+/// </summary>
+/// <remarks>
+/// The member is a host of its own beside the web host, so that the two start at the same time, and so that the
+/// engine keeps the real clock when a test gives the service another.
+/// </remarks>
+static class ClusterHosting
+{
+    const string ClusterId = "twistrel";
+
+    public static IHost Build(ServiceSettings settings, Action<ILoggingBuilder> logging)
+    {
+        var builder = Host.CreateEmptyApplicationBuilder(
+            new() { ContentRootPath = AppContext.BaseDirectory }
+        );
+        logging(builder.Logging);
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(3));
+        builder.Services.AddSingleton(new ServiceClock(settings.Clock));
+        builder.UseOrleans(silo =>
+        {
+            silo.Configure<ClusterOptions>(cluster =>
+            {
+                cluster.ClusterId = ClusterId;
+                cluster.ServiceId = ClusterId;
+            });
+            silo.Configure<ClusterMembershipOptions>(membership =>
+            {
+                // A match whose relay ran through a dead member ends when the member is known to be dead.
+                membership.ProbeTimeout = TimeSpan.FromSeconds(2);
+                membership.NumMissedProbesLimit = 2;
+
+                // A member joins only once it reaches every other, unless one has not written its heartbeat to the
+                // table for this long. A member alone that starts again after a crash waits that long for its old self.
+                membership.IAmAliveTablePublishTimeout = TimeSpan.FromSeconds(5);
+                membership.NumMissedTableIAmAliveLimit = 2;
+            });
+            if (settings.Database is null)
+                silo.UseLocalhostClustering(
+                    siloPort: settings.ClusterPort ?? FreeLoopbackPort(),
+                    gatewayPort: 0
+                );
+            else
+            {
+                silo.UseAdoNetClustering(table =>
+                {
+                    table.Invariant = ClusterTables.Invariant;
+                    table.ConnectionString = settings.Database;
+                });
+                silo.ConfigureEndpoints(
+                    settings.ClusterAddress ?? IPAddress.Loopback,
+                    settings.ClusterPort ?? ServiceSettings.DefaultClusterPort,
+                    gatewayPort: 0,
+                    listenOnAnyHostAddress: !IPAddress.IsLoopback(
+                        settings.ClusterAddress ?? IPAddress.Loopback
+                    )
+                );
+            }
+        });
+        return builder.Build();
+    }
+
+    /// <summary>Lets the web host call grains of the member that runs beside it.</summary>
+    public static IServiceCollection AddGrainsOf(this IServiceCollection services, IHost member) =>
+        services
+            .AddSingleton(_ => member.Services.GetRequiredService<IGrainFactory>())
+            .AddSingleton(_ => member.Services.GetRequiredService<IClusterClient>());
+
+    // The engine needs its port before it listens. Another process could take this one in between, and then
+    // the start fails with a clear error rather than joining anything.
+    static int FreeLoopbackPort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+}

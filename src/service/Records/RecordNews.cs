@@ -1,0 +1,60 @@
+using Orleans.Concurrency;
+
+namespace Velmora.Service.Records;
+
+/// <summary>
+/// The processes that follow one record, keyed by its path. Whichever process writes the record tells it, and it
+/// tells the others. A process renews its following every <see cref="RecordNews.Renewal"/>; one that stops, or
+/// dies, is forgotten after three of them.
+/// </summary>
+public interface IRecordNews : IGrainWithStringKey
+{
+    Task Follow(IRecordListener listener);
+
+    Task Unfollow(IRecordListener listener);
+
+    /// <param name="origin">The writer's own process, which has woken its subscribers already.</param>
+    [OneWay]
+    Task Changed(IRecordListener origin);
+}
+
+/// <summary>One process's subscribers to records.</summary>
+public interface IRecordListener : IGrainObserver
+{
+    [OneWay]
+    Task Changed(string recordPath);
+}
+
+sealed class RecordNews(TimeProvider clock) : Grain, IRecordNews
+{
+    /// <summary>
+    /// How often a process renews its following. A grain that lived on a member that died comes back empty, so this
+    /// also bounds how long news stays away after a death: about as long as a subscription's heartbeat.
+    /// </summary>
+    public static readonly TimeSpan Renewal = TimeSpan.FromSeconds(10);
+
+    readonly Dictionary<IRecordListener, DateTime> listeners = [];
+
+    public Task Follow(IRecordListener listener)
+    {
+        listeners[listener] = clock.GetUtcNow().UtcDateTime;
+        return Task.CompletedTask;
+    }
+
+    public Task Unfollow(IRecordListener listener)
+    {
+        listeners.Remove(listener);
+        return Task.CompletedTask;
+    }
+
+    public Task Changed(IRecordListener origin)
+    {
+        var forgotten = clock.GetUtcNow().UtcDateTime - 3 * Renewal;
+        foreach (var (listener, renewed) in listeners)
+            if (renewed < forgotten)
+                listeners.Remove(listener);
+            else if (!listener.Equals(origin))
+                _ = listener.Changed(this.GetPrimaryKeyString());
+        return Task.CompletedTask;
+    }
+}

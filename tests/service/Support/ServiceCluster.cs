@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Velmora.Contracts;
+
+namespace Velmora.Service.Tests;
+
+/// <summary>
+/// Several services, each a process of its own on a port of its own, on one new PostgreSQL database, as
+/// <c>./run serve</c> runs them on several machines.
+/// </summary>
+internal sealed class ServiceCluster : IAsyncDisposable
+{
+    readonly List<Process> processes = [];
+    readonly List<ServiceClient> clients = [];
+    readonly string folder = Directory.CreateTempSubdirectory("twistrel-").FullName;
+    readonly string database = PostgresServer.NewDatabase(PostgresServer.Any);
+
+    public List<Uri> Members { get; } = [];
+
+    /// <param name="variables">Settings that every member gets.</param>
+    public static async Task<ServiceCluster> StartAsync(
+        int members,
+        IReadOnlyDictionary<string, string>? variables = null,
+        bool throttled = false
+    )
+    {
+        var cluster = new ServiceCluster();
+        try
+        {
+            // The first makes the tables; the others then join it at once.
+            await cluster.AddAsync(variables, throttled);
+            await Task.WhenAll(
+                Enumerable.Range(1, members - 1).Select(_ => cluster.AddAsync(variables, throttled))
+            );
+        }
+        catch
+        {
+            await cluster.DisposeAsync();
+            throw;
+        }
+        return cluster;
+    }
+
+    /// <summary>A client of one member that is not signed in. It is disposed with the cluster.</summary>
+    public ServiceClient Connect(int member)
+    {
+        var client = new ServiceClient(Members[member]);
+        lock (clients)
+            clients.Add(client);
+        return client;
+    }
+
+    /// <summary>A client of one member, in the session of another client.</summary>
+    public async Task<ServiceClient> ResumeAsync(int member, ServiceClient signedIn)
+    {
+        var client = Connect(member);
+        await client.Accounts.ResumeAsync(signedIn.Session!.Token);
+        return client;
+    }
+
+    /// <summary>Ends a member's process at once, as a crash or a power cut would.</summary>
+    public void Kill(int member) => processes[member].Kill();
+
+    public async ValueTask DisposeAsync()
+    {
+        foreach (var client in clients)
+            client.Dispose();
+        foreach (var process in processes)
+        {
+            if (!process.HasExited)
+                process.Kill();
+            await process.WaitForExitAsync();
+            process.Dispose();
+        }
+        Directory.Delete(folder, recursive: true);
+        await PostgresServer.DropAsync(database);
+    }
+
+    async Task AddAsync(IReadOnlyDictionary<string, string>? variables, bool throttled)
+    {
+        var settings = new ServiceSettings(folder)
+        {
+            Database = database,
+            Urls = $"http://127.0.0.1:{FreePort()}",
+            ClusterPort = FreePort(),
+        };
+        var process = await ServiceProcess.StartAsync(settings, variables, throttled);
+        lock (processes)
+        {
+            processes.Add(process);
+            Members.Add(new(settings.Urls));
+        }
+    }
+
+    public static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+}

@@ -1,0 +1,166 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Npgsql;
+using Velmora.Service;
+
+namespace Velmora.Dev;
+
+/// <summary>
+/// Service processes on one throw-away PostgreSQL server, each a member of one cluster, as <c>./run serve</c>
+/// runs them on several machines. The server comes from TWISTREL_TEST_DATABASE, or is started as CI starts one.
+/// </summary>
+sealed class BenchCluster : IAsyncDisposable
+{
+    const string NodeCommand = "node";
+
+    readonly List<Process> nodes = [];
+    readonly Process? postgres;
+    readonly string database;
+    readonly string folder = Directory.CreateTempSubdirectory("twistrel-bench-").FullName;
+
+    BenchCluster(Process? postgres, string server)
+    {
+        this.postgres = postgres;
+        database = new NpgsqlConnectionStringBuilder(server)
+        {
+            Database = $"bench_{Guid.NewGuid():N}",
+        }.ToString();
+    }
+
+    public List<Uri> Addresses { get; } = [];
+
+    public static async Task<BenchCluster> StartAsync(int nodes)
+    {
+        var named = Environment.GetEnvironmentVariable("TWISTREL_TEST_DATABASE");
+        var postgres = string.IsNullOrEmpty(named) ? StartPostgres() : null;
+        var cluster = new BenchCluster(
+            postgres,
+            named is { Length: > 0 } ? named : await postgres!.StandardOutput.ReadLineAsync() ?? ""
+        );
+        try
+        {
+            // The first makes the tables; the others then join at once.
+            await cluster.AddAsync();
+            await Task.WhenAll(Enumerable.Range(1, nodes - 1).Select(_ => cluster.AddAsync()));
+        }
+        catch
+        {
+            await cluster.DisposeAsync();
+            throw;
+        }
+        return cluster;
+    }
+
+    /// <summary>The hidden command that runs one member, until its input closes.</summary>
+    public static Command CreateNodeCommand()
+    {
+        var data = new Option<string>("--data") { Required = true };
+        var urls = new Option<string>("--urls") { Required = true };
+        var command = new Command(NodeCommand) { Hidden = true, Options = { data, urls } };
+        command.SetAction(
+            async (input, _) =>
+            {
+                var settings = EnvironmentSettings.Read(input.GetRequiredValue(data)).Unthrottled() with
+                {
+                    Urls = input.GetRequiredValue(urls),
+                };
+                await using var host = await ServiceHost.StartAsync(settings);
+                Console.WriteLine("ready");
+                await Console.In.ReadToEndAsync();
+            }
+        );
+        return command;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        foreach (var node in nodes)
+        {
+            node.StandardInput.Close();
+            await node.WaitForExitAsync();
+            node.Dispose();
+        }
+        if (Addresses.Count > 0 || postgres is null)
+            await DropAsync();
+        if (postgres is not null)
+        {
+            postgres.StandardInput.Close();
+            await postgres.WaitForExitAsync();
+            postgres.Dispose();
+        }
+        Directory.Delete(folder, recursive: true);
+    }
+
+    async Task AddAsync()
+    {
+        var urls = $"http://127.0.0.1:{FreePort()}";
+        var start = new ProcessStartInfo(
+            "dotnet",
+            [typeof(BenchCluster).Assembly.Location, "bench", NodeCommand, "--data", folder, "--urls", urls]
+        )
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            Environment =
+            {
+                ["TWISTREL_DATABASE"] = database,
+                ["TWISTREL_CLUSTER_PORT"] = $"{FreePort()}",
+                ["DOTNET_gcServer"] = "1",
+            },
+        };
+        var node = Process.Start(start)!;
+        lock (nodes)
+            nodes.Add(node);
+        if (await node.StandardOutput.ReadLineAsync() != "ready")
+            throw new InvalidOperationException(
+                "A member of the cluster did not start; see its errors above."
+            );
+        lock (nodes)
+            Addresses.Add(new(urls));
+    }
+
+    async Task DropAsync()
+    {
+        var builder = new NpgsqlConnectionStringBuilder(database);
+        var name = builder.Database;
+        builder.Database = "postgres";
+        await using var server = NpgsqlDataSource.Create(builder.ToString());
+        await using var drop = server.CreateCommand($"DROP DATABASE IF EXISTS {name} WITH (FORCE)");
+        await drop.ExecuteNonQueryAsync();
+    }
+
+    // The shell, and with it the server, ends when its input closes.
+    static Process StartPostgres() =>
+        Process.Start(
+            new ProcessStartInfo(
+                "bash",
+                ["-c", "source .ci/postgres && echo \"$TWISTREL_TEST_DATABASE\" && read -r _"]
+            )
+            {
+                WorkingDirectory = RepositoryRoot(),
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+            }
+        )!;
+
+    static string RepositoryRoot()
+    {
+        for (
+            var folder = new DirectoryInfo(AppContext.BaseDirectory);
+            folder is not null;
+            folder = folder.Parent
+        )
+            if (File.Exists(Path.Combine(folder.FullName, ".ci", "postgres")))
+                return folder.FullName;
+        throw new DirectoryNotFoundException("The bench runs outside the repository.");
+    }
+
+    static int FreePort()
+    {
+        using var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        return ((IPEndPoint)probe.LocalEndpoint).Port;
+    }
+}
