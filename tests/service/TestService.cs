@@ -37,7 +37,7 @@ public sealed class TestService : IAsyncDisposable
         var settings = new ServiceSettings(Directory.CreateTempSubdirectory("twistrel-").FullName)
         {
             Database = store == Store.Postgres ? PostgresServer.NewDatabase(PostgresServer.Named!) : null,
-            ClusterPort = store == Store.Postgres ? ServiceCluster.FreePort() : null,
+            ClusterPort = store == Store.Postgres ? FreePort() : null,
         }.Unthrottled();
         var service = new TestService(configure?.Invoke(settings) ?? settings);
         await service.ResumeAsync();
@@ -96,5 +96,13 @@ public sealed class TestService : IAsyncDisposable
             await PostgresServer.DropAsync(Settings.Database);
         var unexpected = errors.Where(error => !(peersMayDie && error.StartsWith("Orleans.")));
         Assert.True(!unexpected.Any(), string.Join('\n', unexpected));
+    }
+
+    /// <summary>A loopback port that nothing listens on just now.</summary>
+    public static int FreePort()
+    {
+        using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        probe.Start();
+        return ((System.Net.IPEndPoint)probe.LocalEndpoint).Port;
     }
 }

@@ -93,10 +93,5 @@ internal sealed class ServiceCluster : IAsyncDisposable
         }
     }
 
-    public static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
-    }
+    public static int FreePort() => TestService.FreePort();
 }
