@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using Microsoft.Extensions.Hosting;
 using Orleans.Configuration;
 using Orleans.Hosting;
+using Velmora.Service.Hosting;
 
 namespace Velmora.Service.Cluster;
 
@@ -27,6 +28,7 @@ static class ClusterHosting
         logging(builder.Logging);
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(3));
         builder.Services.AddSingleton(new ServiceClock(settings.Clock));
+        builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.UseOrleans(silo =>
         {
             silo.Configure<ClusterOptions>(cluster =>
