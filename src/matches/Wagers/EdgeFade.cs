@@ -8,27 +8,29 @@ namespace Velmora.Matches;
 /// <summary>Lets what lies under its left and right ends run out into the backdrop.</summary>
 sealed class EdgeFade : Graphic
 {
-    static readonly SKShader Ends = SKShader.CreateLinearGradient(
-        default,
-        new(1, 0),
-        new SKColor[]
-        {
-            Theme.Backdrop,
-            Theme.Backdrop.WithAlpha(0),
-            Theme.Backdrop.WithAlpha(0),
-            Theme.Backdrop,
-        },
-        [0.02f, 0.14f, 0.86f, 0.98f],
+    /// <summary>Where, as a share of the width from either end, the fade begins and where it has cleared.</summary>
+    const float Solid = 0.02f,
+        Clear = 0.14f;
+
+    static readonly SKShader End = SKShader.CreateLinearGradient(
+        new(Solid, 0),
+        new(Clear, 0),
+        new SKColor[] { Theme.Backdrop, Theme.Backdrop.WithAlpha(0) },
         SKShaderTileMode.Clamp
     );
 
+    /// <summary>Only the two ends are drawn: the middle would cost a blended pass over most of the carousel for nothing.</summary>
     public override void Draw(Painter painter)
     {
         var paint = painter.Fill(Color.White);
-        paint.Shader = Ends;
-        painter.Canvas.Save();
-        painter.Canvas.Scale(painter.Size.X, painter.Size.Y);
-        painter.Canvas.DrawRect(0, 0, 1, 1, paint);
-        painter.Canvas.Restore();
+        paint.Shader = End;
+        var canvas = painter.Canvas;
+        canvas.Save();
+        canvas.Scale(painter.Size.X, painter.Size.Y);
+        canvas.DrawRect(0, 0, Clear, 1, paint);
+        canvas.Translate(1, 0);
+        canvas.Scale(-1, 1);
+        canvas.DrawRect(0, 0, Clear, 1, paint);
+        canvas.Restore();
     }
 }
