@@ -18,30 +18,29 @@ sealed class EdgeFade : Graphic
     /// <summary>The steps of an eased ramp, from solid to clear.</summary>
     static readonly float[] Ramp = [.. Enumerable.Range(0, 7).Select(step => step / 6f)];
 
-    static readonly SKShader Ends = Shader();
+    /// <summary>The left end; the right one is its mirror image.</summary>
+    static readonly SKShader End = SKShader.CreateLinearGradient(
+        default,
+        new(1, 0),
+        [.. Ramp.Select(t => (SKColor)Theme.Backdrop.WithAlpha(1 - Smooth(t)))],
+        [.. Ramp.Select(t => Solid + t * (Clear - Solid))],
+        SKShaderTileMode.Clamp
+    );
 
-    static SKShader Shader()
-    {
-        var left = Ramp.Select(t => (Stop: Solid + t * (Clear - Solid), Alpha: 1 - Smooth(t))).ToArray();
-        var stops = left.Concat(left.Reverse().Select(stop => (Stop: 1 - stop.Stop, stop.Alpha))).ToArray();
-        return SKShader.CreateLinearGradient(
-            default,
-            new(1, 0),
-            [.. stops.Select(stop => (SKColor)Theme.Backdrop.WithAlpha(stop.Alpha))],
-            [.. stops.Select(stop => stop.Stop)],
-            SKShaderTileMode.Clamp
-        );
+    static float Smooth(float t) => t * t * (3 - 2 * t);
 
-        static float Smooth(float t) => t * t * (3 - 2 * t);
-    }
-
+    /// <summary>Only the two ends are drawn: the middle would cost a blended pass over most of the carousel for nothing.</summary>
     public override void Draw(Painter painter)
     {
         var paint = painter.Fill(Color.White);
-        paint.Shader = Ends;
-        painter.Canvas.Save();
-        painter.Canvas.Scale(painter.Size.X, painter.Size.Y);
-        painter.Canvas.DrawRect(0, 0, 1, 1, paint);
-        painter.Canvas.Restore();
+        paint.Shader = End;
+        var canvas = painter.Canvas;
+        canvas.Save();
+        canvas.Scale(painter.Size.X, painter.Size.Y);
+        canvas.DrawRect(0, 0, Clear, 1, paint);
+        canvas.Translate(1, 0);
+        canvas.Scale(-1, 1);
+        canvas.DrawRect(0, 0, Clear, 1, paint);
+        canvas.Restore();
     }
 }

@@ -3,10 +3,8 @@ using SkiaSharp;
 namespace Velmora.Engine.UI;
 
 /// <param name="Drop">How far below the box the shadow lies.</param>
-public sealed record Shadow(Color Color, float Blur, float Drop)
-{
-    internal SKMaskFilter Filter => field ??= SKMaskFilter.CreateBlur(SKBlurStyle.Normal, Blur);
-}
+/// <param name="Blur">The spread of the blur, as a Gaussian's sigma.</param>
+public sealed record Shadow(Color Color, float Blur, float Drop);
 
 /// <summary>A rounded rectangle with an optional border, shadow and gradient.</summary>
 public sealed class Box : Graphic
@@ -85,11 +83,15 @@ public sealed class Box : Graphic
 
     void DrawShadow(Painter painter, Shadow shadow, float radius)
     {
-        var (canvas, bounds) = (painter.Canvas, painter.Bounds);
-        var paint = painter.Fill(shadow.Color.Faded(Color.A * painter.Opacity));
-        paint.MaskFilter = shadow.Filter;
+        var bounds = painter.Bounds;
         bounds.Offset(0, shadow.Drop);
-        canvas.DrawRoundRect(bounds, radius, radius, paint);
+        ShadowPictures.Draw(
+            painter,
+            bounds,
+            radius,
+            shadow.Blur,
+            painter.Fill(shadow.Color.Faded(Color.A * painter.Opacity))
+        );
     }
 
     SKPaint FillPaint(Painter painter, SKRect bounds)

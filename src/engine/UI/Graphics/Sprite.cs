@@ -31,13 +31,13 @@ public sealed class Sprite(float aspect, Action<Painter, SKRect, Color> draw)
     {
         if (!Icons.TryGetValue(kind, out var icon))
         {
-            var path = new Lazy<SKPath>(() =>
-                SKPath.ParseSvgPathData(MaterialIconDataProvider.GetData(kind))
+            var masks = new OutlineMasks(
+                () => SKPath.ParseSvgPathData(MaterialIconDataProvider.GetData(kind)),
+                IconGrid
             );
-            Icons[kind] = icon = Drawn(
-                IconGrid,
-                IconGrid,
-                (painter, tint) => painter.Canvas.DrawPath(path.Value, painter.Fill(tint))
+            Icons[kind] = icon = new(
+                1,
+                (painter, area, tint) => masks.Draw(painter.Canvas, area, painter.Fill(tint))
             );
         }
         return icon;
