@@ -1,4 +1,5 @@
 using Orleans.Concurrency;
+using Orleans.Placement;
 using Velmora.Contracts;
 using Velmora.Contracts.Accounts;
 using Velmora.Service.Cluster;
@@ -24,6 +25,9 @@ public interface IAccountThrottles : IGrainWithIntegerKey
     Task<bool> CountAttempt(string target);
 }
 
+// Its state is not carried to another member: a member that stops lets calls that wait here go to a new
+// activation rather than moving this one, which the last member alone could not do.
+[Immovable]
 // Turns wait inside, so calls interleave there; each throttle keeps its own state under its own lock.
 [Reentrant]
 sealed class AccountThrottles(ServiceClock clock) : Grain, IAccountThrottles

@@ -13,6 +13,9 @@ public interface IRequestWindow : IGrainWithStringKey
     Task<bool> TryTake(int perMinute);
 }
 
+// Its state is not carried to another member: a member that stops lets calls that wait here go to a new
+// activation rather than moving this one, which the last member alone could not do.
+[Immovable]
 [PreferLocalPlacement]
 sealed class RequestWindow(ServiceClock clock) : Grain, IRequestWindow
 {

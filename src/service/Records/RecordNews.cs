@@ -1,4 +1,5 @@
 using Orleans.Concurrency;
+using Orleans.Placement;
 
 namespace Velmora.Service.Records;
 
@@ -25,6 +26,9 @@ public interface IRecordListener : IGrainObserver
     Task Changed(string recordPath);
 }
 
+// Its state is not carried to another member: a member that stops lets calls that wait here go to a new
+// activation rather than moving this one, which the last member alone could not do.
+[Immovable]
 sealed class RecordNews(TimeProvider clock) : Grain, IRecordNews
 {
     /// <summary>
