@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using Microsoft.Extensions.Hosting;
 using Orleans.Configuration;
 using Orleans.Hosting;
+using Orleans.Serialization;
 using Velmora.Service.Hosting;
 
 namespace Velmora.Service.Cluster;
@@ -29,6 +30,11 @@ static class ClusterHosting
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(3));
         builder.Services.AddSingleton(new ServiceClock(settings.Clock));
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
+        builder.Services.AddSerializer(ContractTypes.AddTo);
+        builder.Services.AddSingleton<MemberConnections>();
+        builder
+            .Services.AddSingleton<MemberDeaths>()
+            .AddHostedService(s => s.GetRequiredService<MemberDeaths>());
         builder.UseOrleans(silo =>
         {
             silo.Configure<ClusterOptions>(cluster =>
@@ -76,7 +82,9 @@ static class ClusterHosting
     public static IServiceCollection AddGrainsOf(this IServiceCollection services, IHost member) =>
         services
             .AddSingleton(_ => member.Services.GetRequiredService<IGrainFactory>())
-            .AddSingleton(_ => member.Services.GetRequiredService<IClusterClient>());
+            .AddSingleton(_ => member.Services.GetRequiredService<IClusterClient>())
+            .AddSingleton(_ => member.Services.GetRequiredService<MemberConnections>())
+            .AddSingleton(_ => member.Services.GetRequiredService<MemberDeaths>());
 
     // The engine needs its port before it listens. Another process could take this one in between, and then
     // the start fails with a clear error rather than joining anything.
