@@ -1,3 +1,4 @@
+using Velmora.Service.Cluster;
 using Velmora.Service.Hubs;
 
 namespace Velmora.Service.Compete;
@@ -19,7 +20,8 @@ sealed class CompeteHub(CompeteLounge lounge) : NoticeHub<Competitor>
 
     public void Leave() => lounge.Leave(Caller);
 
-    protected override Competitor Arrive(string userId, Outbox outbox) => new(userId, outbox.Post);
+    protected override Competitor Arrive(string userId, Outbox outbox, ConnectionAddress address) =>
+        new(userId, outbox.Post);
 
     protected override void Depart() => lounge.Disconnect(Caller);
 }

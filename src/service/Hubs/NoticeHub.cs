@@ -1,9 +1,13 @@
 using Microsoft.AspNetCore.Authorization;
 using Microsoft.AspNetCore.SignalR;
+using Velmora.Service.Cluster;
 
 namespace Velmora.Service.Hubs;
 
-/// <summary>A hub for signed-in users that answers in notices and keeps one object per connection.</summary>
+/// <summary>
+/// A hub for signed-in users that answers in notices and keeps one object per connection. Every connection can be
+/// reached from the whole cluster at its <see cref="ConnectionAddress"/>.
+/// </summary>
 [Authorize]
 abstract class NoticeHub<TCaller> : Hub
     where TCaller : class
@@ -16,17 +20,23 @@ abstract class NoticeHub<TCaller> : Hub
     public override Task OnConnectedAsync()
     {
         var userId = Context.UserIdentifier ?? throw new HubException("The session names no user.");
-        Context.Items[typeof(TCaller)] = Arrive(userId, new Outbox(Context, Clients.Caller));
+        var outbox = new Outbox(Context, Clients.Caller);
+        var address = Connections.Add(Context.ConnectionId, outbox.Post, Context.Abort);
+        Context.Items[typeof(TCaller)] = Arrive(userId, outbox, address);
         return Task.CompletedTask;
     }
 
     public override Task OnDisconnectedAsync(Exception? exception)
     {
+        Connections.Remove(Context.ConnectionId);
         Depart();
         return Task.CompletedTask;
     }
 
-    protected abstract TCaller Arrive(string userId, Outbox outbox);
+    MemberConnections Connections =>
+        Context.GetHttpContext()!.RequestServices.GetRequiredService<MemberConnections>();
+
+    protected abstract TCaller Arrive(string userId, Outbox outbox, ConnectionAddress address);
 
     protected abstract void Depart();
 }

@@ -1,4 +1,5 @@
 using Velmora.Contracts.Rooms;
+using Velmora.Service.Cluster;
 using Velmora.Service.Hubs;
 using Velmora.Service.Records;
 
@@ -33,7 +34,8 @@ sealed class RoomHub(RoomDirectory rooms, RecordStore records) : NoticeHub<Visit
 
     public void Leave() => rooms.Leave(Caller);
 
-    protected override Visitor Arrive(string userId, Outbox outbox) => new(userId, outbox.Post);
+    protected override Visitor Arrive(string userId, Outbox outbox, ConnectionAddress address) =>
+        new(userId, outbox.Post);
 
     protected override void Depart() => rooms.Leave(Caller);
 }
