@@ -8,25 +8,54 @@ using Velmora.Service;
 
 namespace Velmora.Dev;
 
-/// <summary>Times the relay of match events through a service of its own on a loopback port.</summary>
+/// <summary>
+/// Times the relay of match events through a service of its own on a loopback port, and through a cluster of
+/// service processes whose players are spread over its members.
+/// </summary>
 static class ServiceBench
 {
     const string ServerCollector = "DOTNET_gcServer";
-    static readonly RoomRequest Seat = new(1, new("PRO", 100, 2, Friend: false));
+
+    /// <summary>The relay that a match can live with.</summary>
+    const double TargetP99Ms = 20;
+
+    /// <summary>Pairs are seated this many at once, each lane with a match kind of its own.</summary>
+    const int SeatingLanes = 64;
+
+    const int CapacityStep = 1000;
+    const int MostPlayers = 8000;
 
     public static Command Create()
     {
         var rooms = Bounded("--rooms", "Rooms of two players.", usual: 1000, most: 2000);
         var seconds = Bounded("--seconds", "How long each hub is measured.", usual: 10, most: 60);
+        var nodes = Bounded(
+            "--nodes",
+            "Service processes in one cluster on PostgreSQL; the players are spread evenly and paired across them.",
+            usual: 1,
+            most: 5
+        );
+        var capacity = new Option<bool>("--capacity")
+        {
+            Description =
+                $"Also finds the most players that the cluster, and one process, hold with relay_p99_ms within {TargetP99Ms} ms.",
+        };
         var command = new Command("service", "Relays events in many rooms, then through a bare hub.")
         {
             rooms,
             seconds,
+            nodes,
+            capacity,
         };
         command.SetAction(
             (parsed, _) =>
                 GCSettings.IsServerGC || Environment.GetEnvironmentVariable(ServerCollector) is not null
-                    ? RunAsync(parsed.GetValue(rooms), parsed.GetValue(seconds))
+                    ? RunAsync(
+                        parsed.GetValue(rooms),
+                        parsed.GetValue(seconds),
+                        parsed.GetValue(nodes),
+                        parsed.GetValue(capacity)
+                    )
                     : RunWithServerCollectorAsync()
         );
         return command;
@@ -52,58 +81,114 @@ static class ServiceBench
         return child.ExitCode;
     }
 
-    static async Task<int> RunAsync(int rooms, int seconds)
+    static async Task<int> RunAsync(int rooms, int seconds, int nodes, bool capacity)
     {
         var players = rooms * RoomProtocol.PlayerSeats;
-        var relay = await MeasureRelayAsync(players, seconds);
+        var figures = new Dictionary<string, object> { ["players"] = players, ["rooms"] = rooms };
+        if (nodes > 1)
+        {
+            // The one node runs as a process of its own too, so that both figures pay for the same hops.
+            figures["nodes"] = nodes;
+            await using (var cluster = await BenchCluster.StartAsync(nodes))
+                await MeasureAsync(figures, "", cluster.Addresses, players, seconds, capacity);
+            await using (var one = await BenchCluster.StartAsync(1))
+                await MeasureAsync(figures, "one_node_", one.Addresses, players, seconds, capacity);
+        }
+        else
+        {
+            await using var one = await OneProcess.StartAsync();
+            await MeasureAsync(figures, "", [one.Address], players, seconds, capacity);
+        }
+
         await using var bare = await EchoHub.StartAsync();
         var echo = await MeasureAsync(
             players,
             seconds,
             () => ConnectAsync(new(new(bare.Urls.First()), null))
         );
-        Console.WriteLine(
-            JsonSerializer.Serialize(
-                new
-                {
-                    players,
-                    rooms,
-                    events = relay.Sent,
-                    lost = relay.Lost,
-                    relay_p50_ms = relay.MedianMs,
-                    relay_p99_ms = relay.P99Ms,
-                    relay_gc_paused_ms = relay.PausedMs,
-                    echo_lost = echo.Lost,
-                    echo_p50_ms = echo.MedianMs,
-                    echo_p99_ms = echo.P99Ms,
-                    echo_gc_paused_ms = echo.PausedMs,
-                }
-            )
-        );
+        figures["echo_lost"] = echo.Lost;
+        figures["echo_p50_ms"] = echo.MedianMs;
+        figures["echo_p99_ms"] = echo.P99Ms;
+        figures["echo_gc_paused_ms"] = echo.PausedMs;
+        Console.WriteLine(JsonSerializer.Serialize(figures));
         return 0;
     }
 
-    static async Task<EventLoad.Result> MeasureRelayAsync(int players, int seconds)
+    static async Task MeasureAsync(
+        Dictionary<string, object> figures,
+        string prefix,
+        IReadOnlyList<Uri> nodes,
+        int players,
+        int seconds,
+        bool capacity
+    )
     {
-        var folder = Directory.CreateTempSubdirectory("twistrel-bench-");
-        try
+        var relay = await MeasureAsync(nodes, players, seconds);
+        figures[$"{prefix}events"] = relay.Sent;
+        figures[$"{prefix}lost"] = relay.Lost;
+        figures[$"{prefix}relay_p50_ms"] = relay.MedianMs;
+        figures[$"{prefix}relay_p99_ms"] = relay.P99Ms;
+        figures[$"{prefix}relay_gc_paused_ms"] = relay.PausedMs;
+        if (capacity)
+            figures[$"{prefix}most_players"] = await MostPlayersAsync(nodes, seconds);
+    }
+
+    /// <summary>
+    /// Adds players a thousand at a time until an event is lost or the relay's 99th percentile passes the target,
+    /// and gives the last number that met both.
+    /// </summary>
+    static async Task<int> MostPlayersAsync(IReadOnlyList<Uri> nodes, int seconds)
+    {
+        var held = 0;
+        for (var players = CapacityStep; players <= MostPlayers; players += CapacityStep)
         {
-            await using var service = await ServiceHost.StartAsync(
-                new ServiceSettings(folder.FullName).Unthrottled()
+            var result = await MeasureAsync(nodes, players, seconds);
+            Console.Error.WriteLine(
+                $"{nodes.Count} node(s), {players} players: lost {result.Lost}, relay_p99_ms {result.P99Ms}"
             );
-            return await MeasureAsync(players, seconds, () => SeatAsync(service.Address));
+            if (result.Lost > 0 || result.P99Ms > TargetP99Ms)
+                break;
+            held = players;
         }
-        finally
-        {
-            folder.Delete(recursive: true);
-        }
+        return held;
+    }
+
+    /// <summary>
+    /// Seats the players in rooms of two, the two of a room on different nodes when there are several, and
+    /// measures the relay between them.
+    /// </summary>
+    static async Task<EventLoad.Result> MeasureAsync(IReadOnlyList<Uri> nodes, int players, int seconds)
+    {
+        var rooms = players / RoomProtocol.PlayerSeats;
+        var clients = new RoomClient[rooms * RoomProtocol.PlayerSeats];
+
+        // A lane seats its pairs one after the other, so that the second of a pair finds the first one's room.
+        await Parallel.ForAsync(
+            0,
+            Math.Min(SeatingLanes, rooms),
+            async (lane, _) =>
+            {
+                var request = new RoomRequest(1, new("PRO", 100 + lane, 2, Friend: false));
+                for (var room = lane; room < rooms; room += SeatingLanes)
+                for (var seat = 0; seat < RoomProtocol.PlayerSeats; seat++)
+                    clients[room * RoomProtocol.PlayerSeats + seat] = await SeatAsync(
+                        nodes[(room + seat) % nodes.Count],
+                        request
+                    );
+            }
+        );
+        return await MeasureAsync(clients, seconds);
     }
 
     static async Task<EventLoad.Result> MeasureAsync(int players, int seconds, Func<Task<RoomClient>> connect)
     {
         var clients = new RoomClient[players];
         await Parallel.ForAsync(0, players, async (i, _) => clients[i] = await connect());
+        return await MeasureAsync(clients, seconds);
+    }
 
+    static async Task<EventLoad.Result> MeasureAsync(RoomClient[] clients, int seconds)
+    {
         // What connecting left behind is not part of the load.
         GC.Collect();
         var result = await Task.Factory.StartNew(
@@ -115,7 +200,7 @@ static class ServiceBench
         return result;
     }
 
-    static async Task<RoomClient> SeatAsync(Uri address)
+    static async Task<RoomClient> SeatAsync(Uri address, RoomRequest request)
     {
         using var account = new ServiceClient(address);
         await account.Accounts.SignInAnonymouslyAsync();
@@ -124,11 +209,32 @@ static class ServiceBench
         client.Received += notice =>
         {
             if (notice is RoomNotice.Entered)
-                seated.SetResult();
+                seated.TrySetResult();
         };
-        client.Seek(Seat);
+        client.Seek(request);
         await seated.Task.WaitAsync(ServiceClient.DefaultTimeout);
         return client;
+    }
+
+    /// <summary>The service in this process, on a data folder of its own, as the app runs it.</summary>
+    sealed class OneProcess(ServiceHost service, DirectoryInfo folder) : IAsyncDisposable
+    {
+        public Uri Address => service.Address;
+
+        public static async Task<OneProcess> StartAsync()
+        {
+            var folder = Directory.CreateTempSubdirectory("twistrel-bench-");
+            return new(
+                await ServiceHost.StartAsync(new ServiceSettings(folder.FullName).Unthrottled()),
+                folder
+            );
+        }
+
+        public async ValueTask DisposeAsync()
+        {
+            await service.DisposeAsync();
+            folder.Delete(recursive: true);
+        }
     }
 
     static async Task<RoomClient> ConnectAsync(RoomClient client) =>
