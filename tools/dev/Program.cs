@@ -9,7 +9,7 @@ var bench = new Command("bench", "Measures one area and prints its figures as JS
 {
     BoardsBench.Create(),
     ChangesBench.Create(),
-    BenchCluster.CreateNodeCommand(),
+    LocalCluster.CreateNodeCommand(),
     CubesBench.Create(),
     FramesBench.Create(),
     IdleBench.Create(),

@@ -89,9 +89,9 @@ static class ServiceBench
         {
             // The one node runs as a process of its own too, so that both figures pay for the same hops.
             figures["nodes"] = nodes;
-            await using (var cluster = await BenchCluster.StartAsync(nodes))
+            await using (var cluster = await LocalCluster.StartAsync(nodes))
                 await MeasureAsync(figures, "", cluster.Addresses, players, seconds, capacity);
-            await using (var one = await BenchCluster.StartAsync(1))
+            await using (var one = await LocalCluster.StartAsync(1))
                 await MeasureAsync(figures, "one_node_", one.Addresses, players, seconds, capacity);
         }
         else

@@ -41,7 +41,7 @@ static class ChangesBench
         command.SetAction(
             async (input, _) =>
             {
-                await using var cluster = await BenchCluster.StartAsync(Math.Max(2, input.GetValue(nodes)));
+                await using var cluster = await LocalCluster.StartAsync(Math.Max(2, input.GetValue(nodes)));
                 var result = await MeasureAsync(cluster, input.GetValue(pairs), input.GetValue(seconds));
                 Console.WriteLine(JsonSerializer.Serialize(result));
             }
@@ -49,7 +49,7 @@ static class ChangesBench
         return command;
     }
 
-    static async Task<object> MeasureAsync(BenchCluster cluster, int pairs, int seconds)
+    static async Task<object> MeasureAsync(LocalCluster cluster, int pairs, int seconds)
     {
         var members = cluster.Addresses;
         var runs = await Task.WhenAll(

@@ -9,33 +9,40 @@ namespace Velmora.Dev;
 
 /// <summary>
 /// Service processes on one throw-away PostgreSQL server, each a member of one cluster, as <c>./run serve</c>
-/// runs them on several machines. The server comes from TWISTREL_TEST_DATABASE, or is started as CI starts one.
+/// runs them on several machines, for benches and scenarios. The server comes from TWISTREL_TEST_DATABASE, or is
+/// started as CI starts one.
 /// </summary>
-sealed class BenchCluster : IAsyncDisposable
+public sealed class LocalCluster : IAsyncDisposable
 {
     const string NodeCommand = "node";
 
     readonly List<Process> nodes = [];
+
+    /// <summary>The processes of <see cref="Addresses"/>, in the same order.</summary>
+    readonly List<Process> ready = [];
     readonly Process? postgres;
     readonly string database;
-    readonly string folder = Directory.CreateTempSubdirectory("twistrel-bench-").FullName;
+    readonly string folder = Directory.CreateTempSubdirectory("twistrel-cluster-").FullName;
 
-    BenchCluster(Process? postgres, string server)
+    LocalCluster(Process? postgres, string server)
     {
         this.postgres = postgres;
         database = new NpgsqlConnectionStringBuilder(server)
         {
-            Database = $"bench_{Guid.NewGuid():N}",
+            Database = $"cluster_{Guid.NewGuid():N}",
         }.ToString();
     }
 
     public List<Uri> Addresses { get; } = [];
 
-    public static async Task<BenchCluster> StartAsync(int nodes)
+    /// <summary>The connection string of the cluster's database, for an organiser of its own.</summary>
+    public string Database => database;
+
+    public static async Task<LocalCluster> StartAsync(int nodes)
     {
         var named = Environment.GetEnvironmentVariable("TWISTREL_TEST_DATABASE");
         var postgres = string.IsNullOrEmpty(named) ? StartPostgres() : null;
-        var cluster = new BenchCluster(
+        var cluster = new LocalCluster(
             postgres,
             named is { Length: > 0 } ? named : await postgres!.StandardOutput.ReadLineAsync() ?? ""
         );
@@ -74,11 +81,15 @@ sealed class BenchCluster : IAsyncDisposable
         return command;
     }
 
+    /// <summary>Ends a node's process at once, as a crash or a power cut would.</summary>
+    public void Kill(int node) => ready[node].Kill();
+
     public async ValueTask DisposeAsync()
     {
         foreach (var node in nodes)
         {
-            node.StandardInput.Close();
+            if (!node.HasExited)
+                node.StandardInput.Close();
             await node.WaitForExitAsync();
             node.Dispose();
         }
@@ -98,7 +109,7 @@ sealed class BenchCluster : IAsyncDisposable
         var urls = $"http://127.0.0.1:{FreePort()}";
         var start = new ProcessStartInfo(
             "dotnet",
-            [typeof(BenchCluster).Assembly.Location, "bench", NodeCommand, "--data", folder, "--urls", urls]
+            [typeof(LocalCluster).Assembly.Location, "bench", NodeCommand, "--data", folder, "--urls", urls]
         )
         {
             RedirectStandardInput = true,
@@ -118,7 +129,10 @@ sealed class BenchCluster : IAsyncDisposable
                 "A member of the cluster did not start; see its errors above."
             );
         lock (nodes)
+        {
+            ready.Add(node);
             Addresses.Add(new(urls));
+        }
     }
 
     async Task DropAsync()
