@@ -89,7 +89,7 @@ static class Rivals
     public static T[] Together<T>(AppProcess first, AppProcess second, Func<AppProcess, T> act) =>
         Together([first, second], act);
 
-    static T[] Together<T>(AppProcess[] players, Func<AppProcess, T> act) =>
+    public static T[] Together<T>(AppProcess[] players, Func<AppProcess, T> act) =>
         Task.WhenAll(
                 players.Select(player =>
                     Task.Factory.StartNew(() => act(player), TaskCreationOptions.LongRunning)

@@ -38,6 +38,9 @@ public sealed class LocalCluster : IAsyncDisposable
     /// <summary>The connection string of the cluster's database, for an organiser of its own.</summary>
     public string Database => database;
 
+    /// <summary>The data folder that all nodes share.</summary>
+    public string Folder => folder;
+
     public static async Task<LocalCluster> StartAsync(int nodes)
     {
         var named = Environment.GetEnvironmentVariable("TWISTREL_TEST_DATABASE");
