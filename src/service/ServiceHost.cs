@@ -69,12 +69,13 @@ public sealed class ServiceHost : IAsyncDisposable
         try
         {
             // The cluster's tables have to be there before the member joins; a cluster of one needs none.
-            // Otherwise all three start at once, and requests wait for the member.
+            // Otherwise all three start at once, and requests wait for the member. Each runs on a thread of its
+            // own: much of their work is synchronous, and would otherwise hold up the others.
             var database = app.Services.GetRequiredService<Database>();
-            var prepared = database.PrepareAsync();
+            var prepared = Task.Run(database.PrepareAsync);
             if (settings.Database is not null)
                 await prepared;
-            await Task.WhenAll(JoinAsync(), ListenAsync());
+            await Task.WhenAll(Task.Run(JoinAsync), Task.Run(ListenAsync));
             return new(app, member);
 
             async Task JoinAsync()
