@@ -304,8 +304,9 @@ public class ProtocolTests : ProTest
         var lost = World
             .Roots.SelectMany(root => root.GetAllInChildren<MatchOverView>())
             .Single(view => view.Object.ActiveInHierarchy);
+        // The prize is the match's, named as such: nothing books it to either account.
         Assert.Contains(
-            "1000",
+            "Prize 1000",
             lost.Object.GetAllInChildren<Label>(includeInactive: false).Select(label => label.ShownText)
         );
     }
