@@ -292,6 +292,7 @@ public class ProtocolTests : ProTest
     public void TheLosersRunEndsWithTheGameAndAnEarlyRematchRequestIsShown()
     {
         ToRace();
+        Assert.True(Shows("Prize 1000"));
         Seconds(10);
         Ann.Turn(Rotation.R);
         Say(EventCode.SOLVED, TimeSpan.FromSeconds(9.5).Ticks);
