@@ -116,10 +116,10 @@ public class MatchMakerView() : MatchPage<MatchMakerViewModel>(UIMode.Landscape)
         for (var share = 0f; MathF.Round(share) < Steps; )
         {
             share += (Steps - share) * Maths.Clamp01(CountingRate * Time.Delta);
-            diamondsText.Text = $"{MathF.Round(share / Steps * reward)}";
+            diamondsText.Text = Phrases.Format("Prize {0}", MathF.Round(share / Steps * reward));
             yield return null;
         }
-        diamondsText.Text = $"{reward}";
+        diamondsText.Text = Phrases.Format("Prize {0}", reward);
         model.viewOnCoinAnimationOver?.Invoke();
     }
 }

@@ -62,7 +62,7 @@ public abstract class RaceView(MatchController controller) : MatchPage<MatchView
     {
         shownState = null;
         countdown.Reset();
-        diamondsText.Text = $"{model.match.reward}";
+        diamondsText.Text = Phrases.Format("Prize {0}", model.match.reward);
         MatchPaths.PublishPlayers(model.match);
         Follow(model.match);
     }

@@ -24,6 +24,8 @@ public sealed class MatchOverView : View
     readonly Label diamondsText;
     readonly SceneObject info;
     readonly RecordLine record = new();
+
+    /// <summary>The match's prize, named as such: it is shown, and credited to no account.</summary>
     readonly SceneObject reward;
     readonly SceneObject medal;
     readonly RaceFigures figures = new();
@@ -135,7 +137,7 @@ public sealed class MatchOverView : View
         currentDiamondValue += (model.match.reward - currentDiamondValue) * step;
         (xpText.Text, diamondsText.Text) = (
             Phrases.Format("{0}XP", MathF.Round(currentXPValue)),
-            $"{MathF.Round(currentDiamondValue)}"
+            Phrases.Format("Prize {0}", MathF.Round(currentDiamondValue))
         );
     }
 

@@ -104,7 +104,7 @@ public class MatchmakingTests : ProTest
         Until(() => Ann.matchMaker.state == MatchMaker.State.Found);
         Assert.InRange(Time.Now - start, 16, 20.2);
         Seconds(1.8);
-        Assert.Contains("800", Texts);
+        Assert.Contains("Prize 800", Texts);
 
         UntilState<ProMatchStateScrambling>(Ann);
         FollowGuide();

@@ -292,6 +292,7 @@ public class ProtocolTests : ProTest
     public void TheLosersRunEndsWithTheGameAndAnEarlyRematchRequestIsShown()
     {
         ToRace();
+        Assert.True(Shows("Prize 1000"));
         Seconds(10);
         Ann.Turn(Rotation.R);
         Say(EventCode.SOLVED, TimeSpan.FromSeconds(9.5).Ticks);
@@ -304,8 +305,9 @@ public class ProtocolTests : ProTest
         var lost = World
             .Roots.SelectMany(root => root.GetAllInChildren<MatchOverView>())
             .Single(view => view.Object.ActiveInHierarchy);
+        // The prize is the match's, named as such: nothing books it to either account.
         Assert.Contains(
-            "1000",
+            "Prize 1000",
             lost.Object.GetAllInChildren<Label>(includeInactive: false).Select(label => label.ShownText)
         );
     }
