@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 using Velmora.Common;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
@@ -38,6 +39,58 @@ public class CubeDrawingTests : DrawingTest
 
         Assert.Equal([Green, Green, Green], ColorsAt(cube, TopRightColumn));
         Assert.Equal([White, White, White], ColorsAt(cube, TopLeftColumn));
+    }
+
+    [Fact]
+    public void StickersLeftOutWhenSeenFromBehindChangeNoPixel()
+    {
+        using var conduit = new FakeConduit();
+        var display = CubeDisplay.Of(new CubeViewModel(model), out var stage);
+        Show(display);
+        model.HandleMessage("4#0.5#0.5#0.5#0.5");
+        model.RotateFace(Rotation.U);
+        model.RotateFace(Rotation.F);
+        Seconds(0.1);
+        DrawFrame();
+        var stickers = stage
+            .Root.GetAllInChildren<MeshRenderer>()
+            .Where(renderer => renderer.HiddenBeyondDegrees is not null)
+            .ToArray();
+        Assert.Equal(55, stickers.Length);
+
+        // Mid-turn, from every side, from below and grazing the faces.
+        var views = (
+            from up in new[] { -85f, -60, -33, -10, 0, 10, 25, 33, 60, 85 }
+            from right in new[] { 0f, 30, 57, 90, 123, 180, 237, 300 }
+            select (up, right)
+        ).ToArray();
+        foreach (var (up, right) in views)
+        {
+            stage.Orbit(up, right);
+            Assert.True(
+                Pictures(null).SequenceEqual(Pictures(32)),
+                $"Seen from {up} degrees up and {right} to the right, leaving stickers out changed the picture."
+            );
+        }
+
+        // The views are close enough to their limit that leaving out stickers seen from just behind would show.
+        Assert.Contains(
+            views,
+            view =>
+            {
+                stage.Orbit(view.up, view.right);
+                return !Pictures(null).SequenceEqual(Pictures(0));
+            }
+        );
+
+        byte[] Pictures(float? limit)
+        {
+            foreach (var sticker in stickers)
+                sticker.HiddenBeyondDegrees = limit;
+            using var picture = stage.Camera.Snapshot(240, 240);
+            using var pixels = SKBitmap.FromImage(picture);
+            return pixels.Bytes;
+        }
     }
 
     [Fact]

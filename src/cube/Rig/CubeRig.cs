@@ -20,6 +20,13 @@ public static class CubeRig
     const float InnerRounding = 0.27f;
     const float StickerThickness = 0.008f;
 
+    /// <summary>
+    /// A sticker seen from further behind its face than this lies behind its own piece, however the cube turns: a ray
+    /// from any point of it towards such a camera enters the piece through the flat middle of its side or the first
+    /// facet of its rounded edge, which holds from about 29.7 degrees. The logo, further in, needs less.
+    /// </summary>
+    const float StickerHiddenBeyondDegrees = 32;
+
     /// <summary>Quick enough to feel attached to the real cube, slow enough to smooth its reports.</summary>
     const float SpinFactor = 12;
 
@@ -113,7 +120,10 @@ public static class CubeRig
             _ => CornerSticker,
         };
         var sticker = new SceneObject("Sticker").With(
-            new MeshRenderer(mesh, StickerMaterials[face]),
+            new MeshRenderer(mesh, StickerMaterials[face])
+            {
+                HiddenBeyondDegrees = StickerHiddenBeyondDegrees,
+            },
             new Outline
             {
                 Color = CubePalette.Outline,
@@ -137,6 +147,9 @@ public static class CubeRig
     {
         var logo = new SceneObject("Logo").With(
             new MeshRenderer(LogoMesh, StickerMaterial(CubePalette.Logo))
+            {
+                HiddenBeyondDegrees = StickerHiddenBeyondDegrees,
+            }
         );
         logo.Transform.LocalPosition = new(0, 0, -2 * StickerThickness);
         return logo;

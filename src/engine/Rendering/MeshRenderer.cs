@@ -21,6 +21,18 @@ public sealed class MeshRenderer(Mesh mesh, MeshMaterial material) : Component
         set => Material = Material with { Color = value };
     }
 
+    /// <summary>
+    /// For a thin mesh whose front faces -z and whose back lies on an opaque body: while set, a camera that lies behind
+    /// the mesh's plane by more than so many degrees, as seen from every point of the mesh, leaves it out of the
+    /// picture, which then looks the same for less work. Its maker must make sure that the body hides it from there. A
+    /// mesh with an outline is always drawn, since the outline reaches beyond it.
+    /// </summary>
+    public float? HiddenBeyondDegrees
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
+
     /// <summary>While off, picking rays pass through.</summary>
     public bool Pickable { get; set; } = true;
 }

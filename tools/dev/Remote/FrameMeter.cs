@@ -16,8 +16,12 @@ static class FrameMeter
     public static JsonObject Measure(DesktopWindow window, Pacer pacer)
     {
         var (frames, updates, bytes) = (new double[Frames], new double[Frames], new double[Frames]);
+        var process = Process.GetCurrentProcess();
+        var (threadStart, processStart) = (TimeSpan.Zero, TimeSpan.Zero);
         for (var i = -WarmUpFrames; i < Frames; i++)
         {
+            if (i == 0)
+                (threadStart, processStart) = (ThreadTime(), ProcessTime(process));
             var (start, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
             pacer.Frame(FrameTime);
             var update = Stopwatch.GetElapsedTime(start);
@@ -31,12 +35,31 @@ static class FrameMeter
                 update.TotalMilliseconds
             );
         }
+        var (threadTime, processTime) = (ThreadTime() - threadStart, ProcessTime(process) - processStart);
         return new()
         {
             ["p95_ms"] = Math.Round(frames.Order().ElementAt(Frames * 95 / 100), 2),
             ["update_ms"] = Math.Round(updates.Average(), 3),
+            ["main_cpu_ms"] = Math.Round(threadTime.TotalMilliseconds / Frames, 2),
+            ["process_cpu_ms"] = Math.Round(processTime.TotalMilliseconds / Frames, 2),
             ["bytes_per_frame"] = Math.Round(bytes.Average()),
-            ["peak_mb"] = Process.GetCurrentProcess().PeakWorkingSet64 >> 20,
+            ["peak_mb"] = process.PeakWorkingSet64 >> 20,
         };
+    }
+
+    static TimeSpan ProcessTime(Process process)
+    {
+        process.Refresh();
+        return process.TotalProcessorTime;
+    }
+
+    /// <summary>The processor time of the calling thread, where the system keeps it apart; zero elsewhere.</summary>
+    static TimeSpan ThreadTime()
+    {
+        const string Statistics = "/proc/thread-self/schedstat";
+        if (!File.Exists(Statistics))
+            return TimeSpan.Zero;
+        var nanoseconds = long.Parse(File.ReadAllText(Statistics).Split(' ')[0]);
+        return TimeSpan.FromTicks(nanoseconds / 100);
     }
 }

@@ -15,6 +15,7 @@ public sealed class Mesh
     {
         (this.vertices, this.indices) = (vertices, indices);
         HasTranslucentTint = vertices.Any(vertex => vertex.Tint.A < 1);
+        Reach = vertices.Length == 0 ? 0 : vertices.Max(vertex => vertex.Position.Length());
     }
 
     public ReadOnlySpan<Vertex> Vertices => vertices;
@@ -23,6 +24,9 @@ public sealed class Mesh
     public ReadOnlySpan<int> Indices => indices;
 
     internal bool HasTranslucentTint { get; }
+
+    /// <summary>How far the mesh reaches from its origin, in its own units.</summary>
+    internal float Reach { get; }
 
     /// <summary>The nearest triangle in the way of a ray given in the mesh's own space.</summary>
     internal (float Distance, Vector3 Normal)? Raycast(Ray ray, bool bothSides)

@@ -29,7 +29,7 @@ internal sealed class Shot
         {
             var toView = renderer.Transform.WorldMatrix * worldToView;
             var rim = outline is null ? default : RimOf(outline, worldToView);
-            if (renderer.Color.A > 0)
+            if (renderer.Color.A > 0 && (rim.Group != 0 || !IsHiddenFromBehind(renderer, toView, camera)))
                 calls.Add(new(renderer.Mesh, renderer.Material, toView, rim, calls.Count));
         }
         shown.Clear();
@@ -47,6 +47,26 @@ internal sealed class Shot
             if (!Calls[i].LooksLike(other.Calls[i]))
                 return false;
         return true;
+    }
+
+    /// <summary>Whether every point of the mesh is seen from further behind its plane than its renderer allows.</summary>
+    static bool IsHiddenFromBehind(MeshRenderer renderer, in Matrix4x4 toView, Camera camera)
+    {
+        if (renderer.HiddenBeyondDegrees is not { } limit)
+            return false;
+        var front = Vector3.TransformNormal(-Vector3.UnitZ, NormalMatrix.Of(toView));
+        var scale = MathF.Max(toView.X.Length(), MathF.Max(toView.Y.Length(), toView.Z.Length()));
+        var reach = renderer.Mesh.Reach * scale;
+        var toCamera = camera.OrthographicSize is null ? -toView.Translation : -Vector3.UnitZ;
+        var distance = toCamera.Length();
+        if (front == Vector3.Zero || distance <= reach * 2)
+            return false;
+
+        // Seen from a point of the mesh rather than its origin, the camera's direction turns by at most this much.
+        var spread = camera.OrthographicSize is null ? MathF.Asin(reach / distance) : 0;
+        var angle = float.DegreesToRadians(limit) + spread;
+        var behind = -Vector3.Dot(Vector3.Normalize(front), toCamera / distance);
+        return angle < MathF.PI / 2 && behind > MathF.Sin(angle);
     }
 
     DrawCall.Rim RimOf(Outline outline, in Matrix4x4 worldToView)
