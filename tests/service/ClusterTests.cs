@@ -1,6 +1,10 @@
 using System.Text.Json.Nodes;
 using System.Threading.Channels;
 using Velmora.Contracts;
+using Velmora.Contracts.Compete;
+using Velmora.Contracts.Hubs;
+using Velmora.Service.Tests.Rooms;
+using static Velmora.Contracts.Compete.CompeteNotice;
 
 namespace Velmora.Service.Tests;
 
@@ -90,6 +94,37 @@ public class ClusterTests
         AssertJson("{'name':'Grace'}", await values.Reader.ReadAsync().AsTask().WaitAsync(Patience));
     }
 
+    [Fact]
+    public async Task CompetitorsOnDifferentMembersMeetAndADeadMemberTakesOnlyItsOwnAlong()
+    {
+        await using var cluster = await ServiceCluster.StartAsync(members: 3);
+
+        // The lounge lives where the first competitor arrives.
+        await using var ann = await CompeteAsync(cluster, 0, "Ann");
+        await using var bob = await CompeteAsync(cluster, 1, "Bob");
+        await using var cid = await CompeteAsync(cluster, 2, "Cid");
+        Assert.Equal(["Ann", "Bob"], (await cid.Inbox.NextAsync<PlayersListed>()).Names);
+
+        bob.Client.Invite("Ann");
+        ann.Client.Accept((await ann.Inbox.NextAsync<Invited>()).By);
+        Assert.Equal(new Paired("Ann"), await bob.Inbox.NextAsync<Paired>());
+        Assert.Empty((await cid.Inbox.NextAsync<PlayersListed>()).Names);
+        ann.Client.Relay("data", "2#1#0#3");
+        bob.Client.Relay("data", "R U");
+        Assert.Equal(new Relayed("Ann", "data", "2#1#0#3"), await bob.Inbox.NextAsync<Relayed>());
+        Assert.Equal(new Relayed("Bob", "data", "R U"), await ann.Inbox.NextAsync<Relayed>());
+
+        // Bob's member dies with his connection; Ann is free again, and the others see her.
+        cluster.Kill(1);
+        Assert.Equal(new PartnerLeft("Bob"), await ann.Inbox.NextAsync<PartnerLeft>());
+        Assert.Equal(["Ann"], (await cid.Inbox.NextAsync<PlayersListed>()).Names);
+
+        // The lounge's own member dies with every place in it: the others' connections end, and they start again.
+        cluster.Kill(0);
+        Assert.Equal(DisconnectCause.ConnectionLost, await cid.Client.Ended.WaitAsync(Patience));
+        await using var again = await CompeteAsync(cluster, 2, "Cid");
+    }
+
     static async Task<ServiceClient> SignInAsync(ServiceCluster cluster, int member)
     {
         var client = cluster.Connect(member);
@@ -102,5 +137,21 @@ public class ClusterTests
         var values = Channel.CreateUnbounded<JsonNode?>();
         client.Records.Subscribe(path, value => values.Writer.TryWrite(value), values.Writer.Complete);
         return values;
+    }
+
+    /// <summary>Connects a new player to the compete hub of a member and registers it, once the name is taken.</summary>
+    static async Task<Competing> CompeteAsync(ServiceCluster cluster, int member, string name)
+    {
+        var client = new CompeteClient(await SignInAsync(cluster, member));
+        var competing = new Competing(client, new(client));
+        Assert.True(await client.ConnectAsync());
+        client.Register(name);
+        Assert.Equal(new Registered(name), await competing.Inbox.NextAsync<Registered>());
+        return competing;
+    }
+
+    sealed record Competing(CompeteClient Client, Inbox<CompeteNotice> Inbox) : IAsyncDisposable
+    {
+        public ValueTask DisposeAsync() => Client.DisposeAsync();
     }
 }
