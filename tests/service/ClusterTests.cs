@@ -125,6 +125,51 @@ public class ClusterTests
         await using var again = await CompeteAsync(cluster, 2, "Cid");
     }
 
+    [Fact]
+    public async Task HubConnectionsOnEveryMemberCountTogetherUntilTheirMemberDies()
+    {
+        await using var cluster = await ServiceCluster.StartAsync(
+            members: 3,
+            new Dictionary<string, string>
+            {
+                ["TWISTREL_HUB_CONNECTIONS_PER_PLAYER"] = "2",
+                ["TWISTREL_HUB_CONNECTIONS_PER_ADDRESS"] = "3",
+            },
+            throttled: true
+        );
+        var ann = await SignInAsync(cluster, 0);
+        var annOn = await Task.WhenAll(
+            Enumerable.Range(0, 3).Select(member => cluster.ResumeAsync(member, ann))
+        );
+        List<CompeteClient> open = [];
+        await using var closing = new Closing(open);
+        async Task<bool> ConnectAsync(ServiceClient account)
+        {
+            open.Add(new(account));
+            return await open[^1].ConnectAsync();
+        }
+
+        // The counts live where the first connection is, on a member that stays.
+        Assert.True(await ConnectAsync(annOn[1]) && await ConnectAsync(annOn[0]));
+        Assert.False(await ConnectAsync(annOn[2]));
+        Assert.Contains("other devices", (await Negotiate(annOn[2]))?.Message);
+        var bob = await SignInAsync(cluster, 2);
+        Assert.True(await ConnectAsync(bob));
+        Assert.False(await ConnectAsync(await cluster.ResumeAsync(1, bob)));
+        Assert.Contains("your network", (await Negotiate(await cluster.ResumeAsync(1, bob)))?.Message);
+
+        // Ann's connection on member 0 dies with it, and stops counting once the others know.
+        cluster.Kill(0);
+        for (var tries = 1; !await ConnectAsync(annOn[2]); tries++)
+        {
+            Assert.True(tries < 100, "The dead member's connection still counts.");
+            await Task.Delay(300);
+        }
+    }
+
+    static Task<Refusal?> Negotiate(ServiceClient client) =>
+        client.SendRawAsync(HttpMethod.Post, $"{CompeteProtocol.Path}/negotiate?negotiateVersion=1");
+
     static async Task<ServiceClient> SignInAsync(ServiceCluster cluster, int member)
     {
         var client = cluster.Connect(member);
@@ -153,5 +198,14 @@ public class ClusterTests
     sealed record Competing(CompeteClient Client, Inbox<CompeteNotice> Inbox) : IAsyncDisposable
     {
         public ValueTask DisposeAsync() => Client.DisposeAsync();
+    }
+
+    sealed class Closing(List<CompeteClient> clients) : IAsyncDisposable
+    {
+        public async ValueTask DisposeAsync()
+        {
+            foreach (var client in clients)
+                await client.DisposeAsync();
+        }
     }
 }

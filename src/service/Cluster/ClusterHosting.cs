@@ -21,6 +21,12 @@ static class ClusterHosting
 {
     const string ClusterId = "twistrel";
 
+    /// <summary>
+    /// The directory of grains whose one activation has to outlive the death of any other member. The engine's
+    /// default directory forgets the grains whose entries a dead member kept, wherever they live, and ends them.
+    /// </summary>
+    public const string LastingDirectory = "lasting";
+
     public static IHost Build(ServiceSettings settings, Action<ILoggingBuilder> logging)
     {
         var builder = Host.CreateEmptyApplicationBuilder(
@@ -37,6 +43,9 @@ static class ClusterHosting
             .AddHostedService(s => s.GetRequiredService<MemberDeaths>());
         builder.UseOrleans(silo =>
         {
+#pragma warning disable ORLEANSEXP003 // The engine calls its directory that keeps its entries when members die experimental.
+            silo.AddDistributedGrainDirectory(LastingDirectory);
+#pragma warning restore ORLEANSEXP003
             silo.Configure<ClusterOptions>(cluster =>
             {
                 cluster.ClusterId = ClusterId;

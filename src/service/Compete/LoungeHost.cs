@@ -1,4 +1,5 @@
 using Orleans.Concurrency;
+using Orleans.GrainDirectory;
 using Orleans.Placement;
 using Velmora.Service.Cluster;
 
@@ -39,6 +40,7 @@ public interface ILoungeHost : IGrainWithIntegerKey
 [KeepAlive]
 // It lives where the first competitor arrives, as good a member as any.
 [PreferLocalPlacement]
+[GrainDirectory(ClusterHosting.LastingDirectory)]
 sealed class LoungeHost(MemberDeaths deaths, ILocalSiloDetails member) : Grain, ILoungeHost
 {
     readonly CompeteLounge lounge = new();
