@@ -8,7 +8,7 @@ using static Velmora.Contracts.Compete.CompeteNotice;
 
 namespace Velmora.Service.Tests;
 
-/// <summary>Three services, each a process of its own, on one PostgreSQL database.</summary>
+/// <summary>Services, each a process of its own, on one PostgreSQL database.</summary>
 public class ClusterTests
 {
     [Fact]
@@ -97,7 +97,8 @@ public class ClusterTests
     [Fact]
     public async Task CompetitorsOnDifferentMembersMeetAndADeadMemberTakesOnlyItsOwnAlong()
     {
-        await using var cluster = await ServiceCluster.StartAsync(members: 3);
+        // A fourth member stays, since one alone could not tell that the others have died.
+        await using var cluster = await ServiceCluster.StartAsync(members: 4);
 
         // The lounge lives where the first competitor arrives.
         await using var ann = await CompeteAsync(cluster, 0, "Ann");
@@ -165,6 +166,50 @@ public class ClusterTests
             Assert.True(tries < 100, "The dead member's connection still counts.");
             await Task.Delay(300);
         }
+    }
+
+    [Fact]
+    public async Task EndingASessionThroughOneMemberClosesItsConnectionsOnTheOthers()
+    {
+        await using var cluster = await ServiceCluster.StartAsync(members: 3);
+        var (ann, bob) = (await SignInAsync(cluster, 0), await SignInAsync(cluster, 0));
+        await using var annPlays = new CompeteClient(await cluster.ResumeAsync(1, ann));
+        await using var bobPlays = new CompeteClient(await cluster.ResumeAsync(2, bob));
+        Assert.True(await annPlays.ConnectAsync() && await bobPlays.ConnectAsync());
+        using var annFollows = await SubscribeAsync(
+            await cluster.ResumeAsync(1, ann),
+            $"public_data/{ann.Id}"
+        );
+        using var bobFollows = await SubscribeAsync(
+            await cluster.ResumeAsync(2, bob),
+            $"public_data/{bob.Id}"
+        );
+
+        // Ann ends one session, and Bob all of his, through a third member.
+        await ann.Accounts.SignOutAsync();
+        Assert.Null(await bob.SendRawAsync(HttpMethod.Delete, "/api/account"));
+
+        foreach (var (plays, follows) in new[] { (annPlays, annFollows), (bobPlays, bobFollows) })
+        {
+            Assert.Equal(DisconnectCause.ConnectionLost, await plays.Ended.WaitAsync(Patience));
+
+            // A subscription finds its session gone at its next heartbeat by itself; news has to come sooner.
+            Assert.Null(await follows.ReadLineAsync().WaitAsync(Wire.Heartbeat / 2));
+        }
+    }
+
+    /// <summary>Follows a record as server-sent events, and gives the stream once its first value has come.</summary>
+    static async Task<StreamReader> SubscribeAsync(ServiceClient client, string path)
+    {
+        var http = new HttpClient { BaseAddress = client.Address, Timeout = Timeout.InfiniteTimeSpan };
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"/api/changes/{path}");
+        request.Headers.Authorization = new("Bearer", client.Session!.Token);
+        var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+        response.EnsureSuccessStatusCode();
+        var reader = new StreamReader(await response.Content.ReadAsStreamAsync());
+        for (var line = 0; line < 3; line++)
+            await reader.ReadLineAsync();
+        return reader;
     }
 
     static Task<Refusal?> Negotiate(ServiceClient client) =>

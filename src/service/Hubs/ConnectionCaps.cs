@@ -22,6 +22,9 @@ sealed class ConnectionCaps(
     public const string NetworkFull =
         "Too many players on your network are connected to the match service. Try again later.";
 
+    /// <summary>How long a connection waits for its count, which is slow to come back after a member's death.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+
     /// <summary>Refuses the request when a cap is reached, and else counts an upgrade as open until it ends.</summary>
     public async Task InvokeAsync(HttpContext context, RequestDelegate next)
     {
@@ -71,14 +74,15 @@ sealed class ConnectionCaps(
         AskAsync(() => count.TryOpen(connection, member.Member, cap), unknown: true);
 
     /// <summary>
-    /// A count that lived on a member that has just died comes back afresh once the others know it. Until then
-    /// the caller has the benefit of the doubt rather than being refused for another's failure.
+    /// A count that lived on a member that has just died comes back afresh once the others know it, and a new one
+    /// waits while the cluster finds where it lives. Until then the caller has the benefit of the doubt rather than
+    /// being refused for another's failure.
     /// </summary>
     async Task<bool> AskAsync(Func<Task<bool>> question, bool unknown)
     {
         try
         {
-            return await question();
+            return await question().WaitAsync(Patience);
         }
         catch (Exception error) when (error is OrleansException or TimeoutException)
         {
