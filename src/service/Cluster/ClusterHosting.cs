@@ -43,7 +43,8 @@ static class ClusterHosting
             .AddHostedService(s => s.GetRequiredService<MemberDeaths>());
         builder.UseOrleans(silo =>
         {
-#pragma warning disable ORLEANSEXP003 // The engine calls its directory that keeps its entries when members die experimental.
+            // The engine still calls this directory, the one that keeps its entries when a member dies, experimental.
+#pragma warning disable ORLEANSEXP003
             silo.AddDistributedGrainDirectory(LastingDirectory);
 #pragma warning restore ORLEANSEXP003
             silo.Configure<ClusterOptions>(cluster =>
