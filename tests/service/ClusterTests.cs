@@ -1,10 +1,14 @@
 using System.Text.Json.Nodes;
 using System.Threading.Channels;
 using Velmora.Contracts;
+using Velmora.Contracts.Compete;
+using Velmora.Contracts.Hubs;
+using Velmora.Service.Tests.Rooms;
+using static Velmora.Contracts.Compete.CompeteNotice;
 
 namespace Velmora.Service.Tests;
 
-/// <summary>Three services, each a process of its own, on one PostgreSQL database.</summary>
+/// <summary>Services, each a process of its own, on one PostgreSQL database.</summary>
 public class ClusterTests
 {
     [Fact]
@@ -90,6 +94,127 @@ public class ClusterTests
         AssertJson("{'name':'Grace'}", await values.Reader.ReadAsync().AsTask().WaitAsync(Patience));
     }
 
+    [Fact]
+    public async Task CompetitorsOnDifferentMembersMeetAndADeadMemberTakesOnlyItsOwnAlong()
+    {
+        // A fourth member stays, since one alone could not tell that the others have died.
+        await using var cluster = await ServiceCluster.StartAsync(members: 4);
+
+        // The lounge lives where the first competitor arrives.
+        await using var ann = await CompeteAsync(cluster, 0, "Ann");
+        await using var bob = await CompeteAsync(cluster, 1, "Bob");
+        await using var cid = await CompeteAsync(cluster, 2, "Cid");
+        Assert.Equal(["Ann", "Bob"], (await cid.Inbox.NextAsync<PlayersListed>()).Names);
+
+        bob.Client.Invite("Ann");
+        ann.Client.Accept((await ann.Inbox.NextAsync<Invited>()).By);
+        Assert.Equal(new Paired("Ann"), await bob.Inbox.NextAsync<Paired>());
+        Assert.Empty((await cid.Inbox.NextAsync<PlayersListed>()).Names);
+        ann.Client.Relay("data", "2#1#0#3");
+        bob.Client.Relay("data", "R U");
+        Assert.Equal(new Relayed("Ann", "data", "2#1#0#3"), await bob.Inbox.NextAsync<Relayed>());
+        Assert.Equal(new Relayed("Bob", "data", "R U"), await ann.Inbox.NextAsync<Relayed>());
+
+        // Bob's member dies with his connection; Ann is free again, and the others see her.
+        cluster.Kill(1);
+        Assert.Equal(new PartnerLeft("Bob"), await ann.Inbox.NextAsync<PartnerLeft>());
+        Assert.Equal(["Ann"], (await cid.Inbox.NextAsync<PlayersListed>()).Names);
+
+        // The lounge's own member dies with every place in it: the others' connections end, and they start again.
+        cluster.Kill(0);
+        Assert.Equal(DisconnectCause.ConnectionLost, await cid.Client.Ended.WaitAsync(Patience));
+        await using var again = await CompeteAsync(cluster, 2, "Cid");
+    }
+
+    [Fact]
+    public async Task HubConnectionsOnEveryMemberCountTogetherUntilTheirMemberDies()
+    {
+        await using var cluster = await ServiceCluster.StartAsync(
+            members: 3,
+            new Dictionary<string, string>
+            {
+                ["TWISTREL_HUB_CONNECTIONS_PER_PLAYER"] = "2",
+                ["TWISTREL_HUB_CONNECTIONS_PER_ADDRESS"] = "3",
+            },
+            throttled: true
+        );
+        var ann = await SignInAsync(cluster, 0);
+        var annOn = await Task.WhenAll(
+            Enumerable.Range(0, 3).Select(member => cluster.ResumeAsync(member, ann))
+        );
+        List<CompeteClient> open = [];
+        await using var closing = new Closing(open);
+        async Task<bool> ConnectAsync(ServiceClient account)
+        {
+            open.Add(new(account));
+            return await open[^1].ConnectAsync();
+        }
+
+        // The counts live where the first connection is, on a member that stays.
+        Assert.True(await ConnectAsync(annOn[1]) && await ConnectAsync(annOn[0]));
+        Assert.False(await ConnectAsync(annOn[2]));
+        Assert.Contains("other devices", (await Negotiate(annOn[2]))?.Message);
+        var bob = await SignInAsync(cluster, 2);
+        Assert.True(await ConnectAsync(bob));
+        Assert.False(await ConnectAsync(await cluster.ResumeAsync(1, bob)));
+        Assert.Contains("your network", (await Negotiate(await cluster.ResumeAsync(1, bob)))?.Message);
+
+        // Ann's connection on member 0 dies with it, and stops counting once the others know.
+        cluster.Kill(0);
+        for (var tries = 1; !await ConnectAsync(annOn[2]); tries++)
+        {
+            Assert.True(tries < 100, "The dead member's connection still counts.");
+            await Task.Delay(300);
+        }
+    }
+
+    [Fact]
+    public async Task EndingASessionThroughOneMemberClosesItsConnectionsOnTheOthers()
+    {
+        await using var cluster = await ServiceCluster.StartAsync(members: 3);
+        var (ann, bob) = (await SignInAsync(cluster, 0), await SignInAsync(cluster, 0));
+        await using var annPlays = new CompeteClient(await cluster.ResumeAsync(1, ann));
+        await using var bobPlays = new CompeteClient(await cluster.ResumeAsync(2, bob));
+        Assert.True(await annPlays.ConnectAsync() && await bobPlays.ConnectAsync());
+        using var annFollows = await SubscribeAsync(
+            await cluster.ResumeAsync(1, ann),
+            $"public_data/{ann.Id}"
+        );
+        using var bobFollows = await SubscribeAsync(
+            await cluster.ResumeAsync(2, bob),
+            $"public_data/{bob.Id}"
+        );
+
+        // Ann ends one session, and Bob all of his, through a third member.
+        await ann.Accounts.SignOutAsync();
+        Assert.Null(await bob.SendRawAsync(HttpMethod.Delete, "/api/account"));
+
+        foreach (var (plays, follows) in new[] { (annPlays, annFollows), (bobPlays, bobFollows) })
+        {
+            Assert.Equal(DisconnectCause.ConnectionLost, await plays.Ended.WaitAsync(Patience));
+
+            // A subscription finds its session gone at its next heartbeat by itself; news has to come sooner.
+            Assert.Null(await follows.ReadLineAsync().WaitAsync(Wire.Heartbeat / 2));
+        }
+    }
+
+    /// <summary>Follows a record as server-sent events, and gives the stream once its first value has come.</summary>
+    static async Task<StreamReader> SubscribeAsync(ServiceClient client, string path)
+    {
+        var http = new HttpClient { BaseAddress = client.Address, Timeout = Timeout.InfiniteTimeSpan };
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"/api/changes/{path}");
+        request.Headers.Authorization = new("Bearer", client.Session!.Token);
+        var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+        response.EnsureSuccessStatusCode();
+        var reader = new StreamReader(await response.Content.ReadAsStreamAsync());
+        for (var line = 0; line < 3; line++)
+            await reader.ReadLineAsync();
+        return reader;
+    }
+
+    static Task<Refusal?> Negotiate(ServiceClient client) =>
+        client.SendRawAsync(HttpMethod.Post, $"{CompeteProtocol.Path}/negotiate?negotiateVersion=1");
+
     static async Task<ServiceClient> SignInAsync(ServiceCluster cluster, int member)
     {
         var client = cluster.Connect(member);
@@ -102,5 +227,30 @@ public class ClusterTests
         var values = Channel.CreateUnbounded<JsonNode?>();
         client.Records.Subscribe(path, value => values.Writer.TryWrite(value), values.Writer.Complete);
         return values;
+    }
+
+    /// <summary>Connects a new player to the compete hub of a member and registers it, once the name is taken.</summary>
+    static async Task<Competing> CompeteAsync(ServiceCluster cluster, int member, string name)
+    {
+        var client = new CompeteClient(await SignInAsync(cluster, member));
+        var competing = new Competing(client, new(client));
+        Assert.True(await client.ConnectAsync());
+        client.Register(name);
+        Assert.Equal(new Registered(name), await competing.Inbox.NextAsync<Registered>());
+        return competing;
+    }
+
+    sealed record Competing(CompeteClient Client, Inbox<CompeteNotice> Inbox) : IAsyncDisposable
+    {
+        public ValueTask DisposeAsync() => Client.DisposeAsync();
+    }
+
+    sealed class Closing(List<CompeteClient> clients) : IAsyncDisposable
+    {
+        public async ValueTask DisposeAsync()
+        {
+            foreach (var client in clients)
+                await client.DisposeAsync();
+        }
     }
 }

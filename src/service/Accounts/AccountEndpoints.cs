@@ -29,6 +29,7 @@ internal static class AccountEndpoints
         services
             .AddSingleton<Sessions>()
             .AddSingleton<SessionConnections>()
+            .AddHostedService(provider => provider.GetRequiredService<SessionConnections>())
             .AddSingleton<ProviderTokens>()
             .AddSingleton<SharedThrottles>();
         services.AddScoped<AccountService>().AddScoped<PasswordResets>();

@@ -1,35 +1,143 @@
+using Microsoft.Extensions.Hosting;
+using Velmora.Service.Cluster;
+
 namespace Velmora.Service.Accounts;
 
 /// <summary>
-/// The live connections of each session: hub connections and subscriptions. Whatever ends a session tells this,
-/// after the session is gone from the database, and its connections close at once.
+/// The live connections of each session on this member: hub connections and subscriptions. Whatever ends a
+/// session tells this, after the session is gone from the database, and its connections close at once, here and,
+/// through <see cref="ISessionNews"/>, on every other member of the cluster.
 /// </summary>
-/// <remarks>Thread-safe. A connection checks its session again after <see cref="Hold"/>, so none outlives its session.</remarks>
-internal sealed class SessionConnections
+/// <remarks>
+/// Thread-safe. A connection checks its session again after <see cref="HoldAsync"/>, which returns once the other
+/// members would tell this one of its end (or, while the cluster recovers from a member's death, after two
+/// seconds), so none outlives its session.
+/// </remarks>
+internal sealed class SessionConnections(
+    IGrainFactory grains,
+    MemberDeaths deaths,
+    ILogger<SessionConnections> log
+) : BackgroundService, ISessionListener
 {
+    static readonly TimeSpan FollowPatience = TimeSpan.FromSeconds(2);
+
     readonly Lock gate = new();
     readonly Dictionary<string, List<Held>> bySession = [];
 
+    // The engine holds an observer weakly, so this one lives as long as the service.
+    ISessionListener? listener;
+
+    // The first following, from the first connection on; null until then.
+    Task? following;
+
+    ISessionListener Listener => listener ??= grains.CreateObjectReference<ISessionListener>(this);
+
+    ISessionNews News => grains.GetGrain<ISessionNews>(0);
+
     /// <summary>Keeps <paramref name="close"/> until the returned handle is disposed.</summary>
-    /// <param name="close">Ends the connection. Called at most once, on the thread that ends the session; it must not wait.</param>
-    public IDisposable Hold(string sessionHash, string userId, Action close)
+    /// <param name="close">Ends the connection. Called at most once, on a thread that ends the session; it must not wait.</param>
+    public async Task<IDisposable> HoldAsync(string sessionHash, string userId, Action close)
     {
         var held = new Held(this, sessionHash, userId, close);
+        Task followed;
         lock (gate)
         {
             if (!bySession.TryGetValue(sessionHash, out var list))
                 bySession[sessionHash] = list = [];
             list.Add(held);
+            followed = following ??= FollowAsync();
         }
+        // The news may be slow to come back after a member's death; the renewal follows it then.
+        await followed.WaitAsync(FollowPatience).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         return held;
     }
 
     /// <summary>The session has ended: by sign-out, by a new password, or because it expired.</summary>
-    public void SessionEnded(string sessionHash) =>
-        Close(() => bySession.GetValueOrDefault(sessionHash) ?? []);
+    public void SessionEnded(string sessionHash) => SessionsEnded([sessionHash]);
+
+    public void SessionsEnded(IReadOnlyCollection<string> sessionHashes)
+    {
+        if (sessionHashes.Count == 0)
+            return;
+        string[] ended = [.. sessionHashes];
+        CloseHere(ended);
+        Tell(news => news.SessionsEnded(Listener, ended));
+    }
 
     /// <summary>Every session of the user has ended, or the account is gone.</summary>
-    public void AllSessionsEnded(string userId) =>
+    public void AllSessionsEnded(string userId)
+    {
+        CloseAllHere(userId);
+        Tell(news => news.AllSessionsEnded(Listener, userId));
+    }
+
+    Task ISessionListener.SessionsEnded(string[] sessionHashes)
+    {
+        CloseHere(sessionHashes);
+        return Task.CompletedTask;
+    }
+
+    Task ISessionListener.AllSessionsEnded(string userId)
+    {
+        CloseAllHere(userId);
+        return Task.CompletedTask;
+    }
+
+    protected override async Task ExecuteAsync(CancellationToken stoppingToken)
+    {
+        // A grain that died with its member comes back empty, so it is followed again at once.
+        void FollowAgain(SiloAddress dead)
+        {
+            if (following is not null)
+                _ = FollowAsync();
+        }
+        deaths.Died += FollowAgain;
+        try
+        {
+            using var timer = new PeriodicTimer(SessionNews.Renewal);
+            while (await timer.WaitForNextTickAsync(stoppingToken))
+                if (following is not null)
+                    await FollowAsync();
+        }
+        catch (OperationCanceledException) when (stoppingToken.IsCancellationRequested) { }
+        finally
+        {
+            deaths.Died -= FollowAgain;
+        }
+    }
+
+    /// <summary>Never throws: a following that fails is renewed in a while.</summary>
+    async Task FollowAsync()
+    {
+        try
+        {
+            await News.Follow(Listener);
+        }
+        catch (Exception error) when (error is OrleansException or TimeoutException)
+        {
+            log.LogWarning("Could not follow the ends of sessions: {Reason}", error.Message);
+        }
+    }
+
+    /// <summary>
+    /// Sends news on without waiting. If it is lost, a subscription elsewhere still finds its session gone at its
+    /// next heartbeat.
+    /// </summary>
+    void Tell(Func<ISessionNews, Task> call) =>
+        _ = call(News)
+            .ContinueWith(
+                failed =>
+                    log.LogWarning(
+                        "Could not pass on the end of sessions: {Reason}",
+                        failed.Exception!.GetBaseException().Message
+                    ),
+                TaskContinuationOptions.OnlyOnFaulted
+            );
+
+    void CloseHere(string[] sessionHashes) =>
+        Close(() => sessionHashes.SelectMany(hash => bySession.GetValueOrDefault(hash) ?? []));
+
+    void CloseAllHere(string userId) =>
         Close(() => bySession.Values.SelectMany(list => list).Where(held => held.UserId == userId));
 
     /// <param name="ended">Picks the connections to close, under the lock.</param>

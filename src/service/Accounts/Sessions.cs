@@ -51,7 +51,7 @@ internal sealed class Sessions(
                 await db.Sessions.AddAsync(session);
             }
         );
-        expired.ForEach(connections.SessionEnded);
+        connections.SessionsEnded(expired);
         return token;
     }
 

@@ -21,6 +21,12 @@ static class ClusterHosting
 {
     const string ClusterId = "twistrel";
 
+    /// <summary>
+    /// The directory of grains whose one activation has to outlive the death of any other member. The engine's
+    /// default directory forgets the grains whose entries a dead member kept, wherever they live, and ends them.
+    /// </summary>
+    public const string LastingDirectory = "lasting";
+
     public static IHost Build(ServiceSettings settings, Action<ILoggingBuilder> logging)
     {
         var builder = Host.CreateEmptyApplicationBuilder(
@@ -37,6 +43,10 @@ static class ClusterHosting
             .AddHostedService(s => s.GetRequiredService<MemberDeaths>());
         builder.UseOrleans(silo =>
         {
+            // The engine still calls this directory, the one that keeps its entries when a member dies, experimental.
+#pragma warning disable ORLEANSEXP003
+            silo.AddDistributedGrainDirectory(LastingDirectory);
+#pragma warning restore ORLEANSEXP003
             silo.Configure<ClusterOptions>(cluster =>
             {
                 cluster.ClusterId = ClusterId;

@@ -3,25 +3,73 @@ using Velmora.Service.Hubs;
 
 namespace Velmora.Service.Compete;
 
-/// <summary>Puts <see cref="CompeteLounge"/> on the wire.</summary>
-sealed class CompeteHub(CompeteLounge lounge) : NoticeHub<Competitor>
+/// <summary>
+/// Puts the cluster's <see cref="ILoungeHost"/> on the wire. Each command waits for the lounge, so that a
+/// connection's commands reach it in their order.
+/// </summary>
+sealed class CompeteHub(IGrainFactory grains, LoungePlaces places, ILogger<CompeteHub> log)
+    : NoticeHub<CompeteCaller>
 {
-    public void Register(string? name) => lounge.Register(Caller, name);
+    ILoungeHost Lounge => grains.GetGrain<ILoungeHost>(0);
 
-    public void ListPlayers() => lounge.ListPlayers(Caller);
+    public async Task Register(string? name)
+    {
+        if (await ReachAsync(lounge => lounge.Register(Caller, name)) is { } member)
+            places.Take(Caller.Address, member);
+    }
 
-    public void Invite(string? name) => lounge.Invite(Caller, name);
+    public Task ListPlayers() => ReachAsync(lounge => lounge.ListPlayers(Caller));
 
-    public void Accept(string? inviter) => lounge.Accept(Caller, inviter);
+    public Task Invite(string? name) => ReachAsync(lounge => lounge.Invite(Caller, name));
 
-    public void Reject(string? inviter) => lounge.Reject(Caller, inviter);
+    public Task Accept(string? inviter) => ReachAsync(lounge => lounge.Accept(Caller, inviter));
 
-    public void Relay(string? type, string? data) => lounge.Relay(Caller, type, data);
+    public Task Reject(string? inviter) => ReachAsync(lounge => lounge.Reject(Caller, inviter));
 
-    public void Leave() => lounge.Leave(Caller);
+    public Task Relay(string? type, string? data) => ReachAsync(lounge => lounge.Relay(Caller, type, data));
 
-    protected override Competitor Arrive(string userId, Outbox outbox, ConnectionAddress address) =>
-        new(userId, outbox.Post);
+    public Task Leave() => ReachAsync(lounge => lounge.Leave(Caller));
 
-    protected override void Depart() => lounge.Disconnect(Caller);
+    protected override CompeteCaller Arrive(string userId, Outbox outbox, ConnectionAddress address) =>
+        new(userId, address);
+
+    protected override void Depart()
+    {
+        places.Leave(Caller.Address);
+        _ = Lounge
+            .Disconnect(Caller)
+            .ContinueWith(
+                failed =>
+                    log.LogWarning(
+                        "Could not take a competitor out of the lounge: {Reason}",
+                        failed.Exception!.GetBaseException().Message
+                    ),
+                TaskContinuationOptions.OnlyOnFaulted
+            );
+    }
+
+    async Task ReachAsync(Func<ILoungeHost, Task> command) =>
+        await ReachAsync(async lounge =>
+        {
+            await command(lounge);
+            return true;
+        });
+
+    /// <summary>
+    /// A lounge that cannot be reached has died with its member, and the places in it; the client then finds its
+    /// connection lost, and may start again.
+    /// </summary>
+    async Task<T?> ReachAsync<T>(Func<ILoungeHost, Task<T>> command)
+    {
+        try
+        {
+            return await command(Lounge);
+        }
+        catch (Exception error) when (error is OrleansException or TimeoutException)
+        {
+            log.LogWarning("The lounge could not be reached: {Reason}", error.Message);
+            Context.Abort();
+            return default;
+        }
+    }
 }

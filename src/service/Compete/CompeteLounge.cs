@@ -5,12 +5,12 @@ using Velmora.Contracts.Compete;
 namespace Velmora.Service.Compete;
 
 /// <summary>
-/// The registered competitors, their invitations and their pairs. Each command is atomic. A player holds one
-/// place, so that nobody can take the places of others.
+/// The registered competitors, their invitations and their pairs. A player holds one place, so that nobody can
+/// take the places of others.
 /// </summary>
+/// <remarks>Not thread-safe: its <see cref="LoungeHost"/> runs one command at a time, which makes each atomic.</remarks>
 public sealed class CompeteLounge
 {
-    readonly Lock gate = new();
     readonly OrderedDictionary<string, Competitor> players = new(StringComparer.OrdinalIgnoreCase);
 
     IEnumerable<Competitor> FreePlayers => players.Values.Where(player => player.Partner is null);
@@ -18,24 +18,21 @@ public sealed class CompeteLounge
     public void Register(Competitor caller, string? name)
     {
         name = name?.Trim() ?? "";
-        lock (gate)
+        if (caller.IsRegistered)
+            caller.Refuse(CompeteRefusals.AlreadyRegistered);
+        else if (name.Length is 0 or > CompeteProtocol.MaxNameLength || name.Any(IsInvisible))
+            caller.Refuse(CompeteRefusals.BadName);
+        else if (players.Values.Any(player => player.UserId == caller.UserId))
+            caller.Refuse(CompeteRefusals.OnePlace);
+        else if (players.Count == CompeteProtocol.MaxPlayers)
+            caller.Refuse(CompeteRefusals.Crowded);
+        else if (!players.TryAdd(name, caller))
+            caller.Refuse(CompeteRefusals.NameTaken);
+        else
         {
-            if (caller.IsRegistered)
-                caller.Refuse(CompeteRefusals.AlreadyRegistered);
-            else if (name.Length is 0 or > CompeteProtocol.MaxNameLength || name.Any(IsInvisible))
-                caller.Refuse(CompeteRefusals.BadName);
-            else if (players.Values.Any(player => player.UserId == caller.UserId))
-                caller.Refuse(CompeteRefusals.OnePlace);
-            else if (players.Count == CompeteProtocol.MaxPlayers)
-                caller.Refuse(CompeteRefusals.Crowded);
-            else if (!players.TryAdd(name, caller))
-                caller.Refuse(CompeteRefusals.NameTaken);
-            else
-            {
-                caller.Name = name;
-                caller.Notify(new CompeteNotice.Registered(name));
-                PublishPlayers();
-            }
+            caller.Name = name;
+            caller.Notify(new CompeteNotice.Registered(name));
+            PublishPlayers();
         }
     }
 
@@ -73,48 +70,36 @@ public sealed class CompeteLounge
 
     public void Reject(Competitor caller, string? inviter)
     {
-        lock (gate)
-        {
-            if (Find(inviter) is { } host && host.Invited == caller)
-                TurnDown(host, caller);
-        }
+        if (Find(inviter) is { } host && host.Invited == caller)
+            TurnDown(host, caller);
     }
 
     public void Relay(Competitor caller, string? type, string? data)
     {
-        lock (gate)
-        {
-            if (
-                type is { Length: > 0 and <= CompeteProtocol.MaxTypeLength }
-                && data is not null
-                && Encoding.UTF8.GetByteCount(data) <= CompeteProtocol.MaxDataBytes
-            )
-                caller.Partner?.Notify(new CompeteNotice.Relayed(caller.Name, type, data));
-            else
-                caller.Refuse(CompeteRefusals.BadMessage);
-        }
+        if (
+            type is { Length: > 0 and <= CompeteProtocol.MaxTypeLength }
+            && data is not null
+            && Encoding.UTF8.GetByteCount(data) <= CompeteProtocol.MaxDataBytes
+        )
+            caller.Partner?.Notify(new CompeteNotice.Relayed(caller.Name, type, data));
+        else
+            caller.Refuse(CompeteRefusals.BadMessage);
     }
 
     public void Leave(Competitor caller)
     {
-        lock (gate)
-        {
-            Withdraw(caller);
-            if (Unpair(caller))
-                PublishPlayers();
-        }
+        Withdraw(caller);
+        if (Unpair(caller))
+            PublishPlayers();
     }
 
     public void Disconnect(Competitor caller)
     {
-        lock (gate)
-        {
-            if (!players.Remove(caller.Name))
-                return;
-            EndInvitations(caller);
-            Unpair(caller);
-            PublishPlayers();
-        }
+        if (!players.Remove(caller.Name))
+            return;
+        EndInvitations(caller);
+        Unpair(caller);
+        PublishPlayers();
     }
 
     // Such characters would let two names look the same.
@@ -150,15 +135,12 @@ public sealed class CompeteLounge
 
     void WhenFree(Competitor caller, Action command)
     {
-        lock (gate)
-        {
-            if (!caller.IsRegistered)
-                caller.Refuse(CompeteRefusals.NotRegistered);
-            else if (caller.Partner is not null)
-                caller.Refuse(CompeteRefusals.AlreadyPaired);
-            else
-                command();
-        }
+        if (!caller.IsRegistered)
+            caller.Refuse(CompeteRefusals.NotRegistered);
+        else if (caller.Partner is not null)
+            caller.Refuse(CompeteRefusals.AlreadyPaired);
+        else
+            command();
     }
 
     void Pair(Competitor host, Competitor guest)

@@ -2,8 +2,8 @@ using Velmora.Contracts.Compete;
 
 namespace Velmora.Service.Compete;
 
-/// <summary>One connection to the compete hub.</summary>
-/// <param name="notify">Called under the lounge's lock; it must neither wait nor call back.</param>
+/// <summary>One connection to the compete hub, as the lounge's rules see it.</summary>
+/// <param name="notify">Called while the lounge runs a command; it must neither wait nor call back.</param>
 public sealed class Competitor(string userId, Action<CompeteNotice> notify)
 {
     public string UserId => userId;

@@ -1,23 +1,29 @@
 using Velmora.Contracts;
 using Velmora.Service.Accounts;
+using Velmora.Service.Cluster;
 using Velmora.Service.Hosting;
 
 namespace Velmora.Service.Hubs;
 
 /// <summary>
-/// Counts the open hub connections of each player and of each network, and refuses one beyond either cap. A
-/// hub connection is one long request, so it counts from the request for its socket until the socket closes.
+/// Counts the open hub connections of each player and of each network, on every member of the cluster
+/// together, and refuses one beyond either cap. A hub connection is one long request, so it counts from the
+/// request for its socket until the socket closes, or until its member is declared dead.
 /// </summary>
-sealed class ConnectionCaps(ServiceSettings settings)
+sealed class ConnectionCaps(
+    ServiceSettings settings,
+    IGrainFactory grains,
+    MemberConnections member,
+    ILogger<ConnectionCaps> log
+)
 {
     public const string PlayerFull =
         "You have too many connections open to the match service. Close Twistrel on your other devices, then try again.";
     public const string NetworkFull =
         "Too many players on your network are connected to the match service. Try again later.";
 
-    readonly Lock gate = new();
-    readonly Dictionary<string, int> byPlayer = [];
-    readonly Dictionary<string, int> byNetwork = [];
+    /// <summary>How long a connection waits for its count, which is slow to come back after a member's death.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
 
     /// <summary>Refuses the request when a cap is reached, and else counts an upgrade as open until it ends.</summary>
     public async Task InvokeAsync(HttpContext context, RequestDelegate next)
@@ -28,50 +34,60 @@ sealed class ConnectionCaps(ServiceSettings settings)
             await next(context);
             return;
         }
-        var network = RateLimits.NetworkOf(context);
+        var byPlayer = grains.GetGrain<IOpenConnections>($"player/{player}");
+        var byNetwork = grains.GetGrain<IOpenConnections>($"network/{RateLimits.NetworkOf(context)}");
         if (context.Request.Path.Value?.EndsWith("/negotiate", StringComparison.Ordinal) == true)
         {
             // A negotiation comes first, and is told of a full cap in a form that any client can read.
-            Check(player, network, open: false);
+            if (await IsFullAsync(byPlayer, settings.HubConnectionsPerPlayer))
+                throw Full(PlayerFull);
+            if (await IsFullAsync(byNetwork, settings.HubConnectionsPerAddress))
+                throw Full(NetworkFull);
             await next(context);
             return;
         }
 
         // The hubs take WebSockets only, so any other request is a connection, or refused at once.
 
-        Check(player, network, open: true);
+        var connection = Guid.NewGuid();
+        if (!await TryOpenAsync(byPlayer, connection, settings.HubConnectionsPerPlayer))
+            throw Full(PlayerFull);
         try
         {
+            if (!await TryOpenAsync(byNetwork, connection, settings.HubConnectionsPerAddress))
+                throw Full(NetworkFull);
             await next(context);
         }
         finally
         {
-            lock (gate)
-            {
-                Decrease(byPlayer, player);
-                Decrease(byNetwork, network);
-            }
+            _ = byPlayer.Close(connection);
+            _ = byNetwork.Close(connection);
         }
     }
 
-    void Check(string player, string network, bool open)
+    static ServiceException Full(string message) => new(ServiceError.TooManyRequests, message);
+
+    Task<bool> IsFullAsync(IOpenConnections count, int cap) =>
+        AskAsync(() => count.IsFull(cap), unknown: false);
+
+    Task<bool> TryOpenAsync(IOpenConnections count, Guid connection, int cap) =>
+        AskAsync(() => count.TryOpen(connection, member.Member, cap), unknown: true);
+
+    /// <summary>
+    /// A count that lived on a member that has just died comes back afresh once the others know it, and a new one
+    /// waits while the cluster finds where it lives. Until then the caller has the benefit of the doubt rather than
+    /// being refused for another's failure.
+    /// </summary>
+    async Task<bool> AskAsync(Func<Task<bool>> question, bool unknown)
     {
-        lock (gate)
+        try
         {
-            if (byPlayer.GetValueOrDefault(player) >= settings.HubConnectionsPerPlayer)
-                throw new ServiceException(ServiceError.TooManyRequests, PlayerFull);
-            if (byNetwork.GetValueOrDefault(network) >= settings.HubConnectionsPerAddress)
-                throw new ServiceException(ServiceError.TooManyRequests, NetworkFull);
-            if (!open)
-                return;
-            byPlayer[player] = byPlayer.GetValueOrDefault(player) + 1;
-            byNetwork[network] = byNetwork.GetValueOrDefault(network) + 1;
+            return await question().WaitAsync(Patience);
         }
-    }
-
-    static void Decrease(Dictionary<string, int> counts, string key)
-    {
-        if (--counts[key] == 0)
-            counts.Remove(key);
+        catch (Exception error) when (error is OrleansException or TimeoutException)
+        {
+            log.LogWarning("Could not count hub connections: {Reason}", error.Message);
+            return unknown;
+        }
     }
 }

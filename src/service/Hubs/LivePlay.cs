@@ -18,7 +18,7 @@ static class LivePlay
     {
         services
             .AddSingleton<RoomDirectory>()
-            .AddSingleton<CompeteLounge>()
+            .AddSingleton<LoungePlaces>()
             .AddSingleton<SessionFilter>()
             .AddSingleton<ConnectionCaps>();
         services

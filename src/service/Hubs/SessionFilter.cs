@@ -11,7 +11,11 @@ sealed class SessionFilter(Sessions sessions, SessionConnections connections) : 
         var connection = lifetime.Context;
         var caller = connection.User ?? throw new HubException("The connection has no session.");
         var hash = caller.SessionHash;
-        connection.Items[typeof(SessionFilter)] = connections.Hold(hash, caller.UserId, connection.Abort);
+        connection.Items[typeof(SessionFilter)] = await connections.HoldAsync(
+            hash,
+            caller.UserId,
+            connection.Abort
+        );
 
         // The session may have ended between the check of the token and the line above.
         if (await sessions.FindUserAsync(hash) is null)

@@ -85,7 +85,7 @@ internal static class RecordEndpoints
         );
 
         // The loop looks at the session before it writes, so one that ends before this line is noticed too.
-        using var held = connections.Hold(
+        using var held = await connections.HoldAsync(
             context.User.SessionHash,
             context.User.UserId,
             () => ended.CancelAsync()

@@ -11,6 +11,9 @@ internal static class PostgresServer
 {
     static readonly Lazy<string> Started = new(StartOwn);
 
+    // Held for the whole run: once collected, its input would close and take the server with it.
+    static Process? shell;
+
     /// <summary>The server named by TWISTREL_TEST_DATABASE, or null.</summary>
     public static string? Named =>
         Environment.GetEnvironmentVariable("TWISTREL_TEST_DATABASE") is { Length: > 0 } server
@@ -37,7 +40,7 @@ internal static class PostgresServer
     static string StartOwn()
     {
         var script = Path.Combine(RepositoryRoot(), ".ci", "postgres");
-        var shell = Process.Start(
+        shell = Process.Start(
             new ProcessStartInfo(
                 "bash",
                 ["-c", $"source '{script}' && echo \"$TWISTREL_TEST_DATABASE\" && read -r _"]

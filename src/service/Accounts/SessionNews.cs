@@ -1,0 +1,72 @@
+using Orleans.Concurrency;
+using Orleans.GrainDirectory;
+using Orleans.Placement;
+using Velmora.Service.Cluster;
+
+namespace Velmora.Service.Accounts;
+
+/// <summary>
+/// The members that hold live connections of sessions, so that a session ended through one member closes its
+/// connections on all. A member follows it from its first such connection on, and renews its following every
+/// <see cref="SessionNews.Renewal"/>; one that stops, or dies, is forgotten after three of them.
+/// </summary>
+public interface ISessionNews : IGrainWithIntegerKey
+{
+    Task Follow(ISessionListener listener);
+
+    /// <param name="origin">The member that ended them, which has closed its own connections already.</param>
+    [OneWay]
+    Task SessionsEnded(ISessionListener origin, string[] sessionHashes);
+
+    /// <param name="origin">The member that ended them, which has closed its own connections already.</param>
+    [OneWay]
+    Task AllSessionsEnded(ISessionListener origin, string userId);
+}
+
+/// <summary>One member's live connections of sessions.</summary>
+public interface ISessionListener : IGrainObserver
+{
+    [OneWay]
+    Task SessionsEnded(string[] sessionHashes);
+
+    [OneWay]
+    Task AllSessionsEnded(string userId);
+}
+
+// Its state is not carried to another member: a member that stops lets calls that wait here go to a new
+// activation rather than moving this one, which the last member alone could not do.
+[Immovable]
+[GrainDirectory(ClusterHosting.LastingDirectory)]
+sealed class SessionNews(TimeProvider clock) : Grain, ISessionNews
+{
+    /// <summary>
+    /// How often a member renews its following. A grain that lived on a member that died comes back empty; the
+    /// others follow it again as soon as the engine declares that member dead, and at the latest after this long.
+    /// </summary>
+    public static readonly TimeSpan Renewal = TimeSpan.FromSeconds(10);
+
+    readonly Dictionary<ISessionListener, DateTime> listeners = [];
+
+    public Task Follow(ISessionListener listener)
+    {
+        listeners[listener] = clock.GetUtcNow().UtcDateTime;
+        return Task.CompletedTask;
+    }
+
+    public Task SessionsEnded(ISessionListener origin, string[] sessionHashes) =>
+        Tell(origin, listener => listener.SessionsEnded(sessionHashes));
+
+    public Task AllSessionsEnded(ISessionListener origin, string userId) =>
+        Tell(origin, listener => listener.AllSessionsEnded(userId));
+
+    Task Tell(ISessionListener origin, Func<ISessionListener, Task> news)
+    {
+        var forgotten = clock.GetUtcNow().UtcDateTime - 3 * Renewal;
+        foreach (var (listener, renewed) in listeners)
+            if (renewed < forgotten)
+                listeners.Remove(listener);
+            else if (!listener.Equals(origin))
+                _ = news(listener);
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,126 @@
+using Orleans.Concurrency;
+using Orleans.GrainDirectory;
+using Orleans.Placement;
+using Velmora.Service.Cluster;
+
+namespace Velmora.Service.Compete;
+
+/// <summary>
+/// The one <see cref="CompeteLounge"/> of the cluster, for competitors connected to any member. A competitor's
+/// notices go to its connection's <see cref="ConnectionAddress"/>, in the order of the lounge's commands.
+/// </summary>
+public interface ILoungeHost : IGrainWithIntegerKey
+{
+    /// <returns>The member that holds the lounge, when the caller now has a place there; else null.</returns>
+    Task<SiloAddress?> Register(CompeteCaller caller, string? name);
+
+    Task ListPlayers(CompeteCaller caller);
+
+    Task Invite(CompeteCaller caller, string? name);
+
+    Task Accept(CompeteCaller caller, string? inviter);
+
+    Task Reject(CompeteCaller caller, string? inviter);
+
+    Task Relay(CompeteCaller caller, string? type, string? data);
+
+    Task Leave(CompeteCaller caller);
+
+    Task Disconnect(CompeteCaller caller);
+
+    /// <summary>Takes out the competitors of a member that the engine has declared dead, as if they had disconnected.</summary>
+    [OneWay]
+    Task MemberDied(SiloAddress member);
+}
+
+// Its state is not carried to another member: a member that stops lets calls that wait here go to a new
+// activation rather than moving this one, which the last member alone could not do.
+[Immovable]
+// Registered players may wait a long time for a partner without a word.
+[KeepAlive]
+// It lives where the first competitor arrives, as good a member as any.
+[PreferLocalPlacement]
+[GrainDirectory(ClusterHosting.LastingDirectory)]
+sealed class LoungeHost(MemberDeaths deaths, ILocalSiloDetails member) : Grain, ILoungeHost
+{
+    readonly CompeteLounge lounge = new();
+
+    // Only those with a place: a connection without one has nothing for the lounge to remember.
+    readonly Dictionary<ConnectionAddress, Competitor> seated = [];
+
+    public override Task OnActivateAsync(CancellationToken cancellationToken)
+    {
+        deaths.Died += OnMemberDied;
+        return Task.CompletedTask;
+    }
+
+    public override Task OnDeactivateAsync(DeactivationReason reason, CancellationToken cancellationToken)
+    {
+        deaths.Died -= OnMemberDied;
+        return Task.CompletedTask;
+    }
+
+    public Task<SiloAddress?> Register(CompeteCaller caller, string? name)
+    {
+        var competitor = Find(caller);
+        lounge.Register(competitor, name);
+        if (!competitor.IsRegistered)
+            return Task.FromResult<SiloAddress?>(null);
+
+        // Its member may have been found dead while the command was on its way, and then none will tell of it.
+        if (deaths.IsDead(caller.Address.Member))
+        {
+            lounge.Disconnect(competitor);
+            return Task.FromResult<SiloAddress?>(null);
+        }
+        seated[caller.Address] = competitor;
+        return Task.FromResult<SiloAddress?>(member.SiloAddress);
+    }
+
+    public Task ListPlayers(CompeteCaller caller) => Run(() => lounge.ListPlayers(Find(caller)));
+
+    public Task Invite(CompeteCaller caller, string? name) => Run(() => lounge.Invite(Find(caller), name));
+
+    public Task Accept(CompeteCaller caller, string? inviter) =>
+        Run(() => lounge.Accept(Find(caller), inviter));
+
+    public Task Reject(CompeteCaller caller, string? inviter) =>
+        Run(() => lounge.Reject(Find(caller), inviter));
+
+    public Task Relay(CompeteCaller caller, string? type, string? data) =>
+        Run(() => lounge.Relay(Find(caller), type, data));
+
+    public Task Leave(CompeteCaller caller) => Run(() => lounge.Leave(Find(caller)));
+
+    public Task Disconnect(CompeteCaller caller)
+    {
+        if (seated.Remove(caller.Address, out var competitor))
+            lounge.Disconnect(competitor);
+        return Task.CompletedTask;
+    }
+
+    public Task MemberDied(SiloAddress dead)
+    {
+        foreach (var (address, competitor) in seated)
+            if (address.Member.Equals(dead))
+            {
+                seated.Remove(address);
+                lounge.Disconnect(competitor);
+            }
+        return Task.CompletedTask;
+    }
+
+    // Raised on a thread of the engine's, so the lounge hears of it as one more command.
+    void OnMemberDied(SiloAddress dead) => _ = this.AsReference<ILoungeHost>().MemberDied(dead);
+
+    /// <summary>The caller's competitor, or a new one without a place.</summary>
+    Competitor Find(CompeteCaller caller) =>
+        seated.GetValueOrDefault(caller.Address)
+        ?? new(caller.UserId, notice => caller.Address.Deliver(notice));
+
+    static Task Run(Action command)
+    {
+        command();
+        return Task.CompletedTask;
+    }
+}
