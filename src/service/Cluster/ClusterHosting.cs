@@ -37,6 +37,12 @@ static class ClusterHosting
             .AddHostedService(s => s.GetRequiredService<MemberDeaths>());
         builder.UseOrleans(silo =>
         {
+            // Where each room lives is kept by every member for a share of the rooms. The default directory loses
+            // a dead member's share, and a room that lived on another member then starts again empty on the next
+            // call; this one rebuilds the share from the members that hold the rooms.
+#pragma warning disable ORLEANSEXP003
+            silo.AddDistributedGrainDirectory();
+#pragma warning restore ORLEANSEXP003
             silo.Configure<ClusterOptions>(cluster =>
             {
                 cluster.ClusterId = ClusterId;

@@ -23,11 +23,15 @@ sealed class Outbox
         _ = DeliverAsync(client, connection.ConnectionAborted);
     }
 
+    /// <summary>Told of each notice as it is posted, on the posting thread; it must not wait.</summary>
+    public Action<object>? Posted { get; set; }
+
     /// <summary>A client too far behind is disconnected, since it may not miss a notice.</summary>
     public void Post(object notice)
     {
         if (!notices.Writer.TryWrite(notice))
             connection.Abort();
+        Posted?.Invoke(notice);
     }
 
     async Task DeliverAsync(IClientProxy client, CancellationToken disconnected)
