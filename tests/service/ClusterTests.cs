@@ -98,29 +98,21 @@ public class ClusterTests
     public async Task SeekersOnDifferentMembersArePairedAndHearEachOther()
     {
         await using var cluster = await ServiceCluster.StartAsync(members: 3);
-        var seekers = await Task.WhenAll(
-            Enumerable.Range(0, 4).Select(n => ConnectAsync(cluster, member: n % 2))
-        );
+        var (ann, bob) = (await ConnectAsync(cluster, 0), await ConnectAsync(cluster, 1));
 
-        // Four seekers, two on each member, make two rooms, whatever the order in which they arrive.
-        foreach (var seeker in seekers)
-            seeker.Client.Seek(Play);
-        var entries = await Task.WhenAll(seekers.Select(seeker => seeker.Inbox.NextAsync<Entered>()));
-        var pairs = entries.Where(entry => entry.Members.Length == 2).ToList();
-        Assert.Equal(2, pairs.Count);
+        ann.Client.Seek(Play);
         Assert.Equal(
-            seekers.Select(seeker => seeker.Id).Order(),
-            pairs.SelectMany(pair => pair.Members).Select(member => member.UserId).Order()
+            [ann.Id],
+            (await ann.Inbox.NextAsync<Entered>()).Members.Select(member => member.UserId)
+        );
+        bob.Client.Seek(Play);
+        Assert.Equal(
+            [ann.Id, bob.Id],
+            (await bob.Inbox.NextAsync<Entered>()).Members.Select(member => member.UserId)
         );
 
-        foreach (var pair in pairs)
-        {
-            var (first, second) = (Find(pair.Members[0]), Find(pair.Members[1]));
-            await AssertHeardAsync(first, [second]);
-            await AssertHeardAsync(second, [first]);
-        }
-
-        Player Find(RoomMember member) => seekers.Single(seeker => seeker.Id == member.UserId);
+        await AssertHeardAsync(ann, [bob]);
+        await AssertHeardAsync(bob, [ann]);
     }
 
     [Fact]

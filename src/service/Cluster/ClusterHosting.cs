@@ -43,6 +43,12 @@ static class ClusterHosting
 #pragma warning disable ORLEANSEXP003
             silo.AddDistributedGrainDirectory();
 #pragma warning restore ORLEANSEXP003
+
+            // While it rebuilds a dead member's share, a call to a grain that lived there waits for an answer; every
+            // grain answers at once, so a call that waits this long has lost its grain, and its caller goes on.
+            silo.Configure<SiloMessagingOptions>(messaging =>
+                messaging.ResponseTimeout = TimeSpan.FromSeconds(5)
+            );
             silo.Configure<ClusterOptions>(cluster =>
             {
                 cluster.ClusterId = ClusterId;
