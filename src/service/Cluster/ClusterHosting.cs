@@ -37,15 +37,9 @@ static class ClusterHosting
             .AddHostedService(s => s.GetRequiredService<MemberDeaths>());
         builder.UseOrleans(silo =>
         {
-            // Where each room lives is kept by every member for a share of the rooms. The default directory loses
-            // a dead member's share, and a room that lived on another member then starts again empty on the next
-            // call; this one rebuilds the share from the members that hold the rooms.
-#pragma warning disable ORLEANSEXP003
-            silo.AddDistributedGrainDirectory();
-#pragma warning restore ORLEANSEXP003
-
-            // While it rebuilds a dead member's share, a call to a grain that lived there waits for an answer; every
-            // grain answers at once, so a call that waits this long has lost its grain, and its caller goes on.
+            // While the directory below rebuilds a dead member's share, a call to a grain that lived there waits for an
+            // answer. Every grain answers at once, so a call that waits this long has lost its grain, and its caller
+            // goes on.
             silo.Configure<SiloMessagingOptions>(messaging =>
                 messaging.ResponseTimeout = TimeSpan.FromSeconds(5)
             );
@@ -72,6 +66,13 @@ static class ClusterHosting
                 );
             else
             {
+                // Where each grain lives is kept by every member for a share of the grains. The default directory
+                // loses a dead member's share, and a room that lived on another member would then start again empty
+                // at the next call; this one rebuilds the share from the members that hold the grains. A cluster
+                // of one loses no member, and starts about 0.3 s sooner without it.
+#pragma warning disable ORLEANSEXP003
+                silo.AddDistributedGrainDirectory();
+#pragma warning restore ORLEANSEXP003
                 silo.UseAdoNetClustering(table =>
                 {
                     table.Invariant = ClusterTables.Invariant;

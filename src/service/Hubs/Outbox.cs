@@ -37,7 +37,12 @@ sealed class Outbox
     async Task DeliverAsync(IClientProxy client, CancellationToken disconnected)
     {
         using var _ = disconnected.Register(() => notices.Writer.TryComplete());
-        await foreach (var notice in notices.Reader.ReadAllAsync(CancellationToken.None))
-            await client.SendAsync(notice.GetType().Name, notice, CancellationToken.None);
+        // A grain of this member may post, and this loop must never go on in the grain's own turn.
+        await foreach (
+            var notice in notices.Reader.ReadAllAsync(CancellationToken.None).ConfigureAwait(false)
+        )
+            await client
+                .SendAsync(notice.GetType().Name, notice, CancellationToken.None)
+                .ConfigureAwait(false);
     }
 }

@@ -12,6 +12,7 @@ public interface IHostGrain : IGrainWithStringKey
     /// <summary>The room that a guest may join, if any.</summary>
     Task<string?> Current();
 
+    /// <summary>What the room says of itself after a change.</summary>
     /// <param name="findable">Whether the host is still in the room.</param>
     Task File(string room, bool findable);
 }
@@ -40,7 +41,10 @@ sealed class HostGrain : Grain, IHostGrain
 
     public Task File(string room, bool findable)
     {
-        if (room == current && !findable)
+        // After the member on which it lived died, its rooms file themselves again with this one.
+        if (findable)
+            current ??= room;
+        else if (room == current)
             current = null;
         if (current is null)
             DeactivateOnIdle();

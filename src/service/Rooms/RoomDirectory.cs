@@ -21,6 +21,8 @@ sealed class RoomDirectory(IGrainFactory grains)
     /// <summary>How long an entry waits for its notice, which comes at once unless the room's member has died.</summary>
     static readonly TimeSpan EntryPatience = TimeSpan.FromSeconds(10);
 
+    const int FinderAttempts = 4;
+
     public async Task Seek(RoomVisit visit, RoomRequest? request)
     {
         if (!IsWellFormed(request))
@@ -33,7 +35,7 @@ sealed class RoomDirectory(IGrainFactory grains)
         // A friend room comes about only when somebody chooses to host it.
         if (request.Properties.Friend)
         {
-            foreach (var room in await Lobby(request.Properties).Rooms())
+            foreach (var room in await Again(() => Lobby(request.Properties).Rooms()))
                 if (await EnterAsync(visit, room, entry) is null)
                     return;
             Refuse(visit, request, RoomRefusals.NoMatch);
@@ -46,7 +48,9 @@ sealed class RoomDirectory(IGrainFactory grains)
         while (true)
         {
             var fresh = NewRoom();
-            var room = await queue.Choose(visit.UserId, request.AsSpectator, fresh, [.. refused]);
+            var room = await Again(() =>
+                queue.Choose(visit.UserId, request.AsSpectator, fresh, [.. refused])
+            );
             var refusal = await EnterAsync(visit, room, entry with { Key = key });
             if (refusal is null)
                 return;
@@ -69,7 +73,7 @@ sealed class RoomDirectory(IGrainFactory grains)
             return;
         }
         var fresh = NewRoom();
-        var earlier = await grains.GetGrain<IHostGrain>(visit.UserId).Host(fresh);
+        var earlier = await Again(() => grains.GetGrain<IHostGrain>(visit.UserId).Host(fresh));
         var entry = new RoomEntry(
             visit.Address,
             visit.UserId,
@@ -96,7 +100,7 @@ sealed class RoomDirectory(IGrainFactory grains)
 
         // The host may have moved on to another kind of match since the list was shown.
         var entry = new RoomEntry(visit.Address, visit.UserId, request, EntryWay.Join, Key: null);
-        var refusal = await grains.GetGrain<IHostGrain>(host ?? "").Current() is { } room
+        var refusal = await Again(() => grains.GetGrain<IHostGrain>(host ?? "").Current()) is { } room
             ? await EnterAsync(visit, room, entry)
             : RoomRefusals.NoSuchRoom;
         if (refusal is not null)
@@ -137,7 +141,8 @@ sealed class RoomDirectory(IGrainFactory grains)
         }
         await LeaveLobbyAsync(visit);
         visit.Lobby = RoomKey.LobbyText(properties);
-        await grains.GetGrain<ILobbyGrain>(visit.Lobby).Watch(visit.Address);
+        var lobby = visit.Lobby;
+        await Again(() => grains.GetGrain<ILobbyGrain>(lobby).Watch(visit.Address));
     }
 
     public Task Raise(RoomVisit visit, byte code, Payload payload) =>
@@ -153,13 +158,13 @@ sealed class RoomDirectory(IGrainFactory grains)
     /// <summary>Keeps everybody else out from now on. For the room's players.</summary>
     public async Task Close(RoomVisit visit)
     {
-        if (visit.Room is { } room && await Room(room.Id).Close(visit.Address) is { } refusal)
+        if (visit.Room is { } room && await room.Grain.Close(visit.Address) is { } refusal)
             visit.Post(new RoomNotice.Refused(refusal));
     }
 
     public async Task KickOthers(RoomVisit visit)
     {
-        if (visit.Room is { } room && await Room(room.Id).KickOthers(visit.Address) is { } refusal)
+        if (visit.Room is { } room && await room.Grain.KickOthers(visit.Address) is { } refusal)
             visit.Post(new RoomNotice.Refused(refusal));
     }
 
@@ -173,13 +178,38 @@ sealed class RoomDirectory(IGrainFactory grains)
     /// <summary>Watches the lobby again, which comes back empty when its member has died.</summary>
     public Task RewatchAsync(RoomVisit visit) =>
         visit.Lobby is { } lobby
-            ? grains.GetGrain<ILobbyGrain>(lobby).Watch(visit.Address)
+            ? Again(() => grains.GetGrain<ILobbyGrain>(lobby).Watch(visit.Address))
             : Task.CompletedTask;
 
     static bool IsName([NotNullWhen(true)] string? text) =>
         text is { Length: > 0 and <= RoomProtocol.MaxNameLength };
 
     static bool IsWellFormed([NotNullWhen(true)] RoomRequest? request) => IsName(request?.Properties?.Type);
+
+    /// <summary>
+    /// Calls a grain that only finds rooms, and again while the call fails because the grain lived on a member that
+    /// has died: until the others have rebuilt where it lives, a call is refused or unanswered, and a later one
+    /// reaches its new activation. It keeps nothing that a second call could spoil.
+    /// </summary>
+    static async Task<T> Again<T>(Func<Task<T>> call)
+    {
+        for (var attempt = 1; ; attempt++)
+            try
+            {
+                return await call();
+            }
+            catch (Exception error)
+                when (error is OrleansMessageRejectionException or TimeoutException
+                    && attempt < FinderAttempts
+                ) { }
+    }
+
+    static Task Again(Func<Task> call) =>
+        Again(async () =>
+        {
+            await call();
+            return true;
+        });
 
     static string NewRoom() => Guid.NewGuid().ToString("N");
 
@@ -195,7 +225,7 @@ sealed class RoomDirectory(IGrainFactory grains)
     {
         if (!isWellFormed)
             visit.Post(new RoomNotice.Refused(RoomRefusals.Malformed));
-        else if (visit.Room is { } room && !await Room(room.Id).Relay(visit.Address, notice))
+        else if (visit.Room is { } room && !await room.Grain.Relay(visit.Address, notice))
             visit.Post(new RoomNotice.Refused(RoomRefusals.SpectatorTooFast));
     }
 
@@ -217,7 +247,7 @@ sealed class RoomDirectory(IGrainFactory grains)
             await LeaveRoomAsync(visit);
         if (dismissFrom is not null && dismissFrom != id)
             await Room(dismissFrom).Dismiss(visit.UserId, except: visit.Address);
-        visit.Room = (id, answer.Member);
+        visit.Room = (id, room, answer.Member);
         await room.Release(visit.Address);
         await entered.WaitAsync(EntryPatience);
         return null;
@@ -228,7 +258,7 @@ sealed class RoomDirectory(IGrainFactory grains)
         if (visit.Room is not { } room)
             return;
         visit.Room = null;
-        await Room(room.Id).Leave(visit.Address);
+        await room.Grain.Leave(visit.Address);
     }
 
     async Task LeaveLobbyAsync(RoomVisit visit)
@@ -236,6 +266,6 @@ sealed class RoomDirectory(IGrainFactory grains)
         if (visit.Lobby is not { } lobby)
             return;
         visit.Lobby = null;
-        await grains.GetGrain<ILobbyGrain>(lobby).Unwatch(visit.Address);
+        await Again(() => grains.GetGrain<ILobbyGrain>(lobby).Unwatch(visit.Address));
     }
 }

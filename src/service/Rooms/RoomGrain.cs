@@ -84,6 +84,7 @@ sealed class RoomGrain(
     IGrainFactory grains,
     ServiceClock clock,
     MemberDeaths deaths,
+    MemberConnections connections,
     ILocalSiloDetails member
 ) : Grain, IRoomGrain
 {
@@ -206,7 +207,7 @@ sealed class RoomGrain(
             room.Leave(again.Visitor);
         }
 
-        var seat = new Seat(address, userId);
+        var seat = new Seat(address, userId, address.Member.Equals(member.SiloAddress) ? connections : null);
         var refusal = way switch
         {
             EntryWay.Seek when !room.Suits(userId, request) => room.Refusal(userId, request.AsSpectator)
@@ -309,11 +310,14 @@ sealed class RoomGrain(
     sealed class Seat
     {
         readonly ConnectionAddress address;
+        readonly MemberConnections? here;
         List<RoomNotice>? held = [];
 
-        public Seat(ConnectionAddress address, string userId)
+        /// <param name="here">This member's connections, when the seat's connection is one of them.</param>
+        public Seat(ConnectionAddress address, string userId, MemberConnections? here)
         {
             this.address = address;
+            this.here = here;
             Visitor = new(userId, Notify);
         }
 
@@ -325,13 +329,22 @@ sealed class RoomGrain(
                 return;
             var notices = held;
             held = null;
-            notices.ForEach(address.Deliver);
+            notices.ForEach(Deliver);
         }
 
         void Notify(RoomNotice notice)
         {
             if (held is not null)
                 held.Add(notice);
+            else
+                Deliver(notice);
+        }
+
+        // A connection of this member is posted to at once, in the same order, without a message of the engine.
+        void Deliver(RoomNotice notice)
+        {
+            if (here is not null)
+                here.Deliver(address.ConnectionId, notice);
             else
                 address.Deliver(notice);
         }

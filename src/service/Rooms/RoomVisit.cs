@@ -15,7 +15,7 @@ sealed class RoomVisit(string userId, ConnectionAddress address, Action<RoomNoti
     public ConnectionAddress Address => address;
 
     /// <summary>The room that the connection entered last, and the member on which that room lives.</summary>
-    public (string Id, SiloAddress Member)? Room { get; set; }
+    public (string Id, IRoomGrain Grain, SiloAddress Member)? Room { get; set; }
 
     /// <summary>The lobby that the connection watches, by <see cref="RoomKey.LobbyText"/>.</summary>
     public string? Lobby { get; set; }
