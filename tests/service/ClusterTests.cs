@@ -3,8 +3,10 @@ using System.Threading.Channels;
 using Velmora.Contracts;
 using Velmora.Contracts.Compete;
 using Velmora.Contracts.Hubs;
+using Velmora.Contracts.Rooms;
 using Velmora.Service.Tests.Rooms;
 using static Velmora.Contracts.Compete.CompeteNotice;
+using static Velmora.Contracts.Rooms.RoomNotice;
 
 namespace Velmora.Service.Tests;
 
@@ -214,6 +216,164 @@ public class ClusterTests
 
     static Task<Refusal?> Negotiate(ServiceClient client) =>
         client.SendRawAsync(HttpMethod.Post, $"{CompeteProtocol.Path}/negotiate?negotiateVersion=1");
+
+    [Fact]
+    public async Task SeekersOnDifferentMembersArePairedAndHearEachOther()
+    {
+        await using var cluster = await ServiceCluster.StartAsync(members: 3);
+        var (ann, bob) = (await ConnectAsync(cluster, 0), await ConnectAsync(cluster, 1));
+
+        ann.Client.Seek(Play);
+        Assert.Equal(
+            [ann.Id],
+            (await ann.Inbox.NextAsync<Entered>()).Members.Select(member => member.UserId)
+        );
+        bob.Client.Seek(Play);
+        Assert.Equal(
+            [ann.Id, bob.Id],
+            (await bob.Inbox.NextAsync<Entered>()).Members.Select(member => member.UserId)
+        );
+
+        await AssertHeardAsync(ann, [bob]);
+        await AssertHeardAsync(bob, [ann]);
+    }
+
+    [Fact]
+    public async Task AScheduledMatchSeatsItsPlayersFromTwoMembersAndASpectatorOnAThirdWatchesBoth()
+    {
+        await using var cluster = await ServiceCluster.StartAsync(members: 3);
+        var (ann, bob, eve) = (
+            await ConnectAsync(cluster, 0),
+            await ConnectAsync(cluster, 1),
+            await ConnectAsync(cluster, 2)
+        );
+        using (var organiser = await cluster.OrganiseAsync())
+            await organiser.PutAsync(
+                Final,
+                new JsonObject
+                {
+                    ["player1"] = ann.Id,
+                    ["player2"] = bob.Id,
+                    ["allowSpectators"] = true,
+                }
+            );
+
+        ann.Client.JoinScheduled(Watched, Final);
+        await ann.Inbox.NextAsync<Entered>();
+        eve.Client.JoinScheduled(Watched with { AsSpectator = true }, Final);
+        await eve.Inbox.NextAsync<Entered>();
+        bob.Client.JoinScheduled(Watched, Final);
+        Assert.Equal(
+            [new(ann.Id, false), new(eve.Id, true), new RoomMember(bob.Id, false)],
+            (await bob.Inbox.NextAsync<Entered>()).Members
+        );
+
+        await AssertHeardAsync(ann, [bob, eve]);
+        await AssertHeardAsync(bob, [ann, eve]);
+    }
+
+    [Fact]
+    public async Task AFriendRoomHostedOnOneMemberIsListedAndJoinedOnAnother()
+    {
+        await using var cluster = await ServiceCluster.StartAsync(members: 3);
+        var (host, guest) = (await ConnectAsync(cluster, 0), await ConnectAsync(cluster, 1));
+        var friendly = Play with { Properties = Play.Properties with { Friend = true } };
+        guest.Client.WatchLobby(friendly.Properties);
+        Assert.Empty((await guest.Inbox.NextAsync<LobbyListed>()).Rooms);
+
+        host.Client.Host(friendly);
+        await host.Inbox.NextAsync<Entered>();
+        Assert.Equal(
+            [new RoomListing(host.Id, friendly.Properties)],
+            (await guest.Inbox.NextAsync<LobbyListed>()).Rooms
+        );
+        guest.Client.Join(friendly, host.Id);
+
+        Assert.Equal(
+            [new(host.Id, false), new RoomMember(guest.Id, false)],
+            (await guest.Inbox.NextAsync<Entered>()).Members
+        );
+        await AssertHeardAsync(host, [guest]);
+    }
+
+    [Fact]
+    public async Task AMemberThatDiesEndsTheMatchesItCarriedAndNoOther()
+    {
+        await using var cluster = await ServiceCluster.StartAsync(members: 3);
+
+        // The room of a match lives with its first player, so the first match is carried by member 0.
+        var carried = await PairAsync(cluster, Play, 0, 1);
+        var spared = await PairAsync(
+            cluster,
+            Play with
+            {
+                Properties = Play.Properties with { Type = "FACE" },
+            },
+            1,
+            2
+        );
+
+        cluster.Kill(0);
+        Assert.Equal(DisconnectCause.ConnectionLost, await carried[1].Client.Ended.WaitAsync(Patience));
+
+        // The match on the other two members goes on, and the player who lost one can start again at once.
+        await AssertHeardAsync(spared[0], [spared[1]]);
+        await AssertHeardAsync(spared[1], [spared[0]]);
+        var again = await ConnectAsync(cluster, 1, carried[1].Account);
+        again.Client.Seek(Play);
+        Assert.Equal(
+            [again.Id],
+            (await again.Inbox.NextAsync<Entered>()).Members.Select(member => member.UserId)
+        );
+    }
+
+    static readonly RoomRequest Play = new(1, new("PRO", 200, 2, Friend: false));
+    static readonly RoomRequest Watched = Play with { AllowSpectators = true };
+    const string Final = "scheduled/pro/1";
+
+    /// <summary>Seats two players, the first on one member and the second on another.</summary>
+    static async Task<Player[]> PairAsync(ServiceCluster cluster, RoomRequest request, int first, int second)
+    {
+        var pair = new[] { await ConnectAsync(cluster, first), await ConnectAsync(cluster, second) };
+        foreach (var player in pair)
+        {
+            player.Client.Seek(request);
+            await player.Inbox.NextAsync<Entered>();
+        }
+        await pair[0].Inbox.NextAsync<MemberJoined>();
+        return pair;
+    }
+
+    /// <summary>Each of the others raises an event, which the listener hears from each.</summary>
+    static async Task AssertHeardAsync(Player listener, Player[] others)
+    {
+        foreach (var other in others)
+            other.Client.Tell(listener.Id, Payload.Of(other.Id));
+        var heard = new List<string>();
+        while (heard.Count < others.Length)
+            if (
+                await listener.Inbox.NextAsync<MessageSent>() is { Key: var key } message
+                && key == listener.Id
+            )
+                heard.Add(message.Sender);
+        Assert.Equal(others.Select(other => other.Id).Order(), heard.Order());
+    }
+
+    static async Task<Player> ConnectAsync(ServiceCluster cluster, int member, ServiceClient? account = null)
+    {
+        account = account is null
+            ? await SignInAsync(cluster, member)
+            : await cluster.ResumeAsync(member, account);
+        var client = new RoomClient(account);
+        var player = new Player(account, client, new(client));
+        Assert.True(await client.ConnectAsync());
+        return player;
+    }
+
+    sealed record Player(ServiceClient Account, RoomClient Client, Inbox<RoomNotice> Inbox)
+    {
+        public string Id => Account.Id;
+    }
 
     static async Task<ServiceClient> SignInAsync(ServiceCluster cluster, int member)
     {

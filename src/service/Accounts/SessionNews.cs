@@ -1,7 +1,5 @@
 using Orleans.Concurrency;
-using Orleans.GrainDirectory;
 using Orleans.Placement;
-using Velmora.Service.Cluster;
 
 namespace Velmora.Service.Accounts;
 
@@ -36,7 +34,6 @@ public interface ISessionListener : IGrainObserver
 // Its state is not carried to another member: a member that stops lets calls that wait here go to a new
 // activation rather than moving this one, which the last member alone could not do.
 [Immovable]
-[GrainDirectory(ClusterHosting.LastingDirectory)]
 sealed class SessionNews(TimeProvider clock) : Grain, ISessionNews
 {
     /// <summary>

@@ -21,12 +21,6 @@ static class ClusterHosting
 {
     const string ClusterId = "twistrel";
 
-    /// <summary>
-    /// The directory of grains whose one activation has to outlive the death of any other member. The engine's
-    /// default directory forgets the grains whose entries a dead member kept, wherever they live, and ends them.
-    /// </summary>
-    public const string LastingDirectory = "lasting";
-
     public static IHost Build(ServiceSettings settings, Action<ILoggingBuilder> logging)
     {
         var builder = Host.CreateEmptyApplicationBuilder(
@@ -43,10 +37,12 @@ static class ClusterHosting
             .AddHostedService(s => s.GetRequiredService<MemberDeaths>());
         builder.UseOrleans(silo =>
         {
-            // The engine still calls this directory, the one that keeps its entries when a member dies, experimental.
-#pragma warning disable ORLEANSEXP003
-            silo.AddDistributedGrainDirectory(LastingDirectory);
-#pragma warning restore ORLEANSEXP003
+            // While the directory below rebuilds a dead member's share, a call to a grain that lived there waits for an
+            // answer. Every grain answers at once, so a call that waits this long has lost its grain, and its caller
+            // goes on.
+            silo.Configure<SiloMessagingOptions>(messaging =>
+                messaging.ResponseTimeout = TimeSpan.FromSeconds(5)
+            );
             silo.Configure<ClusterOptions>(cluster =>
             {
                 cluster.ClusterId = ClusterId;
@@ -70,6 +66,13 @@ static class ClusterHosting
                 );
             else
             {
+                // Where each grain lives is kept by every member for a share of the grains. The default directory
+                // loses a dead member's share, and a room that lived on another member would then start again empty
+                // at the next call; this one rebuilds the share from the members that hold the grains. A cluster
+                // of one loses no member, and starts about 0.3 s sooner without it.
+#pragma warning disable ORLEANSEXP003
+                silo.AddDistributedGrainDirectory();
+#pragma warning restore ORLEANSEXP003
                 silo.UseAdoNetClustering(table =>
                 {
                     table.Invariant = ClusterTables.Invariant;

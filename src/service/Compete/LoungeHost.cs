@@ -1,5 +1,4 @@
 using Orleans.Concurrency;
-using Orleans.GrainDirectory;
 using Orleans.Placement;
 using Velmora.Service.Cluster;
 
@@ -40,7 +39,6 @@ public interface ILoungeHost : IGrainWithIntegerKey
 [KeepAlive]
 // It lives where the first competitor arrives, as good a member as any.
 [PreferLocalPlacement]
-[GrainDirectory(ClusterHosting.LastingDirectory)]
 sealed class LoungeHost(MemberDeaths deaths, ILocalSiloDetails member) : Grain, ILoungeHost
 {
     readonly CompeteLounge lounge = new();

@@ -18,6 +18,7 @@ static class LivePlay
     {
         services
             .AddSingleton<RoomDirectory>()
+            .AddSingleton<RoomVisits>()
             .AddSingleton<LoungePlaces>()
             .AddSingleton<SessionFilter>()
             .AddSingleton<ConnectionCaps>();

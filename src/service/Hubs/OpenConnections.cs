@@ -1,5 +1,4 @@
 using Orleans.Concurrency;
-using Orleans.GrainDirectory;
 using Orleans.Placement;
 using Velmora.Service.Cluster;
 
@@ -27,7 +26,6 @@ public interface IOpenConnections : IGrainWithStringKey
 [Immovable]
 // It lives where the player or network first connects, which is usually where its connections are.
 [PreferLocalPlacement]
-[GrainDirectory(ClusterHosting.LastingDirectory)]
 sealed class OpenConnections(MemberDeaths deaths) : Grain, IOpenConnections
 {
     /// <summary>Well within the time after which the engine collects a grain that nobody calls.</summary>

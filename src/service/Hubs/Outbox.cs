@@ -23,17 +23,26 @@ sealed class Outbox
         _ = DeliverAsync(client, connection.ConnectionAborted);
     }
 
+    /// <summary>Told of each notice as it is posted, on the posting thread; it must not wait.</summary>
+    public Action<object>? Posted { get; set; }
+
     /// <summary>A client too far behind is disconnected, since it may not miss a notice.</summary>
     public void Post(object notice)
     {
         if (!notices.Writer.TryWrite(notice))
             connection.Abort();
+        Posted?.Invoke(notice);
     }
 
     async Task DeliverAsync(IClientProxy client, CancellationToken disconnected)
     {
         using var _ = disconnected.Register(() => notices.Writer.TryComplete());
-        await foreach (var notice in notices.Reader.ReadAllAsync(CancellationToken.None))
-            await client.SendAsync(notice.GetType().Name, notice, CancellationToken.None);
+        // A grain of this member may post, and this loop must never go on in the grain's own turn.
+        await foreach (
+            var notice in notices.Reader.ReadAllAsync(CancellationToken.None).ConfigureAwait(false)
+        )
+            await client
+                .SendAsync(notice.GetType().Name, notice, CancellationToken.None)
+                .ConfigureAwait(false);
     }
 }

@@ -2,48 +2,38 @@ using Velmora.Contracts.Rooms;
 
 namespace Velmora.Service.Rooms;
 
-/// <summary>The live list of the friend rooms of one type, wager and complexity.</summary>
-sealed class Lobby(RoomProperties key)
+/// <summary>The live list of the friend rooms of one type, wager and complexity, and who watches it.</summary>
+/// <remarks>Not thread-safe: the lobby's grain runs one command at a time.</remarks>
+/// <typeparam name="TWatcher">How a watcher is known.</typeparam>
+sealed class Lobby<TWatcher>(Action<TWatcher, RoomNotice> notify)
+    where TWatcher : notnull
 {
-    readonly OrderedDictionary<Room, RoomListing> listings = [];
-    readonly HashSet<Visitor> watchers = [];
+    readonly OrderedDictionary<string, RoomListing> listings = [];
+    readonly HashSet<TWatcher> watchers = [];
 
-    public RoomProperties Key => key;
-    public IEnumerable<Room> Rooms => listings.Keys;
+    /// <summary>The listed rooms, oldest first.</summary>
+    public IEnumerable<string> Rooms => listings.Keys;
+    public IReadOnlyCollection<TWatcher> Watchers => watchers;
     public bool IsDeserted => listings.Count == 0 && watchers.Count == 0;
 
-    public static RoomProperties KeyOf(RoomProperties properties) => properties with { Friend = true };
-
-    public void Watch(Visitor visitor)
+    /// <summary>Sends the watcher the list now and at every change.</summary>
+    public void Watch(TWatcher watcher)
     {
-        visitor.Lobby = this;
-        watchers.Add(visitor);
-        visitor.Notify(List());
+        watchers.Add(watcher);
+        notify(watcher, List());
     }
 
-    public void Unwatch(Visitor visitor)
-    {
-        visitor.Lobby = null;
-        watchers.Remove(visitor);
-    }
+    public void Unwatch(TWatcher watcher) => watchers.Remove(watcher);
 
-    public void Show(Room room, string host)
+    /// <param name="listing">How the room shows, or null to hide it.</param>
+    public void Set(string room, RoomListing? listing)
     {
-        if (listings.TryAdd(room, new(host, room.Properties)))
-            Publish();
-    }
-
-    public void Hide(Room room)
-    {
-        if (listings.Remove(room))
-            Publish();
-    }
-
-    void Publish()
-    {
+        var changed = listing is null ? listings.Remove(room) : listings.TryAdd(room, listing);
+        if (!changed)
+            return;
         var list = List();
         foreach (var watcher in watchers)
-            watcher.Notify(list);
+            notify(watcher, list);
     }
 
     RoomNotice.LobbyListed List() => new([.. listings.Values.Take(RoomProtocol.MaxListedRooms)]);

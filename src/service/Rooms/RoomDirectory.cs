@@ -1,12 +1,14 @@
 using System.Diagnostics.CodeAnalysis;
 using Velmora.Contracts.Rooms;
-using Velmora.Service.Hubs;
 
 namespace Velmora.Service.Rooms;
 
-/// <summary>All rooms and lobbies, and the rules for getting in and out. Each command is atomic.</summary>
-/// <param name="clock">Measures the spectators' allowance of events.</param>
-public sealed class RoomDirectory(TimeProvider clock)
+/// <summary>
+/// The way of a connection into and out of rooms and lobbies, wherever in the cluster they live. A room decides
+/// who enters it; the grains of a kind of match, of a host and of a lobby tell a visitor which room to try.
+/// </summary>
+/// <remarks>Each method is one command of one connection, and a connection's commands run one at a time.</remarks>
+sealed class RoomDirectory(IGrainFactory grains)
 {
     /// <summary>
     /// A spectator asks for the players' cubes now and then, and the players' apps answer some events from anyone;
@@ -16,270 +18,254 @@ public sealed class RoomDirectory(TimeProvider clock)
 
     public const int SpectatorEventBurst = 10;
 
-    readonly Lock gate = new();
+    /// <summary>How long an entry waits for its notice, which comes at once unless the room's member has died.</summary>
+    static readonly TimeSpan EntryPatience = TimeSpan.FromSeconds(10);
 
-    /// <summary>The rooms that can be found, oldest first. Only sought rooms share a key.</summary>
-    readonly Dictionary<RoomKey, List<Room>> rooms = [];
-    readonly Dictionary<RoomProperties, Lobby> lobbies = [];
+    const int FinderAttempts = 4;
 
-    public void Seek(Visitor visitor, RoomRequest? request) =>
-        Answer(
-            visitor,
-            request,
-            wish =>
-            {
-                var key = new RoomKey.Sought(wish.Properties, wish.AllowSpectators);
-                var candidates = wish.Properties.Friend
-                    ? lobbies.GetValueOrDefault(wish.Properties)?.Rooms ?? []
-                    : Under(key);
-                if (candidates.FirstOrDefault(room => room.Suits(visitor.UserId, wish)) is { } found)
-                    return Enter(visitor, wish, found);
-
-                // A friend room comes about only when somebody chooses to host it.
-                return wish.Properties.Friend
-                    ? RoomRefusals.NoMatch
-                    : Enter(visitor, wish, NewRoom(key, wish.Properties, wish.AllowSpectators));
-            }
-        );
-
-    public void Host(Visitor visitor, RoomRequest? request) =>
-        Answer(
-            visitor,
-            request,
-            wish =>
-            {
-                var key = new RoomKey.Hosted(visitor.UserId);
-                return Enter(visitor, wish, NewRoom(key, wish.Properties, wish.AllowSpectators));
-            }
-        );
-
-    public void Join(Visitor visitor, RoomRequest? request, string? host) =>
-        Answer(
-            visitor,
-            request,
-            wish =>
-            {
-                if (host == visitor.UserId)
-                    return RoomRefusals.OwnRoom;
-
-                // The host may have moved on to another kind of match since the list was shown.
-                return
-                    Under(new RoomKey.Hosted(host ?? "")) is [var room] && room.Properties == wish.Properties
-                    ? Enter(visitor, wish, room)
-                    : RoomRefusals.NoSuchRoom;
-            }
-        );
-
-    /// <param name="match">What the organiser's record says now, or null when there is no such record.</param>
-    public void JoinScheduled(Visitor visitor, RoomRequest? request, ScheduledMatch? match) =>
-        Answer(
-            visitor,
-            request,
-            wish =>
-            {
-                if (match is null)
-                    return RoomRefusals.NotScheduled;
-                if (!wish.AsSpectator && !match.Names(visitor.UserId))
-                    return RoomRefusals.NotAPlayer;
-                if (wish.AsSpectator && match.Names(visitor.UserId))
-                    return RoomRefusals.PlayOrWatch;
-
-                // The organiser may have given the slot to other players since these sat down, perhaps to one
-                // who is watching.
-                var key = new RoomKey.Scheduled(match.Path);
-                if (Under(key) is [var earlier])
-                    Dismiss(
-                        earlier.Members.Where(member => member.IsSpectator == match.Names(member.UserId))
-                    );
-
-                var room = Under(key) is [var kept]
-                    ? kept
-                    : NewRoom(key, wish.Properties, match.AllowSpectators);
-                room.AllowSpectators = match.AllowSpectators;
-                room.Schedule = match;
-                return Enter(visitor, wish, room);
-            }
-        );
-
-    public void WatchLobby(Visitor visitor, RoomProperties? properties)
+    public async Task Seek(RoomVisit visit, RoomRequest? request)
     {
-        lock (gate)
+        if (!IsWellFormed(request))
         {
-            if (!IsWellFormed(properties))
+            Refuse(visit, request, RoomRefusals.Malformed);
+            return;
+        }
+        var entry = new RoomEntry(visit.Address, visit.UserId, request, EntryWay.Seek, Key: null);
+
+        // A friend room comes about only when somebody chooses to host it.
+        if (request.Properties.Friend)
+        {
+            foreach (var room in await Again(() => Lobby(request.Properties).Rooms()))
+                if (await EnterAsync(visit, room, entry) is null)
+                    return;
+            Refuse(visit, request, RoomRefusals.NoMatch);
+            return;
+        }
+
+        var key = new RoomKey.Sought(request.Properties, request.AllowSpectators);
+        var queue = grains.GetGrain<ISeekGrain>(RoomKey.Text(request.Properties, request.AllowSpectators));
+        List<string> refused = [];
+        while (true)
+        {
+            var fresh = NewRoom();
+            var room = await Again(() =>
+                queue.Choose(visit.UserId, request.AsSpectator, fresh, [.. refused])
+            );
+            var refusal = await EnterAsync(visit, room, entry with { Key = key });
+            if (refusal is null)
+                return;
+            if (room == fresh)
             {
-                visitor.Notify(new RoomNotice.Refused(RoomRefusals.Malformed));
+                Refuse(visit, request, refusal);
                 return;
             }
-            LeaveLobby(visitor);
-            ChangeLobby(Lobby.KeyOf(properties), lobby => lobby.Watch(visitor));
+
+            // The room changed since it told its queue, which it has heard of by now.
+            refused.Add(room);
         }
     }
 
-    public void Raise(Visitor visitor, byte code, Payload payload) =>
-        Relay(visitor, payload.IsWellFormed(), new RoomNotice.EventRaised(visitor.UserId, code, payload));
+    public async Task Host(RoomVisit visit, RoomRequest? request)
+    {
+        if (!IsWellFormed(request))
+        {
+            Refuse(visit, request, RoomRefusals.Malformed);
+            return;
+        }
+        var fresh = NewRoom();
+        var earlier = await Again(() => grains.GetGrain<IHostGrain>(visit.UserId).Host(fresh));
+        var entry = new RoomEntry(
+            visit.Address,
+            visit.UserId,
+            request,
+            EntryWay.Host,
+            new RoomKey.Hosted(visit.UserId)
+        );
+        if (await EnterAsync(visit, fresh, entry, dismissFrom: earlier) is { } refusal)
+            Refuse(visit, request, refusal);
+    }
 
-    public void Tell(Visitor visitor, string? key, Payload payload) =>
-        Relay(
-            visitor,
+    public async Task Join(RoomVisit visit, RoomRequest? request, string? host)
+    {
+        if (!IsWellFormed(request))
+        {
+            Refuse(visit, request, RoomRefusals.Malformed);
+            return;
+        }
+        if (host == visit.UserId)
+        {
+            Refuse(visit, request, RoomRefusals.OwnRoom);
+            return;
+        }
+
+        // The host may have moved on to another kind of match since the list was shown.
+        var entry = new RoomEntry(visit.Address, visit.UserId, request, EntryWay.Join, Key: null);
+        var refusal = await Again(() => grains.GetGrain<IHostGrain>(host ?? "").Current()) is { } room
+            ? await EnterAsync(visit, room, entry)
+            : RoomRefusals.NoSuchRoom;
+        if (refusal is not null)
+            Refuse(visit, request, refusal);
+    }
+
+    /// <param name="match">What the organiser's record says now, or null when there is no such record.</param>
+    public async Task JoinScheduled(RoomVisit visit, RoomRequest? request, ScheduledMatch? match)
+    {
+        if (!IsWellFormed(request))
+        {
+            Refuse(visit, request, RoomRefusals.Malformed);
+            return;
+        }
+        if (match is null)
+        {
+            Refuse(visit, request, RoomRefusals.NotScheduled);
+            return;
+        }
+        var entry = new RoomEntry(
+            visit.Address,
+            visit.UserId,
+            request,
+            EntryWay.Scheduled,
+            new RoomKey.Scheduled(match.Path),
+            match
+        );
+        if (await EnterAsync(visit, match.Path, entry) is { } refusal)
+            Refuse(visit, request, refusal);
+    }
+
+    public async Task WatchLobby(RoomVisit visit, RoomProperties? properties)
+    {
+        if (!IsName(properties?.Type))
+        {
+            visit.Post(new RoomNotice.Refused(RoomRefusals.Malformed));
+            return;
+        }
+        await LeaveLobbyAsync(visit);
+        visit.Lobby = RoomKey.LobbyText(properties);
+        var lobby = visit.Lobby;
+        await Again(() => grains.GetGrain<ILobbyGrain>(lobby).Watch(visit.Address));
+    }
+
+    public Task Raise(RoomVisit visit, byte code, Payload payload) =>
+        RelayAsync(visit, payload.IsWellFormed(), new RoomNotice.EventRaised(visit.UserId, code, payload));
+
+    public Task Tell(RoomVisit visit, string? key, Payload payload) =>
+        RelayAsync(
+            visit,
             IsName(key) && payload.IsWellFormed(),
-            new RoomNotice.MessageSent(visitor.UserId, key!, payload)
+            new RoomNotice.MessageSent(visit.UserId, key!, payload)
         );
 
     /// <summary>Keeps everybody else out from now on. For the room's players.</summary>
-    public void Close(Visitor visitor)
+    public async Task Close(RoomVisit visit)
     {
-        lock (gate)
-        {
-            if (visitor.Room is not { } room)
-                return;
-            if (!room.HoldsRights(visitor))
-            {
-                visitor.Notify(new RoomNotice.Refused(RoomRefusals.NotForSpectators));
-                return;
-            }
-            room.Close();
-            Refile(room);
-        }
+        if (visit.Room is { } room && await room.Grain.Close(visit.Address) is { } refusal)
+            visit.Post(new RoomNotice.Refused(refusal));
     }
 
-    public void KickOthers(Visitor visitor)
+    public async Task KickOthers(RoomVisit visit)
     {
-        lock (gate)
-        {
-            if (visitor.Room is { } room && RequireMaster(visitor, room))
-                Dismiss(room.Members.Where(member => member != visitor));
-        }
+        if (visit.Room is { } room && await room.Grain.KickOthers(visit.Address) is { } refusal)
+            visit.Post(new RoomNotice.Refused(refusal));
     }
 
     /// <summary>Takes the visitor out of its room and its lobby.</summary>
-    public void Leave(Visitor visitor)
+    public async Task Leave(RoomVisit visit)
     {
-        lock (gate)
+        await LeaveLobbyAsync(visit);
+        await LeaveRoomAsync(visit);
+    }
+
+    /// <summary>Watches the lobby again, which comes back empty when its member has died.</summary>
+    public Task RewatchAsync(RoomVisit visit) =>
+        visit.Lobby is { } lobby
+            ? Again(() => grains.GetGrain<ILobbyGrain>(lobby).Watch(visit.Address))
+            : Task.CompletedTask;
+
+    static bool IsName([NotNullWhen(true)] string? text) =>
+        text is { Length: > 0 and <= RoomProtocol.MaxNameLength };
+
+    static bool IsWellFormed([NotNullWhen(true)] RoomRequest? request) => IsName(request?.Properties?.Type);
+
+    /// <summary>
+    /// Calls a grain that only finds rooms, and again while the call fails because the grain lived on a member that
+    /// has died: until the others have rebuilt where it lives, a call is refused or unanswered, and a later one
+    /// reaches its new activation. It keeps nothing that a second call could spoil.
+    /// </summary>
+    static async Task<T> Again<T>(Func<Task<T>> call)
+    {
+        for (var attempt = 1; ; attempt++)
+            try
+            {
+                return await call();
+            }
+            catch (Exception error)
+                when (error is OrleansMessageRejectionException or TimeoutException
+                    && attempt < FinderAttempts
+                ) { }
+    }
+
+    static Task Again(Func<Task> call) =>
+        Again(async () =>
         {
-            LeaveLobby(visitor);
-            LeaveRoom(visitor);
-        }
-    }
+            await call();
+            return true;
+        });
 
-    static bool IsName(string? text) => text is { Length: > 0 and <= RoomProtocol.MaxNameLength };
+    static string NewRoom() => Guid.NewGuid().ToString("N");
 
-    static bool IsWellFormed([NotNullWhen(true)] RoomProperties? properties) => IsName(properties?.Type);
+    static void Refuse(RoomVisit visit, RoomRequest? request, string refusal) =>
+        visit.Post(new RoomNotice.EntryRefused(request?.Ticket ?? 0, refusal));
 
-    static bool RequireMaster(Visitor visitor, Room room)
-    {
-        if (room.Master != visitor)
-            visitor.Notify(
-                new RoomNotice.Refused(
-                    visitor.IsSpectator ? RoomRefusals.NotForSpectators : RoomRefusals.NotMaster
-                )
-            );
-        return room.Master == visitor;
-    }
+    IRoomGrain Room(string id) => grains.GetGrain<IRoomGrain>(id);
 
-    /// <remarks>Runs outside the directory's lock.</remarks>
-    void Relay(Visitor sender, bool isWellFormed, RoomNotice notice)
+    ILobbyGrain Lobby(RoomProperties properties) =>
+        grains.GetGrain<ILobbyGrain>(RoomKey.LobbyText(properties));
+
+    async Task RelayAsync(RoomVisit visit, bool isWellFormed, RoomNotice notice)
     {
         if (!isWellFormed)
-            sender.Notify(new RoomNotice.Refused(RoomRefusals.Malformed));
-        else if (sender.Room?.Relay(sender, notice) == false)
-            sender.Notify(new RoomNotice.Refused(RoomRefusals.SpectatorTooFast));
+            visit.Post(new RoomNotice.Refused(RoomRefusals.Malformed));
+        else if (visit.Room is { } room && !await room.Grain.Relay(visit.Address, notice))
+            visit.Post(new RoomNotice.Refused(RoomRefusals.SpectatorTooFast));
     }
 
-    Room NewRoom(RoomKey key, RoomProperties properties, bool allowSpectators) =>
-        new(
-            key,
-            properties,
-            allowSpectators,
-            () => new(clock, SpectatorEventsPerSecond, SpectatorEventBurst)
-        );
-
-    IReadOnlyList<Room> Under(RoomKey key) => rooms.GetValueOrDefault(key) ?? [];
-
-    /// <param name="enter">Seats the visitor, or returns the reason not to.</param>
-    void Answer(Visitor visitor, RoomRequest? request, Func<RoomRequest, string?> enter)
+    /// <summary>
+    /// Enters the room, or says why not. Once admitted, the visitor leaves its lobby, its earlier room and the
+    /// host's earlier room before it hears of the new one, and the command ends once its entry has reached it.
+    /// </summary>
+    /// <param name="dismissFrom">A room that the visitor's user hosted until now, whose other connections it takes over.</param>
+    async Task<string?> EnterAsync(RoomVisit visit, string id, RoomEntry entry, string? dismissFrom = null)
     {
-        lock (gate)
-        {
-            var refusal = IsWellFormed(request?.Properties) ? enter(request) : RoomRefusals.Malformed;
-            if (refusal is not null)
-                visitor.Notify(new RoomNotice.EntryRefused(request?.Ticket ?? 0, refusal));
-        }
-    }
+        var entered = visit.NextEntry();
+        var room = Room(id);
+        var answer = await room.Enter(entry);
+        if (answer.Refusal is not null)
+            return answer.Refusal;
 
-    string? Enter(Visitor visitor, RoomRequest request, Room room)
-    {
-        if (room.Refusal(visitor.UserId, request.AsSpectator) is { } refusal)
-            return refusal;
-
-        LeaveLobby(visitor);
-        LeaveRoom(visitor);
-
-        // A user who comes back takes over from a connection that has not timed out yet.
-        var rivals = room is { Key: RoomKey.Hosted, Members: [] } ? Under(room.Key) : [room];
-        Dismiss(rivals.Select(rival => rival.Find(visitor.UserId)).OfType<Visitor>());
-
-        room.Add(visitor, request);
-        Refile(room);
+        await LeaveLobbyAsync(visit);
+        if (visit.Room?.Id != id)
+            await LeaveRoomAsync(visit);
+        if (dismissFrom is not null && dismissFrom != id)
+            await Room(dismissFrom).Dismiss(visit.UserId, except: visit.Address);
+        visit.Room = (id, room, answer.Member);
+        await room.Release(visit.Address);
+        await entered.WaitAsync(EntryPatience);
         return null;
     }
 
-    void Dismiss(IEnumerable<Visitor> members)
+    async Task LeaveRoomAsync(RoomVisit visit)
     {
-        var dismissed = members.ToList();
-
-        // All are told first, or one of them would see another leave and take that for a forfeit.
-        dismissed.ForEach(member => member.Notify(new RoomNotice.Dismissed()));
-        dismissed.ForEach(LeaveRoom);
-    }
-
-    void LeaveRoom(Visitor visitor)
-    {
-        if (visitor.Room is not { } room)
+        if (visit.Room is not { } room)
             return;
-        room.Remove(visitor);
-        Refile(room);
+        visit.Room = null;
+        await room.Grain.Leave(visit.Address);
     }
 
-    void LeaveLobby(Visitor visitor)
+    async Task LeaveLobbyAsync(RoomVisit visit)
     {
-        if (visitor.Lobby is { } watched)
-            ChangeLobby(watched.Key, lobby => lobby.Unwatch(visitor));
-    }
-
-    /// <summary>Brings the index and the lobby up to date after a room has changed.</summary>
-    void Refile(Room room)
-    {
-        var findable = room.Key switch
-        {
-            RoomKey.Hosted(var host) => room.Find(host) is not null,
-            RoomKey.Sought => room is { IsOpen: true, Members.Count: > 0 },
-            _ => room.Members.Count > 0,
-        };
-
-        var shelf = rooms.GetValueOrDefault(room.Key) ?? [];
-        if (!findable)
-            shelf.Remove(room);
-        else if (!shelf.Contains(room))
-            shelf.Add(room);
-
-        if (shelf.Count == 0)
-            rooms.Remove(room.Key);
-        else
-            rooms[room.Key] = shelf;
-
-        if (room.Key is RoomKey.Hosted(var name))
-            ChangeLobby(
-                Lobby.KeyOf(room.Properties),
-                findable && room.WantsPlayer ? lobby => lobby.Show(room, name) : lobby => lobby.Hide(room)
-            );
-    }
-
-    /// <summary>A lobby exists only while it has a room or a watcher.</summary>
-    void ChangeLobby(RoomProperties key, Action<Lobby> change)
-    {
-        var lobby = lobbies[key] = lobbies.GetValueOrDefault(key) ?? new(key);
-        change(lobby);
-        if (lobby.IsDeserted)
-            lobbies.Remove(key);
+        if (visit.Lobby is not { } lobby)
+            return;
+        visit.Lobby = null;
+        await Again(() => grains.GetGrain<ILobbyGrain>(lobby).Unwatch(visit.Address));
     }
 }

@@ -6,36 +6,64 @@ using Velmora.Service.Records;
 namespace Velmora.Service.Rooms;
 
 /// <summary>Puts <see cref="RoomDirectory"/> on the wire.</summary>
-sealed class RoomHub(RoomDirectory rooms, RecordStore records) : NoticeHub<Visitor>
+/// <remarks>
+/// A command ends when the rooms have done it, so that the completion of one confirms all before it. One that
+/// fails because a member of the cluster is gone closes the connection, which the client shows as lost.
+/// </remarks>
+sealed class RoomHub(RoomDirectory rooms, RoomVisits visits, RecordStore records) : NoticeHub<RoomVisit>
 {
-    public void Seek(RoomRequest? request) => rooms.Seek(Caller, request);
+    public Task Seek(RoomRequest? request) => Run(rooms.Seek(Caller, request));
 
-    public void Host(RoomRequest? request) => rooms.Host(Caller, request);
+    public Task Host(RoomRequest? request) => Run(rooms.Host(Caller, request));
 
-    public void Join(RoomRequest? request, string? host) => rooms.Join(Caller, request, host);
+    public Task Join(RoomRequest? request, string? host) => Run(rooms.Join(Caller, request, host));
 
     public async Task JoinScheduled(RoomRequest? request, string? path)
     {
         var match = ScheduledMatch.IsPath(path)
             ? ScheduledMatch.Read(path, await records.ReadAsync(path))
             : null;
-        rooms.JoinScheduled(Caller, request, match);
+        await Run(rooms.JoinScheduled(Caller, request, match));
     }
 
-    public void WatchLobby(RoomProperties? properties) => rooms.WatchLobby(Caller, properties);
+    public Task WatchLobby(RoomProperties? properties) => Run(rooms.WatchLobby(Caller, properties));
 
-    public void Raise(byte code, Payload payload) => rooms.Raise(Caller, code, payload);
+    public Task Raise(byte code, Payload payload) => Run(rooms.Raise(Caller, code, payload));
 
-    public void Tell(string? key, Payload payload) => rooms.Tell(Caller, key, payload);
+    public Task Tell(string? key, Payload payload) => Run(rooms.Tell(Caller, key, payload));
 
-    public void Close() => rooms.Close(Caller);
+    public Task Close() => Run(rooms.Close(Caller));
 
-    public void KickOthers() => rooms.KickOthers(Caller);
+    public Task KickOthers() => Run(rooms.KickOthers(Caller));
 
-    public void Leave() => rooms.Leave(Caller);
+    public Task Leave() => Run(rooms.Leave(Caller));
 
-    protected override Visitor Arrive(string userId, Outbox outbox, ConnectionAddress address) =>
-        new(userId, outbox.Post);
+    protected override RoomVisit Arrive(string userId, Outbox outbox, ConnectionAddress address)
+    {
+        var visit = new RoomVisit(userId, address, outbox.Post, Context.Abort);
+        outbox.Posted = visit.Saw;
+        visits.Add(visit);
+        return visit;
+    }
 
-    protected override void Depart() => rooms.Leave(Caller);
+    protected override void Depart()
+    {
+        var visit = Caller;
+        visits.Remove(visit);
+        _ = Run(rooms.Leave(visit), visit);
+    }
+
+    Task Run(Task command) => Run(command, Caller);
+
+    static async Task Run(Task command, RoomVisit visit)
+    {
+        try
+        {
+            await command;
+        }
+        catch (Exception error) when (error is OrleansException or TimeoutException)
+        {
+            visit.Close();
+        }
+    }
 }

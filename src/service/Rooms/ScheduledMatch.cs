@@ -6,12 +6,13 @@ namespace Velmora.Service.Rooms;
 
 /// <summary>What the service needs of an organiser's record under scheduled/.</summary>
 /// <param name="StartTicks">The start time, 0 when the record gives none.</param>
+[GenerateSerializer, Immutable]
 public sealed partial record ScheduledMatch(
-    string Path,
-    string Player1,
-    string Player2,
-    long StartTicks,
-    bool AllowSpectators
+    [property: Id(0)] string Path,
+    [property: Id(1)] string Player1,
+    [property: Id(2)] string Player2,
+    [property: Id(3)] long StartTicks,
+    [property: Id(4)] bool AllowSpectators
 )
 {
     public static bool IsPath([NotNullWhen(true)] string? path) =>

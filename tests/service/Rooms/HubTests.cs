@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.SignalR.Client;
 using Microsoft.Extensions.DependencyInjection;
+using Velmora.Contracts;
 using Velmora.Contracts.Compete;
 using Velmora.Contracts.Hubs;
 using Velmora.Contracts.Rooms;
@@ -77,6 +78,117 @@ public sealed class HubTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_friend_room_is_listed_sought_and_joined_while_its_host_waits_and_hidden_once_closed()
+    {
+        var friendly = Play with { Properties = Play.Properties with { Friend = true } };
+        Player host = await ConnectAsync(),
+            guest = await ConnectAsync(),
+            watcher = await ConnectAsync(),
+            elsewhere = await ConnectAsync();
+        watcher.Client.WatchLobby(friendly.Properties);
+        elsewhere.Client.WatchLobby(friendly.Properties with { Wager = 300 });
+        Assert.Empty((await watcher.Inbox.NextAsync<LobbyListed>()).Rooms);
+        Assert.Empty((await elsewhere.Inbox.NextAsync<LobbyListed>()).Rooms);
+
+        // A friend room comes about only when somebody hosts it.
+        guest.Client.Seek(friendly);
+        Assert.Equal(RoomRefusals.NoMatch, (await guest.Inbox.NextAsync<EntryRefused>()).Reason);
+        host.Client.Host(friendly);
+        await host.Inbox.NextAsync<Entered>();
+        await ListedAsync(host.Id);
+        guest.Client.Seek(friendly);
+        Assert.Equal(
+            [host.Id, guest.Id],
+            (await guest.Inbox.NextAsync<Entered>()).Members.Select(m => m.UserId)
+        );
+        await ListedAsync();
+
+        guest.Client.Leave();
+        await ListedAsync(host.Id);
+        host.Client.Close();
+        await ListedAsync();
+        guest.Client.Join(friendly, host.Id);
+        Assert.Equal(RoomRefusals.Closed, (await guest.Inbox.NextAsync<EntryRefused>()).Reason);
+
+        // Nothing reached the lobby of another wager: watching it again brings its list next.
+        elsewhere.Client.WatchLobby(friendly.Properties with { Wager = 300 });
+        Assert.Empty(Assert.IsType<LobbyListed>(await elsewhere.Inbox.NextAsync()).Rooms);
+
+        // Changes in quick succession may reach a watcher as one.
+        async Task ListedAsync(params string[] hosts)
+        {
+            while (
+                (await watcher.Inbox.NextAsync<LobbyListed>()).Rooms.Select(room => room.Host) is var listed
+                && !listed.SequenceEqual(hosts)
+            ) { }
+        }
+    }
+
+    [Fact]
+    public async Task A_host_can_host_again_while_the_guest_stays_in_the_old_room()
+    {
+        var friendly = Play with { Properties = Play.Properties with { Friend = true } };
+        Player host = await ConnectAsync(),
+            lingering = await ConnectAsync(),
+            next = await ConnectAsync();
+        var again = await ConnectAsync(host.Account);
+        host.Client.Host(friendly);
+        await host.Inbox.NextAsync<Entered>();
+        lingering.Client.Join(friendly, host.Id);
+        await lingering.Inbox.NextAsync<Entered>();
+
+        again.Client.Host(friendly);
+        await again.Inbox.NextAsync<Entered>();
+        next.Client.Join(Play, host.Id);
+        Assert.Equal(RoomRefusals.NoSuchRoom, (await next.Inbox.NextAsync<EntryRefused>()).Reason);
+        next.Client.Join(friendly, host.Id);
+
+        Assert.Equal(
+            [host.Id, next.Id],
+            (await next.Inbox.NextAsync<Entered>()).Members.Select(m => m.UserId)
+        );
+        await host.Inbox.NextAsync<Dismissed>();
+        Assert.Equal(host.Id, (await lingering.Inbox.NextAsync<MemberLeft>()).UserId);
+    }
+
+    [Fact]
+    public async Task Malformed_commands_are_refused_and_reach_nobody()
+    {
+        Player ann = await ConnectAsync(),
+            bob = await ConnectAsync();
+        ann.Client.Seek(Play);
+        await ann.Inbox.NextAsync<Entered>();
+        bob.Client.Seek(Play);
+        await bob.Inbox.NextAsync<Entered>();
+        await ann.Inbox.NextAsync<MemberJoined>();
+        Payload[] payloads =
+        [
+            new(PayloadKind.Byte, 256, null),
+            new(PayloadKind.Int32, 1L << 31, null),
+            new(PayloadKind.None, 0, "smuggled"),
+            new(PayloadKind.Text, 0, null),
+            new(PayloadKind.Text, 0, new string('é', 2049)),
+            new((PayloadKind)9, 0, null),
+        ];
+        RoomRequest[] requests = [new(1, null!), new(1, Play.Properties with { Type = new string('x', 65) })];
+
+        foreach (var payload in payloads)
+            ann.Client.Raise(1, payload);
+        ann.Client.Tell(new string('k', 65), default);
+        foreach (var request in requests)
+            ann.Client.Seek(request);
+        ann.Client.WatchLobby(Play.Properties with { Type = "" });
+        ann.Client.Raise(7, Payload.Of("over"));
+
+        for (var i = 0; i < payloads.Length + 1; i++)
+            Assert.Equal(new Refused(RoomRefusals.Malformed), await ann.Inbox.NextAsync());
+        foreach (var _ in requests)
+            Assert.Equal(new EntryRefused(1, RoomRefusals.Malformed), await ann.Inbox.NextAsync());
+        Assert.Equal(new Refused(RoomRefusals.Malformed), await ann.Inbox.NextAsync());
+        Assert.Equal(new EventRaised(ann.Id, 7, Payload.Of("over")), await bob.Inbox.NextAsync());
+    }
+
+    [Fact]
     public async Task A_silent_member_is_reported_as_gone_and_an_idle_one_is_kept()
     {
         var idle = await ConnectAsync();
@@ -121,15 +233,19 @@ public sealed class HubTests : IAsyncLifetime
         Assert.Equal(new CompeteNotice.PartnerLeft("Ann"), await toBob.NextAsync());
     }
 
-    async Task<Player> ConnectAsync()
+    /// <param name="account">Signed in already, for a user's second connection.</param>
+    async Task<Player> ConnectAsync(ServiceClient? account = null)
     {
-        var account = await service.SignInAsync();
+        account ??= await service.SignInAsync();
         var client = new RoomClient(account);
         clients.Add(client);
-        var player = new Player(account.Session!.Account.Id, client, new(client));
+        var player = new Player(account, client, new(client));
         Assert.True(await client.ConnectAsync());
         return player;
     }
 
-    sealed record Player(string Id, RoomClient Client, Inbox<RoomNotice> Inbox);
+    sealed record Player(ServiceClient Account, RoomClient Client, Inbox<RoomNotice> Inbox)
+    {
+        public string Id => Account.Session!.Account.Id;
+    }
 }

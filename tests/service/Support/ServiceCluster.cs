@@ -59,6 +59,9 @@ internal sealed class ServiceCluster : IAsyncDisposable
         return client;
     }
 
+    /// <summary>Access to every record of the cluster's database; the caller disposes it.</summary>
+    public Task<Organiser> OrganiseAsync() => Organiser.OpenAsync(new(folder) { Database = database });
+
     /// <summary>Ends a member's process at once, as a crash or a power cut would.</summary>
     public void Kill(int member) => processes[member].Kill();
 

@@ -1,11 +1,12 @@
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Contracts.Rooms;
+using Velmora.Service.Hubs;
 using Velmora.Service.Rooms;
 using static Velmora.Contracts.Rooms.RoomNotice;
 
 namespace Velmora.Service.Tests.Rooms;
 
-public class RoomDirectoryTests
+public class RoomTests
 {
     static readonly RoomProperties Paris = new("PRO", 200, 2, Friend: false);
     static readonly RoomRequest Play = new(1, Paris);
@@ -14,9 +15,9 @@ public class RoomDirectoryTests
     static readonly ScheduledMatch Final = new("scheduled/pro/1", "ann", "bob", 0, AllowSpectators: true);
 
     readonly FakeTimeProvider clock = new();
-    readonly RoomDirectory rooms;
+    readonly Room scheduled;
 
-    public RoomDirectoryTests() => rooms = new(clock);
+    public RoomTests() => scheduled = NewRoom(new RoomKey.Scheduled(Final.Path), Play);
 
     public static TheoryData<RoomRequest> OtherWishes =>
         [
@@ -41,73 +42,35 @@ public class RoomDirectoryTests
     [Theory, MemberData(nameof(OtherWishes))]
     public void Seekers_meet_only_on_equal_properties_and_size(RoomRequest other)
     {
-        Seek("ann", Play);
-        Assert.Equal(["bob"], Seek("bob", other).Company);
-        Assert.Equal(["ann", "cid"], Seek("cid", Play).Company);
+        var room = NewRoom(new RoomKey.Sought(Paris, false), Play);
+        Enter(room, "ann", Play);
+
+        Assert.NotEqual(
+            RoomKey.Text(Play.Properties, Play.AllowSpectators),
+            RoomKey.Text(other.Properties, other.AllowSpectators)
+        );
+        Assert.False(room.Suits("bob", other));
+        Assert.True(room.Suits("bob", Play));
+        Assert.False(room.Suits("ann", Play));
     }
 
     [Fact]
-    public void A_seeker_passes_over_closed_named_and_own_rooms()
+    public void A_friend_room_is_listed_while_its_host_waits_for_a_guest()
     {
-        rooms.Close(Seek("ann", Play).Visitor);
-        rooms.Host(new Guest("bob").Visitor, Play);
-        Attend("ann", Play, Final with { AllowSpectators = false });
-        Assert.Equal(["cid"], Seek("cid", Play).Company);
+        var room = NewRoom(new RoomKey.Hosted("ann"), Friendly);
+        Assert.False(room.IsListed);
+        Guest host = Enter(room, "ann", Friendly),
+            guest = Enter(room, "bob", Friendly);
+        Assert.False(room.IsListed);
 
-        Assert.Equal(["cid"], Seek("cid", Play).Company);
-        Assert.Equal(["cid", "dan"], Seek("dan", Play).Company);
-    }
+        room.Leave(guest.Visitor);
+        Assert.True(room.IsListed);
+        room.Close(host.Visitor);
+        Assert.False(room.IsListed);
+        Assert.Equal(RoomRefusals.Closed, room.Enter(new Guest("bob").Visitor, Friendly));
 
-    [Fact]
-    public void A_friend_room_is_listed_in_its_own_lobby_while_its_host_waits()
-    {
-        Guest host = new("ann"),
-            friend = new("bob"),
-            watcher = new("cid"),
-            elsewhere = new("dan");
-        rooms.WatchLobby(watcher.Visitor, Friendly.Properties);
-        rooms.WatchLobby(elsewhere.Visitor, Friendly.Properties with { Wager = 300 });
-
-        rooms.Host(host.Visitor, Friendly);
-        rooms.Join(friend.Visitor, Friendly, "ann");
-        Assert.Equal(["ann", "bob"], friend.Company);
-        rooms.Leave(friend.Visitor);
-        rooms.Close(host.Visitor);
-
-        Assert.Equal(["", "ann", "", "ann", ""], watcher.Lists);
-        Assert.Equal([""], elsewhere.Lists);
-        rooms.Join(friend.Visitor, Friendly, "ann");
-        Assert.Equal(RoomRefusals.Closed, friend.Refusal);
-    }
-
-    [Fact]
-    public void Seeking_a_friend_joins_a_hosted_room_and_never_creates_one()
-    {
-        Seek("ann", Play);
-        Assert.Equal(RoomRefusals.NoMatch, Seek("bob", Friendly).Refusal);
-
-        rooms.Host(new Guest("cid").Visitor, Friendly);
-        Assert.Equal(["cid", "bob"], Seek("bob", Friendly).Company);
-    }
-
-    [Fact]
-    public void A_host_can_host_again_while_the_guest_stays_in_the_old_room()
-    {
-        Guest host = new("ann"),
-            lingering = new("bob"),
-            again = new("ann"),
-            next = new("cid");
-        rooms.Host(host.Visitor, Friendly);
-        rooms.Join(lingering.Visitor, Friendly, "ann");
-
-        rooms.Host(again.Visitor, Friendly);
-        rooms.Join(next.Visitor, Friendly with { Properties = Paris }, "ann");
-        Assert.Equal(RoomRefusals.NoSuchRoom, next.Refusal);
-        rooms.Join(next.Visitor, Friendly, "ann");
-
-        Assert.Equal(["ann", "cid"], next.Company);
-        Assert.Equal(new Dismissed(), host.Notices[^1]);
-        Assert.Equal(new MemberLeft("ann"), lingering.Notices[^1]);
+        room.Leave(host.Visitor);
+        Assert.False(room.IsFindable);
     }
 
     [Fact]
@@ -145,7 +108,8 @@ public class RoomDirectoryTests
         var opponent = Attend("bob", Play);
 
         Assert.Equal(["bob", "ann"], Attend("ann", Play).Company);
-        rooms.Leave(dead.Visitor);
+        Assert.Equal(new Dismissed(), dead.Notices[^1]);
+        scheduled.Leave(dead.Visitor);
 
         Assert.Equal([new MemberLeft("ann"), new MemberJoined(new("ann", false))], opponent.Notices[1..]);
     }
@@ -157,23 +121,18 @@ public class RoomDirectoryTests
             ann = Attend("ann", Play),
             bob = Attend("bob", Play);
 
-        rooms.KickOthers(spectator.Visitor);
-        rooms.Close(spectator.Visitor);
-        Assert.Equal(
-            [new Refused(RoomRefusals.NotForSpectators), new Refused(RoomRefusals.NotForSpectators)],
-            spectator.Notices[^2..]
-        );
+        Assert.Equal(RoomRefusals.NotForSpectators, scheduled.KickOthers(spectator.Visitor));
+        Assert.Equal(RoomRefusals.NotForSpectators, scheduled.Close(spectator.Visitor));
         Assert.Equal(["s1", "ann", "bob", "s2"], Attend("s2", Watch).Company);
-        rooms.KickOthers(bob.Visitor);
-        Assert.Equal(new Refused(RoomRefusals.NotMaster), bob.Notices[^1]);
+        Assert.Equal(RoomRefusals.NotMaster, scheduled.KickOthers(bob.Visitor));
         Assert.DoesNotContain(new Dismissed(), ann.Notices.Concat(bob.Notices).Concat(spectator.Notices));
 
-        rooms.Leave(ann.Visitor);
-        rooms.KickOthers(bob.Visitor);
-        rooms.Raise(spectator.Visitor, 1, default);
+        scheduled.Leave(ann.Visitor);
+        Assert.Null(scheduled.KickOthers(bob.Visitor));
 
         Assert.Equal(new Dismissed(), spectator.Notices[^1]);
         Assert.Equal(new MemberLeft("s2"), bob.Notices[^1]);
+        Assert.Equal([bob.Visitor], scheduled.Members);
     }
 
     [Fact]
@@ -193,14 +152,14 @@ public class RoomDirectoryTests
         Assert.Equal(new Dismissed(), watcher.Notices[^1]);
         Assert.Equal(["ann", "cid"], Attend("cid", Play, changed).Company);
 
-        Guest host = new("dan"),
-            guest = new("eve"),
-            again = new("eve");
         var open = Friendly with { AllowSpectators = true };
-        rooms.Host(host.Visitor, open);
-        rooms.Join(guest.Visitor, open, "dan");
-        rooms.Join(again.Visitor, open with { AsSpectator = true }, "dan");
-        Assert.Equal(RoomRefusals.PlayOrWatch, again.Refusal);
+        var hosted = NewRoom(new RoomKey.Hosted("dan"), open);
+        Enter(hosted, "dan", open);
+        Enter(hosted, "eve", open);
+        Assert.Equal(
+            RoomRefusals.PlayOrWatch,
+            hosted.Enter(new Guest("eve").Visitor, open with { AsSpectator = true })
+        );
     }
 
     [Fact]
@@ -212,16 +171,16 @@ public class RoomDirectoryTests
         const int Flood = 50;
         const int Allowed = RoomDirectory.SpectatorEventBurst;
 
+        var refused = 0;
         for (var i = 0; i < Flood; i++)
         {
-            rooms.Raise(spectator.Visitor, 3, default);
-            rooms.Tell(spectator.Visitor, "ping", default);
-            rooms.Raise(bob.Visitor, 1, default);
+            refused += scheduled.Relay(spectator.Visitor, new EventRaised("s1", 3, default)) ? 0 : 1;
+            refused += scheduled.Relay(spectator.Visitor, new MessageSent("s1", "ping", default)) ? 0 : 1;
+            Assert.True(scheduled.Relay(bob.Visitor, new EventRaised("bob", 1, default)));
         }
         clock.Advance(TimeSpan.FromSeconds(1));
-        rooms.Raise(spectator.Visitor, 3, default);
-        rooms.Raise(spectator.Visitor, 3, default);
-        rooms.Raise(spectator.Visitor, 3, default);
+        for (var i = 0; i < 3; i++)
+            refused += scheduled.Relay(spectator.Visitor, new EventRaised("s1", 3, default)) ? 0 : 1;
 
         int Heard(Guest guest, string sender) =>
             guest.Notices.Count(notice =>
@@ -231,56 +190,38 @@ public class RoomDirectoryTests
         var fromSpectator = Allowed + RoomDirectory.SpectatorEventsPerSecond;
         Assert.Equal((fromSpectator, Flood), (Heard(ann, "s1"), Heard(ann, "bob")));
         Assert.Equal((fromSpectator, Flood), (Heard(bob, "s1"), Heard(spectator, "bob")));
-        Assert.Equal(
-            2 * Flood + 3 - fromSpectator,
-            spectator.Notices.Count(notice => notice == new Refused(RoomRefusals.SpectatorTooFast))
-        );
+        Assert.Equal(2 * Flood + 3 - fromSpectator, refused);
 
         // A new connection brings no new allowance.
         var back = Attend("s1", Watch);
-        rooms.Raise(back.Visitor, 3, default);
-        Assert.Equal(new Refused(RoomRefusals.SpectatorTooFast), back.Notices[^1]);
+        Assert.False(scheduled.Relay(back.Visitor, new EventRaised("s1", 3, default)));
     }
 
-    [Fact]
-    public void Malformed_commands_are_refused_and_reach_nobody()
-    {
-        Guest ann = Seek("ann", Play),
-            bob = Seek("bob", Play);
-        Payload[] payloads =
-        [
-            new(PayloadKind.Byte, 256, null),
-            new(PayloadKind.Int32, 1L << 31, null),
-            new(PayloadKind.None, 0, "smuggled"),
-            new(PayloadKind.Text, 0, null),
-            new(PayloadKind.Text, 0, new string('é', 2049)),
-            new((PayloadKind)9, 0, null),
-        ];
-        RoomRequest?[] requests = [null, new(1, null!), new(1, Paris with { Type = new string('x', 65) })];
-        ann.Notices.Clear();
-        bob.Notices.Clear();
+    Room NewRoom(RoomKey key, RoomRequest request) =>
+        new(
+            key,
+            request.Properties,
+            request.AllowSpectators,
+            () =>
+                new CommandPace(
+                    clock,
+                    RoomDirectory.SpectatorEventsPerSecond,
+                    RoomDirectory.SpectatorEventBurst
+                )
+        );
 
-        foreach (var payload in payloads)
-            rooms.Raise(ann.Visitor, 1, payload);
-        foreach (var request in requests)
-            rooms.Seek(ann.Visitor, request);
-
-        Assert.Equal(payloads.Length, ann.Notices.Count(notice => notice is Refused));
-        Assert.Equal(requests.Length, ann.Notices.Count(notice => notice is EntryRefused));
-        Assert.Empty(bob.Notices);
-    }
-
-    Guest Seek(string userId, RoomRequest request)
+    static Guest Enter(Room room, string userId, RoomRequest request)
     {
         var guest = new Guest(userId);
-        rooms.Seek(guest.Visitor, request);
+        Assert.Null(room.Enter(guest.Visitor, request));
         return guest;
     }
 
     Guest Attend(string userId, RoomRequest request, ScheduledMatch? match = null)
     {
         var guest = new Guest(userId);
-        rooms.JoinScheduled(guest.Visitor, request, match ?? Final);
+        if (scheduled.Enter(guest.Visitor, request, match ?? Final) is { } refusal)
+            guest.Notices.Add(new EntryRefused(request.Ticket, refusal));
         return guest;
     }
 
@@ -295,10 +236,5 @@ public class RoomDirectoryTests
             Notices.OfType<Entered>().Last().Members.Select(member => member.UserId);
 
         public string Refusal => Assert.IsType<EntryRefused>(Notices[^1]).Reason;
-
-        public IEnumerable<string> Lists =>
-            Notices
-                .OfType<LobbyListed>()
-                .Select(list => string.Join(' ', list.Rooms.Select(room => room.Host)));
     }
 }

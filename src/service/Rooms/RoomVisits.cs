@@ -1,0 +1,50 @@
+using System.Collections.Concurrent;
+using Velmora.Service.Cluster;
+
+namespace Velmora.Service.Rooms;
+
+/// <summary>
+/// The connections to the rooms that this member holds. When the engine declares another member dead, those whose
+/// room lived there are closed, and their clients find the connection lost; the others watch their lobbies again.
+/// </summary>
+sealed class RoomVisits : IDisposable
+{
+    readonly ConcurrentDictionary<RoomVisit, byte> visits = new();
+    readonly MemberDeaths deaths;
+    readonly RoomDirectory directory;
+    readonly ILogger<RoomVisits> log;
+
+    public RoomVisits(MemberDeaths deaths, RoomDirectory directory, ILogger<RoomVisits> log)
+    {
+        (this.deaths, this.directory, this.log) = (deaths, directory, log);
+        deaths.Died += Died;
+    }
+
+    public void Add(RoomVisit visit) => visits.TryAdd(visit, 0);
+
+    public void Remove(RoomVisit visit) => visits.TryRemove(visit, out _);
+
+    public void Dispose() => deaths.Died -= Died;
+
+    void Died(SiloAddress member)
+    {
+        foreach (var visit in visits.Keys)
+            if (visit.Room?.Member.Equals(member) == true)
+                visit.Close();
+            else if (visit.Lobby is not null)
+                _ = RewatchAsync(visit);
+    }
+
+    async Task RewatchAsync(RoomVisit visit)
+    {
+        try
+        {
+            await directory.RewatchAsync(visit);
+        }
+        catch (Exception error) when (error is OrleansException or TimeoutException)
+        {
+            log.LogWarning("A lobby could not be watched again after a member died: {Error}", error.Message);
+            visit.Close();
+        }
+    }
+}
