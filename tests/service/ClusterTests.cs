@@ -125,7 +125,7 @@ public class ClusterTests
         // The lounge's own member dies with every place in it: the others' connections end, and they start again.
         cluster.Kill(0);
         Assert.Equal(DisconnectCause.ConnectionLost, await cid.Client.Ended.WaitAsync(Patience));
-        await using var again = await CompeteAsync(cluster, 2, "Cid");
+        await using var again = await CompeteAgainAsync(cluster, 2, "Cid");
     }
 
     [Fact]
@@ -398,6 +398,30 @@ public class ClusterTests
         client.Register(name);
         Assert.Equal(new Registered(name), await competing.Inbox.NextAsync<Registered>());
         return competing;
+    }
+
+    /// <summary>
+    /// Registers once the lounge is back. The engine places it anew only once the members agree on the death; until
+    /// then a registration loses its connection, and the player opens the lounge again.
+    /// </summary>
+    static async Task<Competing> CompeteAgainAsync(ServiceCluster cluster, int member, string name)
+    {
+        var deadline = DateTime.UtcNow + 2 * Patience;
+        while (true)
+        {
+            var client = new CompeteClient(await SignInAsync(cluster, member));
+            var competing = new Competing(client, new(client));
+            Assert.True(await client.ConnectAsync());
+            client.Register(name);
+            var registered = competing.Inbox.NextAsync<Registered>();
+            if (await Task.WhenAny(registered, client.Ended) == registered)
+            {
+                Assert.Equal(new Registered(name), await registered);
+                return competing;
+            }
+            await competing.DisposeAsync();
+            Assert.True(DateTime.UtcNow < deadline, "The lounge did not come back.");
+        }
     }
 
     sealed record Competing(CompeteClient Client, Inbox<CompeteNotice> Inbox) : IAsyncDisposable
