@@ -37,12 +37,6 @@ static class ClusterHosting
             .AddHostedService(s => s.GetRequiredService<MemberDeaths>());
         builder.UseOrleans(silo =>
         {
-            // While the directory below rebuilds a dead member's share, a call to a grain that lived there waits for an
-            // answer. Every grain answers at once, so a call that waits this long has lost its grain, and its caller
-            // goes on.
-            silo.Configure<SiloMessagingOptions>(messaging =>
-                messaging.ResponseTimeout = TimeSpan.FromSeconds(5)
-            );
             silo.Configure<ClusterOptions>(cluster =>
             {
                 cluster.ClusterId = ClusterId;
@@ -73,6 +67,14 @@ static class ClusterHosting
 #pragma warning disable ORLEANSEXP003
                 silo.AddDistributedGrainDirectory();
 #pragma warning restore ORLEANSEXP003
+
+                // While that directory rebuilds a dead member's share, a call to a grain that lived there waits for
+                // an answer. Every grain answers at once, so a call that waits this long has lost its grain, and its
+                // caller goes on. A cluster of one loses no member, and keeps the engine's own patience for a start
+                // on a busy machine.
+                silo.Configure<SiloMessagingOptions>(messaging =>
+                    messaging.ResponseTimeout = TimeSpan.FromSeconds(5)
+                );
                 silo.UseAdoNetClustering(table =>
                 {
                     table.Invariant = ClusterTables.Invariant;
