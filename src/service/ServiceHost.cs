@@ -19,6 +19,9 @@ public sealed class ServiceHost : IAsyncDisposable
 {
     const int MaxRequestBytes = 64 * 1024;
 
+    /// <summary>How long a stopping service waits for the calls under way; one to a dead member may never end.</summary>
+    static readonly TimeSpan ErrandPatience = TimeSpan.FromSeconds(2);
+
     readonly WebApplication app;
     readonly IHost member;
 
@@ -102,11 +105,15 @@ public sealed class ServiceHost : IAsyncDisposable
 
     public ValueTask DisposeAsync() => StopAsync(app, member);
 
-    /// <summary>Stops taking requests before leaving the cluster, so that no request finds the engine gone.</summary>
+    /// <summary>
+    /// Stops taking requests, and waits for the calls they left under way, before leaving the cluster, so that no
+    /// request or call finds the engine gone.
+    /// </summary>
     static async ValueTask StopAsync(WebApplication app, IHost member)
     {
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
+        await member.Services.GetRequiredService<Errands>().SettleAsync(ErrandPatience).ConfigureAwait(false);
         await member.StopAsync().ConfigureAwait(false);
         member.Dispose();
     }

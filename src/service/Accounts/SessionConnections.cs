@@ -16,6 +16,7 @@ namespace Velmora.Service.Accounts;
 internal sealed class SessionConnections(
     IGrainFactory grains,
     MemberDeaths deaths,
+    Errands errands,
     ILogger<SessionConnections> log
 ) : BackgroundService, ISessionListener
 {
@@ -89,7 +90,7 @@ internal sealed class SessionConnections(
         void FollowAgain(SiloAddress dead)
         {
             if (following is not null)
-                _ = FollowAsync();
+                errands.Follow(FollowAsync());
         }
         deaths.Died += FollowAgain;
         try
@@ -124,15 +125,10 @@ internal sealed class SessionConnections(
     /// next heartbeat.
     /// </summary>
     void Tell(Func<ISessionNews, Task> call) =>
-        _ = call(News)
-            .ContinueWith(
-                failed =>
-                    log.LogWarning(
-                        "Could not pass on the end of sessions: {Reason}",
-                        failed.Exception!.GetBaseException().Message
-                    ),
-                TaskContinuationOptions.OnlyOnFaulted
-            );
+        errands.Run(
+            call(News),
+            failed => log.LogWarning("Could not pass on the end of sessions: {Reason}", failed.Message)
+        );
 
     void CloseHere(string[] sessionHashes) =>
         Close(() => sessionHashes.SelectMany(hash => bySession.GetValueOrDefault(hash) ?? []));

@@ -13,11 +13,9 @@ public interface ISessionNews : IGrainWithIntegerKey
     Task Follow(ISessionListener listener);
 
     /// <param name="origin">The member that ended them, which has closed its own connections already.</param>
-    [OneWay]
     Task SessionsEnded(ISessionListener origin, string[] sessionHashes);
 
     /// <param name="origin">The member that ended them, which has closed its own connections already.</param>
-    [OneWay]
     Task AllSessionsEnded(ISessionListener origin, string userId);
 }
 

@@ -32,6 +32,7 @@ static class ClusterHosting
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.Services.AddSerializer(ContractTypes.AddTo);
         builder.Services.AddSingleton<MemberConnections>();
+        builder.Services.AddSingleton<Errands>();
         builder
             .Services.AddSingleton<MemberDeaths>()
             .AddHostedService(s => s.GetRequiredService<MemberDeaths>());
@@ -99,6 +100,7 @@ static class ClusterHosting
             .AddSingleton(_ => member.Services.GetRequiredService<IGrainFactory>())
             .AddSingleton(_ => member.Services.GetRequiredService<IClusterClient>())
             .AddSingleton(_ => member.Services.GetRequiredService<MemberConnections>())
+            .AddSingleton(_ => member.Services.GetRequiredService<Errands>())
             .AddSingleton(_ => member.Services.GetRequiredService<MemberDeaths>());
 
     // The engine needs its port before it listens. Another process could take this one in between, and then

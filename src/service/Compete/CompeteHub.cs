@@ -7,7 +7,7 @@ namespace Velmora.Service.Compete;
 /// Puts the cluster's <see cref="ILoungeHost"/> on the wire. Each command waits for the lounge, so that a
 /// connection's commands reach it in their order.
 /// </summary>
-sealed class CompeteHub(IGrainFactory grains, LoungePlaces places, ILogger<CompeteHub> log)
+sealed class CompeteHub(IGrainFactory grains, LoungePlaces places, Errands errands, ILogger<CompeteHub> log)
     : NoticeHub<CompeteCaller>
 {
     ILoungeHost Lounge => grains.GetGrain<ILoungeHost>(0);
@@ -36,16 +36,11 @@ sealed class CompeteHub(IGrainFactory grains, LoungePlaces places, ILogger<Compe
     protected override void Depart()
     {
         places.Leave(Caller.Address);
-        _ = Lounge
-            .Disconnect(Caller)
-            .ContinueWith(
-                failed =>
-                    log.LogWarning(
-                        "Could not take a competitor out of the lounge: {Reason}",
-                        failed.Exception!.GetBaseException().Message
-                    ),
-                TaskContinuationOptions.OnlyOnFaulted
-            );
+        errands.Run(
+            Lounge.Disconnect(Caller),
+            failed =>
+                log.LogWarning("Could not take a competitor out of the lounge: {Reason}", failed.Message)
+        );
     }
 
     async Task ReachAsync(Func<ILoungeHost, Task> command) =>

@@ -14,6 +14,7 @@ sealed class ConnectionCaps(
     ServiceSettings settings,
     IGrainFactory grains,
     MemberConnections member,
+    Errands errands,
     ILogger<ConnectionCaps> log
 )
 {
@@ -60,12 +61,18 @@ sealed class ConnectionCaps(
         }
         finally
         {
-            _ = byPlayer.Close(connection);
-            _ = byNetwork.Close(connection);
+            LetGo(byPlayer, connection);
+            LetGo(byNetwork, connection);
         }
     }
 
     static ServiceException Full(string message) => new(ServiceError.TooManyRequests, message);
+
+    void LetGo(IOpenConnections count, Guid connection) =>
+        errands.Run(
+            count.Close(connection),
+            failed => log.LogWarning("Could not count a hub connection closed: {Reason}", failed.Message)
+        );
 
     Task<bool> IsFullAsync(IOpenConnections count, int cap) =>
         AskAsync(() => count.IsFull(cap), unknown: false);

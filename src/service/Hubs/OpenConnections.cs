@@ -17,7 +17,6 @@ public interface IOpenConnections : IGrainWithStringKey
     Task<bool> TryOpen(Guid connection, SiloAddress member, int cap);
 
     /// <summary>Forgets the connection; one that it never counted changes nothing.</summary>
-    [OneWay]
     Task Close(Guid connection);
 }
 

@@ -2,6 +2,7 @@ using System.Data.Common;
 using System.Threading.Channels;
 using Microsoft.Extensions.Hosting;
 using Velmora.Contracts;
+using Velmora.Service.Cluster;
 using Velmora.Service.Storage;
 
 namespace Velmora.Service.Records;
@@ -11,9 +12,12 @@ namespace Velmora.Service.Records;
 /// the cluster through its <see cref="IRecordNews"/>. The organiser writes from outside the cluster, so while
 /// anyone is subscribed it also looks out for a new <see cref="Organiser.RevisionNote"/>.
 /// </summary>
-internal sealed class RecordChanges(Database database, IGrainFactory grains, ILogger<RecordChanges> log)
-    : BackgroundService,
-        IRecordListener
+internal sealed class RecordChanges(
+    Database database,
+    IGrainFactory grains,
+    Errands errands,
+    ILogger<RecordChanges> log
+) : BackgroundService, IRecordListener
 {
     public const int MostPerPlayer = 64;
 
@@ -98,16 +102,10 @@ internal sealed class RecordChanges(Database database, IGrainFactory grains, ILo
     /// next heartbeat.
     /// </summary>
     void Tell(string recordPath, Func<IRecordNews, Task> call) =>
-        _ = call(grains.GetGrain<IRecordNews>(recordPath))
-            .ContinueWith(
-                failed =>
-                    log.LogWarning(
-                        "Could not pass on news of {Path}: {Reason}",
-                        recordPath,
-                        failed.Exception!.GetBaseException().Message
-                    ),
-                TaskContinuationOptions.OnlyOnFaulted
-            );
+        errands.Run(
+            call(grains.GetGrain<IRecordNews>(recordPath)),
+            failed => log.LogWarning("Could not pass on news of {Path}: {Reason}", recordPath, failed.Message)
+        );
 
     void Wake(Func<Watch, bool> concerned)
     {

@@ -15,7 +15,6 @@ public interface IRecordNews : IGrainWithStringKey
     Task Unfollow(IRecordListener listener);
 
     /// <param name="origin">The writer's own process, which has woken its subscribers already.</param>
-    [OneWay]
     Task Changed(IRecordListener origin);
 }
 

@@ -10,7 +10,8 @@ namespace Velmora.Service.Rooms;
 /// A command ends when the rooms have done it, so that the completion of one confirms all before it. One that
 /// fails because a member of the cluster is gone closes the connection, which the client shows as lost.
 /// </remarks>
-sealed class RoomHub(RoomDirectory rooms, RoomVisits visits, RecordStore records) : NoticeHub<RoomVisit>
+sealed class RoomHub(RoomDirectory rooms, RoomVisits visits, RecordStore records, Errands errands)
+    : NoticeHub<RoomVisit>
 {
     public Task Seek(RoomRequest? request) => Run(rooms.Seek(Caller, request));
 
@@ -50,7 +51,7 @@ sealed class RoomHub(RoomDirectory rooms, RoomVisits visits, RecordStore records
     {
         var visit = Caller;
         visits.Remove(visit);
-        _ = Run(rooms.Leave(visit), visit);
+        errands.Follow(Run(rooms.Leave(visit), visit));
     }
 
     Task Run(Task command) => Run(command, Caller);

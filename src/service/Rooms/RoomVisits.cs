@@ -12,11 +12,12 @@ sealed class RoomVisits : IDisposable
     readonly ConcurrentDictionary<RoomVisit, byte> visits = new();
     readonly MemberDeaths deaths;
     readonly RoomDirectory directory;
+    readonly Errands errands;
     readonly ILogger<RoomVisits> log;
 
-    public RoomVisits(MemberDeaths deaths, RoomDirectory directory, ILogger<RoomVisits> log)
+    public RoomVisits(MemberDeaths deaths, RoomDirectory directory, Errands errands, ILogger<RoomVisits> log)
     {
-        (this.deaths, this.directory, this.log) = (deaths, directory, log);
+        (this.deaths, this.directory, this.errands, this.log) = (deaths, directory, errands, log);
         deaths.Died += Died;
     }
 
@@ -32,7 +33,7 @@ sealed class RoomVisits : IDisposable
             if (visit.Room?.Member.Equals(member) == true)
                 visit.Close();
             else if (visit.Lobby is not null)
-                _ = RewatchAsync(visit);
+                errands.Follow(RewatchAsync(visit));
     }
 
     async Task RewatchAsync(RoomVisit visit)
