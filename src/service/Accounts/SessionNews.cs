@@ -1,5 +1,6 @@
 using Orleans.Concurrency;
 using Orleans.Placement;
+using Velmora.Service.Cluster;
 
 namespace Velmora.Service.Accounts;
 
@@ -40,28 +41,13 @@ sealed class SessionNews(TimeProvider clock) : Grain, ISessionNews
     /// </summary>
     public static readonly TimeSpan Renewal = TimeSpan.FromSeconds(10);
 
-    readonly Dictionary<ISessionListener, DateTime> listeners = [];
+    readonly Followers<ISessionListener> followers = new(clock, Renewal);
 
-    public Task Follow(ISessionListener listener)
-    {
-        listeners[listener] = clock.GetUtcNow().UtcDateTime;
-        return Task.CompletedTask;
-    }
+    public Task Follow(ISessionListener listener) => followers.Follow(listener);
 
     public Task SessionsEnded(ISessionListener origin, string[] sessionHashes) =>
-        Tell(origin, listener => listener.SessionsEnded(sessionHashes));
+        followers.Tell(origin, listener => listener.SessionsEnded(sessionHashes));
 
     public Task AllSessionsEnded(ISessionListener origin, string userId) =>
-        Tell(origin, listener => listener.AllSessionsEnded(userId));
-
-    Task Tell(ISessionListener origin, Func<ISessionListener, Task> news)
-    {
-        var forgotten = clock.GetUtcNow().UtcDateTime - 3 * Renewal;
-        foreach (var (listener, renewed) in listeners)
-            if (renewed < forgotten)
-                listeners.Remove(listener);
-            else if (!listener.Equals(origin))
-                _ = news(listener);
-        return Task.CompletedTask;
-    }
+        followers.Tell(origin, listener => listener.AllSessionsEnded(userId));
 }

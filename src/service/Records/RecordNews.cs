@@ -1,5 +1,6 @@
 using Orleans.Concurrency;
 using Orleans.Placement;
+using Velmora.Service.Cluster;
 
 namespace Velmora.Service.Records;
 
@@ -36,28 +37,15 @@ sealed class RecordNews(TimeProvider clock) : Grain, IRecordNews
     /// </summary>
     public static readonly TimeSpan Renewal = TimeSpan.FromSeconds(10);
 
-    readonly Dictionary<IRecordListener, DateTime> listeners = [];
+    readonly Followers<IRecordListener> followers = new(clock, Renewal);
 
-    public Task Follow(IRecordListener listener)
-    {
-        listeners[listener] = clock.GetUtcNow().UtcDateTime;
-        return Task.CompletedTask;
-    }
+    public Task Follow(IRecordListener listener) => followers.Follow(listener);
 
-    public Task Unfollow(IRecordListener listener)
-    {
-        listeners.Remove(listener);
-        return Task.CompletedTask;
-    }
+    public Task Unfollow(IRecordListener listener) => followers.Unfollow(listener);
 
     public Task Changed(IRecordListener origin)
     {
-        var forgotten = clock.GetUtcNow().UtcDateTime - 3 * Renewal;
-        foreach (var (listener, renewed) in listeners)
-            if (renewed < forgotten)
-                listeners.Remove(listener);
-            else if (!listener.Equals(origin))
-                _ = listener.Changed(this.GetPrimaryKeyString());
-        return Task.CompletedTask;
+        var path = this.GetPrimaryKeyString();
+        return followers.Tell(origin, listener => listener.Changed(path));
     }
 }
