@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Npgsql;
+using Velmora.Dev;
 
 namespace Velmora.Service.Tests;
 
@@ -39,34 +40,11 @@ internal static class PostgresServer
 
     static string StartOwn()
     {
-        var script = Path.Combine(RepositoryRoot(), ".ci", "postgres");
-        shell = Process.Start(
-            new ProcessStartInfo(
-                "bash",
-                ["-c", $"source '{script}' && echo \"$TWISTREL_TEST_DATABASE\" && read -r _"]
-            )
-            {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-            }
-        )!;
-
-        // The shell, and with it the server, goes when its input closes at the end of the test run.
+        // Its input closes at the end of the test run, and the server goes with it.
+        shell = Repository.StartPostgres();
         var server = shell.StandardOutput.ReadLine();
         return string.IsNullOrEmpty(server)
             ? throw new InvalidOperationException("Could not start PostgreSQL; see the error above.")
             : server;
-    }
-
-    static string RepositoryRoot()
-    {
-        for (
-            var folder = new DirectoryInfo(AppContext.BaseDirectory);
-            folder is not null;
-            folder = folder.Parent
-        )
-            if (File.Exists(Path.Combine(folder.FullName, ".ci", "postgres")))
-                return folder.FullName;
-        throw new DirectoryNotFoundException("The tests run outside the repository.");
     }
 }

@@ -44,7 +44,7 @@ public sealed class LocalCluster : IAsyncDisposable
     public static async Task<LocalCluster> StartAsync(int nodes)
     {
         var named = Environment.GetEnvironmentVariable("TWISTREL_TEST_DATABASE");
-        var postgres = string.IsNullOrEmpty(named) ? StartPostgres() : null;
+        var postgres = string.IsNullOrEmpty(named) ? Repository.StartPostgres() : null;
         var cluster = new LocalCluster(
             postgres,
             named is { Length: > 0 } ? named : await postgres!.StandardOutput.ReadLineAsync() ?? ""
@@ -146,32 +146,6 @@ public sealed class LocalCluster : IAsyncDisposable
         await using var server = NpgsqlDataSource.Create(builder.ToString());
         await using var drop = server.CreateCommand($"DROP DATABASE IF EXISTS {name} WITH (FORCE)");
         await drop.ExecuteNonQueryAsync();
-    }
-
-    // The shell, and with it the server, ends when its input closes.
-    static Process StartPostgres() =>
-        Process.Start(
-            new ProcessStartInfo(
-                "bash",
-                ["-c", "source .ci/postgres && echo \"$TWISTREL_TEST_DATABASE\" && read -r _"]
-            )
-            {
-                WorkingDirectory = RepositoryRoot(),
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-            }
-        )!;
-
-    static string RepositoryRoot()
-    {
-        for (
-            var folder = new DirectoryInfo(AppContext.BaseDirectory);
-            folder is not null;
-            folder = folder.Parent
-        )
-            if (File.Exists(Path.Combine(folder.FullName, ".ci", "postgres")))
-                return folder.FullName;
-        throw new DirectoryNotFoundException("The bench runs outside the repository.");
     }
 
     static int FreePort()

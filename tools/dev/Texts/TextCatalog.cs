@@ -14,7 +14,7 @@ public sealed partial class TextCatalog
 
     /// <summary>Reads the sources above this program.</summary>
     public TextCatalog()
-        : this(FindRoot()) { }
+        : this(Repository.Root) { }
 
     /// <param name="root">The repository's root, which holds <c>src/</c> and the list of exemptions.</param>
     public TextCatalog(string root)
@@ -87,18 +87,6 @@ public sealed partial class TextCatalog
             ' ',
             FixedPart().Matches(text).Select(match => match.Value).Order(StringComparer.Ordinal)
         );
-
-    static string FindRoot()
-    {
-        for (
-            var folder = new DirectoryInfo(AppContext.BaseDirectory);
-            folder is not null;
-            folder = folder.Parent
-        )
-            if (File.Exists(Path.Combine(folder.FullName, "Twistrel.slnx")))
-                return folder.FullName;
-        throw new DirectoryNotFoundException("The sources are not above this program.");
-    }
 
     IEnumerable<string> Files(string pattern) =>
         Directory
