@@ -4,6 +4,7 @@ using Velmora.Contracts;
 using Velmora.Contracts.Compete;
 using Velmora.Contracts.Hubs;
 using Velmora.Contracts.Rooms;
+using Velmora.Service.Records;
 using Velmora.Service.Tests.Rooms;
 using static Velmora.Contracts.Compete.CompeteNotice;
 using static Velmora.Contracts.Rooms.RoomNotice;
@@ -167,6 +168,44 @@ public class ClusterTests
         {
             Assert.True(tries < 100, "The dead member's connection still counts.");
             await Task.Delay(300);
+        }
+    }
+
+    [Fact]
+    public async Task APlayersSubscriptionsOnEveryMemberCountTogether()
+    {
+        await using var cluster = await ServiceCluster.StartAsync(members: 3);
+        var ann = await SignInAsync(cluster, 0);
+        var annOn = await Task.WhenAll(
+            Enumerable.Range(0, 3).Select(member => cluster.ResumeAsync(member, ann))
+        );
+        string path = $"public_data/{ann.Id}";
+        await ann.Records.SetAsync(path, new JsonObject { ["name"] = "Ann" });
+        List<IDisposable> open = [];
+        try
+        {
+            Channel<JsonNode?> Subscribe(int member)
+            {
+                var values = Channel.CreateUnbounded<JsonNode?>();
+                open.Add(annOn[member].Records.Subscribe(path, value => values.Writer.TryWrite(value)));
+                return values;
+            }
+            var firsts = Enumerable
+                .Range(0, RecordChanges.MostPerPlayer)
+                .Select(n => Subscribe(n % 3).Reader.ReadAsync().AsTask());
+            await Task.WhenAll(firsts).WaitAsync(Patience);
+
+            // One more is refused on whichever member, and gets in once another ends.
+            var beyond = Subscribe(2).Reader.ReadAsync().AsTask();
+            await Task.Delay(TimeSpan.FromSeconds(1));
+            Assert.False(beyond.IsCompleted, "The counts of the members are not shared.");
+            open[0].Dispose();
+            AssertJson("{'name':'Ann'}", await beyond.WaitAsync(Patience));
+        }
+        finally
+        {
+            foreach (var subscription in open)
+                subscription.Dispose();
         }
     }
 

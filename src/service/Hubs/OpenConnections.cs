@@ -5,8 +5,9 @@ using Velmora.Service.Cluster;
 namespace Velmora.Service.Hubs;
 
 /// <summary>
-/// The open hub connections of one player or one network, keyed <c>player/ID</c> or <c>network/ADDRESS</c>, on
-/// every member of the cluster. Those of a member stop counting as soon as the engine declares it dead.
+/// The open hub connections of one player or one network, keyed <c>player/ID</c> or <c>network/ADDRESS</c>, or the
+/// subscriptions to records of one player, keyed <c>subscriptions/ID</c> (each a long request too), on every member
+/// of the cluster. Those of a member stop counting as soon as the engine declares it dead.
 /// </summary>
 public interface IOpenConnections : IGrainWithStringKey
 {

@@ -3,6 +3,7 @@ using System.Threading.Channels;
 using Microsoft.Extensions.Hosting;
 using Velmora.Contracts;
 using Velmora.Service.Cluster;
+using Velmora.Service.Hubs;
 using Velmora.Service.Storage;
 
 namespace Velmora.Service.Records;
@@ -10,11 +11,13 @@ namespace Velmora.Service.Records;
 /// <summary>
 /// Wakes the subscribers of a record after it was written, in this process at once and in the other processes of
 /// the cluster through its <see cref="IRecordNews"/>. The organiser writes from outside the cluster, so while
-/// anyone is subscribed it also looks out for a new <see cref="Organiser.RevisionNote"/>.
+/// anyone is subscribed it also looks out for a new <see cref="Organiser.RevisionNote"/>. A player's subscriptions
+/// are counted on every member together, as its hub connections are.
 /// </summary>
 internal sealed class RecordChanges(
     Database database,
     IGrainFactory grains,
+    MemberConnections member,
     Errands errands,
     ILogger<RecordChanges> log
 ) : BackgroundService, IRecordListener
@@ -22,6 +25,9 @@ internal sealed class RecordChanges(
     public const int MostPerPlayer = 64;
 
     static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>How long a subscription waits for its count, which is slow to come back after a member's death.</summary>
+    static readonly TimeSpan CountPatience = TimeSpan.FromSeconds(2);
 
     readonly Lock gate = new();
     readonly List<Watch> watches = [];
@@ -31,24 +37,53 @@ internal sealed class RecordChanges(
 
     IRecordListener Listener => listener ??= grains.CreateObjectReference<IRecordListener>(this);
 
-    public Watch Start(string userId, string recordPath)
+    /// <summary>Watches the record for one subscription of the player, until the watch is disposed.</summary>
+    /// <exception cref="ServiceException">The player follows <see cref="MostPerPlayer"/> values already.</exception>
+    public async Task<Watch> StartAsync(string userId, string recordPath)
     {
+        var count = grains.GetGrain<IOpenConnections>($"subscriptions/{userId}");
+        var id = Guid.NewGuid();
+        bool? counted = await TryCountAsync(count, id);
+        if (counted is false)
+            throw Full();
+
         Watch watch;
         bool isFirst;
         lock (gate)
         {
-            if (watches.Count(watch => watch.UserId == userId) >= MostPerPlayer)
-                throw new ServiceException(
-                    ServiceError.TooManyRequests,
-                    $"A player can follow at most {MostPerPlayer} values."
-                );
+            // A count that cannot be reached gives way to this member's own.
+            if (counted is null && watches.Count(watch => watch.UserId == userId) >= MostPerPlayer)
+                throw Full();
             isFirst = !watches.Any(other => other.RecordPath == recordPath);
-            watches.Add(watch = new(this, userId, recordPath));
+            watches.Add(watch = new(this, userId, recordPath, () => LetGo(count, id)));
         }
         if (isFirst)
             Tell(recordPath, news => news.Follow(Listener));
         return watch;
     }
+
+    static ServiceException Full() =>
+        new(ServiceError.TooManyRequests, $"A player can follow at most {MostPerPlayer} values.");
+
+    /// <returns>Whether the subscription fits in the player's count, or null when the count cannot answer.</returns>
+    async Task<bool?> TryCountAsync(IOpenConnections count, Guid subscription)
+    {
+        try
+        {
+            return await count.TryOpen(subscription, member.Member, MostPerPlayer).WaitAsync(CountPatience);
+        }
+        catch (Exception error) when (error is OrleansException or TimeoutException)
+        {
+            log.LogWarning("Could not count subscriptions: {Reason}", error.Message);
+            return null;
+        }
+    }
+
+    void LetGo(IOpenConnections count, Guid subscription) =>
+        errands.Run(
+            count.Close(subscription),
+            failed => log.LogWarning("Could not count a subscription ended: {Reason}", failed.Message)
+        );
 
     public void Announce(IEnumerable<string> recordPaths)
     {
@@ -129,7 +164,9 @@ internal sealed class RecordChanges(
     }
 
     /// <summary>One subscriber's signal. Wakes that come while it is busy count as one.</summary>
-    public sealed class Watch(RecordChanges owner, string userId, string recordPath) : IDisposable
+    /// <param name="uncount">Takes the subscription out of the player's count.</param>
+    public sealed class Watch(RecordChanges owner, string userId, string recordPath, Action uncount)
+        : IDisposable
     {
         readonly Channel<bool> signal = Channel.CreateBounded<bool>(1);
 
@@ -147,6 +184,10 @@ internal sealed class RecordChanges(
             await woken.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         }
 
-        public void Dispose() => owner.Forget(this);
+        public void Dispose()
+        {
+            owner.Forget(this);
+            uncount();
+        }
     }
 }
