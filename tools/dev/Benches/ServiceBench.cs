@@ -63,14 +63,15 @@ static class ServiceBench
 
     /// <summary>
     /// Runs this command again in a process with the server's garbage collector, which the service alone runs
-    /// with. The desktop collector stops every thread for 20 to 45 ms several times a second under this load.
+    /// with. The desktop collector stops every thread for 20 to 45 ms several times a second under this load, and
+    /// the server's one does so too when it adapts its heaps to the process's size, as it would by default.
     /// </summary>
     static async Task<int> RunWithServerCollectorAsync()
     {
         var arguments = Environment.GetCommandLineArgs();
         var start = new ProcessStartInfo(Environment.ProcessPath!)
         {
-            Environment = { [ServerCollector] = "1" },
+            Environment = { [ServerCollector] = "1", ["DOTNET_GCDynamicAdaptationMode"] = "0" },
         };
         // Under the dotnet host the first argument names the program; an app host knows it already.
         var throughDotnet = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet";

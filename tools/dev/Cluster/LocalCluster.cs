@@ -23,10 +23,14 @@ public sealed class LocalCluster : IAsyncDisposable
     readonly Process? postgres;
     readonly string database;
     readonly string folder = Directory.CreateTempSubdirectory("twistrel-cluster-").FullName;
+    readonly int collectorHeaps;
 
-    LocalCluster(Process? postgres, string server)
+    LocalCluster(Process? postgres, string server, int nodes)
     {
         this.postgres = postgres;
+        // Each node stands for a machine of its own, so it collects garbage on its share of the cores, the process
+        // that started them taking one share too; left alone, every node would stop all the cores for a collection.
+        collectorHeaps = Math.Max(2, Environment.ProcessorCount / (nodes + 1));
         database = new NpgsqlConnectionStringBuilder(server)
         {
             Database = $"cluster_{Guid.NewGuid():N}",
@@ -47,7 +51,8 @@ public sealed class LocalCluster : IAsyncDisposable
         var postgres = string.IsNullOrEmpty(named) ? Repository.StartPostgres() : null;
         var cluster = new LocalCluster(
             postgres,
-            named is { Length: > 0 } ? named : await postgres!.StandardOutput.ReadLineAsync() ?? ""
+            named is { Length: > 0 } ? named : await postgres!.StandardOutput.ReadLineAsync() ?? "",
+            nodes
         );
         try
         {
@@ -122,6 +127,9 @@ public sealed class LocalCluster : IAsyncDisposable
                 ["TWISTREL_DATABASE"] = database,
                 ["TWISTREL_CLUSTER_PORT"] = $"{FreePort()}",
                 ["DOTNET_gcServer"] = "1",
+                ["DOTNET_GCDynamicAdaptationMode"] = "0",
+                ["DOTNET_GCHeapCount"] = $"{collectorHeaps:x}",
+                ["DOTNET_GCNoAffinitize"] = "1",
             },
         };
         var node = Process.Start(start)!;
