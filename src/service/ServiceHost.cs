@@ -24,13 +24,15 @@ public sealed class ServiceHost : IAsyncDisposable
 
     readonly WebApplication app;
     readonly IHost member;
+    readonly Database database;
 
-    ServiceHost(WebApplication app, IHost member)
+    ServiceHost(WebApplication app, IHost member, Database database)
     {
         this.app = app;
         this.member = member;
+        this.database = database;
         Address = new Uri(app.Urls.First());
-        Organiser = new(Services.GetRequiredService<Database>(), Services.GetRequiredService<TimeProvider>());
+        Organiser = new(database, Services.GetRequiredService<TimeProvider>());
     }
 
     /// <summary>The first address it listens on, with the port that it was given.</summary>
@@ -66,20 +68,25 @@ public sealed class ServiceHost : IAsyncDisposable
                 .AddFilter("Orleans.Messaging", LogLevel.Critical);
             logging?.Invoke(builder);
         }
-        var member = ClusterHosting.Build(settings, Log);
+
+        // Preparing the database takes longest and needs nothing else, so it starts before the hosts are built.
+        // The cluster's tables have to be there before the member joins; a cluster of one needs none. Otherwise the
+        // member joins while the database is prepared and the service then listens, and requests wait for the
+        // member. Each runs on a thread of its own: much of their work is synchronous, and would otherwise hold up
+        // the others.
+        var database = new Database(settings);
+        var prepared = Task.Run(database.PrepareAsync);
+        IHost? member = null;
+        WebApplication? app = null;
         var joined = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var app = Build(settings, Log, member, joined.Task);
         try
         {
-            // The cluster's tables have to be there before the member joins; a cluster of one needs none.
-            // Otherwise all three start at once, and requests wait for the member. Each runs on a thread of its
-            // own: much of their work is synchronous, and would otherwise hold up the others.
-            var database = app.Services.GetRequiredService<Database>();
-            var prepared = Task.Run(database.PrepareAsync);
+            member = ClusterHosting.Build(settings, Log);
+            app = Build(settings, Log, member, database, joined.Task);
             if (settings.Database is not null)
                 await prepared;
             await Task.WhenAll(Task.Run(JoinAsync), Task.Run(ListenAsync));
-            return new(app, member);
+            return new(app, member, database);
 
             async Task JoinAsync()
             {
@@ -98,21 +105,29 @@ public sealed class ServiceHost : IAsyncDisposable
         catch
         {
             joined.TrySetCanceled();
-            await StopAsync(app, member);
+            await prepared.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            await StopAsync(app, member, database);
             throw;
         }
     }
 
-    public ValueTask DisposeAsync() => StopAsync(app, member);
+    public ValueTask DisposeAsync() => StopAsync(app, member, database);
 
     /// <summary>
     /// Stops taking requests, and waits for the calls they left under way, before leaving the cluster, so that no
     /// request or call finds the engine gone.
     /// </summary>
-    static async ValueTask StopAsync(WebApplication app, IHost member)
+    /// <remarks>Either host may be missing when the start failed on the way.</remarks>
+    static async ValueTask StopAsync(WebApplication? app, IHost? member, Database database)
     {
-        await app.StopAsync().ConfigureAwait(false);
-        await app.DisposeAsync().ConfigureAwait(false);
+        if (app is not null)
+        {
+            await app.StopAsync().ConfigureAwait(false);
+            await app.DisposeAsync().ConfigureAwait(false);
+        }
+        database.Dispose();
+        if (member is null)
+            return;
         await member.Services.GetRequiredService<Errands>().SettleAsync(ErrandPatience).ConfigureAwait(false);
         await member.StopAsync().ConfigureAwait(false);
         member.Dispose();
@@ -135,6 +150,7 @@ public sealed class ServiceHost : IAsyncDisposable
         ServiceSettings settings,
         Action<ILoggingBuilder> logging,
         IHost member,
+        Database database,
         Task joined
     )
     {
@@ -160,7 +176,7 @@ public sealed class ServiceHost : IAsyncDisposable
         services.ConfigureHttpJsonOptions(json => Wire.Configure(json.SerializerOptions));
         services.AddRoutingCore();
         services.AddRateLimits(settings);
-        services.AddSingleton<Database>();
+        services.AddSingleton(database);
         services.AddHttpContextAccessor().AddSingleton<StorageBudget>();
         if (settings.AnonymousIdleLifetime is not null)
             services.AddHostedService<IdleAccounts>();
