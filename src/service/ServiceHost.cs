@@ -45,7 +45,7 @@ public sealed class ServiceHost : IAsyncDisposable
 
     /// <summary>Opens the database, making it if need be, and listens.</summary>
     /// <param name="logging">Adds the places to log to; there are none otherwise.</param>
-    /// <param name="prepare">Runs on the database before the service listens, while it joins its cluster.</param>
+    /// <param name="prepare">Runs on the database before the service answers its first request.</param>
     public static async Task<ServiceHost> StartAsync(
         ServiceSettings settings,
         Action<ILoggingBuilder>? logging = null,
@@ -71,40 +71,42 @@ public sealed class ServiceHost : IAsyncDisposable
 
         // Preparing the database takes longest and needs nothing else, so it starts before the hosts are built.
         // The cluster's tables have to be there before the member joins; a cluster of one needs none. Otherwise the
-        // member joins while the database is prepared and the service then listens, and requests wait for the
-        // member. Each runs on a thread of its own: much of their work is synchronous, and would otherwise hold up
-        // the others.
+        // member joins while the database is prepared, and once it is, the service listens while the caller's
+        // preparation runs. Requests wait until all of them are done. Each runs on a thread of its own: much of their
+        // work is synchronous, and would otherwise hold up the others.
         var database = new Database(settings);
         var prepared = Task.Run(database.PrepareAsync);
         IHost? member = null;
         WebApplication? app = null;
-        var joined = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var ready = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         try
         {
             member = ClusterHosting.Build(settings, Log);
-            app = Build(settings, Log, member, database, joined.Task);
+            app = Build(settings, Log, member, database, ready.Task);
             if (settings.Database is not null)
                 await prepared;
-            await Task.WhenAll(Task.Run(JoinAsync), Task.Run(ListenAsync));
+            await Task.WhenAll(Task.Run(JoinAsync), Task.Run(OpenAsync), Task.Run(ListenAsync));
+            ready.SetResult();
             return new(app, member, database);
 
-            async Task JoinAsync()
+            Task JoinAsync() => member.StartAsync();
+
+            async Task OpenAsync()
             {
-                await member.StartAsync();
-                joined.SetResult();
+                await prepared;
+                if (prepare is not null)
+                    await prepare(new(database, settings.Clock));
             }
 
             async Task ListenAsync()
             {
                 await prepared;
-                if (prepare is not null)
-                    await prepare(new(database, settings.Clock));
                 await app.StartAsync();
             }
         }
         catch
         {
-            joined.TrySetCanceled();
+            ready.TrySetCanceled();
             await prepared.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             await StopAsync(app, member, database);
             throw;
@@ -151,7 +153,7 @@ public sealed class ServiceHost : IAsyncDisposable
         Action<ILoggingBuilder> logging,
         IHost member,
         Database database,
-        Task joined
+        Task ready
     )
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
@@ -189,7 +191,7 @@ public sealed class ServiceHost : IAsyncDisposable
         app.Use(
             async (context, next) =>
             {
-                await joined;
+                await ready;
                 await next(context);
             }
         );
