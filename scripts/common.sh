@@ -43,7 +43,7 @@ launch() {
     shift 3
     ensure_dotnet
     ensure_packages "${app_packages[@]}"
-    stale() { [ ! -e "$stamp" ] || [ -n "$(find "$root/src" "$folder" "$root"/*.props -newer "$stamp" -print -quit)" ]; }
+    stale() { [ ! -e "$stamp" ] || [ -n "$(find "$root/src" "$folder" "$root"/*.props "$root"/*.targets -newer "$stamp" -print -quit)" ]; }
     if stale; then
         mkdir -p "$output"
         exec {lock}>"$output/.build.lock"

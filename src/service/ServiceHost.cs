@@ -24,13 +24,15 @@ public sealed class ServiceHost : IAsyncDisposable
 
     readonly WebApplication app;
     readonly IHost member;
+    readonly Database database;
 
-    ServiceHost(WebApplication app, IHost member)
+    ServiceHost(WebApplication app, IHost member, Database database)
     {
         this.app = app;
         this.member = member;
+        this.database = database;
         Address = new Uri(app.Urls.First());
-        Organiser = new(Services.GetRequiredService<Database>(), Services.GetRequiredService<TimeProvider>());
+        Organiser = new(database, Services.GetRequiredService<TimeProvider>());
     }
 
     /// <summary>The first address it listens on, with the port that it was given.</summary>
@@ -43,7 +45,7 @@ public sealed class ServiceHost : IAsyncDisposable
 
     /// <summary>Opens the database, making it if need be, and listens.</summary>
     /// <param name="logging">Adds the places to log to; there are none otherwise.</param>
-    /// <param name="prepare">Runs on the database before the service listens, while it joins its cluster.</param>
+    /// <param name="prepare">Runs on the database before the service answers its first request.</param>
     public static async Task<ServiceHost> StartAsync(
         ServiceSettings settings,
         Action<ILoggingBuilder>? logging = null,
@@ -66,53 +68,68 @@ public sealed class ServiceHost : IAsyncDisposable
                 .AddFilter("Orleans.Messaging", LogLevel.Critical);
             logging?.Invoke(builder);
         }
-        var member = ClusterHosting.Build(settings, Log);
-        var joined = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var app = Build(settings, Log, member, joined.Task);
+
+        // Preparing the database takes longest and needs nothing else, so it starts before the hosts are built.
+        // The cluster's tables have to be there before the member joins; a cluster of one needs none. Otherwise the
+        // member joins while the database is prepared, and once it is, the service listens while the caller's
+        // preparation runs. Requests wait until all of them are done. Each runs on a thread of its own: much of their
+        // work is synchronous, and would otherwise hold up the others.
+        var database = new Database(settings);
+        var prepared = Task.Run(database.PrepareAsync);
+        IHost? member = null;
+        WebApplication? app = null;
+        var ready = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         try
         {
-            // The cluster's tables have to be there before the member joins; a cluster of one needs none.
-            // Otherwise all three start at once, and requests wait for the member. Each runs on a thread of its
-            // own: much of their work is synchronous, and would otherwise hold up the others.
-            var database = app.Services.GetRequiredService<Database>();
-            var prepared = Task.Run(database.PrepareAsync);
+            member = ClusterHosting.Build(settings, Log);
+            app = Build(settings, Log, member, database, ready.Task);
             if (settings.Database is not null)
                 await prepared;
-            await Task.WhenAll(Task.Run(JoinAsync), Task.Run(ListenAsync));
-            return new(app, member);
+            await Task.WhenAll(Task.Run(JoinAsync), Task.Run(OpenAsync), Task.Run(ListenAsync));
+            ready.SetResult();
+            return new(app, member, database);
 
-            async Task JoinAsync()
+            Task JoinAsync() => member.StartAsync();
+
+            async Task OpenAsync()
             {
-                await member.StartAsync();
-                joined.SetResult();
+                await prepared;
+                if (prepare is not null)
+                    await prepare(new(database, settings.Clock));
             }
 
             async Task ListenAsync()
             {
                 await prepared;
-                if (prepare is not null)
-                    await prepare(new(database, settings.Clock));
                 await app.StartAsync();
             }
         }
         catch
         {
-            joined.TrySetCanceled();
-            await StopAsync(app, member);
+            ready.TrySetCanceled();
+            await prepared.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            await StopAsync(app, member, database);
             throw;
         }
     }
 
-    public ValueTask DisposeAsync() => StopAsync(app, member);
+    public ValueTask DisposeAsync() => StopAsync(app, member, database);
 
     /// <summary>
     /// Stops taking requests, and waits for the calls they left under way, before leaving the cluster, so that no
     /// request or call finds the engine gone.
     /// </summary>
-    static async ValueTask StopAsync(WebApplication app, IHost member)
+    /// <remarks>Either host may be missing when the start failed on the way.</remarks>
+    static async ValueTask StopAsync(WebApplication? app, IHost? member, Database database)
     {
-        await app.StopAsync().ConfigureAwait(false);
-        await app.DisposeAsync().ConfigureAwait(false);
+        if (app is not null)
+        {
+            await app.StopAsync().ConfigureAwait(false);
+            await app.DisposeAsync().ConfigureAwait(false);
+        }
+        database.Dispose();
+        if (member is null)
+            return;
         await member.Services.GetRequiredService<Errands>().SettleAsync(ErrandPatience).ConfigureAwait(false);
         await member.StopAsync().ConfigureAwait(false);
         member.Dispose();
@@ -135,7 +152,8 @@ public sealed class ServiceHost : IAsyncDisposable
         ServiceSettings settings,
         Action<ILoggingBuilder> logging,
         IHost member,
-        Task joined
+        Database database,
+        Task ready
     )
     {
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
@@ -160,7 +178,7 @@ public sealed class ServiceHost : IAsyncDisposable
         services.ConfigureHttpJsonOptions(json => Wire.Configure(json.SerializerOptions));
         services.AddRoutingCore();
         services.AddRateLimits(settings);
-        services.AddSingleton<Database>();
+        services.AddSingleton(database);
         services.AddHttpContextAccessor().AddSingleton<StorageBudget>();
         if (settings.AnonymousIdleLifetime is not null)
             services.AddHostedService<IdleAccounts>();
@@ -173,7 +191,7 @@ public sealed class ServiceHost : IAsyncDisposable
         app.Use(
             async (context, next) =>
             {
-                await joined;
+                await ready;
                 await next(context);
             }
         );

@@ -32,10 +32,17 @@ static class LivePlay
     /// <summary>Caps the open connections; it needs to know the caller, so it comes after authentication.</summary>
     public static void UseConnectionCaps(this IApplicationBuilder app)
     {
-        var caps = app.ApplicationServices.GetRequiredService<ConnectionCaps>();
+        // The caps count through grains, so they are made at the first hub request: made while the pipeline is
+        // built, they would build all of the engine's runtime on the way to listening, beside nothing else.
         app.UseWhen(
             context => context.Request.Path.StartsWithSegments(HubsPath),
-            hubs => hubs.Use((context, next) => caps.InvokeAsync(context, next))
+            hubs =>
+                hubs.Use(
+                    (context, next) =>
+                        context
+                            .RequestServices.GetRequiredService<ConnectionCaps>()
+                            .InvokeAsync(context, next)
+                )
         );
     }
 
