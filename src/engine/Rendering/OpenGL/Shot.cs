@@ -17,6 +17,12 @@ internal sealed class Shot
     /// <summary>In scene order.</summary>
     public ReadOnlySpan<DrawCall> Calls => CollectionsMarshal.AsSpan(calls);
 
+    /// <summary>
+    /// The part of the picture, in viewport units, outside which no call can draw, so that only the background lies
+    /// there. It is the whole picture where that cannot be told.
+    /// </summary>
+    public Area Covered { get; private set; }
+
     public void Take(Camera camera, float aspect)
     {
         (Projection, Background, Lighting) = (camera.Projection(aspect), camera.Background, camera.Lighting);
@@ -34,6 +40,7 @@ internal sealed class Shot
         }
         shown.Clear();
         outlines.Clear();
+        Covered = CoveredBy(Calls, Projection, camera.OrthographicSize is null ? camera.Near : null);
     }
 
     public bool LooksLike(Shot other)
@@ -67,6 +74,47 @@ internal sealed class Shot
         var angle = float.DegreesToRadians(limit) + spread;
         var behind = -Vector3.Dot(Vector3.Normalize(front), toCamera / distance);
         return angle < MathF.PI / 2 && behind > MathF.Sin(angle);
+    }
+
+    /// <param name="near">For a perspective, the distance of the near plane; a box that reaches closer is not projected.</param>
+    static Area CoveredBy(ReadOnlySpan<DrawCall> calls, in Matrix4x4 projection, float? near)
+    {
+        var whole = new Area(0, 0, 1, 1);
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (ref readonly var call in calls)
+        {
+            var (viewLow, viewHigh) = BoxInView(call.Mesh, call.ToView);
+            var swelling = new Vector3(call.Outline.Width);
+            (viewLow, viewHigh) = (viewLow - swelling, viewHigh + swelling);
+            if (viewLow.Z <= near)
+                return whole;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = new Vector3(
+                    (corner & 1) == 0 ? viewLow.X : viewHigh.X,
+                    (corner & 2) == 0 ? viewLow.Y : viewHigh.Y,
+                    (corner & 4) == 0 ? viewLow.Z : viewHigh.Z
+                );
+                var clip = Vector4.Transform(new Vector4(point, 1), projection);
+                if (clip.W <= 0)
+                    return whole;
+                var onPicture = (new Vector2(clip.X, clip.Y) / clip.W + Vector2.One) / 2;
+                (low, high) = (Vector2.Min(low, onPicture), Vector2.Max(high, onPicture));
+            }
+        }
+        return low.X > high.X ? default : whole.Intersect(Area.Between(low, high));
+    }
+
+    /// <summary>The upright box, in the camera's space, around a mesh's own box once placed.</summary>
+    static (Vector3 Low, Vector3 High) BoxInView(Mesh mesh, in Matrix4x4 toView)
+    {
+        var centre = Vector3.Transform((mesh.Low + mesh.High) / 2, toView);
+        var half = (mesh.High - mesh.Low) / 2;
+        var reach =
+            Vector3.Abs(new(toView.M11, toView.M12, toView.M13)) * half.X
+            + Vector3.Abs(new(toView.M21, toView.M22, toView.M23)) * half.Y
+            + Vector3.Abs(new(toView.M31, toView.M32, toView.M33)) * half.Z;
+        return (centre - reach, centre + reach);
     }
 
     DrawCall.Rim RimOf(Outline outline, in Matrix4x4 worldToView)
