@@ -27,15 +27,21 @@ public static class CubeRig
     /// </summary>
     const float StickerHiddenBeyondDegrees = 32;
 
+    /// <summary>
+    /// Below so many pixels to a unit, a sticker's bevel is under half a pixel wide, and a flat plate of its outer size
+    /// looks the same for a third of the triangles.
+    /// </summary>
+    const float BevelSeenFromPixelsPerUnit = 56;
+
     /// <summary>Quick enough to feel attached to the real cube, slow enough to smooth its reports.</summary>
     const float SpinFactor = 12;
 
     static readonly Dictionary<Vector3, Mesh> Bodies = [];
-    static readonly Mesh CenterSticker = Plate(InnerRounding);
-    static readonly Mesh EdgeSticker = Plate(
+    static readonly (Mesh Fine, CoarseMesh Coarse) CenterSticker = Plate(InnerRounding);
+    static readonly (Mesh Fine, CoarseMesh Coarse) EdgeSticker = Plate(
         new(StickerRounding, StickerRounding, InnerRounding, InnerRounding)
     );
-    static readonly Mesh CornerSticker = Plate(StickerRounding);
+    static readonly (Mesh Fine, CoarseMesh Coarse) CornerSticker = Plate(StickerRounding);
     static readonly Mesh LogoMesh = Meshes.Rosette(0.46f);
     static readonly MeshMaterial BodyMaterial = MeshMaterial.Lit(CubePalette.Body, gloss: 0.15f);
     static readonly MeshMaterial[] StickerMaterials = [.. CubePalette.Stickers.Select(StickerMaterial)];
@@ -113,7 +119,7 @@ public static class CubeRig
 
     static SceneObject Sticker(int face, int[] slot)
     {
-        var mesh = slot.Length switch
+        var (mesh, coarse) = slot.Length switch
         {
             1 => CenterSticker,
             2 => EdgeSticker,
@@ -123,6 +129,7 @@ public static class CubeRig
             new MeshRenderer(mesh, StickerMaterials[face])
             {
                 HiddenBeyondDegrees = StickerHiddenBeyondDegrees,
+                Coarse = coarse,
             },
             new Outline
             {
@@ -163,5 +170,15 @@ public static class CubeRig
         return Bodies[cell] = new MeshBuilder().Add(box, Matrix4x4.CreateTranslation(cell * Rim / 2)).Build();
     }
 
-    static Mesh Plate(CornerRadii radii) => Meshes.RoundedPlate(new(StickerSize), radii, StickerThickness);
+    static (Mesh Fine, CoarseMesh Coarse) Plate(CornerRadii radii)
+    {
+        var front = Meshes.RoundedPlate(new(StickerSize), radii);
+        var raised = new MeshBuilder()
+            .Add(front, Matrix4x4.CreateTranslation(0, 0, -StickerThickness))
+            .Build();
+        return (
+            Meshes.RoundedPlate(new(StickerSize), radii, StickerThickness),
+            new(raised, BevelSeenFromPixelsPerUnit)
+        );
+    }
 }

@@ -23,7 +23,8 @@ internal sealed class Shot
     /// </summary>
     public Area Covered { get; private set; }
 
-    public void Take(Camera camera, float aspect)
+    /// <param name="pixelHeight">The height of the picture, which decides how fine a mesh needs to be.</param>
+    public void Take(Camera camera, float aspect, int pixelHeight)
     {
         (Projection, Background, Lighting) = (camera.Projection(aspect), camera.Background, camera.Lighting);
         calls.Clear();
@@ -35,8 +36,14 @@ internal sealed class Shot
         {
             var toView = renderer.Transform.WorldMatrix * worldToView;
             var rim = outline is null ? default : RimOf(outline, worldToView);
-            if (renderer.Color.A > 0 && (rim.Group != 0 || !IsHiddenFromBehind(renderer, toView, camera)))
-                calls.Add(new(renderer.Mesh, renderer.Material, toView, rim, calls.Count));
+            var mesh = IsSmall(renderer.Coarse, toView, pixelHeight)
+                ? renderer.Coarse!.Value.Mesh
+                : renderer.Mesh;
+            if (
+                renderer.Color.A > 0
+                && (rim.Group != 0 || !IsHiddenFromBehind(renderer, mesh, toView, camera))
+            )
+                calls.Add(new(mesh, renderer.Material, toView, rim, calls.Count));
         }
         shown.Clear();
         outlines.Clear();
@@ -57,13 +64,12 @@ internal sealed class Shot
     }
 
     /// <summary>Whether every point of the mesh is seen from further behind its plane than its renderer allows.</summary>
-    static bool IsHiddenFromBehind(MeshRenderer renderer, in Matrix4x4 toView, Camera camera)
+    static bool IsHiddenFromBehind(MeshRenderer renderer, Mesh mesh, in Matrix4x4 toView, Camera camera)
     {
         if (renderer.HiddenBeyondDegrees is not { } limit)
             return false;
         var front = Vector3.TransformNormal(-Vector3.UnitZ, NormalMatrix.Of(toView));
-        var scale = MathF.Max(toView.X.Length(), MathF.Max(toView.Y.Length(), toView.Z.Length()));
-        var reach = renderer.Mesh.Reach * scale;
+        var reach = mesh.Reach * LargestScale(toView);
         var toCamera = camera.OrthographicSize is null ? -toView.Translation : -Vector3.UnitZ;
         var distance = toCamera.Length();
         if (front == Vector3.Zero || distance <= reach * 2)
@@ -75,6 +81,19 @@ internal sealed class Shot
         var behind = -Vector3.Dot(Vector3.Normalize(front), toCamera / distance);
         return angle < MathF.PI / 2 && behind > MathF.Sin(angle);
     }
+
+    /// <summary>Whether a unit at the mesh's origin spans fewer pixels than its stand-in asks.</summary>
+    bool IsSmall(CoarseMesh? coarse, in Matrix4x4 toView, int pixelHeight)
+    {
+        if (coarse is not { } stand)
+            return false;
+        var depth = Vector4.Transform(new Vector4(toView.Translation, 1), Projection).W;
+        var pixelsPerUnit = Projection.M22 * pixelHeight / 2 * LargestScale(toView) / depth;
+        return depth > 0 && pixelsPerUnit < stand.BelowPixelsPerUnit;
+    }
+
+    static float LargestScale(in Matrix4x4 toView) =>
+        MathF.Max(toView.X.Length(), MathF.Max(toView.Y.Length(), toView.Z.Length()));
 
     /// <param name="near">For a perspective, the distance of the near plane; a box that reaches closer is not projected.</param>
     static Area CoveredBy(ReadOnlySpan<DrawCall> calls, in Matrix4x4 projection, float? near)
