@@ -143,6 +143,54 @@ public class CubeDrawingTests : DrawingTest
     }
 
     [Fact]
+    public void NoViewSeesThroughTheCubeAtRestOrMidTurn()
+    {
+        using var conduit = new FakeConduit();
+        Show(CubeDisplay.Of(new CubeViewModel(model), out var stage));
+        model.HandleMessage("4#0.5#0.5#0.5#0.5");
+        stage.Shadow.Active = false;
+        var core = stage.View.Object.Require<MeshRenderer>();
+        var views = new[] { (25f, 30f), (0f, 0f), (3f, 2f), (-40f, 200f), (60f, 237f), (88f, 45f) };
+
+        DrawFrame();
+        Assert.True(core.Enabled);
+        foreach (var (up, right) in views)
+            AssertOpaque(up, right, "at rest");
+
+        model.RotateFace(Rotation.U);
+        Seconds(0.05);
+        DrawFrame();
+        Assert.False(core.Enabled);
+        foreach (var (up, right) in views)
+            AssertOpaque(up, right, "mid-turn");
+
+        Seconds(1);
+        DrawFrame();
+        Assert.True(core.Enabled);
+
+        void AssertOpaque(float up, float right, string when)
+        {
+            stage.Orbit(up, right);
+            using var picture = stage.Camera.Snapshot(400, 400);
+            using var pixels = SKBitmap.FromImage(picture);
+            var holes = 0;
+            for (var y = 1; y < pixels.Height - 1; y++)
+            for (var x = 1; x < pixels.Width - 1; x++)
+            {
+                var enclosed = true;
+                for (var dy = -1; dy <= 1; dy++)
+                for (var dx = -1; dx <= 1; dx++)
+                    enclosed &= dx == 0 && dy == 0 || pixels.GetPixel(x + dx, y + dy).Alpha == 255;
+                holes += enclosed && pixels.GetPixel(x, y).Alpha < 255 ? 1 : 0;
+            }
+            Assert.True(
+                holes == 0,
+                $"{holes} pixels show through the cube {when}, seen from {up} up and {right} right."
+            );
+        }
+    }
+
+    [Fact]
     public void ACubeThatHasComeToRestIsNotRenderedAgain()
     {
         using var conduit = new FakeConduit();
