@@ -58,6 +58,10 @@ public class CubeDrawingTests : DrawingTest
             .ToArray();
         Assert.Equal(55, stickers.Length);
 
+        // Only a bevelled sticker could show from behind its face; a flat one faces away from there.
+        foreach (var sticker in stickers)
+            sticker.Coarse = null;
+
         // Mid-turn, from every side, from below and grazing the faces.
         var views = (
             from up in new[] { -85f, -60, -33, -10, 0, 10, 25, 33, 60, 85 }
@@ -90,6 +94,99 @@ public class CubeDrawingTests : DrawingTest
             using var picture = stage.Camera.Snapshot(240, 240);
             using var pixels = SKBitmap.FromImage(picture);
             return pixels.Bytes;
+        }
+    }
+
+    [Fact]
+    public void FlatStickersOnASmallPictureDifferFromTheBevelledOnesOnlyAlongTheirEdges()
+    {
+        using var conduit = new FakeConduit();
+        Show(CubeDisplay.Of(new CubeViewModel(model), out var stage));
+        model.HandleMessage("4#0.5#0.5#0.5#0.5");
+        model.RotateFace(Rotation.U);
+        model.RotateFace(Rotation.F);
+        Seconds(0.1);
+        DrawFrame();
+        var stickers = stage.Root.GetAllInChildren<MeshRenderer>().Where(r => r.Coarse is not null).ToArray();
+        var coarse = Array.ConvertAll(stickers, sticker => sticker.Coarse);
+
+        // Mid-turn, from above, from below and from behind; the pictures are small enough for flat stickers.
+        foreach (var (up, right) in new[] { (25f, 30f), (-10f, 123f), (60f, 237f) })
+        {
+            stage.Orbit(up, right);
+            using SKBitmap bevelled = Picture(flat: false),
+                plain = Picture(flat: true);
+            var (covered, differing) = (0, 0);
+            for (var y = 0; y < bevelled.Height; y++)
+            for (var x = 0; x < bevelled.Width; x++)
+            {
+                var (a, b) = (bevelled.GetPixel(x, y), plain.GetPixel(x, y));
+                covered += a.Alpha > 0 ? 1 : 0;
+                var difference = Math.Max(
+                    Math.Abs(a.Red - b.Red),
+                    Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))
+                );
+                differing += difference > 24 ? 1 : 0;
+            }
+
+            // About one pixel of each sticker's rim in forty of the cube's pixels, and some must, or none were flat.
+            Assert.InRange(differing, covered / 200, covered / 25);
+        }
+
+        SKBitmap Picture(bool flat)
+        {
+            for (var i = 0; i < stickers.Length; i++)
+                stickers[i].Coarse = flat ? coarse[i] : null;
+            using var picture = stage.Camera.Snapshot(300, 300);
+            return SKBitmap.FromImage(picture);
+        }
+    }
+
+    [Fact]
+    public void NoViewSeesThroughTheCubeAtRestOrMidTurn()
+    {
+        using var conduit = new FakeConduit();
+        Show(CubeDisplay.Of(new CubeViewModel(model), out var stage));
+        model.HandleMessage("4#0.5#0.5#0.5#0.5");
+        stage.Shadow.Active = false;
+        var core = stage.View.Object.Require<MeshRenderer>();
+        var views = new[] { (25f, 30f), (0f, 0f), (3f, 2f), (-40f, 200f), (60f, 237f), (88f, 45f) };
+
+        DrawFrame();
+        Assert.True(core.Enabled);
+        foreach (var (up, right) in views)
+            AssertOpaque(up, right, "at rest");
+
+        model.RotateFace(Rotation.U);
+        Seconds(0.05);
+        DrawFrame();
+        Assert.False(core.Enabled);
+        foreach (var (up, right) in views)
+            AssertOpaque(up, right, "mid-turn");
+
+        Seconds(1);
+        DrawFrame();
+        Assert.True(core.Enabled);
+
+        void AssertOpaque(float up, float right, string when)
+        {
+            stage.Orbit(up, right);
+            using var picture = stage.Camera.Snapshot(400, 400);
+            using var pixels = SKBitmap.FromImage(picture);
+            var holes = 0;
+            for (var y = 1; y < pixels.Height - 1; y++)
+            for (var x = 1; x < pixels.Width - 1; x++)
+            {
+                var enclosed = true;
+                for (var dy = -1; dy <= 1; dy++)
+                for (var dx = -1; dx <= 1; dx++)
+                    enclosed &= dx == 0 && dy == 0 || pixels.GetPixel(x + dx, y + dy).Alpha == 255;
+                holes += enclosed && pixels.GetPixel(x, y).Alpha < 255 ? 1 : 0;
+            }
+            Assert.True(
+                holes == 0,
+                $"{holes} pixels show through the cube {when}, seen from {up} up and {right} right."
+            );
         }
     }
 

@@ -138,6 +138,31 @@ public class CameraImageTests : DrawingTest
     }
 
     [Fact]
+    public void Only_the_background_is_left_where_a_mesh_has_moved_from()
+    {
+        var box = Add(Red, new(-2, 0, 0));
+        DrawFrame();
+        AssertShown(Red, new(-2, 0, 0));
+
+        box.Transform.LocalPosition = new(2, 0.5f, 0);
+        DrawFrame();
+        AssertShown(Color.White, new(-2, 0, 0));
+        AssertShown(Red, new(2, 0.5f, 0));
+
+        camera.Background = Green;
+        DrawFrame();
+        box.Transform.LocalPosition = new(0, -2, 0);
+        DrawFrame();
+        AssertShown(Green, new(2, 0.5f, 0));
+        AssertShown(Green, new(-2, 0, 0));
+        AssertShown(Red, new(0, -2, 0));
+
+        box.Enabled = false;
+        DrawFrame();
+        AssertShown(Green, new(0, -2, 0));
+    }
+
+    [Fact]
     public void Resources_are_made_on_drawing_and_freed_after_their_owners()
     {
         Add(Red, default);

@@ -27,15 +27,28 @@ public static class CubeRig
     /// </summary>
     const float StickerHiddenBeyondDegrees = 32;
 
+    /// <summary>
+    /// Below so many pixels to a unit, a sticker's bevel is under half a pixel wide, and a flat plate of its outer size
+    /// looks the same for a third of the triangles.
+    /// </summary>
+    const float BevelSeenFromPixelsPerUnit = 56;
+
     /// <summary>Quick enough to feel attached to the real cube, slow enough to smooth its reports.</summary>
     const float SpinFactor = 12;
 
-    static readonly Dictionary<Vector3, Mesh> Bodies = [];
-    static readonly Mesh CenterSticker = Plate(InnerRounding);
-    static readonly Mesh EdgeSticker = Plate(
+    /// <summary>
+    /// How far the core lies inside the cube's surface: deeper than the grooves between pieces, so that it never shows
+    /// through them, yet near enough to close every gap that the shells leave.
+    /// </summary>
+    const float CoreInset = 0.12f;
+
+    static readonly Dictionary<Vector3, (Mesh Whole, Mesh Shell)> Bodies = [];
+    static readonly Mesh CoreMesh = Meshes.Box(new(3 - 2 * CoreInset));
+    static readonly (Mesh Fine, CoarseMesh Coarse) CenterSticker = Plate(InnerRounding);
+    static readonly (Mesh Fine, CoarseMesh Coarse) EdgeSticker = Plate(
         new(StickerRounding, StickerRounding, InnerRounding, InnerRounding)
     );
-    static readonly Mesh CornerSticker = Plate(StickerRounding);
+    static readonly (Mesh Fine, CoarseMesh Coarse) CornerSticker = Plate(StickerRounding);
     static readonly Mesh LogoMesh = Meshes.Rosette(0.46f);
     static readonly MeshMaterial BodyMaterial = MeshMaterial.Lit(CubePalette.Body, gloss: 0.15f);
     static readonly MeshMaterial[] StickerMaterials = [.. CubePalette.Stickers.Select(StickerMaterial)];
@@ -59,6 +72,8 @@ public static class CubeRig
 
         cube.Add(new Place([.. StickerMaterials.Select((material, id) => new Place.MatIndex(id, material))]))
             .Run();
+        var core = cube.Add(new MeshRenderer(CoreMesh, BodyMaterial) { Pickable = false });
+        cube.Add(new Interior(faces, [.. faces.Concat(edges)], core));
         view = cube.Add(
             new CubeView
             {
@@ -84,7 +99,7 @@ public static class CubeRig
             [.. slot.Select(face => Sticker(face, slot))]
         );
         piece.Transform.LocalPosition = slot.Select(CubePose.Normal).Aggregate(Vector3.Add);
-        return piece.With(new MeshRenderer(Body(piece.Transform.LocalPosition), BodyMaterial));
+        return piece.With(new MeshRenderer(Body(piece.Transform.LocalPosition).Whole, BodyMaterial));
     }
 
     public static MeshMaterial StickerMaterial(Color color) => MeshMaterial.Lit(color, gloss: 0.25f);
@@ -113,7 +128,7 @@ public static class CubeRig
 
     static SceneObject Sticker(int face, int[] slot)
     {
-        var mesh = slot.Length switch
+        var (mesh, coarse) = slot.Length switch
         {
             1 => CenterSticker,
             2 => EdgeSticker,
@@ -123,6 +138,7 @@ public static class CubeRig
             new MeshRenderer(mesh, StickerMaterials[face])
             {
                 HiddenBeyondDegrees = StickerHiddenBeyondDegrees,
+                Coarse = coarse,
             },
             new Outline
             {
@@ -155,13 +171,79 @@ public static class CubeRig
         return logo;
     }
 
-    static Mesh Body(Vector3 cell)
+    /// <summary>A piece's whole body, and the shell of it that lies on or just below the cube's surface.</summary>
+    static (Mesh Whole, Mesh Shell) Body(Vector3 cell)
     {
         if (Bodies.TryGetValue(cell, out var body))
             return body;
         var box = Meshes.RoundedBox(Vector3.One + Vector3.Abs(cell) * Rim, BodyRounding);
-        return Bodies[cell] = new MeshBuilder().Add(box, Matrix4x4.CreateTranslation(cell * Rim / 2)).Build();
+        var whole = new MeshBuilder().Add(box, Matrix4x4.CreateTranslation(cell * Rim / 2)).Build();
+
+        // A triangle stays if it turns towards an outer side anywhere: the sides' roundings line the grooves.
+        var shell = new MeshBuilder();
+        var vertices = whole.Vertices;
+        var indices = whole.Indices;
+        foreach (var vertex in vertices)
+            shell.AddVertex(vertex);
+        for (var i = 0; i < indices.Length; i += 3)
+            if (
+                Faces(vertices[indices[i]])
+                || Faces(vertices[indices[i + 1]])
+                || Faces(vertices[indices[i + 2]])
+            )
+                shell.AddTriangle(indices[i], indices[i + 1], indices[i + 2]);
+        return Bodies[cell] = (whole, shell.Build());
+
+        bool Faces(Vertex vertex) =>
+            Vector3.Dot(Vector3.Max(vertex.Normal * cell, Vector3.Zero), Vector3.One) > 0.01f;
     }
 
-    static Mesh Plate(CornerRadii radii) => Meshes.RoundedPlate(new(StickerSize), radii, StickerThickness);
+    /// <summary>
+    /// While the cube is square, draws each piece as the shell that can be seen and fills the inside with one dark
+    /// core, which looks the same for a third fewer triangles and far less hidden surface. While a layer is carried,
+    /// its pieces' inner sides can show, and every piece is whole.
+    /// </summary>
+    sealed class Interior : Component
+    {
+        readonly FaceView[] faces;
+        readonly MeshRenderer core;
+        readonly (MeshRenderer Renderer, Mesh Whole, Mesh Shell)[] bodies;
+
+        /// <param name="pieces">In their homes.</param>
+        public Interior(FaceView[] faces, IEnumerable<PieceView> pieces, MeshRenderer core)
+        {
+            (this.faces, this.core) = (faces, core);
+            bodies =
+            [
+                .. pieces.Select(piece =>
+                {
+                    var (whole, shell) = Body(piece.Transform.LocalPosition);
+                    return (piece.Object.Require<MeshRenderer>(), whole, shell);
+                }),
+            ];
+            Seal(true);
+        }
+
+        protected override void OnLateUpdate() =>
+            Seal(!faces.Any(face => face.childrenContainer.Children.Count > 0));
+
+        void Seal(bool square)
+        {
+            core.Enabled = square;
+            foreach (var (renderer, whole, shell) in bodies)
+                renderer.Mesh = square ? shell : whole;
+        }
+    }
+
+    static (Mesh Fine, CoarseMesh Coarse) Plate(CornerRadii radii)
+    {
+        var front = Meshes.RoundedPlate(new(StickerSize), radii);
+        var raised = new MeshBuilder()
+            .Add(front, Matrix4x4.CreateTranslation(0, 0, -StickerThickness))
+            .Build();
+        return (
+            Meshes.RoundedPlate(new(StickerSize), radii, StickerThickness),
+            new(raised, BevelSeenFromPixelsPerUnit)
+        );
+    }
 }

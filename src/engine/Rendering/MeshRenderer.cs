@@ -33,6 +33,16 @@ public sealed class MeshRenderer(Mesh mesh, MeshMaterial material) : Component
         set => Redraw.Set(ref field, value);
     }
 
+    /// <summary>
+    /// A simpler mesh that a camera shows in place of <see cref="Mesh"/> while the mesh is too small on its picture for
+    /// their difference to be seen. Picking always goes by <see cref="Mesh"/>.
+    /// </summary>
+    public CoarseMesh? Coarse
+    {
+        get;
+        set => Redraw.Set(ref field, value);
+    }
+
     /// <summary>While off, picking rays pass through.</summary>
     public bool Pickable { get; set; } = true;
 }

@@ -16,6 +16,11 @@ public sealed class Mesh
         (this.vertices, this.indices) = (vertices, indices);
         HasTranslucentTint = vertices.Any(vertex => vertex.Tint.A < 1);
         Reach = vertices.Length == 0 ? 0 : vertices.Max(vertex => vertex.Position.Length());
+        if (vertices.Length > 0)
+            (Low, High) = (
+                vertices.Aggregate(vertices[0].Position, (low, vertex) => Vector3.Min(low, vertex.Position)),
+                vertices.Aggregate(vertices[0].Position, (high, vertex) => Vector3.Max(high, vertex.Position))
+            );
     }
 
     public ReadOnlySpan<Vertex> Vertices => vertices;
@@ -27,6 +32,12 @@ public sealed class Mesh
 
     /// <summary>How far the mesh reaches from its origin, in its own units.</summary>
     internal float Reach { get; }
+
+    /// <summary>The corners of the upright box around the mesh, in its own units.</summary>
+    internal Vector3 Low { get; }
+
+    /// <inheritdoc cref="Low"/>
+    internal Vector3 High { get; }
 
     /// <summary>The nearest triangle in the way of a ray given in the mesh's own space.</summary>
     internal (float Distance, Vector3 Normal)? Raycast(Ray ray, bool bothSides)

@@ -79,10 +79,19 @@ public static class Meshes
         var builder = new MeshBuilder();
         for (var i = 0; i < rim.Length; i++)
             builder.AddVertex(At(i, front: true));
-        builder.AddFan(0, rim.Length);
+
+        // Each corner's own fan, then one across what they leave: long slivers would cost a software renderer dearly.
+        var perCorner = segments + 1;
+        for (var corner = 0; corner < 4; corner++)
+            builder.AddFan(corner * perCorner, perCorner);
+        for (var i = 2; i < 8; i++)
+            builder.AddTriangle(0, Cut(i - 1), Cut(i));
         if (thickness > 0)
             builder.AddGrid(rim.Length + 1, 2, (i, row) => At(i % rim.Length, front: row == 0));
         return builder.Build();
+
+        // The ends of the corners, in order around the rim.
+        int Cut(int index) => index / 2 * perCorner + index % 2 * segments;
 
         Vertex At(int index, bool front)
         {

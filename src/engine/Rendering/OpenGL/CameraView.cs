@@ -12,8 +12,9 @@ internal sealed class CameraView(Gpu gpu) : IDisposable
     /// <returns>A picture that is good until the next call, once the GPU has resolved what it rendered.</returns>
     public SKImage Render(Camera camera, SKSizeI size)
     {
-        candidate.Take(camera, (float)size.Width / size.Height);
+        var aspect = (float)size.Width / size.Height;
         size = gpu.Limit(size);
+        candidate.Take(camera, aspect, size.Height);
         if (target?.Size == size && candidate.LooksLike(rendered))
             return target.Image;
 

@@ -35,8 +35,8 @@ internal sealed class ShotRenderer(GL gl) : IDisposable
                 textures.For(picture);
         }
 
-        target.Bind();
         ResetState();
+        target.Bind(shot.Covered, shot.Background);
         var back = shot.Background;
         gl.ClearColor(back.R * back.A, back.G * back.A, back.B * back.A, back.A);
         gl.Clear(
