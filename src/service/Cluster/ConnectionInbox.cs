@@ -2,19 +2,16 @@ using Orleans.Concurrency;
 
 namespace Velmora.Service.Cluster;
 
-/// <summary>
-/// One hub connection, as any member or grain of the cluster reaches it. Each connection has an inbox of its own, so
-/// that the notices of one arrive in order while those of many are taken in side by side.
-/// </summary>
+/// <summary>The hub connections of one member, as any member or grain of the cluster reaches them.</summary>
 public interface IConnectionInbox : IGrainObserver
 {
     /// <summary>Sends a notice to the client of the connection, unless the connection has gone.</summary>
     [OneWay]
-    Task Deliver(object notice);
+    Task Deliver(string connectionId, object notice);
 
     /// <summary>Ends the connection; its client finds it lost, and may connect again.</summary>
     [OneWay]
-    Task Close();
+    Task Close(string connectionId);
 }
 
 /// <summary>Where one hub connection is reached: its member's inbox, and its id there.</summary>
@@ -27,7 +24,7 @@ public sealed record ConnectionAddress(
 )
 {
     /// <summary>Sends without waiting, in the order of sending; a notice to a dead member is lost with it.</summary>
-    public void Deliver(object notice) => _ = Inbox.Deliver(notice);
+    public void Deliver(object notice) => _ = Inbox.Deliver(ConnectionId, notice);
 
-    public void Close() => _ = Inbox.Close();
+    public void Close() => _ = Inbox.Close(ConnectionId);
 }

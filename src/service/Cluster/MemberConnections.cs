@@ -6,9 +6,14 @@ namespace Velmora.Service.Cluster;
 /// The hub connections that this member holds, each reachable from the whole cluster by its
 /// <see cref="ConnectionAddress"/>. Thread-safe.
 /// </summary>
-sealed class MemberConnections(IGrainFactory grains, ILocalSiloDetails member)
+sealed class MemberConnections(IGrainFactory grains, ILocalSiloDetails member) : IConnectionInbox
 {
-    readonly ConcurrentDictionary<string, Inbox> connections = new(StringComparer.Ordinal);
+    readonly ConcurrentDictionary<string, Held> connections = new(StringComparer.Ordinal);
+
+    // The engine holds an observer weakly, so this one lives as long as the member.
+    IConnectionInbox? inbox;
+
+    IConnectionInbox Inbox => inbox ??= grains.CreateObjectReference<IConnectionInbox>(this);
 
     public SiloAddress Member => member.SiloAddress;
 
@@ -16,42 +21,25 @@ sealed class MemberConnections(IGrainFactory grains, ILocalSiloDetails member)
     /// <param name="close">Ends the connection; it must not wait.</param>
     public ConnectionAddress Add(string connectionId, Action<object> post, Action close)
     {
-        var inbox = new Inbox(post, close);
-        // The engine holds an observer weakly, so this one lives as long as the connection is here.
-        inbox.Reference = grains.CreateObjectReference<IConnectionInbox>(inbox);
-        connections[connectionId] = inbox;
-        return new(inbox.Reference, Member, connectionId);
+        connections[connectionId] = new(post, close);
+        return new(Inbox, Member, connectionId);
     }
 
-    public void Remove(string connectionId)
+    public void Remove(string connectionId) => connections.TryRemove(connectionId, out _);
+
+    public Task Deliver(string connectionId, object notice)
     {
-        if (connections.TryRemove(connectionId, out var inbox))
-            grains.DeleteObjectReference<IConnectionInbox>(inbox.Reference);
+        if (connections.TryGetValue(connectionId, out var held))
+            held.Post(notice);
+        return Task.CompletedTask;
     }
 
-    /// <summary>Posts to a connection of this member at once, without a message of the engine.</summary>
-    public void Deliver(string connectionId, object notice)
+    public Task Close(string connectionId)
     {
-        if (connections.TryGetValue(connectionId, out var inbox))
-            inbox.Post(notice);
+        if (connections.TryGetValue(connectionId, out var held))
+            held.Close();
+        return Task.CompletedTask;
     }
 
-    sealed class Inbox(Action<object> post, Action close) : IConnectionInbox
-    {
-        public IConnectionInbox Reference { get; set; } = null!;
-
-        public void Post(object notice) => post(notice);
-
-        public Task Deliver(object notice)
-        {
-            post(notice);
-            return Task.CompletedTask;
-        }
-
-        public Task Close()
-        {
-            close();
-            return Task.CompletedTask;
-        }
-    }
+    sealed record Held(Action<object> Post, Action Close);
 }
