@@ -208,6 +208,7 @@ public static class CubeRig
         readonly FaceView[] faces;
         readonly MeshRenderer core;
         readonly (MeshRenderer Renderer, Mesh Whole, Mesh Shell)[] bodies;
+        bool square;
 
         /// <param name="pieces">In their homes.</param>
         public Interior(FaceView[] faces, IEnumerable<PieceView> pieces, MeshRenderer core)
@@ -224,11 +225,16 @@ public static class CubeRig
             Seal(true);
         }
 
-        protected override void OnLateUpdate() =>
-            Seal(!faces.Any(face => face.childrenContainer.Children.Count > 0));
+        protected override void OnLateUpdate()
+        {
+            var carried = faces.Any(face => face.childrenContainer.Children.Count > 0);
+            if (carried == square)
+                Seal(!carried);
+        }
 
         void Seal(bool square)
         {
+            this.square = square;
             core.Enabled = square;
             foreach (var (renderer, whole, shell) in bodies)
                 renderer.Mesh = square ? shell : whole;
