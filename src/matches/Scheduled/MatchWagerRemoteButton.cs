@@ -89,7 +89,9 @@ public sealed class MatchWagerRemoteButton : MatchWagerButton
         );
         notAvailableText.Shown().Tint(Theme.Muted);
         inviteFriendButton.Hidden();
-        findFriendButton.Interactable = false;
+        // Never off until the next update: the record comes again at each change, first when the card begins to follow
+        // it, and a click in that frame would be lost.
+        findFriendButton.Interactable = wagerOpen;
         findFriendButton.Label.Text = spaectatorMode ? "Watch" : "Play";
         findFriendButton.Named($"Enter {record.roomAddress}");
         if (record.IsLoaded)

@@ -1,5 +1,6 @@
 using Velmora.Common;
 using Velmora.Engine;
+using Velmora.Engine.UI;
 using static Velmora.Matches.Tests.Playing;
 
 namespace Velmora.Matches.Tests;
@@ -119,6 +120,22 @@ public class SpectatorTests : ScheduleTest
     }
 
     [Fact]
+    public void AClickOnTheCardCountsInTheFrameInWhichTheRecordComesAgain()
+    {
+        // The card hears the record at each change, and first when it begins to follow it, from another thread.
+        WatchPro(card =>
+        {
+            var button = UiTree.UsableControls().Single(control => control.Object.Name == $"Enter {ProSlot}");
+            MainLoop.Post(() => card.wager = card.remoteWager);
+            Input.Post(new PointerButton(button.Rect.WindowArea.Center, Down: true));
+            Input.Post(new PointerButton(button.Rect.WindowArea.Center, Down: false));
+            Frames();
+        });
+
+        Assert.IsType<ProMatchStateMatchMakingSpectate>(sue.activeState);
+    }
+
+    [Fact]
     public void WaitingForThePlayersFormatsItsTextsOnlyWhenTheyChange()
     {
         WatchPro();
@@ -135,7 +152,7 @@ public class SpectatorTests : ScheduleTest
 
     ScriptedRoom.Seat Seat() => new(Room, UserId, isSpectator: true);
 
-    void WatchPro()
+    void WatchPro(Action<MatchWagerRemoteButton>? enter = null)
     {
         Store(ProSlot, Record("ann", "bob", ("open", false), ("matchBattleType", "BestOf3")));
         var controller = new ProMatchControllerSpectate
@@ -143,15 +160,15 @@ public class SpectatorTests : ScheduleTest
             onlineNetworkController = Seat(),
             dataOperations = Client,
         };
-        Watch(controller, SpectatorScenes.Pro(controller));
+        Watch(controller, SpectatorScenes.Pro(controller), enter);
     }
 
-    void Watch(MatchController controller, SceneObject scene)
+    void Watch(MatchController controller, SceneObject scene, Action<MatchWagerRemoteButton>? enter = null)
     {
         sue = controller;
         World.Add(scene);
         Settle();
-        World.Find<MatchWagerRemoteButton>()!.OnClick();
+        (enter ?? (card => card.OnClick()))(World.Find<MatchWagerRemoteButton>()!);
         Settle();
     }
 
