@@ -257,7 +257,7 @@ public class ClusterTests
         client.SendRawAsync(HttpMethod.Post, $"{CompeteProtocol.Path}/negotiate?negotiateVersion=1");
 
     [Fact]
-    public async Task SeekersOnDifferentMembersArePairedAndHearEachOther()
+    public async Task SeekersOnDifferentMembersArePairedAndHearEachOtherInOrder()
     {
         await using var cluster = await ServiceCluster.StartAsync(members: 3);
         var (ann, bob) = (await ConnectAsync(cluster, 0), await ConnectAsync(cluster, 1));
@@ -275,6 +275,15 @@ public class ClusterTests
 
         await AssertHeardAsync(ann, [bob]);
         await AssertHeardAsync(bob, [ann]);
+
+        // A burst within what a client may send at once, so that none waits, crosses in the order raised.
+        const int Events = 300;
+        for (var number = 0; number < Events; number++)
+            ann.Client.Raise(1, Payload.Of(number));
+        var heard = new List<long>();
+        while (heard.Count < Events)
+            heard.Add((await bob.Inbox.NextAsync<EventRaised>()).Payload.Number);
+        Assert.Equal(Enumerable.Range(0, Events).Select(number => (long)number), heard);
     }
 
     [Fact]

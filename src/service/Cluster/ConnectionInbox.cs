@@ -1,17 +1,14 @@
-using Orleans.Concurrency;
-
 namespace Velmora.Service.Cluster;
 
-/// <summary>The hub connections of one member, as any member or grain of the cluster reaches them.</summary>
+/// <summary>The hub connections of one member, as the other members reach them through <see cref="MemberConnections"/>.</summary>
 public interface IConnectionInbox : IGrainObserver
 {
-    /// <summary>Sends a notice to the client of the connection, unless the connection has gone.</summary>
-    [OneWay]
-    Task Deliver(string connectionId, object notice);
-
-    /// <summary>Ends the connection; its client finds it lost, and may connect again.</summary>
-    [OneWay]
-    Task Close(string connectionId);
+    /// <summary>Passes each posting on to its connection in turn, unless the connection has gone.</summary>
+    /// <remarks>
+    /// It answers, so that a sender can wait for one batch before it sends the next: the engine keeps no order
+    /// among calls under way together, not even one-way calls from one grain to one observer.
+    /// </remarks>
+    Task Take(Posting[] postings);
 }
 
 /// <summary>Where one hub connection is reached: its member's inbox, and its id there.</summary>
@@ -21,10 +18,8 @@ public sealed record ConnectionAddress(
     [property: Id(0)] IConnectionInbox Inbox,
     [property: Id(1)] SiloAddress Member,
     [property: Id(2)] string ConnectionId
-)
-{
-    /// <summary>Sends without waiting, in the order of sending; a notice to a dead member is lost with it.</summary>
-    public void Deliver(object notice) => _ = Inbox.Deliver(ConnectionId, notice);
+);
 
-    public void Close() => _ = Inbox.Close(ConnectionId);
-}
+/// <summary>A notice for one connection, or without one the end of that connection.</summary>
+[GenerateSerializer, Immutable]
+public sealed record Posting([property: Id(0)] string ConnectionId, [property: Id(1)] object? Notice);

@@ -39,7 +39,9 @@ public interface ILoungeHost : IGrainWithIntegerKey
 [KeepAlive]
 // It lives where the first competitor arrives, as good a member as any.
 [PreferLocalPlacement]
-sealed class LoungeHost(MemberDeaths deaths, ILocalSiloDetails member) : Grain, ILoungeHost
+sealed class LoungeHost(MemberDeaths deaths, ILocalSiloDetails member, MemberConnections connections)
+    : Grain,
+        ILoungeHost
 {
     readonly CompeteLounge lounge = new();
 
@@ -114,7 +116,7 @@ sealed class LoungeHost(MemberDeaths deaths, ILocalSiloDetails member) : Grain, 
     /// <summary>The caller's competitor, or a new one without a place.</summary>
     Competitor Find(CompeteCaller caller) =>
         seated.GetValueOrDefault(caller.Address)
-        ?? new(caller.UserId, notice => caller.Address.Deliver(notice));
+        ?? new(caller.UserId, notice => connections.Send(caller.Address, notice));
 
     static Task Run(Action command)
     {

@@ -12,10 +12,12 @@ sealed class LoungePlaces : IDisposable
 {
     readonly ConcurrentDictionary<ConnectionAddress, SiloAddress> placed = new();
     readonly MemberDeaths deaths;
+    readonly MemberConnections connections;
 
-    public LoungePlaces(MemberDeaths deaths)
+    public LoungePlaces(MemberDeaths deaths, MemberConnections connections)
     {
         this.deaths = deaths;
+        this.connections = connections;
         deaths.Died += CloseAt;
     }
 
@@ -35,6 +37,6 @@ sealed class LoungePlaces : IDisposable
     {
         foreach (var (connection, lounge) in placed)
             if (lounge.Equals(dead))
-                connection.Close();
+                connections.Close(connection);
     }
 }

@@ -22,9 +22,9 @@ public interface ILobbyGrain : IGrainWithStringKey
 // Not carried to another member: a member that stops lets its rooms and watchers come to a new activation.
 [Immovable]
 [KeepAlive]
-sealed class LobbyGrain(MemberDeaths deaths) : Grain, ILobbyGrain
+sealed class LobbyGrain(MemberDeaths deaths, MemberConnections connections) : Grain, ILobbyGrain
 {
-    readonly Lobby<ConnectionAddress> lobby = new((watcher, notice) => watcher.Deliver(notice));
+    readonly Lobby<ConnectionAddress> lobby = new(connections.Send);
 
     public Task Watch(ConnectionAddress watcher)
     {

@@ -170,7 +170,7 @@ sealed class RoomGrain(
         {
             // Its players' apps find their connections lost, as when this member dies.
             foreach (var (address, _) in seats)
-                address.Close();
+                connections.Close(address);
             seats.Clear();
             room = null;
         }
@@ -207,7 +207,7 @@ sealed class RoomGrain(
             room.Leave(again.Visitor);
         }
 
-        var seat = new Seat(address, userId, address.Member.Equals(member.SiloAddress) ? connections : null);
+        var seat = new Seat(address, userId, connections);
         var refusal = way switch
         {
             EntryWay.Seek when !room.Suits(userId, request) => room.Refusal(userId, request.AsSpectator)
@@ -310,14 +310,13 @@ sealed class RoomGrain(
     sealed class Seat
     {
         readonly ConnectionAddress address;
-        readonly MemberConnections? here;
+        readonly MemberConnections connections;
         List<RoomNotice>? held = [];
 
-        /// <param name="here">This member's connections, when the seat's connection is one of them.</param>
-        public Seat(ConnectionAddress address, string userId, MemberConnections? here)
+        public Seat(ConnectionAddress address, string userId, MemberConnections connections)
         {
             this.address = address;
-            this.here = here;
+            this.connections = connections;
             Visitor = new(userId, Notify);
         }
 
@@ -340,13 +339,6 @@ sealed class RoomGrain(
                 Deliver(notice);
         }
 
-        // A connection of this member is posted to at once, in the same order, without a message of the engine.
-        void Deliver(RoomNotice notice)
-        {
-            if (here is not null)
-                here.Deliver(address.ConnectionId, notice);
-            else
-                address.Deliver(notice);
-        }
+        void Deliver(RoomNotice notice) => connections.Send(address, notice);
     }
 }

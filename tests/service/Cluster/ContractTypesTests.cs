@@ -49,8 +49,8 @@ public class ContractTypesTests
             () => closed.SetResult()
         );
 
-        address.Deliver(new RoomNotice.RoomClosed());
-        address.Close();
+        connections.Send(address, new RoomNotice.RoomClosed());
+        connections.Close(address);
 
         Assert.IsType<RoomNotice.RoomClosed>(await received.Reader.ReadAsync().AsTask().WaitAsync(Patience));
         await closed.Task.WaitAsync(Patience);
