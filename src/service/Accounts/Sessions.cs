@@ -94,6 +94,33 @@ internal sealed class Sessions(
         return found.UserId;
     }
 
+    /// <summary>
+    /// When the session expires unless it is used before: null for one that has ended already, and
+    /// <see cref="DateTime.MaxValue"/> for one that lasts as long as its account. It does not count as a use.
+    /// </summary>
+    public async Task<DateTime?> EndOfAsync(string tokenHash)
+    {
+        await using var db = database.Open();
+        var found = await db
+            .Sessions.Where(s => s.TokenHash == tokenHash)
+            .Select(s => new
+            {
+                s.Started,
+                s.LastUsed,
+                Lasting = db.Users.Any(user =>
+                    user.Id == s.UserId && user.PasswordHash == null && !user.Logins.Any()
+                ),
+            })
+            .FirstOrDefaultAsync();
+        if (found is null)
+            return null;
+        if (found.Lasting)
+            return DateTime.MaxValue;
+        var end = found.Started + settings.SessionLifetime;
+        var idle = found.LastUsed + settings.SessionIdleLifetime;
+        return idle < end ? idle : end;
+    }
+
     /// <summary>Ends the session and closes its live connections.</summary>
     public async Task EndAsync(string tokenHash)
     {

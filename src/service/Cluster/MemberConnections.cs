@@ -6,11 +6,35 @@ namespace Velmora.Service.Cluster;
 /// The hub connections that this member holds, each reachable from the whole cluster by its
 /// <see cref="ConnectionAddress"/>, and the way from this member to those of every member. Thread-safe.
 /// </summary>
-sealed class MemberConnections(IGrainFactory grains, ILocalSiloDetails member, Errands errands)
-    : IConnectionInbox
+sealed class MemberConnections : IConnectionInbox
 {
     readonly ConcurrentDictionary<string, Held> connections = new(StringComparer.Ordinal);
-    readonly ConcurrentDictionary<SiloAddress, Courier> couriers = new();
+    readonly ConcurrentDictionary<SiloAddress, NoticeCourier> couriers = new();
+    readonly IGrainFactory grains;
+    readonly ILocalSiloDetails member;
+    readonly Errands errands;
+    readonly MemberDeaths deaths;
+    readonly ILogger<MemberConnections> log;
+
+    public MemberConnections(
+        IGrainFactory grains,
+        ILocalSiloDetails member,
+        Errands errands,
+        MemberDeaths deaths,
+        ILogger<MemberConnections> log
+    )
+    {
+        (this.grains, this.member, this.errands, this.deaths, this.log) = (
+            grains,
+            member,
+            errands,
+            deaths,
+            log
+        );
+
+        // What waits for a dead member goes with its connections.
+        deaths.Died += dead => couriers.TryRemove(dead, out _);
+    }
 
     // The engine holds an observer weakly, so this one lives as long as the member.
     IConnectionInbox? inbox;
@@ -32,7 +56,8 @@ sealed class MemberConnections(IGrainFactory grains, ILocalSiloDetails member, E
     /// <summary>
     /// Sends a notice to the client of a connection on any member, unless the connection has gone, without waiting.
     /// What this member sends one connection arrives in the order of sending: at once on this member, and otherwise
-    /// with the other notices for that member. A notice to a dead member is lost with it.
+    /// with the other notices for that member. A notice that cannot reach a living member ends its connection (see
+    /// <see cref="NoticeCourier"/>); one to a dead member is lost with it.
     /// </summary>
     public void Send(ConnectionAddress connection, object notice) => Post(connection, notice);
 
@@ -51,8 +76,13 @@ sealed class MemberConnections(IGrainFactory grains, ILocalSiloDetails member, E
         var posting = new Posting(connection.ConnectionId, notice);
         if (connection.Member.Equals(Member))
             Take(posting);
-        else
-            couriers.GetOrAdd(connection.Member, _ => new(connection.Inbox, errands)).Post(posting);
+        else if (!deaths.IsDead(connection.Member))
+            couriers
+                .GetOrAdd(
+                    connection.Member,
+                    to => new(connection.Inbox, () => deaths.IsDead(to), errands, log, TimeProvider.System)
+                )
+                .Post(posting);
     }
 
     void Take(Posting posting)
@@ -66,66 +96,4 @@ sealed class MemberConnections(IGrainFactory grains, ILocalSiloDetails member, E
     }
 
     sealed record Held(Action<object> Post, Action Close);
-
-    /// <summary>
-    /// The postings for one other member. One batch is under way at a time, and those posted meanwhile go in the next,
-    /// so that the engine has no two calls to reorder.
-    /// </summary>
-    sealed class Courier(IConnectionInbox inbox, Errands errands)
-    {
-        readonly Lock gate = new();
-        readonly List<Posting> waiting = [];
-        bool underWay;
-
-        public void Post(Posting posting)
-        {
-            lock (gate)
-            {
-                waiting.Add(posting);
-                if (underWay)
-                    return;
-                underWay = true;
-            }
-
-            // Off the poster's thread: that may be a grain's, whose turn must not wait for another member.
-            errands.Follow(Task.Run(CarryAsync));
-        }
-
-        async Task CarryAsync()
-        {
-            var batch = Next();
-            try
-            {
-                for (; batch is not null; batch = Next())
-                    try
-                    {
-                        await inbox.Take(batch).ConfigureAwait(false);
-                    }
-                    catch (Exception error) when (error is OrleansException or TimeoutException)
-                    {
-                        // The member has died, and its connections with it.
-                    }
-            }
-            finally
-            {
-                // Only a fault leaves with a batch in hand; the next posting then sets out again.
-                if (batch is not null)
-                    lock (gate)
-                        underWay = false;
-            }
-        }
-
-        Posting[]? Next()
-        {
-            lock (gate)
-            {
-                underWay = waiting.Count > 0;
-                if (!underWay)
-                    return null;
-                Posting[] batch = [.. waiting];
-                waiting.Clear();
-                return batch;
-            }
-        }
-    }
 }

@@ -3,8 +3,13 @@ using Velmora.Service.Accounts;
 
 namespace Velmora.Service.Hubs;
 
-/// <summary>Closes a hub connection as soon as the session that opened it ends.</summary>
-sealed class SessionFilter(Sessions sessions, SessionConnections connections) : IHubFilter
+/// <summary>Closes a hub connection as soon as the session that opened it ends or expires.</summary>
+sealed class SessionFilter(
+    Sessions sessions,
+    SessionConnections connections,
+    TimeProvider clock,
+    ILogger<SessionFilter> log
+) : IHubFilter
 {
     public async Task OnConnectedAsync(HubLifetimeContext lifetime, Func<HubLifetimeContext, Task> next)
     {
@@ -17,9 +22,14 @@ sealed class SessionFilter(Sessions sessions, SessionConnections connections) : 
             connection.Abort
         );
 
-        // The session may have ended between the check of the token and the line above.
-        if (await sessions.FindUserAsync(hash) is null)
-            connection.Abort();
+        // The session may have ended between the check of the token and the line above; then it closes at once.
+        connection.Items[typeof(SessionLapse)] = await SessionLapse.FollowAsync(
+            sessions,
+            hash,
+            clock,
+            connection.Abort,
+            log
+        );
         await next(lifetime);
     }
 
@@ -30,6 +40,7 @@ sealed class SessionFilter(Sessions sessions, SessionConnections connections) : 
     )
     {
         (lifetime.Context.Items[typeof(SessionFilter)] as IDisposable)?.Dispose();
+        (lifetime.Context.Items[typeof(SessionLapse)] as IDisposable)?.Dispose();
         await next(lifetime, exception);
     }
 }
