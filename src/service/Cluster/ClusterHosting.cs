@@ -32,12 +32,14 @@ static class ClusterHosting
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.Services.AddSerializer(ContractTypes.AddTo);
         builder.Services.AddSingleton<MemberConnections>();
+        builder.Services.AddSingleton<HeldConnections>();
         builder.Services.AddSingleton<Errands>();
         builder
             .Services.AddSingleton<MemberDeaths>()
             .AddHostedService(s => s.GetRequiredService<MemberDeaths>());
         builder.UseOrleans(silo =>
         {
+            silo.AddPlacementDirector<MemberPlacement, MemberPlacementDirector>();
             silo.Configure<ClusterOptions>(cluster =>
             {
                 cluster.ClusterId = ClusterId;
@@ -100,6 +102,8 @@ static class ClusterHosting
             .AddSingleton(_ => member.Services.GetRequiredService<IGrainFactory>())
             .AddSingleton(_ => member.Services.GetRequiredService<IClusterClient>())
             .AddSingleton(_ => member.Services.GetRequiredService<MemberConnections>())
+            .AddSingleton(_ => member.Services.GetRequiredService<HeldConnections>())
+            .AddSingleton<Hubs.ConnectionCounts>()
             .AddSingleton(_ => member.Services.GetRequiredService<Errands>())
             .AddSingleton(_ => member.Services.GetRequiredService<MemberDeaths>());
 

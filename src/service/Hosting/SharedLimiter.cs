@@ -28,9 +28,10 @@ sealed class SharedLimiter(IGrainFactory grains, TimeProvider clock, string key,
         }
         catch (Exception error) when (error is OrleansException or TimeoutException)
         {
-            // The count lived on a member that has just died, and comes back afresh once the others know it.
-            // Until then the caller is let through rather than refused for another's failure.
-            return Lease.Granted;
+            // The count lived on a member that has just died, or the cluster is too busy to answer. A limit that
+            // let everyone through whenever it could not count would be no limit under strain, so the caller is
+            // refused, and tries again in a moment.
+            return Lease.Refused;
         }
     }
 

@@ -7,7 +7,9 @@ namespace Velmora.Service.Hubs;
 /// <summary>
 /// The open hub connections of one player or one network, keyed <c>player/ID</c> or <c>network/ADDRESS</c>, or the
 /// subscriptions to records of one player, keyed <c>subscriptions/ID</c> (each a long request too), on every member
-/// of the cluster. Those of a member stop counting as soon as the engine declares it dead.
+/// of the cluster. Those of a member stop counting as soon as the engine declares it dead. A count that is lost with
+/// its own member comes back with what the living members hold (<see cref="HeldConnections"/>), and until every one
+/// of them has answered, its calls fail rather than count from nothing.
 /// </summary>
 public interface IOpenConnections : IGrainWithStringKey
 {
@@ -26,13 +28,43 @@ public interface IOpenConnections : IGrainWithStringKey
 [Immovable]
 // It lives where the player or network first connects, which is usually where its connections are.
 [PreferLocalPlacement]
-sealed class OpenConnections(MemberDeaths deaths) : Grain, IOpenConnections
+sealed class OpenConnections(
+    MemberDeaths deaths,
+    IClusterMembershipService membership,
+    ILocalSiloDetails self,
+    HeldConnections heldHere
+) : Grain, IOpenConnections
 {
     /// <summary>Well within the time after which the engine collects a grain that nobody calls.</summary>
     static readonly TimeSpan SweepInterval = TimeSpan.FromMinutes(1);
 
     readonly Dictionary<Guid, SiloAddress> open = [];
     IGrainTimer? sweeps;
+
+    public override async Task OnActivateAsync(CancellationToken cancellationToken)
+    {
+        var count = this.GetPrimaryKeyString();
+        var others = membership
+            .CurrentSnapshot.Members.Values.Where(member =>
+                member.Status == SiloStatus.Active && !member.SiloAddress.Equals(self.SiloAddress)
+            )
+            .Select(member => member.SiloAddress)
+            .ToList();
+        var held = await Task.WhenAll(
+            others.Select(member =>
+                GrainFactory
+                    .GetGrain<IMemberHoldings>(member.ToParsableString())
+                    .Held(count)
+                    .WaitAsync(cancellationToken)
+            )
+        );
+        foreach (var connection in heldHere.Of(count))
+            open[connection] = self.SiloAddress;
+        for (var i = 0; i < others.Count; i++)
+            foreach (var connection in held[i])
+                open[connection] = others[i];
+        KeepWhileOpen();
+    }
 
     public Task<bool> IsFull(int cap) => Task.FromResult(Count() >= cap);
 

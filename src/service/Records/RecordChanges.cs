@@ -17,7 +17,7 @@ namespace Velmora.Service.Records;
 internal sealed class RecordChanges(
     Database database,
     IGrainFactory grains,
-    MemberConnections member,
+    ConnectionCounts counts,
     Errands errands,
     ILogger<RecordChanges> log
 ) : BackgroundService, IRecordListener
@@ -25,9 +25,6 @@ internal sealed class RecordChanges(
     public const int MostPerPlayer = 64;
 
     static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(500);
-
-    /// <summary>How long a subscription waits for its count, which is slow to come back after a member's death.</summary>
-    static readonly TimeSpan CountPatience = TimeSpan.FromSeconds(2);
 
     readonly Lock gate = new();
     readonly List<Watch> watches = [];
@@ -38,24 +35,22 @@ internal sealed class RecordChanges(
     IRecordListener Listener => listener ??= grains.CreateObjectReference<IRecordListener>(this);
 
     /// <summary>Watches the record for one subscription of the player, until the watch is disposed.</summary>
-    /// <exception cref="ServiceException">The player follows <see cref="MostPerPlayer"/> values already.</exception>
+    /// <exception cref="ServiceException">
+    /// The player follows <see cref="MostPerPlayer"/> values already, or the count of them does not answer.
+    /// </exception>
     public async Task<Watch> StartAsync(string userId, string recordPath)
     {
-        var count = grains.GetGrain<IOpenConnections>($"subscriptions/{userId}");
+        var count = $"subscriptions/{userId}";
         var id = Guid.NewGuid();
-        bool? counted = await TryCountAsync(count, id);
-        if (counted is false)
+        if (!await counts.TryOpenAsync(count, id, MostPerPlayer))
             throw Full();
 
         Watch watch;
         bool isFirst;
         lock (gate)
         {
-            // A count that cannot be reached gives way to this member's own.
-            if (counted is null && watches.Count(watch => watch.UserId == userId) >= MostPerPlayer)
-                throw Full();
             isFirst = !watches.Any(other => other.RecordPath == recordPath);
-            watches.Add(watch = new(this, userId, recordPath, () => LetGo(count, id)));
+            watches.Add(watch = new(this, userId, recordPath, () => counts.Close(count, id)));
         }
         if (isFirst)
             Tell(recordPath, news => news.Follow(Listener));
@@ -64,26 +59,6 @@ internal sealed class RecordChanges(
 
     static ServiceException Full() =>
         new(ServiceError.TooManyRequests, $"A player can follow at most {MostPerPlayer} values.");
-
-    /// <returns>Whether the subscription fits in the player's count, or null when the count cannot answer.</returns>
-    async Task<bool?> TryCountAsync(IOpenConnections count, Guid subscription)
-    {
-        try
-        {
-            return await count.TryOpen(subscription, member.Member, MostPerPlayer).WaitAsync(CountPatience);
-        }
-        catch (Exception error) when (error is OrleansException or TimeoutException)
-        {
-            log.LogWarning("Could not count subscriptions: {Reason}", error.Message);
-            return null;
-        }
-    }
-
-    void LetGo(IOpenConnections count, Guid subscription) =>
-        errands.Run(
-            count.Close(subscription),
-            failed => log.LogWarning("Could not count a subscription ended: {Reason}", failed.Message)
-        );
 
     public void Announce(IEnumerable<string> recordPaths)
     {
