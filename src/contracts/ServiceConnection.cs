@@ -11,6 +11,9 @@ internal sealed class ServiceConnection(Uri address, TimeSpan timeout) : IDispos
 {
     const int MaxAnswerBytes = 64 * 1024 * 1024;
 
+    /// <summary>The longest that a request waits in all when the service asks to be tried again in a moment.</summary>
+    static readonly TimeSpan LongestRetryWait = TimeSpan.FromSeconds(10);
+
     readonly CancellationTokenSource closing = new();
     readonly HttpClient http = new(
         new SocketsHttpHandler { UseProxy = !address.IsLoopback, AllowAutoRedirect = false }
@@ -95,19 +98,35 @@ internal sealed class ServiceConnection(Uri address, TimeSpan timeout) : IDispos
         CancellationToken cancel = default
     )
     {
-        using var request = new HttpRequestMessage(method, new Uri(Address, route)) { Content = body };
-        if ((token ?? Session?.Token) is { } bearer)
-            request.Headers.TryAddWithoutValidation(
-                "Authorization",
-                $"Bearer {Uri.EscapeDataString(bearer)}"
-            );
         try
         {
-            var response = await http.SendAsync(request, completion, cancel).ConfigureAwait(false);
-            if (response.IsSuccessStatusCode)
-                return response;
-            using (response)
-                throw await ReadRefusalAsync(response, cancel).ConfigureAwait(false);
+            for (var waited = TimeSpan.Zero; ; )
+            {
+                using var request = new HttpRequestMessage(method, new Uri(Address, route))
+                {
+                    Content = body,
+                };
+                if ((token ?? Session?.Token) is { } bearer)
+                    request.Headers.TryAddWithoutValidation(
+                        "Authorization",
+                        $"Bearer {Uri.EscapeDataString(bearer)}"
+                    );
+                var response = await http.SendAsync(request, completion, cancel).ConfigureAwait(false);
+                if (response.IsSuccessStatusCode)
+                    return response;
+                using (response)
+                {
+                    // A service that is briefly busy, as while its servers agree that one has gone, refused the
+                    // request before doing anything and says when to come again.
+                    if (RetryAfter(response) is { } after && waited + after <= LongestRetryWait)
+                    {
+                        waited += after;
+                        await Task.Delay(after, cancel).ConfigureAwait(false);
+                        continue;
+                    }
+                    throw await ReadRefusalAsync(response, cancel).ConfigureAwait(false);
+                }
+            }
         }
         catch (OperationCanceledException e) when (!cancel.IsCancellationRequested)
         {
@@ -124,6 +143,13 @@ internal sealed class ServiceConnection(Uri address, TimeSpan timeout) : IDispos
         closing.Cancel();
         http.Dispose();
     }
+
+    static TimeSpan? RetryAfter(HttpResponseMessage response) =>
+        response.StatusCode == System.Net.HttpStatusCode.ServiceUnavailable
+        && response.Headers.RetryAfter?.Delta is { } after
+        && after > TimeSpan.Zero
+            ? after
+            : null;
 
     static async Task<ServiceException> ReadRefusalAsync(
         HttpResponseMessage response,

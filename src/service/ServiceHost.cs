@@ -62,10 +62,11 @@ public sealed class ServiceHost : IAsyncDisposable
                 .AddFilter("Polly", LogLevel.Warning);
 
             // A failure to start is thrown to the caller, so the host need not log it as well. A message that cannot
-            // be delivered fails its call, and news, which waits for no answer, is read again at the next heartbeat.
+            // be delivered fails its call, which says so where it matters, so the engine's own warnings of it are
+            // left out; its errors are not.
             builder
                 .AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical)
-                .AddFilter("Orleans.Messaging", LogLevel.Critical);
+                .AddFilter("Orleans.Messaging", LogLevel.Error);
             logging?.Invoke(builder);
         }
 

@@ -1,12 +1,16 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Threading.RateLimiting;
+using Velmora.Contracts;
 using Velmora.Service.Accounts;
 
 namespace Velmora.Service.Hosting;
 
 internal static class RateLimits
 {
+    public const string Unsettled =
+        "The service is busy after a change among its servers. Try again in a few seconds.";
+
     /// <summary>The policy of the routes that make accounts or check secrets.</summary>
     public const string SignIn = "sign-in";
 
@@ -14,6 +18,16 @@ internal static class RateLimits
         services.AddRateLimiter(limits =>
         {
             limits.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+            limits.OnRejected = async (rejected, cancel) =>
+            {
+                // A count that did not answer is no spent limit: the caller may try again in a moment.
+                if (!rejected.Lease.TryGetMetadata(MetadataName.RetryAfter, out var after))
+                    return;
+                var response = rejected.HttpContext.Response;
+                response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                response.Headers.RetryAfter = $"{(int)Math.Ceiling(after.TotalSeconds)}";
+                await response.WriteAsJsonAsync(new Refusal(ServiceError.Unavailable, Unsettled), cancel);
+            };
             limits.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
                 PerMinute(
                     context,
