@@ -459,7 +459,15 @@ public class ClusterTests
         {
             var client = new CompeteClient(await SignInAsync(cluster, member));
             var competing = new Competing(client, new(client));
-            Assert.True(await client.ConnectAsync());
+
+            // Until the counts of connections have come back, the service refuses the connection as busy.
+            if (!await client.ConnectAsync())
+            {
+                Assert.Equal(DisconnectCause.Unreachable, await client.Ended);
+                await competing.DisposeAsync();
+                Assert.True(DateTime.UtcNow < deadline, "The counts did not come back.");
+                continue;
+            }
             client.Register(name);
             var registered = competing.Inbox.NextAsync<Registered>();
             if (await Task.WhenAny(registered, client.Ended) == registered)

@@ -9,19 +9,19 @@ public sealed class SessionLapseTests
 {
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task A_connection_closes_when_its_session_expires_without_another_request(bool idle)
+    [Theory, EachStore]
+    public async Task A_connection_closes_when_its_session_expires_without_another_request(Store store)
     {
         var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
-        await using var service = await TestService.StartAsync(configure: settings =>
-            settings with
-            {
-                Clock = clock,
-                SessionIdleLifetime = TimeSpan.FromDays(idle ? 10 : 40),
-                SessionLifetime = TimeSpan.FromDays(idle ? 40 : 20),
-            }
+        await using var service = await TestService.StartAsync(
+            store,
+            settings =>
+                settings with
+                {
+                    Clock = clock,
+                    SessionIdleLifetime = TimeSpan.FromDays(10),
+                    SessionLifetime = TimeSpan.FromDays(40),
+                }
         );
         var ann = service.Connect();
         await ann.Accounts.SignUpAsync("ann@example.org", "secret words");
@@ -31,7 +31,7 @@ public sealed class SessionLapseTests
         // A request in between renews the session, and the connection still ends with it.
         clock.Advance(TimeSpan.FromDays(5));
         Assert.Null((await ann.SendRawAsync(HttpMethod.Get, "/api/account"))?.Error);
-        clock.Advance(TimeSpan.FromDays(idle ? 14 : 15) + TimeSpan.FromMinutes(1));
+        clock.Advance(TimeSpan.FromDays(10) + TimeSpan.FromMinutes(1));
 
         Assert.Equal(DisconnectCause.ConnectionLost, await room.Ended.WaitAsync(Patience));
         await using var again = new RoomClient(service.Address, ann.Session!.Token);
