@@ -81,8 +81,8 @@ sealed class LoungeHost(
 
     public Task<SiloAddress?> Register(CompeteCaller caller, string? name)
     {
-        LapseIdle();
         var competitor = Find(caller);
+        LapseIdle();
         lounge.Register(competitor, name);
         if (!competitor.IsRegistered)
             return Task.FromResult<SiloAddress?>(null);
