@@ -25,7 +25,7 @@ internal sealed class Database : IDisposable
     readonly TimeProvider clock;
     readonly DbContextOptions<ServiceDb> options;
 
-    Task? fileChecked;
+    readonly Lazy<Task> fileChecked;
 
     // When a write last found no room; cleared by the next that succeeds.
     StrongBox<DateTimeOffset>? foundFull;
@@ -44,6 +44,7 @@ internal sealed class Database : IDisposable
         else
             UsePostgres(builder, settings.Database);
         options = builder.Options;
+        fileChecked = new(CheckFileOnceAsync);
     }
 
     public ServiceDb Open() => new(options);
@@ -73,7 +74,7 @@ internal sealed class Database : IDisposable
     /// its refusal is all that the service says.
     /// </summary>
     /// <exception cref="DamagedDatabaseException">The file is empty or damaged.</exception>
-    public Task CheckFileAsync() => LazyInitializer.EnsureInitialized(ref fileChecked, CheckFileOnceAsync);
+    public Task CheckFileAsync() => fileChecked.Value;
 
     async Task CheckFileOnceAsync()
     {
