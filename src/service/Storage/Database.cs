@@ -19,6 +19,7 @@ internal sealed class Database : IDisposable
     const int NotADatabase = 26;
     const string PostgresDiskFull = "53100";
     const string HealthNote = "health";
+    const string AccountsTable = "AspNetUsers";
 
     readonly SemaphoreSlim writer = new(1);
     readonly ServiceSettings settings;
@@ -73,7 +74,7 @@ internal sealed class Database : IDisposable
     /// which then need not. It needs nothing else of the service, so that it can run before anything else starts and
     /// its refusal is all that the service says.
     /// </summary>
-    /// <exception cref="DamagedDatabaseException">The file is empty or damaged.</exception>
+    /// <exception cref="DamagedDatabaseException">The file is empty or damaged, or holds none of the service's tables.</exception>
     public Task CheckFileAsync() => fileChecked.Value;
 
     async Task CheckFileOnceAsync()
@@ -93,6 +94,13 @@ internal sealed class Database : IDisposable
             );
             await db.OpenAsync();
             await QuickCheckAsync(db);
+
+            // Every version of the service has had its accounts' table; the rest is compared once the model is built.
+            await using var accounts = db.CreateCommand();
+            accounts.CommandText =
+                $"SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = '{AccountsTable}'";
+            if (await accounts.ExecuteScalarAsync() is 0L)
+                throw Damaged(Schema.NoneOfOurs);
         }
         catch (SqliteException error) when (IsDamage(error))
         {
