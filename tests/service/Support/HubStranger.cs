@@ -1,5 +1,3 @@
-using System.Net;
-using System.Net.Sockets;
 using System.Net.WebSockets;
 using System.Threading.Channels;
 using Microsoft.AspNetCore.Http.Connections;
@@ -22,27 +20,7 @@ internal sealed class HubStranger<TNotice> : IAsyncDisposable
 
     HubStranger(Uri service, string path, string token, string address)
     {
-        sockets = new(
-            new SocketsHttpHandler
-            {
-                UseProxy = false,
-                ConnectCallback = async (context, cancel) =>
-                {
-                    var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
-                    try
-                    {
-                        socket.Bind(new IPEndPoint(IPAddress.Parse(address), 0));
-                        await socket.ConnectAsync(context.DnsEndPoint, cancel);
-                        return new NetworkStream(socket, ownsSocket: true);
-                    }
-                    catch
-                    {
-                        socket.Dispose();
-                        throw;
-                    }
-                },
-            }
-        );
+        sockets = new(Stranger.From(address));
         Connection = new HubConnectionBuilder()
             .WithUrl(
                 new Uri(service.AbsoluteUri.TrimEnd('/') + path),
