@@ -20,7 +20,10 @@ public class DamagedStartTests
             var settings = new ServiceSettings(folder.FullName).Unthrottled();
 
             var refusal = await Assert.ThrowsAsync<DamagedDatabaseException>(() =>
-                ServiceHost.StartAsync(settings, logging => logging.AddProvider(new Everything(said.Enqueue)))
+                ServiceHost.StartAsync(
+                    settings,
+                    logging => logging.AddProvider(new ErrorLog(said.Enqueue, least: LogLevel.Warning))
+                )
             );
 
             Assert.StartsWith($"{file} is damaged: ", refusal.Message);
@@ -30,30 +33,5 @@ public class DamagedStartTests
         {
             folder.Delete(recursive: true);
         }
-    }
-
-    /// <summary>Hands on every warning and worse that reaches the service's logs.</summary>
-    sealed class Everything(Action<string> said, string category = "") : ILoggerProvider, ILogger
-    {
-        public ILogger CreateLogger(string categoryName) => new Everything(said, categoryName);
-
-        public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Warning;
-
-        public IDisposable? BeginScope<TState>(TState state)
-            where TState : notnull => null;
-
-        public void Log<TState>(
-            LogLevel logLevel,
-            EventId eventId,
-            TState state,
-            Exception? exception,
-            Func<TState, Exception?, string> formatter
-        )
-        {
-            if (IsEnabled(logLevel))
-                said($"{logLevel} {category}: {formatter(state, exception)}");
-        }
-
-        public void Dispose() { }
     }
 }
