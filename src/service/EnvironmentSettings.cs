@@ -48,6 +48,10 @@ public static class EnvironmentSettings
                 "HUB_CONNECTIONS_PER_ADDRESS",
                 defaults.HubConnectionsPerAddress
             ),
+            LoungePlacesPerAddress = Number("LOUNGE_PLACES_PER_ADDRESS", defaults.LoungePlacesPerAddress),
+            LoungeIdleLapse = TimeSpan.FromMinutes(
+                Number("LOUNGE_IDLE_MINUTES", (int)defaults.LoungeIdleLapse.TotalMinutes, most: 36500 * 1440)
+            ),
         };
 
         long Megabytes(string name, long fallback) =>

@@ -1,11 +1,14 @@
 namespace Velmora.Service;
 
 /// <summary>Hands each error that the service logs to a callback, on any thread, and drops all else.</summary>
-public sealed class ErrorLog(Action<string> onError, string category = "") : ILoggerProvider, ILogger
+/// <param name="least">The least level handed on; errors by default.</param>
+public sealed class ErrorLog(Action<string> onError, string category = "", LogLevel least = LogLevel.Error)
+    : ILoggerProvider,
+        ILogger
 {
-    public ILogger CreateLogger(string categoryName) => new ErrorLog(onError, categoryName);
+    public ILogger CreateLogger(string categoryName) => new ErrorLog(onError, categoryName, least);
 
-    public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Error;
+    public bool IsEnabled(LogLevel logLevel) => logLevel >= least;
 
     public IDisposable? BeginScope<TState>(TState state)
         where TState : notnull => null;

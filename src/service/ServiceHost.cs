@@ -75,7 +75,9 @@ public sealed class ServiceHost : IAsyncDisposable
         // member joins while the database is prepared, and once it is, the service listens while the caller's
         // preparation runs. Requests wait until all of them are done. Each runs on a thread of its own: much of their
         // work is synchronous, and would otherwise hold up the others.
+        // A damaged file is refused before the member starts, which would otherwise have its own say as it stops.
         var database = new Database(settings);
+        var sound = Task.Run(database.CheckFileAsync);
         var prepared = Task.Run(database.PrepareAsync);
         IHost? member = null;
         WebApplication? app = null;
@@ -90,7 +92,11 @@ public sealed class ServiceHost : IAsyncDisposable
             ready.SetResult();
             return new(app, member, database);
 
-            Task JoinAsync() => member.StartAsync();
+            async Task JoinAsync()
+            {
+                await sound;
+                await member.StartAsync();
+            }
 
             async Task OpenAsync()
             {
@@ -109,6 +115,7 @@ public sealed class ServiceHost : IAsyncDisposable
         {
             ready.TrySetCanceled();
             await prepared.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            await sound.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             await StopAsync(app, member, database);
             throw;
         }

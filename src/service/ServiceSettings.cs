@@ -60,6 +60,12 @@ public sealed record ServiceSettings(string DataFolder)
     /// <summary>Open connections to the hubs from one address, or one IPv6 /64.</summary>
     public int HubConnectionsPerAddress { get; init; } = 100;
 
+    /// <summary>Places in the compete lounge for the players of one address, or one IPv6 /64.</summary>
+    public int LoungePlacesPerAddress { get; init; } = 20;
+
+    /// <summary>How long a place in the compete lounge lasts while its connection sends no command.</summary>
+    public TimeSpan LoungeIdleLapse { get; init; } = TimeSpan.FromMinutes(15);
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     public const int DefaultClusterPort = 11111;
@@ -78,6 +84,7 @@ public sealed record ServiceSettings(string DataFolder)
             AnonymousIdleLifetime = null,
             HubConnectionsPerPlayer = int.MaxValue,
             HubConnectionsPerAddress = int.MaxValue,
+            LoungePlacesPerAddress = int.MaxValue,
         };
 
     /// <summary>Leaves out the connection string and the mail password.</summary>

@@ -85,9 +85,17 @@ public class AccountTests
         var accounts = service.Connect().Accounts;
         await accounts.SignUpAsync(Email, Password);
 
-        string?[] answers = await Task.WhenAll(
+        var guessing = Task.WhenAll(
             Enumerable.Range(0, 20).Select(n => MessageOfAsync(accounts.SignInAsync(Email, $"guess {n}")))
         );
+
+        // The wrong ones beyond the free guesses wait for their turns.
+        for (int second = 0; second < Patience.TotalSeconds && !guessing.IsCompleted; second++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(1));
+            await Task.WhenAny(guessing, Task.Delay(100));
+        }
+        string?[] answers = await guessing;
         Assert.Equal(GuessThrottle.AllowedPerAddress, answers.Count(AccountErrors.WrongPassword.Equals));
         await AssertRefusedAsync(
             ServiceError.TooManyRequests,
@@ -230,9 +238,13 @@ public class AccountTests
         clock.Advance(TimeSpan.FromSeconds(30));
         Assert.Equal(HttpStatusCode.OK, (await owner.SignInAsync(Email, Password)).Status);
 
-        // After five wrong passwords, the next try at the account, from wherever, waits 4 s for its turn.
+        // After five wrong passwords, a try at the account, from wherever, waits 4 s for the next one's turn.
         using var elsewhere = new Stranger(service.Address, "127.0.0.4");
-        var held = elsewhere.SignInAsync(Email, "guess from elsewhere");
+        Assert.Equal(
+            HttpStatusCode.Unauthorized,
+            (await elsewhere.SignInAsync(Email, "guess from elsewhere")).Status
+        );
+        var held = elsewhere.SignInAsync(Email, "another guess from elsewhere");
         foreach (int seconds in new[] { 0, 3 })
         {
             clock.Advance(TimeSpan.FromSeconds(seconds));

@@ -179,7 +179,7 @@ public class DamageTests
     }
 
     /// <summary>The bytes of a database with a player named Ada, its log folded in.</summary>
-    static async Task<byte[]> SoundDatabaseAsync()
+    internal static async Task<byte[]> SoundDatabaseAsync()
     {
         await using var service = await TestService.StartAsync();
         var player = await service.SignInAsync();
@@ -188,7 +188,7 @@ public class DamageTests
         return File.ReadAllBytes(service.DatabaseFile);
     }
 
-    static byte[] Harm(string harm, byte[] sound, string file)
+    internal static byte[] Harm(string harm, byte[] sound, string file)
     {
         var bytes = (byte[])sound.Clone();
         switch (harm)

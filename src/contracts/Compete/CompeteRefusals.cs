@@ -7,6 +7,8 @@ public static class CompeteRefusals
         $"Choose a name of 1 to {CompeteProtocol.MaxNameLength} characters.";
     public const string NameTaken = "That name is taken. Choose another.";
     public const string Crowded = "Too many players are online. Try again later.";
+    public const string NetworkCrowded =
+        "Too many players on your network are in the lounge. Try again later.";
     public const string OnePlace =
         "You already have a name in the lounge on another device. Leave it there, then try again.";
     public const string AlreadyRegistered = "You are already registered.";

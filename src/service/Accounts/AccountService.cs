@@ -55,13 +55,13 @@ internal sealed class AccountService(
     {
         var (email, password) = Credentials.Check(request.Email, request.Password);
         string target = users.NormalizeName(email);
-        await guesses.WaitTurnAsync(network, target);
+        bool queued = await guesses.WaitTurnAsync(network, target);
         if (
             await users.FindByNameAsync(email) is not { } user
             || !await users.CheckPasswordAsync(user, password)
         )
         {
-            await guesses.FailedAsync(target);
+            await guesses.FailedAsync(network, target, queued);
             throw new ServiceException(ServiceError.WrongCredentials, AccountErrors.WrongPassword);
         }
         await guesses.SucceededAsync(network, target);

@@ -12,10 +12,12 @@ namespace Velmora.Service.Accounts;
 /// </summary>
 public interface IAccountThrottles : IGrainWithIntegerKey
 {
-    /// <summary>Waits for the try's turn; false when the address has used up its tries at the account.</summary>
-    Task<bool> TakeGuess(string network, string account);
+    /// <summary>Counts a try, and says whether it waits for a turn; null when the address has used up its tries.</summary>
+    /// <remarks>It answers at once: the caller waits, so that no call outlasts the engine's patience.</remarks>
+    Task<GuessTurn?> TakeGuess(string network, string account);
 
-    Task Failed(string account);
+    /// <summary>Counts a wrong password, and gives how long its try waits for its turn before the answer.</summary>
+    Task<TimeSpan> Failed(string network, string account, bool queued);
 
     Task Succeeded(string network, string account);
 
@@ -28,31 +30,16 @@ public interface IAccountThrottles : IGrainWithIntegerKey
 // Its state is not carried to another member: a member that stops lets calls that wait here go to a new
 // activation rather than moving this one, which the last member alone could not do.
 [Immovable]
-// Turns wait inside, so calls interleave there; each throttle keeps its own state under its own lock.
-[Reentrant]
 sealed class AccountThrottles(ServiceClock clock) : Grain, IAccountThrottles
 {
     readonly GuessThrottle guesses = new(clock.Time);
     readonly AttemptThrottle attempts = new(clock.Time);
 
-    public async Task<bool> TakeGuess(string network, string account)
-    {
-        try
-        {
-            await guesses.WaitTurnAsync(network, account);
-            return true;
-        }
-        catch (ServiceException)
-        {
-            return false;
-        }
-    }
+    public Task<GuessTurn?> TakeGuess(string network, string account) =>
+        Task.FromResult(guesses.Take(network, account));
 
-    public Task Failed(string account)
-    {
-        guesses.Failed(account);
-        return Task.CompletedTask;
-    }
+    public Task<TimeSpan> Failed(string network, string account, bool queued) =>
+        Task.FromResult(guesses.Failed(network, account, queued));
 
     public Task Succeeded(string network, string account)
     {
@@ -81,18 +68,25 @@ sealed class AccountThrottles(ServiceClock clock) : Grain, IAccountThrottles
 }
 
 /// <summary>The cluster's <see cref="IAccountThrottles"/>, as the account routes use it.</summary>
-internal sealed class SharedThrottles(IGrainFactory grains)
+internal sealed class SharedThrottles(IGrainFactory grains, TimeProvider clock)
 {
     IAccountThrottles Throttles => grains.GetGrain<IAccountThrottles>(0);
 
+    /// <summary>Counts a try, and waits for its turn if it has to wait before its password is checked.</summary>
+    /// <returns>Whether the try took a turn.</returns>
     /// <exception cref="ServiceException">The address has used up its tries at this account.</exception>
-    public async Task WaitTurnAsync(string network, string account)
+    public async Task<bool> WaitTurnAsync(string network, string account)
     {
-        if (!await Throttles.TakeGuess(network, account))
-            throw TooMany();
+        var turn = await Throttles.TakeGuess(network, account) ?? throw TooMany();
+        await WaitAsync(turn.Wait);
+        return turn.Queued;
     }
 
-    public Task FailedAsync(string account) => Throttles.Failed(account);
+    /// <summary>Counts a wrong password, and waits for its try's turn.</summary>
+    public async Task FailedAsync(string network, string account, bool queued) =>
+        await WaitAsync(await Throttles.Failed(network, account, queued));
+
+    Task WaitAsync(TimeSpan wait) => wait > TimeSpan.Zero ? Task.Delay(wait, clock) : Task.CompletedTask;
 
     public Task SucceededAsync(string network, string account) => Throttles.Succeeded(network, account);
 

@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Identity;
 using Microsoft.EntityFrameworkCore;
 using Velmora.Contracts;
 using Velmora.Service.Storage;
+using Velmora.Service.Usage;
 
 namespace Velmora.Service.Accounts;
 
@@ -9,6 +10,7 @@ namespace Velmora.Service.Accounts;
 internal sealed class PasswordResets(
     ServiceSettings settings,
     Database database,
+    StorageBudget budget,
     UserManager<User> users,
     SharedThrottles throttles,
     SessionConnections connections,
@@ -70,7 +72,9 @@ internal sealed class PasswordResets(
                 return;
             user.PasswordHash = hash;
             await db.PasswordResets.Where(reset => reset.UserId == user.Id).ExecuteDeleteAsync();
-            await db.Sessions.Where(session => session.UserId == user.Id).ExecuteDeleteAsync();
+            var ending = db.Sessions.Where(session => session.UserId == user.Id);
+            await PushShares.FreeAsync(db, budget, ending.Select(session => session.TokenHash));
+            await ending.ExecuteDeleteAsync();
         });
         if (user is null)
             return false;

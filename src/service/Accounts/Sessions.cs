@@ -1,6 +1,7 @@
 using System.Data.Common;
 using Microsoft.EntityFrameworkCore;
 using Velmora.Service.Storage;
+using Velmora.Service.Usage;
 
 namespace Velmora.Service.Accounts;
 
@@ -11,6 +12,7 @@ namespace Velmora.Service.Accounts;
 /// </summary>
 internal sealed class Sessions(
     Database database,
+    StorageBudget budget,
     SessionConnections connections,
     ServiceSettings settings,
     TimeProvider clock,
@@ -46,6 +48,7 @@ internal sealed class Sessions(
                 if (sweeps)
                 {
                     expired = await Expired(db, now).Select(s => s.TokenHash).ToListAsync();
+                    await PushShares.FreeAsync(db, budget, Expired(db, now).Select(s => s.TokenHash));
                     await Expired(db, now).ExecuteDeleteAsync();
                 }
                 await db.Sessions.AddAsync(session);
@@ -124,9 +127,12 @@ internal sealed class Sessions(
     /// <summary>Ends the session and closes its live connections.</summary>
     public async Task EndAsync(string tokenHash)
     {
-        await database.WriteAsync(db =>
-            db.Sessions.Where(s => s.TokenHash == tokenHash).ExecuteDeleteAsync()
-        );
+        await database.WriteAsync(async db =>
+        {
+            var ending = db.Sessions.Where(s => s.TokenHash == tokenHash);
+            await PushShares.FreeAsync(db, budget, ending.Select(s => s.TokenHash));
+            await ending.ExecuteDeleteAsync();
+        });
         connections.SessionEnded(tokenHash);
     }
 

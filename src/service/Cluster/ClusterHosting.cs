@@ -29,6 +29,7 @@ static class ClusterHosting
         logging(builder.Logging);
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(3));
         builder.Services.AddSingleton(new ServiceClock(settings.Clock));
+        builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         builder.Services.AddSerializer(ContractTypes.AddTo);
         builder.Services.AddSingleton<MemberConnections>();

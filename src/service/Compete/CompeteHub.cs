@@ -1,4 +1,6 @@
+using Microsoft.AspNetCore.SignalR;
 using Velmora.Service.Cluster;
+using Velmora.Service.Hosting;
 using Velmora.Service.Hubs;
 
 namespace Velmora.Service.Compete;
@@ -31,7 +33,7 @@ sealed class CompeteHub(IGrainFactory grains, LoungePlaces places, Errands erran
     public Task Leave() => ReachAsync(lounge => lounge.Leave(Caller));
 
     protected override CompeteCaller Arrive(string userId, Outbox outbox, ConnectionAddress address) =>
-        new(userId, address);
+        new(userId, address, RateLimits.NetworkOf(Context.GetHttpContext()!));
 
     protected override void Depart()
     {

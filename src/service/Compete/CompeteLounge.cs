@@ -1,17 +1,17 @@
-using System.Globalization;
 using System.Text;
 using Velmora.Contracts.Compete;
 
 namespace Velmora.Service.Compete;
 
 /// <summary>
-/// The registered competitors, their invitations and their pairs. A player holds one place, so that nobody can
-/// take the places of others.
+/// The registered competitors, their invitations and their pairs. A player holds one place, and the players of one
+/// network hold at most <paramref name="placesPerNetwork"/>, so that nobody can take the places of others. Names
+/// are compared by their <see cref="LoungeNames.Key"/>.
 /// </summary>
 /// <remarks>Not thread-safe: its <see cref="LoungeHost"/> runs one command at a time, which makes each atomic.</remarks>
-public sealed class CompeteLounge
+public sealed class CompeteLounge(int placesPerNetwork = int.MaxValue)
 {
-    readonly OrderedDictionary<string, Competitor> players = new(StringComparer.OrdinalIgnoreCase);
+    readonly OrderedDictionary<string, Competitor> players = [];
 
     IEnumerable<Competitor> FreePlayers => players.Values.Where(player => player.Partner is null);
 
@@ -20,13 +20,15 @@ public sealed class CompeteLounge
         name = name?.Trim() ?? "";
         if (caller.IsRegistered)
             caller.Refuse(CompeteRefusals.AlreadyRegistered);
-        else if (name.Length is 0 or > CompeteProtocol.MaxNameLength || name.Any(IsInvisible))
+        else if (name.Length is 0 or > CompeteProtocol.MaxNameLength || !LoungeNames.IsAllowed(name))
             caller.Refuse(CompeteRefusals.BadName);
         else if (players.Values.Any(player => player.UserId == caller.UserId))
             caller.Refuse(CompeteRefusals.OnePlace);
+        else if (players.Values.Count(player => player.Network == caller.Network) >= placesPerNetwork)
+            caller.Refuse(CompeteRefusals.NetworkCrowded);
         else if (players.Count == CompeteProtocol.MaxPlayers)
             caller.Refuse(CompeteRefusals.Crowded);
-        else if (!players.TryAdd(name, caller))
+        else if (!players.TryAdd(LoungeNames.Key(name), caller))
             caller.Refuse(CompeteRefusals.NameTaken);
         else
         {
@@ -95,20 +97,12 @@ public sealed class CompeteLounge
 
     public void Disconnect(Competitor caller)
     {
-        if (!players.Remove(caller.Name))
+        if (!caller.IsRegistered || !players.Remove(LoungeNames.Key(caller.Name)))
             return;
         EndInvitations(caller);
         Unpair(caller);
         PublishPlayers();
     }
-
-    // Such characters would let two names look the same.
-    static bool IsInvisible(char letter) =>
-        char.GetUnicodeCategory(letter)
-            is UnicodeCategory.Control
-                or UnicodeCategory.Format
-                or UnicodeCategory.LineSeparator
-                or UnicodeCategory.ParagraphSeparator;
 
     static void Withdraw(Competitor host)
     {
@@ -131,7 +125,7 @@ public sealed class CompeteLounge
         return true;
     }
 
-    Competitor? Find(string? name) => players.GetValueOrDefault(name ?? "");
+    Competitor? Find(string? name) => players.GetValueOrDefault(LoungeNames.Key(name ?? ""));
 
     void WhenFree(Competitor caller, Action command)
     {

@@ -4,9 +4,12 @@ namespace Velmora.Service.Compete;
 
 /// <summary>One connection to the compete hub, as the lounge's rules see it.</summary>
 /// <param name="notify">Called while the lounge runs a command; it must neither wait nor call back.</param>
-public sealed class Competitor(string userId, Action<CompeteNotice> notify)
+/// <param name="network">Where the connection comes from, as the per-address limits count it.</param>
+public sealed class Competitor(string userId, Action<CompeteNotice> notify, string network = "")
 {
     public string UserId => userId;
+
+    public string Network => network;
 
     /// <summary>Empty until registered.</summary>
     internal string Name { get; set; } = "";

@@ -39,18 +39,37 @@ public interface ILoungeHost : IGrainWithIntegerKey
 [KeepAlive]
 // It lives where the first competitor arrives, as good a member as any.
 [PreferLocalPlacement]
-sealed class LoungeHost(MemberDeaths deaths, ILocalSiloDetails member, MemberConnections connections)
-    : Grain,
-        ILoungeHost
+sealed class LoungeHost(
+    MemberDeaths deaths,
+    ILocalSiloDetails member,
+    MemberConnections connections,
+    ServiceSettings settings,
+    ServiceClock clock
+) : Grain, ILoungeHost
 {
-    readonly CompeteLounge lounge = new();
+    readonly CompeteLounge lounge = new(settings.LoungePlacesPerAddress);
 
     // Only those with a place: a connection without one has nothing for the lounge to remember.
     readonly Dictionary<ConnectionAddress, Competitor> seated = [];
 
+    // When each place's connection last sent a command.
+    readonly Dictionary<ConnectionAddress, DateTimeOffset> lastHeard = [];
+
     public override Task OnActivateAsync(CancellationToken cancellationToken)
     {
         deaths.Died += OnMemberDied;
+
+        // Idle places leave the list now and then; a registration that wants a place also clears them first.
+        var sweep = settings.LoungeIdleLapse / 4;
+        this.RegisterGrainTimer(
+            LapseIdle,
+            new()
+            {
+                DueTime = sweep,
+                Period = sweep,
+                Interleave = false,
+            }
+        );
         return Task.CompletedTask;
     }
 
@@ -63,6 +82,7 @@ sealed class LoungeHost(MemberDeaths deaths, ILocalSiloDetails member, MemberCon
     public Task<SiloAddress?> Register(CompeteCaller caller, string? name)
     {
         var competitor = Find(caller);
+        LapseIdle();
         lounge.Register(competitor, name);
         if (!competitor.IsRegistered)
             return Task.FromResult<SiloAddress?>(null);
@@ -74,6 +94,7 @@ sealed class LoungeHost(MemberDeaths deaths, ILocalSiloDetails member, MemberCon
             return Task.FromResult<SiloAddress?>(null);
         }
         seated[caller.Address] = competitor;
+        lastHeard[caller.Address] = clock.Time.GetUtcNow();
         return Task.FromResult<SiloAddress?>(member.SiloAddress);
     }
 
@@ -94,29 +115,47 @@ sealed class LoungeHost(MemberDeaths deaths, ILocalSiloDetails member, MemberCon
 
     public Task Disconnect(CompeteCaller caller)
     {
-        if (seated.Remove(caller.Address, out var competitor))
-            lounge.Disconnect(competitor);
+        Unseat(caller.Address);
         return Task.CompletedTask;
     }
 
     public Task MemberDied(SiloAddress dead)
     {
-        foreach (var (address, competitor) in seated)
-            if (address.Member.Equals(dead))
-            {
-                seated.Remove(address);
-                lounge.Disconnect(competitor);
-            }
+        foreach (var address in seated.Keys.Where(address => address.Member.Equals(dead)).ToList())
+            Unseat(address);
         return Task.CompletedTask;
+    }
+
+    /// <summary>Ends the places whose connections have sent nothing for the lapse, and closes those connections.</summary>
+    Task LapseIdle()
+    {
+        var since = clock.Time.GetUtcNow() - settings.LoungeIdleLapse;
+        foreach (var (address, _) in lastHeard.Where(heard => heard.Value <= since).ToList())
+        {
+            Unseat(address);
+            connections.Close(address);
+        }
+        return Task.CompletedTask;
+    }
+
+    void Unseat(ConnectionAddress address)
+    {
+        lastHeard.Remove(address);
+        if (seated.Remove(address, out var competitor))
+            lounge.Disconnect(competitor);
     }
 
     // Raised on a thread of the engine's, so the lounge hears of it as one more command.
     void OnMemberDied(SiloAddress dead) => _ = this.AsReference<ILoungeHost>().MemberDied(dead);
 
-    /// <summary>The caller's competitor, or a new one without a place.</summary>
-    Competitor Find(CompeteCaller caller) =>
-        seated.GetValueOrDefault(caller.Address)
-        ?? new(caller.UserId, notice => connections.Send(caller.Address, notice));
+    /// <summary>The caller's competitor, or a new one without a place. A command keeps its place from lapsing.</summary>
+    Competitor Find(CompeteCaller caller)
+    {
+        if (!seated.TryGetValue(caller.Address, out var competitor))
+            return new(caller.UserId, notice => connections.Send(caller.Address, notice), caller.Network);
+        lastHeard[caller.Address] = clock.Time.GetUtcNow();
+        return competitor;
+    }
 
     static Task Run(Action command)
     {

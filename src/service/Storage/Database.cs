@@ -19,11 +19,14 @@ internal sealed class Database : IDisposable
     const int NotADatabase = 26;
     const string PostgresDiskFull = "53100";
     const string HealthNote = "health";
+    const string AccountsTable = "AspNetUsers";
 
     readonly SemaphoreSlim writer = new(1);
     readonly ServiceSettings settings;
     readonly TimeProvider clock;
     readonly DbContextOptions<ServiceDb> options;
+
+    readonly Lazy<Task> fileChecked;
 
     // When a write last found no room; cleared by the next that succeeds.
     StrongBox<DateTimeOffset>? foundFull;
@@ -42,6 +45,7 @@ internal sealed class Database : IDisposable
         else
             UsePostgres(builder, settings.Database);
         options = builder.Options;
+        fileChecked = new(CheckFileOnceAsync);
     }
 
     public ServiceDb Open() => new(options);
@@ -62,6 +66,45 @@ internal sealed class Database : IDisposable
             await CheckTablesAsync(db, "The database", isNew);
             await db.Database.OpenConnectionAsync();
             await ClusterTables.PrepareAsync(db.Database.GetDbConnection());
+        }
+    }
+
+    /// <summary>
+    /// Refuses a damaged SQLite file: it reads every page of the file and its log, as <see cref="PrepareAsync"/>,
+    /// which then need not. It needs nothing else of the service, so that it can run before anything else starts and
+    /// its refusal is all that the service says.
+    /// </summary>
+    /// <exception cref="DamagedDatabaseException">The file is empty or damaged, or holds none of the service's tables.</exception>
+    public Task CheckFileAsync() => fileChecked.Value;
+
+    async Task CheckFileOnceAsync()
+    {
+        string file = FilePath;
+        if (settings.Database is not null || !File.Exists(file))
+            return;
+
+        // The tables are made in one transaction, so only a crash in the first moments of the very first start
+        // leaves an empty file of ours, with nobody's data lost; any other empty file has lost everything.
+        if (new FileInfo(file).Length == 0)
+            throw Damaged("it is empty");
+        try
+        {
+            await using var db = new SqliteConnection(
+                new SqliteConnectionStringBuilder { DataSource = Path.GetFullPath(file) }.ToString()
+            );
+            await db.OpenAsync();
+            await QuickCheckAsync(db);
+
+            // Every version of the service has had its accounts' table; the rest is compared once the model is built.
+            await using var accounts = db.CreateCommand();
+            accounts.CommandText =
+                $"SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = '{AccountsTable}'";
+            if (await accounts.ExecuteScalarAsync() is 0L)
+                throw Damaged(Schema.NoneOfOurs);
+        }
+        catch (SqliteException error) when (IsDamage(error))
+        {
+            throw Damaged(error.Message, error);
         }
     }
 
@@ -154,20 +197,14 @@ internal sealed class Database : IDisposable
             throw new IOException(
                 $"{file} is a folder. Move it away, and the service will make its database there."
             );
+        await CheckFileAsync();
         bool existed = File.Exists(file);
-
-        // The tables are made in one transaction, so only a crash in the first moments of the very first start
-        // leaves an empty file of ours, with nobody's data lost; any other empty file has lost everything.
-        if (existed && new FileInfo(file).Length == 0)
-            throw Damaged("it is empty");
         if (!existed)
             CreatePrivateFile(file);
         try
         {
             await using var db = Open();
-            if (existed)
-                await QuickCheckAsync(db);
-            else
+            if (!existed)
                 await db.Database.EnsureCreatedAsync();
             await CheckTablesAsync(db, file, isNew: !existed);
             await db.Database.ExecuteSqlRawAsync("PRAGMA journal_mode = WAL");
@@ -179,10 +216,8 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>Walks every page of the file and its log, though not the indexes against their tables.</summary>
-    async Task QuickCheckAsync(ServiceDb db)
+    async Task QuickCheckAsync(SqliteConnection connection)
     {
-        var connection = db.Database.GetDbConnection();
-        await connection.OpenAsync();
         await using var check = connection.CreateCommand();
         check.CommandText = "PRAGMA quick_check(1)";
         if (await check.ExecuteScalarAsync() is not "ok" and var problem)

@@ -12,6 +12,8 @@ namespace Velmora.Service.Storage;
 /// <summary>Compares a database's tables and columns with the service's, and adds what an earlier version lacked.</summary>
 internal static class Schema
 {
+    public const string NoneOfOurs = "it holds none of the service's tables";
+
     /// <summary>
     /// Adds the tables and columns that a database made by an earlier version lacks. Gives what is wrong with one
     /// that holds none of the service's tables, or lacks what cannot be added; null when it is the service's.
@@ -24,7 +26,7 @@ internal static class Schema
             await db.Database.OpenConnectionAsync();
         var (tables, columns) = await FindMissingAsync(db, connection);
         if (tables.Count == db.Model.GetEntityTypes().Count())
-            return "it holds none of the service's tables";
+            return NoneOfOurs;
         await upgrade();
         (tables, columns) = await FindMissingAsync(db, connection);
         if (tables.Count + columns.Count == 0)

@@ -20,6 +20,9 @@ internal static class UsageEndpoints
     const int LongestName = 100;
     const int MaxRequestBytes = 4 * 1024;
 
+    /// <summary>What one registration may store, its tags written as JSON, which may take more than their request.</summary>
+    const int MaxRegistrationBytes = 4 * 1024;
+
     public static void MapUsage(this IEndpointRouteBuilder app)
     {
         var usage = app.MapGroup("").WithMetadata(new RequestSizeLimitAttribute(MaxRequestBytes));
@@ -90,14 +93,16 @@ internal static class UsageEndpoints
     }
 
     /// <summary>
-    /// Registers the device for the caller's session. A device that another account registered stays registered
-    /// to it as well, since an id that anyone may send proves nothing about whose device it is; that registration
-    /// ends when its own session does, as when its player signs out on the device.
+    /// Registers the device for the caller's session, and charges it to the account's share in place of the one
+    /// it replaces or the oldest it pushes out. A device that another account registered stays registered to it as
+    /// well, since an id that anyone may send proves nothing about whose device it is; that registration ends when
+    /// its own session does, as when its player signs out on the device.
     /// </summary>
     static Task RegisterAsync(
         PushRegistration registration,
         ClaimsPrincipal caller,
         Database database,
+        StorageBudget budget,
         TimeProvider clock
     )
     {
@@ -109,12 +114,25 @@ internal static class UsageEndpoints
             tags,
             caller.SessionHash
         );
+        long bytes = PushShares.SizeOf(row.DeviceId, row.Tags);
+        if (bytes > MaxRegistrationBytes)
+            throw Refuse.TooLarge($"A device's registration can hold at most {MaxRegistrationBytes} bytes.");
         return database.WriteAsUserAsync(
             row.UserId,
             async db =>
             {
                 var own = db.PushRegistrations.Where(old => old.UserId == row.UserId);
-                await own.Where(old => old.DeviceId == row.DeviceId).ExecuteDeleteAsync();
+                var same = own.Where(old => old.DeviceId == row.DeviceId);
+                var oldest = own.Where(old => old.DeviceId != row.DeviceId)
+                    .OrderByDescending(old => old.Registered)
+                    .Skip(MostDevices - 1);
+                long freed = 0;
+                foreach (var gone in new[] { same, oldest })
+                    freed += (await gone.Select(old => new { old.DeviceId, old.Tags }).ToListAsync()).Sum(
+                        old => PushShares.SizeOf(old.DeviceId, old.Tags)
+                    );
+                await budget.ChargeAsync(db, row.UserId, bytes - freed);
+                await same.ExecuteDeleteAsync();
                 await own.OrderByDescending(old => old.Registered).Skip(MostDevices - 1).ExecuteDeleteAsync();
                 db.PushRegistrations.Add(row);
             }

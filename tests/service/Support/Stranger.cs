@@ -12,8 +12,13 @@ namespace Velmora.Service.Tests;
 /// </summary>
 internal sealed class Stranger(Uri service, string address = "127.0.0.2") : IDisposable
 {
-    readonly HttpClient http = new(
-        new SocketsHttpHandler
+    readonly HttpClient http = new(From(address)) { BaseAddress = service, Timeout = Patience };
+
+    public string? Token { get; set; }
+
+    /// <summary>Connections that start from the given loopback address.</summary>
+    public static SocketsHttpHandler From(string address) =>
+        new()
         {
             UseProxy = false,
             ConnectCallback = async (context, cancel) =>
@@ -31,14 +36,7 @@ internal sealed class Stranger(Uri service, string address = "127.0.0.2") : IDis
                     throw;
                 }
             },
-        }
-    )
-    {
-        BaseAddress = service,
-        Timeout = Patience,
-    };
-
-    public string? Token { get; set; }
+        };
 
     /// <summary>Sends JSON written with single quotes, and gives the status with the body's "error" or value.</summary>
     public async Task<(HttpStatusCode Status, JsonNode? Body)> SendAsync(

@@ -1,0 +1,103 @@
+using System.Net;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Options;
+using Microsoft.Extensions.Time.Testing;
+using Orleans.Configuration;
+using Velmora.Service.Accounts;
+
+namespace Velmora.Service.Tests.Accounts;
+
+/// <summary>Guesses from strangers slow an account down, but its owner's sign-in is always answered.</summary>
+public class SignInPaceTests
+{
+    const string Email = "ada@example.org";
+    const string Password = "abcdef";
+
+    readonly FakeTimeProvider clock = new(DateTimeOffset.UtcNow);
+
+    [Theory, EachStore]
+    public async Task TheOwnersSignInIsAnsweredAfterTheLongestPause(Store store)
+    {
+        await using var service = await TestService.StartAsync(store, s => s with { Clock = clock });
+        await service.Connect().Accounts.SignUpAsync(Email, Password);
+        using var owner = new Stranger(service.Address, "127.0.0.3");
+
+        // Six wrong passwords from six strangers, each after the last one's turn, and then the owner's own typo:
+        // the pause after it is the longest.
+        for (int n = 0; n <= GuessThrottle.FreeGuesses + 3; n++)
+        {
+            clock.Advance(GuessThrottle.LongestWait);
+            using var guesser =
+                n < GuessThrottle.FreeGuesses + 3 ? new Stranger(service.Address, $"127.0.1.{n}") : null;
+            var (status, _) = await (guesser ?? owner).SignInAsync(Email, $"guess {n}").WaitAsync(Patience);
+            Assert.Equal(HttpStatusCode.Unauthorized, status);
+        }
+
+        // The owner's address has been failing, so its right password waits for its turn, in the service's time,
+        // for longer than the engine waits for any call's answer.
+        var held = owner.SignInAsync(Email, Password);
+        var engine = service
+            .Host.Services.GetRequiredService<IClusterClient>()
+            .ServiceProvider.GetRequiredService<IOptions<SiloMessagingOptions>>()
+            .Value.ResponseTimeout;
+        var longerThanTheEngineWaits =
+            engine < GuessThrottle.LongestPause ? engine + TimeSpan.FromSeconds(1) : TimeSpan.FromSeconds(1);
+        if (await Task.WhenAny(held, Task.Delay(longerThanTheEngineWaits)) == held)
+            Assert.Fail($"answered {(await held).Status} before its turn");
+
+        clock.Advance(GuessThrottle.LongestPause);
+        Assert.Equal(HttpStatusCode.OK, (await held.WaitAsync(Patience)).Status);
+    }
+
+    [Fact]
+    public async Task TheRightPasswordFromAnAddressThatHasNotBeenFailingSkipsTheQueue()
+    {
+        await using var service = await TestService.StartAsync(configure: s => s with { Clock = clock });
+        await service.Connect().Accounts.SignUpAsync(Email, Password);
+        var strangers = Enumerable
+            .Range(0, 10)
+            .Select(n => new Stranger(service.Address, $"127.0.1.{n}"))
+            .ToList();
+        using var owner = new Stranger(service.Address, "127.0.0.3");
+        List<Task<(HttpStatusCode Status, System.Text.Json.Nodes.JsonNode? Body)>> guesses = [];
+        try
+        {
+            // Ten addresses, one wrong guess each every 6 s, keep the account's queue full.
+            for (int round = 0; round < 3; round++)
+            {
+                guesses.AddRange(strangers.Select(stranger => stranger.SignInAsync(Email, $"guess {round}")));
+                var signIn = owner.SignInAsync(Email, Password);
+                await Task.WhenAny(signIn, Task.Delay(Patience));
+                Assert.True(signIn.IsCompleted, $"round {round}: the owner waited in the queue");
+                Assert.Equal(HttpStatusCode.OK, (await signIn).Status);
+                clock.Advance(TimeSpan.FromSeconds(6));
+            }
+
+            // A wrong password from an address that has not been failing is answered only at its turn.
+            strangers.Add(new Stranger(service.Address, "127.0.2.1"));
+            var newcomer = strangers[^1];
+            var wrong = newcomer.SignInAsync(Email, "a fresh guess");
+            await Task.WhenAny(wrong, Task.Delay(TimeSpan.FromSeconds(1)));
+            Assert.False(wrong.IsCompleted, "a wrong password skipped the queue");
+            guesses.Add(wrong);
+        }
+        finally
+        {
+            for (int second = 0; second < 60 && !guesses.All(guess => guess.IsCompleted); second++)
+            {
+                clock.Advance(TimeSpan.FromSeconds(1));
+                await Task.WhenAny(Task.WhenAll(guesses), Task.Delay(50));
+            }
+            foreach (var stranger in strangers)
+                stranger.Dispose();
+        }
+        Assert.All(
+            await Task.WhenAll(guesses),
+            answer =>
+                Assert.Contains(
+                    answer.Status,
+                    new[] { HttpStatusCode.Unauthorized, HttpStatusCode.TooManyRequests }
+                )
+        );
+    }
+}
