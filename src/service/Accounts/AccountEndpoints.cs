@@ -42,7 +42,8 @@ internal static class AccountEndpoints
         var entry = app.MapGroup("").RequireRateLimiting(RateLimits.SignIn);
         entry.MapPost(
             Wire.Accounts,
-            (SignUpRequest request, AccountService accounts) => accounts.SignUpAsync(request)
+            (SignUpRequest request, AccountService accounts, HttpContext context) =>
+                accounts.SignUpAsync(request, RateLimits.NetworkOf(context))
         );
         entry.MapPost(Wire.AnonymousSessions, (AccountService accounts) => accounts.SignInAnonymouslyAsync());
         entry.MapPost(

@@ -27,7 +27,8 @@ internal sealed class AccountService(
         return await StartSessionAsync(user.Id);
     }
 
-    public async Task<Session> SignUpAsync(SignUpRequest request)
+    /// <param name="network">Where the request comes from, as <see cref="RateLimits.NetworkOf"/> gives it.</param>
+    public async Task<Session> SignUpAsync(SignUpRequest request, string network)
     {
         var (email, password) = Credentials.Check(request.Email, request.Password);
         var user = new User
@@ -39,7 +40,11 @@ internal sealed class AccountService(
         try
         {
             if ((await users.CreateAsync(user, Credentials.CheckNewPassword(password))).Succeeded)
+            {
+                // The owner's own address is known to the account from the start.
+                await guesses.SucceededAsync(network, users.NormalizeName(email));
                 return await StartSessionAsync(user.Id);
+            }
         }
         catch (DbUpdateException)
         {

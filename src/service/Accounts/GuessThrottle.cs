@@ -6,8 +6,8 @@ namespace Velmora.Service.Accounts;
 /// <summary>What a password try must do before its answer.</summary>
 /// <param name="Queued">
 /// Whether the try took a turn, and waits <paramref name="Wait"/> before its password is checked. One that did not
-/// comes from an address that has not been failing at the account: its password is checked at once, and it takes a
-/// turn only if that is wrong.
+/// comes from an address that has got into the account before and has not been failing at it since: its password
+/// is checked at once, and it takes a turn only if that is wrong.
 /// </param>
 [GenerateSerializer, Immutable]
 public sealed record GuessTurn([property: Id(0)] bool Queued, [property: Id(1)] TimeSpan Wait);
@@ -18,9 +18,11 @@ public sealed record GuessTurn([property: Id(0)] bool Queued, [property: Id(1)] 
 /// known, so parallel guesses gain nothing, and the right password clears the count. Wrong passwords from anywhere
 /// slow the account down instead: after <see cref="FreeGuesses"/> of them in <see cref="AccountWindow"/>, its
 /// tries take turns, <see cref="FirstPause"/> apart and twice as far after each further one, up to
-/// <see cref="LongestPause"/>. A try from an address that has sent no wrong password to the account in that window
-/// is checked before it takes a turn, so that the owner's right password never waits behind a stranger's guesses;
-/// a wrong one then waits for its turn all the same. Addresses with and without an account are treated alike.
+/// <see cref="LongestPause"/>. A try from an address that got into the account within <see cref="KnownFor"/> and has
+/// sent it no wrong password in that window is checked before it takes a turn, so that the owner's right password
+/// never waits behind a stranger's guesses; a wrong one then waits for its turn all the same. Any other address
+/// takes its turn first, so that guesses spread over many new addresses are paced as before. Addresses with and
+/// without an account are treated alike.
 /// </summary>
 /// <remarks>
 /// It only says how long a try waits: the caller waits, so that no call to the throttle lasts longer than its
@@ -35,14 +37,19 @@ internal sealed class GuessThrottle(TimeProvider clock)
     public static readonly TimeSpan FirstPause = TimeSpan.FromSeconds(1);
     public static readonly TimeSpan LongestPause = TimeSpan.FromSeconds(8);
 
+    /// <summary>How long an address that got into an account stays known to it.</summary>
+    public static readonly TimeSpan KnownFor = TimeSpan.FromDays(30);
+
     /// <summary>Under a flood of tries no turn waits longer, so that each is answered before the app stops waiting.</summary>
     public static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(10);
 
     readonly Lock gate = new();
     readonly Dictionary<(string Network, string Account), (int Count, DateTimeOffset Ends)> tries = [];
 
-    // When each address last sent a wrong password to each account.
+    // When each address last sent a wrong password to each account, and last got into it.
     readonly Dictionary<(string Network, string Account), DateTimeOffset> failing = [];
+    readonly Dictionary<(string Network, string Account), DateTimeOffset> known = [];
+    DateTimeOffset nextSweepOfKnown;
     readonly Dictionary<string, Pace> accounts = [];
 
     /// <summary>Counts a try at the account, and says whether it waits for a turn, and how long.</summary>
@@ -58,9 +65,9 @@ internal sealed class GuessThrottle(TimeProvider clock)
             if (count >= AllowedPerAddress)
                 return null;
             tries[(network, account)] = (count + 1, ends);
-            return failing.ContainsKey((network, account))
-                ? new(Queued: true, TakeTurn(account, now))
-                : new(Queued: false, TimeSpan.Zero);
+            return IsKnown(network, account, now) && !failing.ContainsKey((network, account))
+                ? new(Queued: false, TimeSpan.Zero)
+                : new(Queued: true, TakeTurn(account, now));
         }
     }
 
@@ -79,15 +86,19 @@ internal sealed class GuessThrottle(TimeProvider clock)
         }
     }
 
-    /// <summary>The address got in, so its earlier tries were the owner's.</summary>
+    /// <summary>The address got in, so its earlier tries were the owner's, and its next ones probably are.</summary>
     public void Succeeded(string network, string account)
     {
         lock (gate)
         {
             tries.Remove((network, account));
             failing.Remove((network, account));
+            known[(network, account)] = clock.GetUtcNow();
         }
     }
+
+    bool IsKnown(string network, string account, DateTimeOffset now) =>
+        known.TryGetValue((network, account), out var last) && last + KnownFor > now;
 
     /// <summary>The account has a new password, so earlier guesses at it tell nothing.</summary>
     public void Forgive(string account)
@@ -125,6 +136,12 @@ internal sealed class GuessThrottle(TimeProvider clock)
             tries.Remove(key);
         foreach (var (key, _) in failing.Where(entry => entry.Value + AccountWindow <= now).ToList())
             failing.Remove(key);
+        if (now >= nextSweepOfKnown)
+        {
+            foreach (var (key, _) in known.Where(entry => entry.Value + KnownFor <= now).ToList())
+                known.Remove(key);
+            nextSweepOfKnown = now + TimeSpan.FromHours(1);
+        }
         foreach (var (account, pace) in accounts.ToList())
         {
             while (pace.Failures.TryPeek(out var failed) && failed + AccountWindow <= now)
