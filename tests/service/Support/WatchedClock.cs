@@ -11,7 +11,12 @@ internal sealed class WatchedClock(DateTimeOffset start) : FakeTimeProvider(star
 {
     readonly Channel<Wait> begun = Channel.CreateUnbounded<Wait>();
 
-    public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+    public override ITimer CreateTimer(
+        TimerCallback callback,
+        object? state,
+        TimeSpan dueTime,
+        TimeSpan period
+    )
     {
         var wait = new Wait(dueTime);
         var timer = base.CreateTimer(
@@ -32,7 +37,10 @@ internal sealed class WatchedClock(DateTimeOffset start) : FakeTimeProvider(star
     public async Task<Wait> WaitOfAsync(TimeSpan length)
     {
         while (true)
-            if (await begun.Reader.ReadAsync().AsTask().WaitAsync(Patience) is var wait && wait.Length == length)
+            if (
+                await begun.Reader.ReadAsync().AsTask().WaitAsync(Patience) is var wait
+                && wait.Length == length
+            )
                 return wait;
     }
 
