@@ -51,7 +51,7 @@ launch() {
         if stale; then
             touch "$stamp.pending"
             echo "Building $program..." >&2
-            if ! report=$(dotnet build "$folder" --configuration Release --verbosity quiet 2>&1 </dev/null); then
+            if ! report=$(dotnet build "$folder" --configuration Release --verbosity quiet -p:BuildingToLaunch=true 2>&1 </dev/null); then
                 awk '!seen[$0]++' <<<"$report" >&2
                 exit 1
             fi

@@ -17,7 +17,7 @@ public class AccountTests
     const string Email = "ada@example.org";
     const string Password = "abcdef";
 
-    readonly FakeTimeProvider clock = new(DateTimeOffset.UtcNow);
+    readonly WatchedClock clock = new(DateTimeOffset.UtcNow);
 
     [Theory, EachStore]
     public async Task ASessionSurvivesARestartUntilItIsSignedOut(Store store)
@@ -240,17 +240,10 @@ public class AccountTests
 
         // After five wrong passwords, a try at the account, from wherever, waits 4 s for the next one's turn.
         using var elsewhere = new Stranger(service.Address, "127.0.0.4");
-        Assert.Equal(
-            HttpStatusCode.Unauthorized,
-            (await elsewhere.SignInAsync(Email, "guess from elsewhere")).Status
-        );
-        var held = elsewhere.SignInAsync(Email, "another guess from elsewhere");
-        foreach (int seconds in new[] { 0, 3 })
-        {
-            clock.Advance(TimeSpan.FromSeconds(seconds));
-            await Task.WhenAny(held, Task.Delay(TimeSpan.FromSeconds(1)));
-            Assert.False(held.IsCompleted, $"answered after {seconds} s");
-        }
+        var held = elsewhere.SignInAsync(Email, "guess from elsewhere");
+        var turn = await clock.WaitOfAsync(TimeSpan.FromSeconds(4));
+        clock.Advance(TimeSpan.FromSeconds(3));
+        Assert.False(turn.IsOver || held.IsCompleted, "answered after 3 s");
         clock.Advance(TimeSpan.FromSeconds(1));
         Assert.Equal(HttpStatusCode.Unauthorized, (await held.WaitAsync(Patience)).Status);
     }

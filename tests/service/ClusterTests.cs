@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Net;
 using System.Text.Json.Nodes;
 using System.Threading.Channels;
 using Velmora.Contracts;
@@ -12,12 +14,27 @@ using static Velmora.Contracts.Rooms.RoomNotice;
 namespace Velmora.Service.Tests;
 
 /// <summary>Services, each a process of its own, on one PostgreSQL database.</summary>
-public class ClusterTests
+/// <remarks>
+/// The tests of this class share one cluster of three, so they kill no member and set nothing of their own. Each that
+/// does is a class of its own, with a cluster of its own, so that they run beside each other.
+/// </remarks>
+public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTests.Shared>
 {
+    readonly ServiceCluster cluster = shared.Cluster;
+
+    /// <summary>The cluster of three that the tests of the class share.</summary>
+    public sealed class Shared : IAsyncLifetime
+    {
+        internal ServiceCluster Cluster { get; private set; } = null!;
+
+        public async Task InitializeAsync() => Cluster = await ServiceCluster.StartAsync(members: 3);
+
+        public async Task DisposeAsync() => await Cluster.DisposeAsync();
+    }
+
     [Fact]
     public async Task ARecordWrittenThroughOneMemberWakesItsSubscribersOnTheOthers()
     {
-        await using var cluster = await ServiceCluster.StartAsync(members: 3);
         var writer = cluster.Connect(0);
         await writer.Accounts.SignInAnonymouslyAsync();
         string path = $"public_data/{writer.Id}";
@@ -40,29 +57,35 @@ public class ClusterTests
         }
     }
 
-    [Fact]
-    public async Task APlayersRequestsAreCountedTogetherOnEveryMember()
+    /// <summary>A cluster of its own, since it limits requests.</summary>
+    public sealed class Throttled
     {
-        await using var cluster = await ServiceCluster.StartAsync(
-            members: 3,
-            new Dictionary<string, string> { ["TWISTREL_REQUESTS_PER_MINUTE"] = "9" },
-            throttled: true
-        );
-        var player = await SignInAsync(cluster, 0);
-        var members = await Task.WhenAll(
-            Enumerable.Range(0, 3).Select(member => cluster.ResumeAsync(member, player))
-        );
+        [Fact]
+        public async Task APlayersRequestsAreCountedTogetherOnEveryMember()
+        {
+            await using var cluster = await ServiceCluster.StartAsync(
+                members: 3,
+                new Dictionary<string, string> { ["TWISTREL_REQUESTS_PER_MINUTE"] = "9" },
+                throttled: true
+            );
+            var player = await SignInAsync(cluster, 0);
+            var members = await Task.WhenAll(
+                Enumerable.Range(0, 3).Select(member => cluster.ResumeAsync(member, player))
+            );
 
-        for (int n = 0; n < 9 - members.Length; n++)
-            await members[n % members.Length].Records.GetAsync("orbanta/info");
-        foreach (var member in members)
-            await AssertRefusedAsync(ServiceError.TooManyRequests, member.Records.GetAsync("orbanta/info"));
+            for (int n = 0; n < 9 - members.Length; n++)
+                await members[n % members.Length].Records.GetAsync("orbanta/info");
+            foreach (var member in members)
+                await AssertRefusedAsync(
+                    ServiceError.TooManyRequests,
+                    member.Records.GetAsync("orbanta/info")
+                );
+        }
     }
 
     [Fact]
     public async Task GuessesAtAPasswordAreCountedTogetherOnEveryMember()
     {
-        await using var cluster = await ServiceCluster.StartAsync(members: 3);
         const string Email = "ada@example.org";
         await cluster.Connect(0).Accounts.SignUpAsync(Email, "correct horse battery");
         var members = Enumerable.Range(0, 3).Select(member => cluster.Connect(member).Accounts).ToArray();
@@ -76,105 +99,126 @@ public class ClusterTests
             await AssertRefusedAsync(ServiceError.TooManyRequests, member.SignInAsync(Email, "guess"));
     }
 
-    [Fact]
-    public async Task WhenAMemberDiesTheOthersCarryOnWithItsPlayers()
+    /// <summary>A cluster of its own, since a member dies.</summary>
+    public sealed class RecordsAfterADeath
     {
-        await using var cluster = await ServiceCluster.StartAsync(
-            members: 3,
-            new Dictionary<string, string> { ["TWISTREL_REQUESTS_PER_MINUTE"] = "1000" },
-            throttled: true
-        );
-        var player = await SignInAsync(cluster, 0);
-        string path = $"public_data/{player.Id}";
-        await player.Records.SetAsync(path, new JsonObject { ["name"] = "Ada" });
-        var values = Follow(await SignInAsync(cluster, 2), path);
-        AssertJson("{'name':'Ada'}", await values.Reader.ReadAsync().AsTask().WaitAsync(Patience));
-
-        cluster.Kill(0);
-        var moved = await cluster.ResumeAsync(1, player);
-        AssertJson("{'name':'Ada'}", await moved.Records.GetAsync(path));
-        await moved.Records.SetAsync(path, new JsonObject { ["name"] = "Grace" });
-        AssertJson("{'name':'Grace'}", await values.Reader.ReadAsync().AsTask().WaitAsync(Patience));
-    }
-
-    [Fact]
-    public async Task CompetitorsOnDifferentMembersMeetAndADeadMemberTakesOnlyItsOwnAlong()
-    {
-        // A fourth member stays, since one alone could not tell that the others have died.
-        await using var cluster = await ServiceCluster.StartAsync(members: 4);
-
-        // The lounge lives where the first competitor arrives.
-        await using var ann = await CompeteAsync(cluster, 0, "Ann");
-        await using var bob = await CompeteAsync(cluster, 1, "Bob");
-        await using var cid = await CompeteAsync(cluster, 2, "Cid");
-        Assert.Equal(["Ann", "Bob"], (await cid.Inbox.NextAsync<PlayersListed>()).Names);
-
-        bob.Client.Invite("Ann");
-        ann.Client.Accept((await ann.Inbox.NextAsync<Invited>()).By);
-        Assert.Equal(new Paired("Ann"), await bob.Inbox.NextAsync<Paired>());
-        Assert.Empty((await cid.Inbox.NextAsync<PlayersListed>()).Names);
-        ann.Client.Relay("data", "2#1#0#3");
-        bob.Client.Relay("data", "R U");
-        Assert.Equal(new Relayed("Ann", "data", "2#1#0#3"), await bob.Inbox.NextAsync<Relayed>());
-        Assert.Equal(new Relayed("Bob", "data", "R U"), await ann.Inbox.NextAsync<Relayed>());
-
-        // Bob's member dies with his connection; Ann is free again, and the others see her.
-        cluster.Kill(1);
-        Assert.Equal(new PartnerLeft("Bob"), await ann.Inbox.NextAsync<PartnerLeft>());
-        Assert.Equal(["Ann"], (await cid.Inbox.NextAsync<PlayersListed>()).Names);
-
-        // The lounge's own member dies with every place in it: the others' connections end, and they start again.
-        cluster.Kill(0);
-        Assert.Equal(DisconnectCause.ConnectionLost, await cid.Client.Ended.WaitAsync(Patience));
-        await using var again = await CompeteAgainAsync(cluster, 2, "Cid");
-    }
-
-    [Fact]
-    public async Task HubConnectionsOnEveryMemberCountTogetherUntilTheirMemberDies()
-    {
-        await using var cluster = await ServiceCluster.StartAsync(
-            members: 3,
-            new Dictionary<string, string>
-            {
-                ["TWISTREL_HUB_CONNECTIONS_PER_PLAYER"] = "2",
-                ["TWISTREL_HUB_CONNECTIONS_PER_ADDRESS"] = "3",
-            },
-            throttled: true
-        );
-        var ann = await SignInAsync(cluster, 0);
-        var annOn = await Task.WhenAll(
-            Enumerable.Range(0, 3).Select(member => cluster.ResumeAsync(member, ann))
-        );
-        List<CompeteClient> open = [];
-        await using var closing = new Closing(open);
-        async Task<bool> ConnectAsync(ServiceClient account)
+        [Fact]
+        public async Task WhenAMemberDiesTheOthersCarryOnWithItsPlayers()
         {
-            open.Add(new(account));
-            return await open[^1].ConnectAsync();
+            await using var cluster = await ServiceCluster.StartAsync(
+                members: 3,
+                new Dictionary<string, string> { ["TWISTREL_REQUESTS_PER_MINUTE"] = "1000" },
+                throttled: true
+            );
+            var player = await SignInAsync(cluster, 0);
+            string path = $"public_data/{player.Id}";
+            await player.Records.SetAsync(path, new JsonObject { ["name"] = "Ada" });
+            var values = Follow(await SignInAsync(cluster, 2), path);
+            AssertJson("{'name':'Ada'}", await values.Reader.ReadAsync().AsTask().WaitAsync(Patience));
+
+            cluster.Kill(0);
+            var moved = await cluster.ResumeAsync(1, player);
+            AssertJson("{'name':'Ada'}", await moved.Records.GetAsync(path));
+            await moved.Records.SetAsync(path, new JsonObject { ["name"] = "Grace" });
+            AssertJson(
+                "{'name':'Grace'}",
+                await values.Reader.ReadAsync().AsTask().WaitAsync(cluster.AfterADeath)
+            );
         }
+    }
 
-        // The counts live where the first connection is, on a member that stays.
-        Assert.True(await ConnectAsync(annOn[1]) && await ConnectAsync(annOn[0]));
-        Assert.False(await ConnectAsync(annOn[2]));
-        Assert.Contains("other devices", (await Negotiate(annOn[2]))?.Message);
-        var bob = await SignInAsync(cluster, 2);
-        Assert.True(await ConnectAsync(bob));
-        Assert.False(await ConnectAsync(await cluster.ResumeAsync(1, bob)));
-        Assert.Contains("your network", (await Negotiate(await cluster.ResumeAsync(1, bob)))?.Message);
-
-        // Ann's connection on member 0 dies with it, and stops counting once the others know.
-        cluster.Kill(0);
-        for (var tries = 1; !await ConnectAsync(annOn[2]); tries++)
+    /// <summary>A cluster of its own, since members die.</summary>
+    public sealed class LoungeAfterADeath
+    {
+        [Fact]
+        public async Task CompetitorsOnDifferentMembersMeetAndADeadMemberTakesOnlyItsOwnAlong()
         {
-            Assert.True(tries < 100, "The dead member's connection still counts.");
-            await Task.Delay(300);
+            // A fourth member stays, since one alone could not tell that the others have died.
+            await using var cluster = await ServiceCluster.StartAsync(members: 4);
+
+            // The lounge lives where the first competitor arrives.
+            await using var ann = await CompeteAsync(cluster, 0, "Ann");
+            await using var bob = await CompeteAsync(cluster, 1, "Bob");
+            await using var cid = await CompeteAsync(cluster, 2, "Cid");
+            Assert.Equal(["Ann", "Bob"], (await cid.Inbox.NextAsync<PlayersListed>()).Names);
+
+            bob.Client.Invite("Ann");
+            ann.Client.Accept((await ann.Inbox.NextAsync<Invited>()).By);
+            Assert.Equal(new Paired("Ann"), await bob.Inbox.NextAsync<Paired>());
+            Assert.Empty((await cid.Inbox.NextAsync<PlayersListed>()).Names);
+            ann.Client.Relay("data", "2#1#0#3");
+            bob.Client.Relay("data", "R U");
+            Assert.Equal(new Relayed("Ann", "data", "2#1#0#3"), await bob.Inbox.NextAsync<Relayed>());
+            Assert.Equal(new Relayed("Bob", "data", "R U"), await ann.Inbox.NextAsync<Relayed>());
+
+            // Bob's member dies with his connection; Ann is free again, and the others see her.
+            cluster.Kill(1);
+            Assert.Equal(new PartnerLeft("Bob"), await ann.Inbox.NextAsync<PartnerLeft>(cluster.AfterADeath));
+            Assert.Equal(["Ann"], (await cid.Inbox.NextAsync<PlayersListed>(cluster.AfterADeath)).Names);
+
+            // The lounge's own member dies with every place in it: the others' connections end, and they start again.
+            cluster.Kill(0);
+            Assert.Equal(
+                DisconnectCause.ConnectionLost,
+                await cid.Client.Ended.WaitAsync(cluster.AfterADeath)
+            );
+            await using var again = await CompeteAgainAsync(cluster, 2, "Cid");
+        }
+    }
+
+    /// <summary>A cluster of its own, since it caps connections and a member dies.</summary>
+    public sealed class CountsAfterADeath
+    {
+        [Fact]
+        public async Task HubConnectionsOnEveryMemberCountTogetherUntilTheirMemberDies()
+        {
+            await using var cluster = await ServiceCluster.StartAsync(
+                members: 3,
+                new Dictionary<string, string>
+                {
+                    ["TWISTREL_HUB_CONNECTIONS_PER_PLAYER"] = "2",
+                    ["TWISTREL_HUB_CONNECTIONS_PER_ADDRESS"] = "3",
+                },
+                throttled: true
+            );
+            var ann = await SignInAsync(cluster, 0);
+            var annOn = await Task.WhenAll(
+                Enumerable.Range(0, 3).Select(member => cluster.ResumeAsync(member, ann))
+            );
+            List<CompeteClient> open = [];
+            await using var closing = new Closing(open);
+            async Task<bool> ConnectAsync(ServiceClient account)
+            {
+                open.Add(new(account));
+                return await open[^1].ConnectAsync();
+            }
+
+            // The counts live where the first connection is, on a member that stays.
+            Assert.True(await ConnectAsync(annOn[1]) && await ConnectAsync(annOn[0]));
+            Assert.False(await ConnectAsync(annOn[2]));
+            Assert.Contains("other devices", (await Negotiate(annOn[2]))?.Message);
+            var bob = await SignInAsync(cluster, 2);
+            Assert.True(await ConnectAsync(bob));
+            Assert.False(await ConnectAsync(await cluster.ResumeAsync(1, bob)));
+            Assert.Contains("your network", (await Negotiate(await cluster.ResumeAsync(1, bob)))?.Message);
+
+            // Ann's connection on member 0 dies with it, and stops counting once the others know.
+            cluster.Kill(0);
+            var given = Stopwatch.StartNew();
+            while (!await ConnectAsync(annOn[2]))
+            {
+                Assert.True(
+                    given.Elapsed < cluster.AfterADeath,
+                    "The dead member's connection still counts."
+                );
+                await Task.Delay(300);
+            }
         }
     }
 
     [Fact]
     public async Task APlayersSubscriptionsOnEveryMemberCountTogether()
     {
-        await using var cluster = await ServiceCluster.StartAsync(members: 3);
         var ann = await SignInAsync(cluster, 0);
         var annOn = await Task.WhenAll(
             Enumerable.Range(0, 3).Select(member => cluster.ResumeAsync(member, ann))
@@ -196,11 +240,10 @@ public class ClusterTests
             await Task.WhenAll(firsts).WaitAsync(Patience);
 
             // One more is refused on whichever member, and gets in once another ends.
-            var beyond = Subscribe(2).Reader.ReadAsync().AsTask();
-            await Task.Delay(TimeSpan.FromSeconds(1));
-            Assert.False(beyond.IsCompleted, "The counts of the members are not shared.");
+            foreach (var member in annOn)
+                Assert.Equal(HttpStatusCode.TooManyRequests, await SubscriptionStatusAsync(member, path));
             open[0].Dispose();
-            AssertJson("{'name':'Ann'}", await beyond.WaitAsync(Patience));
+            AssertJson("{'name':'Ann'}", await Subscribe(2).Reader.ReadAsync().AsTask().WaitAsync(Patience));
         }
         finally
         {
@@ -212,7 +255,6 @@ public class ClusterTests
     [Fact]
     public async Task EndingASessionThroughOneMemberClosesItsConnectionsOnTheOthers()
     {
-        await using var cluster = await ServiceCluster.StartAsync(members: 3);
         var (ann, bob) = (await SignInAsync(cluster, 0), await SignInAsync(cluster, 0));
         await using var annPlays = new CompeteClient(await cluster.ResumeAsync(1, ann));
         await using var bobPlays = new CompeteClient(await cluster.ResumeAsync(2, bob));
@@ -253,13 +295,22 @@ public class ClusterTests
         return reader;
     }
 
+    /// <summary>How a member answers one more subscription; one that it lets in is closed at once.</summary>
+    static async Task<HttpStatusCode> SubscriptionStatusAsync(ServiceClient client, string path)
+    {
+        using var http = new HttpClient { BaseAddress = client.Address };
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"/api/changes/{path}");
+        request.Headers.Authorization = new("Bearer", client.Session!.Token);
+        using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+        return response.StatusCode;
+    }
+
     static Task<Refusal?> Negotiate(ServiceClient client) =>
         client.SendRawAsync(HttpMethod.Post, $"{CompeteProtocol.Path}/negotiate?negotiateVersion=1");
 
     [Fact]
     public async Task SeekersOnDifferentMembersArePairedAndHearEachOtherInOrder()
     {
-        await using var cluster = await ServiceCluster.StartAsync(members: 3);
         var (ann, bob) = (await ConnectAsync(cluster, 0), await ConnectAsync(cluster, 1));
 
         ann.Client.Seek(Play);
@@ -289,7 +340,6 @@ public class ClusterTests
     [Fact]
     public async Task AScheduledMatchSeatsItsPlayersFromTwoMembersAndASpectatorOnAThirdWatchesBoth()
     {
-        await using var cluster = await ServiceCluster.StartAsync(members: 3);
         var (ann, bob, eve) = (
             await ConnectAsync(cluster, 0),
             await ConnectAsync(cluster, 1),
@@ -323,7 +373,6 @@ public class ClusterTests
     [Fact]
     public async Task AFriendRoomHostedOnOneMemberIsListedAndJoinedOnAnother()
     {
-        await using var cluster = await ServiceCluster.StartAsync(members: 3);
         var (host, guest) = (await ConnectAsync(cluster, 0), await ConnectAsync(cluster, 1));
         var friendly = Play with { Properties = Play.Properties with { Friend = true } };
         guest.Client.WatchLobby(friendly.Properties);
@@ -344,35 +393,44 @@ public class ClusterTests
         await AssertHeardAsync(host, [guest]);
     }
 
-    [Fact]
-    public async Task AMemberThatDiesEndsTheMatchesItCarriedAndNoOther()
+    /// <summary>A cluster of its own, since a member dies.</summary>
+    public sealed class MatchesAfterADeath
     {
-        await using var cluster = await ServiceCluster.StartAsync(members: 3);
+        [Fact]
+        public async Task AMemberThatDiesEndsTheMatchesItCarriedAndNoOther()
+        {
+            await using var cluster = await ServiceCluster.StartAsync(members: 3);
 
-        // The room of a match lives with its first player, so the first match is carried by member 0.
-        var carried = await PairAsync(cluster, Play, 0, 1);
-        var spared = await PairAsync(
-            cluster,
-            Play with
-            {
-                Properties = Play.Properties with { Type = "FACE" },
-            },
-            1,
-            2
-        );
+            // The room of a match lives with its first player, so the first match is carried by member 0.
+            var carried = await PairAsync(cluster, Play, 0, 1);
+            var spared = await PairAsync(
+                cluster,
+                Play with
+                {
+                    Properties = Play.Properties with { Type = "FACE" },
+                },
+                1,
+                2
+            );
 
-        cluster.Kill(0);
-        Assert.Equal(DisconnectCause.ConnectionLost, await carried[1].Client.Ended.WaitAsync(Patience));
+            cluster.Kill(0);
+            Assert.Equal(
+                DisconnectCause.ConnectionLost,
+                await carried[1].Client.Ended.WaitAsync(cluster.AfterADeath)
+            );
 
-        // The match on the other two members goes on, and the player who lost one can start again at once.
-        await AssertHeardAsync(spared[0], [spared[1]]);
-        await AssertHeardAsync(spared[1], [spared[0]]);
-        var again = await ConnectAsync(cluster, 1, carried[1].Account);
-        again.Client.Seek(Play);
-        Assert.Equal(
-            [again.Id],
-            (await again.Inbox.NextAsync<Entered>()).Members.Select(member => member.UserId)
-        );
+            // The match on the other two members goes on, and the player who lost one can start again at once.
+            await AssertHeardAsync(spared[0], [spared[1]]);
+            await AssertHeardAsync(spared[1], [spared[0]]);
+            var again = await ConnectAsync(cluster, 1, carried[1].Account);
+            again.Client.Seek(Play);
+            Assert.Equal(
+                [again.Id],
+                (await again.Inbox.NextAsync<Entered>(cluster.AfterADeath)).Members.Select(member =>
+                    member.UserId
+                )
+            );
+        }
     }
 
     static readonly RoomRequest Play = new(1, new("PRO", 200, 2, Friend: false));
@@ -454,7 +512,7 @@ public class ClusterTests
     /// </summary>
     static async Task<Competing> CompeteAgainAsync(ServiceCluster cluster, int member, string name)
     {
-        var deadline = DateTime.UtcNow + 2 * Patience;
+        var given = Stopwatch.StartNew();
         while (true)
         {
             var client = new CompeteClient(await SignInAsync(cluster, member));
@@ -469,14 +527,15 @@ public class ClusterTests
                 continue;
             }
             client.Register(name);
-            var registered = competing.Inbox.NextAsync<Registered>();
-            if (await Task.WhenAny(registered, client.Ended) == registered)
+            var registered = competing.Inbox.NextAsync<Registered>(cluster.AfterADeath);
+            await ((Task)registered).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            if (registered.IsCompletedSuccessfully || !client.Ended.IsCompleted)
             {
                 Assert.Equal(new Registered(name), await registered);
                 return competing;
             }
             await competing.DisposeAsync();
-            Assert.True(DateTime.UtcNow < deadline, "The lounge did not come back.");
+            Assert.True(given.Elapsed < cluster.AfterADeath, "The lounge did not come back.");
         }
     }
 

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Velmora.Service.Cluster;
 
 namespace Velmora.Service.Tests;
@@ -8,22 +9,27 @@ public class ErrandsTests
     public async Task SettlingWaitsForErrandsUnderWayButNotForever()
     {
         var errands = new Errands();
+        var clock = new FakeTimeProvider();
         var (quick, stuck) = (new TaskCompletionSource(), new TaskCompletionSource());
         var failures = new List<Exception>();
         errands.Run(quick.Task, failures.Add);
         errands.Follow(stuck.Task);
 
-        var settling = errands.SettleAsync(TimeSpan.FromSeconds(30));
-        await Task.Delay(50);
+        var settling = errands.SettleAsync(TimeSpan.FromSeconds(30), clock);
+        clock.Advance(TimeSpan.FromSeconds(29));
         Assert.False(settling.IsCompleted);
 
         quick.SetException(new TimeoutException("no answer"));
         stuck.SetResult();
-        await settling;
+        await settling.WaitAsync(Patience);
         Assert.Equal("no answer", Assert.Single(failures).Message);
 
         // One that never ends holds the stop for no longer than the patience given.
         errands.Follow(new TaskCompletionSource().Task);
-        await errands.SettleAsync(TimeSpan.FromMilliseconds(100));
+        var holding = errands.SettleAsync(TimeSpan.FromSeconds(30), clock);
+        clock.Advance(TimeSpan.FromSeconds(29));
+        Assert.False(holding.IsCompleted);
+        clock.Advance(TimeSpan.FromSeconds(1));
+        await holding.WaitAsync(Patience);
     }
 }

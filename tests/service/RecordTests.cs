@@ -156,12 +156,13 @@ public class RecordTests
         service.LetPeersDie();
 
         // A member that comes back on the same port within a second would take itself for the one that left.
-        using var process = await ServiceProcess.StartAsync(
+        var (started, _) = await ServiceProcess.StartAsync(
             service.Settings with
             {
                 ClusterPort = service.Settings.ClusterPort is null ? null : ServiceCluster.FreePort(),
             }
         );
+        using var process = started;
         int total = 0;
 
         int[] acknowledged = await Task.WhenAll(writers.Select(WriteUntilKilledAsync));

@@ -52,13 +52,16 @@ public abstract class SimulatorTest : EngineTest
     protected void Play(string moves, float secondsPerMove = 0.05f)
     {
         Cube.Hands.Play(moves, secondsPerMove);
-        Rest();
+
+        // A move takes its own time and a few frames; a thousand of them take longer than the usual patience.
+        Rest(30 + moves.Split(' ').Length * (secondsPerMove + 0.1));
     }
 
     /// <summary>Lets the hands finish, and one more frame pass.</summary>
-    protected void Rest()
+    /// <param name="patienceSeconds">Of game time, that the hands take at most.</param>
+    protected void Rest(double patienceSeconds = 30)
     {
-        Until(() => Cube.Hands.IsIdle);
+        Until(() => Cube.Hands.IsIdle, patienceSeconds);
         Frames();
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Velmora.Engine;
 
 namespace Velmora.Tests;
@@ -59,13 +60,22 @@ public abstract class EngineTest : IDisposable
 
     protected void Seconds(double seconds) => Frames((int)Math.Round(seconds / FrameTime));
 
-    /// <summary>Steps frames until the condition holds, leaving other threads real time to do their part.</summary>
+    /// <summary>
+    /// Steps frames until the condition holds, leaving other threads real time to do their part. It fails the test
+    /// only once it has not held for the patience in game time and in real time both: what the game does in its
+    /// frames is bounded by the one, what another thread or process does meanwhile by the other, so that a slow
+    /// machine takes longer for the first and is not failed for it.
+    /// </summary>
     protected void Until(Func<bool> condition, double patienceSeconds = 30)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(patienceSeconds);
+        var patience = TimeSpan.FromSeconds(patienceSeconds);
+        var (gameStart, real) = (Clock.GetTimestamp(), Stopwatch.StartNew());
         while (!condition())
         {
-            Assert.True(DateTime.UtcNow < deadline, "The condition never held.");
+            Assert.True(
+                Clock.GetElapsedTime(gameStart) < patience || real.Elapsed < patience,
+                $"The condition never held within {patienceSeconds} s."
+            );
             SpinWait.SpinUntil(() => !PendingWork.Any, millisecondsTimeout: 20);
             Frames();
         }

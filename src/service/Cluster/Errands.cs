@@ -33,13 +33,15 @@ internal sealed class Errands
     /// <summary>Follows <paramref name="errand"/>, and gives its failure, if any, to <paramref name="failed"/>.</summary>
     public void Run(Task errand, Action<Exception> failed) => Follow(WatchAsync(errand, failed));
 
-    /// <summary>Waits for the errands under way, for at most <paramref name="patience"/>.</summary>
-    public async Task SettleAsync(TimeSpan patience)
+    /// <summary>Waits for the errands under way, for at most <paramref name="patience"/> of the clock's time.</summary>
+    public async Task SettleAsync(TimeSpan patience, TimeProvider? clock = null)
     {
         Task[] left;
         lock (gate)
             left = [.. running];
-        await Task.WhenAll(left).WaitAsync(patience).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        await Task.WhenAll(left)
+            .WaitAsync(patience, clock ?? TimeProvider.System)
+            .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
     }
 
     static async Task WatchAsync(Task errand, Action<Exception> failed)

@@ -54,7 +54,10 @@ sealed class RoomDirectory(IGrainFactory grains)
             var refusal = await EnterAsync(visit, room, entry with { Key = key });
             if (refusal is null)
                 return;
-            if (room == fresh)
+
+            // The queue offers a fresh room to others as soon as it has chosen it, and a room that files itself
+            // before its first seeker arrives forgets that place, so it can fill without them.
+            if (room == fresh && refusal != RoomRefusals.Full)
             {
                 Refuse(visit, request, refusal);
                 return;

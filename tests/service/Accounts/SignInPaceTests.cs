@@ -1,7 +1,6 @@
 using System.Net;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Options;
-using Microsoft.Extensions.Time.Testing;
 using Orleans.Configuration;
 using Velmora.Service.Accounts;
 
@@ -13,7 +12,7 @@ public class SignInPaceTests
     const string Email = "ada@example.org";
     const string Password = "abcdef";
 
-    readonly FakeTimeProvider clock = new(DateTimeOffset.UtcNow);
+    readonly WatchedClock clock = new(DateTimeOffset.UtcNow);
 
     [Theory, EachStore]
     public async Task TheOwnersSignInIsAnsweredAfterTheLongestPause(Store store)
@@ -50,7 +49,7 @@ public class SignInPaceTests
     }
 
     [Fact]
-    public async Task TheRightPasswordFromAnAddressThatHasNotBeenFailingSkipsTheQueue()
+    public async Task TheOwnersRightPasswordFromAKnownAddressSkipsTheQueueAndAStrangersDoesNot()
     {
         await using var service = await TestService.StartAsync(configure: s => s with { Clock = clock });
         await service.Connect().Accounts.SignUpAsync(Email, Password);
@@ -59,34 +58,35 @@ public class SignInPaceTests
             .Select(n => new Stranger(service.Address, $"127.0.1.{n}"))
             .ToList();
         using var owner = new Stranger(service.Address, "127.0.0.3");
+        using var newcomer = new Stranger(service.Address, "127.0.2.1");
+        Assert.Equal(HttpStatusCode.OK, (await owner.SignInAsync(Email, Password)).Status);
         List<Task<(HttpStatusCode Status, System.Text.Json.Nodes.JsonNode? Body)>> guesses = [];
         try
         {
-            // Ten addresses, one wrong guess each every 6 s, keep the account's queue full.
+            // Ten addresses, one wrong guess each every 6 s, keep the account's queue full, and the owner's
+            // address, which has got in before, is answered at once each time.
             for (int round = 0; round < 3; round++)
             {
                 guesses.AddRange(strangers.Select(stranger => stranger.SignInAsync(Email, $"guess {round}")));
-                var signIn = owner.SignInAsync(Email, Password);
-                await Task.WhenAny(signIn, Task.Delay(Patience));
-                Assert.True(signIn.IsCompleted, $"round {round}: the owner waited in the queue");
-                Assert.Equal(HttpStatusCode.OK, (await signIn).Status);
+                Assert.Equal(HttpStatusCode.OK, (await owner.SignInAsync(Email, Password).WaitAsync(Patience)).Status);
                 clock.Advance(TimeSpan.FromSeconds(6));
             }
 
-            // A wrong password from an address that has not been failing is answered only at its turn.
-            strangers.Add(new Stranger(service.Address, "127.0.2.1"));
-            var newcomer = strangers[^1];
-            var wrong = newcomer.SignInAsync(Email, "a fresh guess");
-            await Task.WhenAny(wrong, Task.Delay(TimeSpan.FromSeconds(1)));
-            Assert.False(wrong.IsCompleted, "a wrong password skipped the queue");
-            guesses.Add(wrong);
+            // An address that has never got in waits for its turn first, even with the right password, so that
+            // guesses spread over many new addresses are paced all the same.
+            var right = newcomer.SignInAsync(Email, Password);
+            var turn = await clock.WaitOfAsync(GuessThrottle.LongestWait);
+            Assert.False(turn.IsOver || right.IsCompleted, "a new address skipped the queue");
+            clock.Advance(GuessThrottle.LongestWait);
+            Assert.Equal(HttpStatusCode.OK, (await right.WaitAsync(Patience)).Status);
         }
         finally
         {
-            for (int second = 0; second < 60 && !guesses.All(guess => guess.IsCompleted); second++)
+            // What the strangers still wait for comes, a pause at a time.
+            while (!guesses.All(guess => guess.IsCompleted))
             {
-                clock.Advance(TimeSpan.FromSeconds(1));
-                await Task.WhenAny(Task.WhenAll(guesses), Task.Delay(50));
+                clock.Advance(GuessThrottle.LongestWait);
+                await Task.WhenAny(Task.WhenAll(guesses), Task.Delay(TimeSpan.FromMilliseconds(50)));
             }
             foreach (var stranger in strangers)
                 stranger.Dispose();

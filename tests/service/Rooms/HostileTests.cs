@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text.Json.Nodes;
@@ -166,9 +167,10 @@ public sealed class HostileTests : IAsyncLifetime
 
         // A closed connection frees its place, once the service has seen the socket close.
         await compete.DisposeAsync();
-        for (var tries = 1; !await TryConnectAsync(new RoomClient(ann)); tries++)
+        var given = Stopwatch.StartNew();
+        while (!await TryConnectAsync(new RoomClient(ann)))
         {
-            Assert.True(tries < 200, "The closed connection still counts.");
+            Assert.True(given.Elapsed < Patience, "The closed connection still counts.");
             await Task.Delay(50);
         }
 

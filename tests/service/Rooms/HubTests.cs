@@ -47,7 +47,7 @@ public sealed class HubTests : IAsyncLifetime
 
         Parallel.ForEach(seekers, seeker => seeker.Client.Seek(Play));
 
-        var entries = await Task.WhenAll(seekers.Select(seeker => seeker.Inbox.NextAsync<Entered>()));
+        var entries = await Task.WhenAll(seekers.Select(seeker => EntryAsync(seeker.Inbox)));
         var pairs = entries.Where(entry => entry.Members.Length == 2).ToList();
         Assert.Equal(10, pairs.Count);
         Assert.Equal(
@@ -231,6 +231,20 @@ public sealed class HubTests : IAsyncLifetime
         Assert.Equal(new CompeteNotice.Paired("Ann"), await toBob.NextAsync());
         Assert.Equal(new CompeteNotice.Relayed("Ann", "data", "2#1#0#3"), await toBob.NextAsync());
         Assert.Equal(new CompeteNotice.PartnerLeft("Ann"), await toBob.NextAsync());
+    }
+
+    /// <summary>The answer to a seek, which fails the test at once if it is a refusal.</summary>
+    static async Task<Entered> EntryAsync(Inbox<RoomNotice> inbox)
+    {
+        while (true)
+            switch (await inbox.NextAsync())
+            {
+                case Entered entered:
+                    return entered;
+                case EntryRefused refused:
+                    Assert.Fail($"The seek was refused: {refused.Reason}");
+                    break;
+            }
     }
 
     /// <param name="account">Signed in already, for a user's second connection.</param>

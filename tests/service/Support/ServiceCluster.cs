@@ -18,6 +18,12 @@ internal sealed class ServiceCluster : IAsyncDisposable
 
     public List<Uri> Members { get; } = [];
 
+    /// <summary>
+    /// Bounds a wait for what follows a member's death: the time the engine's settings give the members to agree on
+    /// it, beyond the usual patience.
+    /// </summary>
+    public TimeSpan AfterADeath { get; private set; } = Patience;
+
     /// <param name="variables">Settings that every member gets.</param>
     public static async Task<ServiceCluster> StartAsync(
         int members,
@@ -88,11 +94,13 @@ internal sealed class ServiceCluster : IAsyncDisposable
             Urls = $"http://127.0.0.1:{FreePort()}",
             ClusterPort = FreePort(),
         };
-        var process = await ServiceProcess.StartAsync(settings, variables, throttled);
+        var (process, deathNoticed) = await ServiceProcess.StartAsync(settings, variables, throttled);
         lock (processes)
         {
             processes.Add(process);
             Members.Add(new(settings.Urls));
+            if (Patience + deathNoticed > AfterADeath)
+                AfterADeath = Patience + deathNoticed;
         }
     }
 

@@ -1,5 +1,9 @@
 using System.Diagnostics;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Options;
+using Orleans.Configuration;
+using Xunit.Sdk;
 
 namespace Velmora.Service.Tests;
 
@@ -8,7 +12,8 @@ internal static class ServiceProcess
 {
     /// <param name="variables">More of the service's settings, such as TWISTREL_CLUSTER_PORT.</param>
     /// <param name="throttled">Whether it limits rates, as a service run alone does.</param>
-    public static async Task<Process> StartAsync(
+    /// <returns>The process, and how long the engine's settings give the members to agree that one has died.</returns>
+    public static async Task<(Process Process, TimeSpan DeathNoticed)> StartAsync(
         ServiceSettings settings,
         IReadOnlyDictionary<string, string>? variables = null,
         bool throttled = false
@@ -33,12 +38,13 @@ internal static class ServiceProcess
             start.Environment[name] = value;
         var process = Process.Start(start)!;
         var complaints = process.StandardError.ReadToEndAsync();
-        if (await process.StandardOutput.ReadLineAsync().WaitAsync(Patience) != "ready")
+        var ready = await process.StandardOutput.ReadLineAsync().WaitAsync(Patience);
+        if (ready?.Split(' ') is not ["ready", var noticed])
         {
             process.Kill();
-            Assert.Fail($"The service did not start: {await complaints}");
+            throw new XunitException($"The service did not start: {await complaints}");
         }
-        return process;
+        return (process, TimeSpan.FromMilliseconds(long.Parse(noticed)));
     }
 
     static async Task Main(string[] args)
@@ -48,9 +54,21 @@ internal static class ServiceProcess
             args[2] == "throttled" ? settings : settings.Unthrottled(),
             logging => logging.AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Trace)
         );
-        Console.WriteLine("ready");
+        Console.WriteLine($"ready {(long)DeathNoticed(host).TotalMilliseconds}");
 
         // Input closes when the test's process ends, so this one never outlives it.
         await Console.In.ReadToEndAsync();
+    }
+
+    /// <summary>
+    /// The members miss a dead one's probes that many times before they agree, and a call that was waiting for it
+    /// gives up after the response timeout.
+    /// </summary>
+    static TimeSpan DeathNoticed(ServiceHost host)
+    {
+        var engine = host.Services.GetRequiredService<IClusterClient>().ServiceProvider;
+        var membership = engine.GetRequiredService<IOptions<ClusterMembershipOptions>>().Value;
+        var messaging = engine.GetRequiredService<IOptions<SiloMessagingOptions>>().Value;
+        return membership.ProbeTimeout * (membership.NumMissedProbesLimit + 1) + messaging.ResponseTimeout;
     }
 }
