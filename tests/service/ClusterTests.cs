@@ -523,7 +523,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
             {
                 Assert.Equal(DisconnectCause.Unreachable, await client.Ended);
                 await competing.DisposeAsync();
-                Assert.True(DateTime.UtcNow < deadline, "The counts did not come back.");
+                Assert.True(given.Elapsed < cluster.AfterADeath, "The counts did not come back.");
                 continue;
             }
             client.Register(name);

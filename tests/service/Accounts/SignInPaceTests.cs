@@ -68,7 +68,10 @@ public class SignInPaceTests
             for (int round = 0; round < 3; round++)
             {
                 guesses.AddRange(strangers.Select(stranger => stranger.SignInAsync(Email, $"guess {round}")));
-                Assert.Equal(HttpStatusCode.OK, (await owner.SignInAsync(Email, Password).WaitAsync(Patience)).Status);
+                Assert.Equal(
+                    HttpStatusCode.OK,
+                    (await owner.SignInAsync(Email, Password).WaitAsync(Patience)).Status
+                );
                 clock.Advance(TimeSpan.FromSeconds(6));
             }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Velmora.Contracts;
 using Velmora.Contracts.Compete;
 using Velmora.Contracts.Hubs;
@@ -32,9 +33,10 @@ public class CountRebuildTests
             // The two connections on the living members still count: one more fits, and no other, whatever the
             // count says while the others find the member dead.
             var admitted = 0;
+            var given = Stopwatch.StartNew();
             for (var tries = 0; ; tries++)
             {
-                Assert.True(tries < 200, "The count did not come back.");
+                Assert.True(given.Elapsed < cluster.AfterADeath, "The count did not come back.");
                 var refused = await ConnectAsync(ann[1 + tries % 2]);
                 if (refused is null)
                     admitted++;
