@@ -49,7 +49,7 @@ public class SignInPaceTests
     }
 
     [Fact]
-    public async Task TheOwnersRightPasswordFromAKnownAddressSkipsTheQueueAndAStrangersDoesNot()
+    public async Task TheOwnersRightPasswordFromAnAddressThatGotInBeforeSkipsTheQueue()
     {
         await using var service = await TestService.StartAsync(configure: s => s with { Clock = clock });
         await service.Connect().Accounts.SignUpAsync(Email, Password);
@@ -58,7 +58,6 @@ public class SignInPaceTests
             .Select(n => new Stranger(service.Address, $"127.0.1.{n}"))
             .ToList();
         using var owner = new Stranger(service.Address, "127.0.0.3");
-        using var newcomer = new Stranger(service.Address, "127.0.2.1");
         Assert.Equal(HttpStatusCode.OK, (await owner.SignInAsync(Email, Password)).Status);
         List<Task<(HttpStatusCode Status, System.Text.Json.Nodes.JsonNode? Body)>> guesses = [];
         try
@@ -74,14 +73,6 @@ public class SignInPaceTests
                 );
                 clock.Advance(TimeSpan.FromSeconds(6));
             }
-
-            // An address that has never got in waits for its turn first, even with the right password, so that
-            // guesses spread over many new addresses are paced all the same.
-            var right = newcomer.SignInAsync(Email, Password);
-            var turn = await clock.WaitOfAsync(GuessThrottle.LongestWait);
-            Assert.False(turn.IsOver || right.IsCompleted, "a new address skipped the queue");
-            clock.Advance(GuessThrottle.LongestWait);
-            Assert.Equal(HttpStatusCode.OK, (await right.WaitAsync(Patience)).Status);
         }
         finally
         {
@@ -102,5 +93,30 @@ public class SignInPaceTests
                     new[] { HttpStatusCode.Unauthorized, HttpStatusCode.TooManyRequests }
                 )
         );
+    }
+
+    [Theory, EachStore]
+    public async Task TheRightPasswordFromANewAddressWaitsItsTurnOnAnAccountUnderAttack(Store store)
+    {
+        await using var service = await TestService.StartAsync(store, s => s with { Clock = clock });
+        await service.Connect().Accounts.SignUpAsync(Email, Password);
+        for (int n = 0; n <= GuessThrottle.FreeGuesses + 2; n++)
+        {
+            clock.Advance(GuessThrottle.LongestWait);
+            using var guesser = new Stranger(service.Address, $"127.0.1.{n}");
+            Assert.Equal(
+                HttpStatusCode.Unauthorized,
+                (await guesser.SignInAsync(Email, $"guess {n}")).Status
+            );
+        }
+
+        // Guesses spread over many new addresses are paced all the same: a new address is checked at its turn.
+        using var newcomer = new Stranger(service.Address, "127.0.2.1");
+        clock.ForgetBegun();
+        var right = newcomer.SignInAsync(Email, Password);
+        var turn = await clock.NextWaitAsync();
+        Assert.False(turn.IsOver || right.IsCompleted, "a new address skipped the queue");
+        clock.Advance(turn.Length);
+        Assert.Equal(HttpStatusCode.OK, (await right.WaitAsync(Patience)).Status);
     }
 }

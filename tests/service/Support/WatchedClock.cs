@@ -33,6 +33,15 @@ internal sealed class WatchedClock(DateTimeOffset start) : FakeTimeProvider(star
         return timer;
     }
 
+    /// <summary>Leaves out of <see cref="NextWaitAsync"/> and <see cref="WaitOfAsync"/> the waits begun so far.</summary>
+    public void ForgetBegun()
+    {
+        while (begun.Reader.TryRead(out _)) { }
+    }
+
+    /// <summary>The next wait to start on this clock, once it has started.</summary>
+    public Task<Wait> NextWaitAsync() => begun.Reader.ReadAsync().AsTask().WaitAsync(Patience);
+
     /// <summary>The next wait of that length to start on this clock, once it has started.</summary>
     public async Task<Wait> WaitOfAsync(TimeSpan length)
     {
