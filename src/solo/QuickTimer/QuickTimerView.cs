@@ -123,8 +123,8 @@ public sealed partial class QuickTimerView : MenuView
     static string Advice(Readiness readiness) =>
         readiness switch
         {
-            Readiness.Scramble => "Scramble the cube first. Once it rests, your first turn starts the timer.",
-            Readiness.Scrambling => "Scrambling… Once the cube rests, your first turn starts the timer.",
+            Readiness.Scramble => "Scramble the cube, then let it rest",
+            Readiness.Scrambling => "Scrambling… Let the cube rest",
             _ => DinamicTranslationItems.starts_with_the_first_rotation.Phrase(
                 "Starts with the first rotation"
             ),

@@ -25,7 +25,7 @@ public sealed class FreeTimerTests : EngineTest
         var cube = new CubeModel();
         var timer = Declare(cube);
         Frames();
-        Assert.Contains("Scramble the cube first. Once it rests, your first turn starts the timer.", Shown);
+        Assert.Contains("Scramble the cube, then let it rest", Shown);
 
         cube.Play("R");
         Seconds(0.5);
@@ -34,7 +34,7 @@ public sealed class FreeTimerTests : EngineTest
 
         Assert.Empty(results);
         Assert.Equal((false, 0, Readiness.Scramble), (timer.running, timer.rotations, timer.readiness));
-        Assert.Contains("Scramble the cube first. Once it rests, your first turn starts the timer.", Shown);
+        Assert.Contains("Scramble the cube, then let it rest", Shown);
         Assert.Contains("00:00:000", Shown);
     }
 
@@ -75,7 +75,7 @@ public sealed class FreeTimerTests : EngineTest
             Seconds(0.1);
         }
         Assert.Equal((false, 0, Readiness.Scrambling), (timer.running, timer.rotations, timer.readiness));
-        Assert.Contains("Scrambling… Once the cube rests, your first turn starts the timer.", Shown);
+        Assert.Contains("Scrambling… Let the cube rest", Shown);
         Seconds(RestAfterScramble.TotalSeconds);
 
         PlaySecondApart(cube, "L' D B' F' R U");
