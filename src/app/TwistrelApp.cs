@@ -4,6 +4,7 @@ using Velmora.Desktop;
 using Velmora.Engine;
 using Velmora.Shell.Kit;
 using Velmora.Simulator;
+using Velmora.Solo;
 
 namespace Velmora.App;
 
@@ -44,6 +45,8 @@ public sealed class TwistrelApp : IDisposable
         );
         Platform.Permissions = new RadioPermissions(Platform.Bluetooth);
         World.Add(Simulator);
+        // The turns of the simulated cube's own scramble are no solve.
+        Simulator.Hands.Scrambling += QuickTimerModel.CubeScrambles;
         SimulatorPanel.Compose(Simulator).KeepAcrossScenes();
         Launch.Begin(Service);
     }
@@ -54,6 +57,7 @@ public sealed class TwistrelApp : IDisposable
 
     public void Dispose()
     {
+        Simulator.Hands.Scrambling -= QuickTimerModel.CubeScrambles;
         MainLoop.Stop();
         Close();
     }

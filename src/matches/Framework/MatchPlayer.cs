@@ -13,6 +13,9 @@ public class MatchPlayer : IMatchPlayer
     bool ready;
     bool lastTurnIsDue;
 
+    /// <summary>When the turn being heard was made. The clock runs on while the turn is handled.</summary>
+    TimeSpan? turnTime;
+
     public MatchPlayer(UserPublicData publicData, CubeProvider? cubeProvider) =>
         (this.publicData, this.cubeProvider) = (publicData, cubeProvider);
 
@@ -46,7 +49,8 @@ public class MatchPlayer : IMatchPlayer
     /// <summary>A <see cref="FailCode"/>, a kind's own code from 100 up, or 0.</summary>
     public byte failCode { get; private set; }
 
-    public virtual TimeSpan duration => (done ? endTime : Time.Elapsed) - startTime;
+    /// <summary>While a turn is being heard, up to that turn: whatever follows from one turn takes one time.</summary>
+    public virtual TimeSpan duration => (done ? endTime : turnTime ?? Time.Elapsed) - startTime;
     public virtual bool success => solved;
     public virtual bool failed => failCode != 0;
 
@@ -123,11 +127,21 @@ public class MatchPlayer : IMatchPlayer
         (cubeProvider, readyToStart) = (null, false);
     }
 
-    /// <summary>Ends the run now, unless it has ended.</summary>
-    public virtual void SetMatchDone() => End(Time.Elapsed, "Set done");
+    /// <summary>Ends the run now, or at the turn being heard, unless it has ended.</summary>
+    public virtual void SetMatchDone() => End(turnTime ?? Time.Elapsed, "Set done");
 
     /// <summary>Ends the run at the length that its own device measured, unless it has ended.</summary>
     public virtual void SetMatchDone(TimeSpan duration) => End(startTime + duration, "Remote Set done");
+
+    /// <summary>
+    /// Gives an ended run the length of the record made of it, so that the result, the boards and the history show
+    /// one time for one solve.
+    /// </summary>
+    public void Retime(TimeSpan duration)
+    {
+        if (done)
+            endTime = startTime + duration;
+    }
 
     /// <summary>Counts a turn. A kind overrides it to follow its task.</summary>
     protected virtual void OnCubeRotation(Rotation rotation)
@@ -164,6 +178,14 @@ public class MatchPlayer : IMatchPlayer
         if (done && !lastTurnIsDue)
             return;
         lastTurnIsDue = false;
-        OnCubeRotation(GreenFront.ConvertRotation(rotation));
+        turnTime = Time.Elapsed;
+        try
+        {
+            OnCubeRotation(GreenFront.ConvertRotation(rotation));
+        }
+        finally
+        {
+            turnTime = null;
+        }
     }
 }

@@ -29,6 +29,16 @@ public static class Languages
         /// <summary>What the language calls itself, in its own script.</summary>
         public string NativeName => Known[language].NativeName;
 
+        /// <summary>What parts the whole of a number from its fraction.</summary>
+        public char DecimalMark =>
+            language
+                is SystemLanguage.French
+                    or SystemLanguage.German
+                    or SystemLanguage.Russian
+                    or SystemLanguage.Spanish
+                ? ','
+                : '.';
+
         /// <summary>Whether a sentence parts its words with spaces; Japanese and Chinese write them together.</summary>
         public bool SpacesWords =>
             language is not (SystemLanguage.Japanese or SystemLanguage.ChineseTraditional);

@@ -57,6 +57,12 @@ public static class Phrases
         string Fill(string wording) => string.Format(CultureInfo.InvariantCulture, wording, escaped);
     }
 
+    /// <summary>
+    /// A number written with a decimal point, such as "35.502", as the active language writes it. What reaches files and
+    /// the service keeps the point.
+    /// </summary>
+    public static string Decimal(string number) => number.Replace('.', language.DecimalMark);
+
     /// <summary>The key's text in the language that is active now; failing that, the English one as a phrase.</summary>
     public static string Or(this DinamicTranslationItems key, string english) =>
         Told(

@@ -44,7 +44,14 @@ public sealed class Hands
     /// <exception cref="FormatException">Some word is no move; none is played.</exception>
     public void Play(string moves, float secondsPerMove = 0.2f) => Play(Move.ParseAll(moves), secondsPerMove);
 
-    public void Scramble() => Play(Move.Random(SeededRandom.Shared, ScrambleLength), ScrambleSecondsPerMove);
+    /// <summary>Raised as a scramble is queued, before its first turn.</summary>
+    public event Action? Scrambling;
+
+    public void Scramble()
+    {
+        Scrambling?.Invoke();
+        Play(Move.Random(SeededRandom.Shared, ScrambleLength), ScrambleSecondsPerMove);
+    }
 
     /// <summary>Queues a change to a grip, which also ends any tilt.</summary>
     public void Hold(Grip grip, float seconds = RegripSeconds)

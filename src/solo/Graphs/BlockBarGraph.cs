@@ -15,6 +15,9 @@ public sealed class BlockBarGraph : VisualGraph
 
     const float MarkerRowHeight = 32;
 
+    /// <summary>Between a block's label and the edges of the card-coloured patch behind it.</summary>
+    const float LabelPadding = 6;
+
     /// <summary>Between the plot and the first row of names.</summary>
     const float NameGap = 4;
 
@@ -93,6 +96,14 @@ public sealed class BlockBarGraph : VisualGraph
         var block = Place(barPool, new(start, end - start, vertical) { heFollowPPU = false });
         block.SetStrings(label, content);
         block.SetColor(labelColor, contentColor, backgroundColor);
+
+        // A marker's line runs behind the block and its label, so that a state's end never strikes through a count.
+        var text = block.label!.Measure(TextWidth);
+        block
+            .Object.Find("Label backing")!
+            .Shown(label is not "")
+            .Width(text.X + 2 * LabelPadding)
+            .Height(text.Y);
     }
 
     /// <summary>
@@ -165,6 +176,7 @@ public sealed class BlockBarGraph : VisualGraph
         var bar = new Bar();
         return Stack(
                 bar.background = new Image { Radius = BarRadius },
+                new Box(Theme.Card, BarRadius).Named("Label backing").Outside(Anchor.Top, 6),
                 bar.label = SmallText(FontWeight.SemiBold).Width(TextWidth).Outside(Anchor.Top, 6),
                 bar.content = SmallText().Tint(Color.White).Pin(Anchor.Center)
             )

@@ -58,6 +58,12 @@ public sealed class GraphScaler : Component
     /// <summary>The axis's maximum: the first whole step above <see cref="scale"/>.</summary>
     public float totalScale { get; private set; }
 
+    /// <summary>
+    /// Lets the last tick stand on the value itself, for an axis that counts things: the last of eight solves is at 8,
+    /// not short of a 9.
+    /// </summary>
+    public bool endsOnValue { get; set; }
+
     /// <summary>With more ticks than this, only every second or third and so on is shown.</summary>
     public int MostLabels { get; set; } = 12;
 
@@ -83,7 +89,11 @@ public sealed class GraphScaler : Component
     public float Rescale()
     {
         pool.ClearActives();
-        var count = scale > 0 ? (int)Math.Min(scale / jump.value, MostTicks) + 1 : 0;
+        var reach = Math.Min(scale / jump.value, MostTicks);
+        var count =
+            scale <= 0 ? 0
+            : endsOnValue ? (int)Math.Ceiling(reach)
+            : (int)reach + 1;
         var stride = (count - 1) / MostLabels + 1;
         for (var k = 1; k <= count; k++)
         {

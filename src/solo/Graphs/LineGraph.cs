@@ -21,7 +21,7 @@ public sealed class LineGraph : Component
 
     public LineGraph()
     {
-        Horizontal.MostLabels = 16;
+        (Horizontal.MostLabels, Horizontal.endsOnValue) = (16, true);
         guide = new Box(Theme.MutedOnInk).Hidden();
         tip = Row(
                 tipText = Text("", TextSize, FontWeight.SemiBold).Tint(Color.White).Center().OneLine().Grow()

@@ -3,6 +3,7 @@ using Velmora.Common.UI;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.MainApp;
+using Velmora.Shell;
 using Velmora.Shell.Kit;
 using Velmora.Utils;
 using static Velmora.Shell.Kit.Ui;
@@ -54,15 +55,28 @@ public sealed class GameHistoryButton : Component
     public void Load(int index, GameStatsViewModel record, bool selected)
     {
         (this.index, gameStatsViewModel) = (index, record);
-        timeText.Text = $"{TimerView.Seconds(record.time, 3)}s";
-        buttonTitle.Text = $"{TextUtils.TimeAgo(record.startDateTime)} - {record.source}";
+        timeText.Text = Seconds(record.time, 3);
+        buttonTitle.Text = $"{TextUtils.TimeAgo(record.startDateTime)} - {SourceName(record.source)}";
         moveCountText.Text = $"{record.totalRotations}";
-        idleText.Text = $"{TimerView.Seconds(record.totalIdleTime, 1)}s";
-        tpsText.Text = $"{record.turnsPerSecond:0.0}";
+        idleText.Text = Seconds(record.totalIdleTime, 1);
+        tpsText.Text = Phrases.Decimal($"{record.turnsPerSecond:0.0}");
         starToggle.SetWithoutNotify(selected);
     }
 
     public void Click() => onClick?.Invoke(this);
+
+    /// <summary>The kind of game that a record's source names, as the summary's table of games names it.</summary>
+    public static string SourceName(string? source) =>
+        source switch
+        {
+            "solo" => Phrases.Translate("Solo"),
+            "pro" => Phrases.Translate("Pro"),
+            "OrbantaSoloQualify" => Phrases.Translate("Qualification"),
+            _ => source ?? "",
+        };
+
+    static string Seconds(float time, int digits) =>
+        Phrases.Format("{0}s", Phrases.Decimal(TimerView.Seconds(time, digits)));
 
     static SceneObject Cell(string name, out Label value) =>
         Lines(value = Strong().Digits().Center(), Text(name, 24).Tint(Theme.Muted).Center().OneLine())

@@ -1,6 +1,7 @@
 using Dravena.Strata.MVVM;
 using Velmora.Common;
 using Velmora.Cube;
+using Velmora.Engine;
 using Velmora.MainApp;
 using Velmora.Solve;
 
@@ -17,12 +18,21 @@ public sealed class QuickTimerModel : ViewModel
     /// <summary>The child that holds the record of a finished attempt.</summary>
     public const string RecordName = "GameStatistics";
 
+    /// <summary>How long the cube must lie still after a scramble before a turn starts a free attempt.</summary>
+    public static readonly TimeSpan RestAfterScramble = TimeSpan.FromSeconds(2);
+
     static readonly int[] SolvedHashes = new CubeModel().GetHash();
 
     readonly CubeModel cubeModel;
     readonly DefAlgorithm[] defs;
     List<AlgorithmState> algorithms = [];
     bool simulatedSolve;
+
+    /// <summary>The turns are a scramble, and no attempt begins until the cube has rested.</summary>
+    bool scrambling;
+
+    bool solvedBeforeTurn;
+    TimeSpan? lastTurn;
 
     /// <param name="isSoloMatch">Starts with an inspection. Otherwise the first turn starts the stopwatch.</param>
     public QuickTimerModel(CubeModel cubeModel, DefAlgorithm[] defs, bool isSoloMatch)
@@ -31,8 +41,26 @@ public sealed class QuickTimerModel : ViewModel
         (this.cubeModel, this.defs, isInsertToLeaderboard) = (cubeModel, defs, isSoloMatch);
         quickTimerState = isSoloMatch ? QuickTimerState.Spectating : QuickTimerState.TimerOn;
         cubeModel.afterRotation += FaceRotated;
+        cubeScrambling += OnCubeScrambling;
+        solvedBeforeTurn = cubeModel.IsSolved();
         ResetAlgorithms();
     }
+
+    /// <summary>Where a free attempt stands before its first turn.</summary>
+    public enum Readiness
+    {
+        /// <summary>The cube is solved: there is nothing to time until it is scrambled.</summary>
+        Scramble,
+
+        /// <summary>A scramble is under way, or has not yet rested.</summary>
+        Scrambling,
+
+        /// <summary>The next turn starts the stopwatch.</summary>
+        Ready,
+    }
+
+    /// <summary>Raised when a cube is about to scramble itself, as the simulated cube does at the press of a button.</summary>
+    static event Action? cubeScrambling;
 
     public enum QuickTimerState
     {
@@ -71,6 +99,19 @@ public sealed class QuickTimerModel : ViewModel
     public bool running => timer.running;
     public bool complete => simulatedSolve || cubeModel.IsSolved();
 
+    public Readiness readiness =>
+        cubeModel.IsSolved() ? Readiness.Scramble
+        : scrambling && !Rested ? Readiness.Scrambling
+        : Readiness.Ready;
+
+    bool Rested => lastTurn is not { } last || Time.Elapsed - last >= RestAfterScramble;
+
+    /// <summary>
+    /// Tells the free timers that the cube scrambles itself from now on: its turns start no attempt, and one under way
+    /// is given up. Main thread.
+    /// </summary>
+    public static void CubeScrambles() => cubeScrambling?.Invoke();
+
     public static void RemoveAllButIndex<T>(List<T> list, int index)
     {
         list.RemoveRange(0, index);
@@ -79,10 +120,19 @@ public sealed class QuickTimerModel : ViewModel
 
     public void FaceRotated(Rotation rotation)
     {
+        var (wasSolved, rested) = (solvedBeforeTurn, Rested);
+        (solvedBeforeTurn, lastTurn) = (cubeModel.IsSolved(), Time.Elapsed);
         if (quickTimerState == QuickTimerState.Spectating)
             quickTimerState = QuickTimerState.StartBeforeTime;
-        if (rotations == 0 && !isInsertToLeaderboard)
+        if (rotations == 0 && !isInsertToLeaderboard && !running)
+        {
+            // A turn of the solved cube begins a scramble, and a scramble goes on until the cube rests: a solve of a
+            // cube that was never scrambled is none, and the scramble itself is not timed.
+            scrambling = wasSolved || scrambling && !rested;
+            if (scrambling)
+                return;
             timer.Start();
+        }
         if (running || quickTimerState == QuickTimerState.StartBeforeTime)
             rotations++;
 
@@ -117,14 +167,18 @@ public sealed class QuickTimerModel : ViewModel
         onComplete?.Invoke(record);
     }
 
-    /// <summary>Readies a new attempt. It does not bring the inspection back.</summary>
+    /// <summary>
+    /// Readies a new attempt, whose first turn starts the stopwatch unless it turns the solved cube. It does not bring
+    /// the inspection back.
+    /// </summary>
     public void Reset()
     {
         timer.Reset();
         rotations = 0;
         ResetAlgorithms();
         this[RecordName] = null;
-        completeFired = simulatedSolve = false;
+        completeFired = simulatedSolve = scrambling = false;
+        solvedBeforeTurn = cubeModel.IsSolved();
     }
 
     public void Stop() => timer.Pause();
@@ -137,8 +191,18 @@ public sealed class QuickTimerModel : ViewModel
     public override void Dispose()
     {
         cubeModel.afterRotation -= FaceRotated;
+        cubeScrambling -= OnCubeScrambling;
         Stop();
     }
 
     internal void RaiseBack() => onBack?.Invoke();
+
+    void OnCubeScrambling()
+    {
+        if (isInsertToLeaderboard)
+            return;
+        if (running && !completeFired)
+            Reset();
+        (scrambling, lastTurn) = (true, Time.Elapsed);
+    }
 }

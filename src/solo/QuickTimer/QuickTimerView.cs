@@ -120,6 +120,16 @@ public sealed partial class QuickTimerView : MenuView
         infoText.Enabled = !model.isInsertToLeaderboard;
     }
 
+    static string Advice(Readiness readiness) =>
+        readiness switch
+        {
+            Readiness.Scramble => "Scramble the cube, then let it rest",
+            Readiness.Scrambling => "Scrambling… Let the cube rest",
+            _ => DinamicTranslationItems.starts_with_the_first_rotation.Phrase(
+                "Starts with the first rotation"
+            ),
+        };
+
     void CountDown(QuickTimerModel current)
     {
         var left = current.spectatingRemainingTime = timeForSpectating - (Time.Elapsed - startMatchTime);
@@ -148,6 +158,8 @@ public sealed partial class QuickTimerView : MenuView
             current.SimulateSolve();
         if (current.running)
             (active, infoText.Enabled) = (true, false);
+        else if (!current.isInsertToLeaderboard && !current.completeFired)
+            (infoText.Enabled, infoText.Text) = (true, Advice(current.readiness));
 
         current.Update();
         rotations.Text = $"{current.rotations}";

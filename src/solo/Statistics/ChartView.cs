@@ -59,14 +59,19 @@ public sealed class ChartView : Component
     /// <summary>How many values one division of the horizontal axis spans.</summary>
     public static int UnitsPerDivision(int count) => count / (count <= 150 ? 15 : 10) + 1;
 
-    /// <summary>A point per value, or for a long series one per bucket, at the index of its first value.</summary>
+    /// <summary>
+    /// A point per value, or for a long series one per bucket, at the number of its first value counted from 1, as the
+    /// axis counts solves.
+    /// </summary>
     public static List<Vector2> PointsOf(float[] values)
     {
         var units = UnitsPerDivision(values.Length);
         var bucket = units < 100 ? 1 : (units + 9) / 10;
         return
         [
-            .. values.Chunk(bucket).Select((chunk, index) => new Vector2(index * bucket, chunk.Average())),
+            .. values
+                .Chunk(bucket)
+                .Select((chunk, index) => new Vector2(index * bucket + 1, chunk.Average())),
         ];
     }
 

@@ -13,6 +13,9 @@ namespace Velmora.Stats;
 /// <summary>The summary: best and average times, the chart, the table of games and the cube's own totals.</summary>
 public sealed class StatsView : View
 {
+    /// <summary>For an average that needs more solves than there are.</summary>
+    public const string NoAverage = "–";
+
     readonly OfflineView offlineView = new();
     readonly ChartView chartView = new();
     TimerView personalRecord = null!;
@@ -73,16 +76,22 @@ public sealed class StatsView : View
             return;
 
         personalRecord.SetTime(stats.personalRecord);
-        avgFiveLastSolves.Text = TimerView.StringifySimple(stats.avgFiveLastSolves, 2);
-        avgTwelveLastSolves.Text = TimerView.StringifySimple(stats.avgTwelveLastSolves, 2);
-        avgSolveTime.Text = TimerView.StringifySimple(stats.avgTime, 2);
-        (avgMoves.Text, avgTps.Text) = ($"{stats.avgMoves:0.0}", $"{stats.avgTps:0.0}");
+        // The record gives 0 for an average of more solves than it holds.
+        avgFiveLastSolves.Text = Average(stats.avgFiveLastSolves);
+        avgTwelveLastSolves.Text = Average(stats.avgTwelveLastSolves);
+        var counted = stats.model.totalGames > 0;
+        avgSolveTime.Text = counted ? Average(stats.avgTime) : NoAverage;
+        (avgMoves.Text, avgTps.Text) = counted
+            ? ($"{stats.avgMoves:0.0}", $"{stats.avgTps:0.0}")
+            : (NoAverage, NoAverage);
 
         offlineView.SetEnable(true);
         (totalMoves.Text, totalSolves.Text) = ($"{stats.totalMoves}", $"{stats.totalSolves}");
         totalTime.Text = TimerView.StringifySimple(stats.totalTime, 2, noHours: false);
         chartView.ShowHistory(stats.gameHistory);
     }
+
+    static string Average(float seconds) => seconds > 0 ? TimerView.StringifySimple(seconds, 2) : NoAverage;
 
     public void ShowHistory() => (viewModel as StatsViewModel)?.ShowGamesHistory();
 

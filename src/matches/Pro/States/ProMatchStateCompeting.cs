@@ -1,4 +1,5 @@
 using Velmora.Common;
+using Velmora.Common.UI;
 using Velmora.Cube;
 using Velmora.Solo;
 
@@ -25,9 +26,12 @@ public sealed class ProMatchStateCompeting : MatchStateCompeting
         base.OnExitState();
     }
 
+    /// <summary>The record is made of the times that the trackers heard, and the run takes its time to the millisecond.</summary>
     protected override void OnSolve(MatchPlayer player)
     {
-        Pro.gameStatsViewModel = new(algorithms[0]);
+        var record = Pro.gameStatsViewModel = new(algorithms[0]);
+        if (record.time > 0)
+            player.Retime(TimerView.Duration(record.time));
         base.OnSolve(player);
     }
 
