@@ -11,7 +11,7 @@ public abstract class EngineTest : IDisposable
     protected const float FrameTime = 1 / 60f;
 
     readonly string folderPath = Directory.CreateTempSubdirectory("twistrel-").FullName;
-    readonly DataFolder folder;
+    DataFolder folder;
     readonly List<string> errors = [];
 
     protected EngineTest()
@@ -38,6 +38,27 @@ public abstract class EngineTest : IDisposable
         GC.SuppressFinalize(this);
         if (TakeErrors() is [_, ..] unexpected)
             Assert.Fail(string.Join('\n', unexpected));
+    }
+
+    /// <summary>What the data folder's files hold now, as a kill at this moment would leave them.</summary>
+    protected Dictionary<string, byte[]> DiskImage() =>
+        Directory
+            .GetFiles(folderPath)
+            .Where(path => Path.GetFileName(path) is not ("app.lock" or "twistrel.log"))
+            .ToDictionary(path => path, File.ReadAllBytes);
+
+    /// <summary>Ends the app, puts the files back as the image holds them, and starts it again on the same folder.</summary>
+    protected void Restart(Dictionary<string, byte[]> image)
+    {
+        MainLoop.Stop();
+        Platform.ResetDevices();
+        folder.Dispose();
+        foreach (var path in DiskImage().Keys.Except(image.Keys))
+            File.Delete(path);
+        foreach (var (path, bytes) in image)
+            File.WriteAllBytes(path, bytes);
+        folder = DataFolder.Open(folderPath);
+        MainLoop.Start(Clock);
     }
 
     /// <summary>Puts a component on a new live object.</summary>
