@@ -1,6 +1,7 @@
 using System.Net;
 using MimeKit;
 using Velmora.Contracts.Accounts;
+using Velmora.Contracts.Pictures;
 
 namespace Velmora.Service;
 
@@ -47,6 +48,12 @@ public static class EnvironmentSettings
             HubConnectionsPerAddress = Number(
                 "HUB_CONNECTIONS_PER_ADDRESS",
                 defaults.HubConnectionsPerAddress
+            ),
+            PictureSide = Number("PICTURE_SIDE", defaults.PictureSide, most: ProfilePicture.MaxSide),
+            SmallPictureSide = Number(
+                "SMALL_PICTURE_SIDE",
+                defaults.SmallPictureSide,
+                most: ProfilePicture.MaxSide
             ),
         };
 

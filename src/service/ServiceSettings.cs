@@ -1,5 +1,6 @@
 using System.Net;
 using Velmora.Contracts.Accounts;
+using Velmora.Contracts.Pictures;
 
 namespace Velmora.Service;
 
@@ -59,6 +60,12 @@ public sealed record ServiceSettings(string DataFolder)
 
     /// <summary>Open connections to the hubs from one address, or one IPv6 /64.</summary>
     public int HubConnectionsPerAddress { get; init; } = 100;
+
+    /// <summary>The longest side of a full profile picture, in pixels; no screen of the app shows one larger.</summary>
+    public int PictureSide { get; init; } = ProfilePicture.FullSide;
+
+    /// <summary>The longest side of a small profile picture, in pixels, which a board's row shows.</summary>
+    public int SmallPictureSide { get; init; } = ProfilePicture.SmallSide;
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

@@ -13,6 +13,21 @@ internal static class TestPng
             "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mNk+M9QDwADhgGAWjR9awAAAABJRU5ErkJggg=="
         );
 
+    /// <summary>A black picture of one byte a pixel, compressed as far as it goes.</summary>
+    public static byte[] Rectangle(int width, int height)
+    {
+        using var packed = new MemoryStream();
+        using (var zlib = new ZLibStream(packed, CompressionLevel.SmallestSize))
+            zlib.Write(new byte[(width + 1) * height]);
+        return
+        [
+            .. Dot[..8],
+            .. Chunk("IHDR", [.. BigEndian((uint)width), .. BigEndian((uint)height), 8, 0, 0, 0, 0]),
+            .. Chunk("IDAT", packed.ToArray()),
+            .. Chunk("IEND", []),
+        ];
+    }
+
     /// <summary>A black square of one byte a pixel, uncompressed, whose lines together take the given bytes.</summary>
     public static byte[] Square(int side, int? dataBytes = null, bool interlaced = false)
     {
