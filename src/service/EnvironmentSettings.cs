@@ -49,6 +49,7 @@ public static class EnvironmentSettings
                 "HUB_CONNECTIONS_PER_ADDRESS",
                 defaults.HubConnectionsPerAddress
             ),
+            BoardRowBytes = Number("BOARD_ROW_BYTES", defaults.BoardRowBytes, most: 32 * 1024),
             PictureSide = Number("PICTURE_SIDE", defaults.PictureSide, most: ProfilePicture.MaxSide),
             SmallPictureSide = Number(
                 "SMALL_PICTURE_SIDE",

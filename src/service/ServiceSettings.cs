@@ -67,6 +67,9 @@ public sealed record ServiceSettings(string DataFolder)
     /// <summary>The longest side of a small profile picture, in pixels, which a board's row shows.</summary>
     public int SmallPictureSide { get; init; } = ProfilePicture.SmallSide;
 
+    /// <summary>The most bytes that a player's row of a board takes as JSON, with the fields that the service copies in.</summary>
+    public int BoardRowBytes { get; init; } = 2048;
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     public const int DefaultClusterPort = 11111;
