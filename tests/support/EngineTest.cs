@@ -40,12 +40,22 @@ public abstract class EngineTest : IDisposable
             Assert.Fail(string.Join('\n', unexpected));
     }
 
-    /// <summary>What the data folder's files hold now, as a kill at this moment would leave them.</summary>
-    protected Dictionary<string, byte[]> DiskImage() =>
-        Directory
-            .GetFiles(folderPath)
-            .Where(path => Path.GetFileName(path) is not ("app.lock" or "twistrel.log"))
-            .ToDictionary(path => path, File.ReadAllBytes);
+    /// <summary>
+    /// What the data folder's files hold now, as a kill at this moment would leave them. A file being written on
+    /// another thread is still under its temporary name, which a new start ignores, so it is left out.
+    /// </summary>
+    protected Dictionary<string, byte[]> DiskImage()
+    {
+        Dictionary<string, byte[]> image = [];
+        foreach (var path in Directory.GetFiles(folderPath))
+            if (Path.GetFileName(path) is not ("app.lock" or "twistrel.log") && !path.EndsWith(".tmp"))
+                try
+                {
+                    image[path] = File.ReadAllBytes(path);
+                }
+                catch (FileNotFoundException) { }
+        return image;
+    }
 
     /// <summary>Ends the app, puts the files back as the image holds them, and starts it again on the same folder.</summary>
     protected void Restart(Dictionary<string, byte[]> image)
