@@ -19,8 +19,8 @@ public sealed class SimulatedCube : Component
     const float RestartSeconds = 1;
     const float DropSeconds = 3;
 
-    // The settings are written after a rest, since a write of them on every turn makes long plays slow; the journal
-    // keeps the totals of each turn meanwhile.
+    // The settings are written two seconds after a change, not on every turn, which made long plays slow; the
+    // journal keeps the totals of each turn meanwhile.
     const float SaveAfterSeconds = 2;
 
     readonly SimulatedBridge bridge;
