@@ -16,9 +16,11 @@ public abstract class SimulatorTest : EngineTest
     /// <summary>Ends the app as a kill would at the moment of the image, and starts it again with a new cube.</summary>
     protected void Crash(Dictionary<string, byte[]> image)
     {
-        Restart(image);
+        SimulatedCube? cube = null;
+        // As the app does.
+        Restart(image, beforeOpening: () => cube = new SimulatedCube());
         Messages.Clear();
-        Cube = Spawn(new SimulatedCube());
+        Cube = Spawn(cube!);
     }
 
     protected static CubeConduit Conduit => CubeConduit.instance!;

@@ -58,7 +58,8 @@ public abstract class EngineTest : IDisposable
     }
 
     /// <summary>Ends the app, puts the files back as the image holds them, and starts it again on the same folder.</summary>
-    protected void Restart(Dictionary<string, byte[]> image)
+    /// <param name="beforeOpening">Runs while no data folder is open, as the app's start does before it opens one.</param>
+    protected void Restart(Dictionary<string, byte[]> image, Action? beforeOpening = null)
     {
         MainLoop.Stop();
         Platform.ResetDevices();
@@ -67,6 +68,7 @@ public abstract class EngineTest : IDisposable
             File.Delete(path);
         foreach (var (path, bytes) in image)
             File.WriteAllBytes(path, bytes);
+        beforeOpening?.Invoke();
         folder = DataFolder.Open(folderPath);
         MainLoop.Start(Clock);
     }

@@ -17,16 +17,18 @@ sealed class UsageJournal : IDisposable
     /// <summary>About four thousand turns; past it the totals go into the settings and the journal starts again.</summary>
     public const long MostBytes = 64 * 1024;
 
-    readonly string? path = DataFolder.IsOpen ? DataFolder.FilePath(FileName) : null;
     SafeFileHandle? file;
     long length;
 
     public long Length => length;
 
+    // The cube can be made before the data folder is opened.
+    static string? Location => DataFolder.IsOpen ? DataFolder.FilePath(FileName) : null;
+
     /// <summary>The totals last appended, or null when there are none since the journal was last cleared.</summary>
     public string? Latest()
     {
-        if (path is null || !File.Exists(path))
+        if (Location is not { } path || !File.Exists(path))
             return null;
         try
         {
@@ -44,7 +46,7 @@ sealed class UsageJournal : IDisposable
     /// <summary>Returns once the operating system has the line.</summary>
     public void Append(string totals)
     {
-        if (path is null)
+        if (Location is not { } path)
             return;
         var line = Encoding.ASCII.GetBytes(totals + "\n");
         StorageTrouble.TryWrite(
@@ -61,7 +63,7 @@ sealed class UsageJournal : IDisposable
     /// <summary>Empties the journal, once what it holds is on the disk elsewhere.</summary>
     public void Clear()
     {
-        if (path is null)
+        if (Location is not { } path)
             return;
         StorageTrouble.TryWrite(
             path,
