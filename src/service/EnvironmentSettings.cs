@@ -1,6 +1,7 @@
 using System.Net;
 using MimeKit;
 using Velmora.Contracts.Accounts;
+using Velmora.Contracts.Pictures;
 
 namespace Velmora.Service;
 
@@ -51,6 +52,13 @@ public static class EnvironmentSettings
             LoungePlacesPerAddress = Number("LOUNGE_PLACES_PER_ADDRESS", defaults.LoungePlacesPerAddress),
             LoungeIdleLapse = TimeSpan.FromMinutes(
                 Number("LOUNGE_IDLE_MINUTES", (int)defaults.LoungeIdleLapse.TotalMinutes, most: 36500 * 1440)
+            ),
+            BoardRowBytes = Number("BOARD_ROW_BYTES", defaults.BoardRowBytes, most: 32 * 1024),
+            PictureSide = Number("PICTURE_SIDE", defaults.PictureSide, most: ProfilePicture.MaxSide),
+            SmallPictureSide = Number(
+                "SMALL_PICTURE_SIDE",
+                defaults.SmallPictureSide,
+                most: ProfilePicture.MaxSide
             ),
         };
 

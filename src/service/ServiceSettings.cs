@@ -1,5 +1,6 @@
 using System.Net;
 using Velmora.Contracts.Accounts;
+using Velmora.Contracts.Pictures;
 
 namespace Velmora.Service;
 
@@ -65,6 +66,15 @@ public sealed record ServiceSettings(string DataFolder)
 
     /// <summary>How long a place in the compete lounge lasts while its connection sends no command.</summary>
     public TimeSpan LoungeIdleLapse { get; init; } = TimeSpan.FromMinutes(15);
+
+    /// <summary>The longest side of a full profile picture, in pixels; no screen of the app shows one larger.</summary>
+    public int PictureSide { get; init; } = ProfilePicture.FullSide;
+
+    /// <summary>The longest side of a small profile picture, in pixels, which a board's row shows.</summary>
+    public int SmallPictureSide { get; init; } = ProfilePicture.SmallSide;
+
+    /// <summary>The most bytes that a player's row of a board takes as JSON, with the fields that the service copies in.</summary>
+    public int BoardRowBytes { get; init; } = 2048;
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

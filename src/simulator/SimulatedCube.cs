@@ -19,8 +19,14 @@ public sealed class SimulatedCube : Component
     const float RestartSeconds = 1;
     const float DropSeconds = 3;
 
+    // The settings are written two seconds after a change, not on every turn, which made long plays slow; the
+    // journal keeps the totals of each turn meanwhile.
+    const float SaveAfterSeconds = 2;
+
     readonly SimulatedBridge bridge;
+    readonly UsageJournal journal = new();
     double inReachAt;
+    double? saveAt;
 
     public SimulatedCube()
     {
@@ -28,7 +34,7 @@ public sealed class SimulatedCube : Component
         bridge = new(this);
         Firmware = new SimulatedFirmwareService(this);
         Stickers.Stepped += OnStepped;
-        Stickers.Changed += Save;
+        Stickers.Changed += SaveSoon;
     }
 
     public Stickers Stickers { get; } = new();
@@ -97,7 +103,7 @@ public sealed class SimulatedCube : Component
     {
         Object.KeepAcrossScenes();
         // Painting saves everything, so the totals must be in place before it.
-        Usage.Load(Prefs.GetString(UsageKey));
+        Usage.Load(journal.Latest() ?? Prefs.GetString(UsageKey));
         Stickers.TryPaint(Prefs.GetString(StickersKey));
         if (Developer.Enabled && Enum.TryParse(Prefs.GetString(KindKey), out CubeKind chosen))
             Kind = chosen;
@@ -111,16 +117,26 @@ public sealed class SimulatedCube : Component
 
         bridge.Connection?.Advance(Time.UnscaledDelta);
         Leds.Advance(Time.UnscaledDelta);
+        if (Time.Real >= saveAt)
+            Save();
     }
 
-    protected override void OnDestroyed() => Save();
+    protected override void OnDestroyed()
+    {
+        Save();
+        journal.Dispose();
+    }
 
+    // The turn is in the journal before it is reported, so that the totals that come back after a crash hold it.
     void OnStepped(FaceStep step)
     {
         if (step.MovedColors)
         {
             Usage.CountTurn(Time.Real, Stickers.IsSolved);
-            Save();
+            journal.Append(Usage.ToString());
+            if (journal.Length > UsageJournal.MostBytes)
+                SaveNow();
+            SaveSoon();
         }
         bridge.Connection?.Report(step);
     }
@@ -132,14 +148,25 @@ public sealed class SimulatedCube : Component
     internal string TakeTotals()
     {
         var totals = Usage.Take();
-        Save();
-        Prefs.Save();
+        journal.Append(Usage.ToString());
+        SaveNow();
         return totals;
     }
 
-    // Settings are written off the main thread, so keeping every turn costs no frame.
+    void SaveSoon() => saveAt ??= Time.Real + SaveAfterSeconds;
+
+    /// <summary>Puts everything into the settings on the disk, after which the journal holds nothing they lack.</summary>
+    void SaveNow()
+    {
+        Save();
+        if (Prefs.Save())
+            journal.Clear();
+    }
+
+    // Settings are written off the main thread.
     void Save()
     {
+        saveAt = null;
         Prefs.SetString(StickersKey, Stickers.ToString());
         Prefs.SetString(UsageKey, Usage.ToString());
         Prefs.SetString(KindKey, Kind.ToString());

@@ -76,7 +76,7 @@ public sealed class StorageScenarios
 
         Crash(app);
         Assert.Equal(before + 4, CubeMoves(app));
-        // A turn is written in the frame after it, well before the two seconds that ended a rest.
+        // A turn is on the disk before the cube reports it.
         app.Turn("F");
         app.Wait(0.1);
         Crash(app);

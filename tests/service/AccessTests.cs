@@ -34,7 +34,7 @@ public class AccessTests
         ("leaderboards/yearly/pro_highscore/2023/U", Who.All, Who.Nobody, null),
         ("leaderboards/submit/solo_highscore/U", Who.Owner, Who.Owner, null),
         ("leaderboards/submit/pro_highscore/U", Who.Owner, Who.Owner, null),
-        ("scramble_highscore/U", Who.All, Who.Owner, null),
+        ("scramble_highscore/U", Who.All, Who.Owner, "{'tps':2.5}"),
         ("rescramble_highscore/U", Who.All, Who.Owner, null),
         ("orbanta/leaderboard/U", Who.All, Who.Nobody, null),
         ("orbanta/rescramble_leaderboard/U", Who.All, Who.Owner, null),

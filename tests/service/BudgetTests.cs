@@ -135,7 +135,7 @@ public class BudgetTests
         ).StatusCode;
 
     /// <summary>A valid PNG of about that many bytes.</summary>
-    static byte[] Picture(int bytes) => TestPng.Square((int)Math.Sqrt(bytes));
+    static byte[] Picture(int bytes) => TestPng.Padded(bytes);
 
     static async Task<HttpStatusCode> ReportAsync(HttpClient http, int bytes, string? from = null)
     {

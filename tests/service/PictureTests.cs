@@ -11,7 +11,7 @@ public class PictureTests
     {
         await using var service = await TestService.StartAsync(store);
         var (owner, other) = (await service.SignInAsync(), await service.SignInAsync());
-        byte[] large = TestPng.Square(2250);
+        byte[] large = TestPng.Square(ProfilePicture.FullSide);
         List<float> progress = [];
 
         await owner.Pictures.UploadAsync(TestPng.Dot, small: false);

@@ -38,31 +38,6 @@ public class CommandTests : SimulatorTest
         }
     }
 
-    // A kill leaves only what is on the disk: every turn must be there, and totals that were read must not be.
-    [Fact]
-    public void TheTotalsOnTheDiskFollowEveryTurnAndEveryReading()
-    {
-        Connect();
-        Play("R U R' U'");
-        Assert.Equal("0#0#4", UsageOnDisk());
-
-        Conduit.GetOfflineStats(_ => { });
-        Frames(3);
-        Assert.Equal("0#0#0", UsageOnDisk());
-
-        Play("F");
-        Assert.Equal("0#0#1", UsageOnDisk());
-
-        string UsageOnDisk()
-        {
-            Until(() => !PendingWork.Any);
-            var settings = JsonSerializer.Deserialize<Dictionary<string, string>>(
-                File.ReadAllText(DataFolder.FilePath("settings.json"))
-            );
-            return settings!["SimulatedCube.Usage"];
-        }
-    }
-
     [Fact]
     public void TheStreamStopsAndStarts()
     {

@@ -11,7 +11,18 @@ public abstract class SimulatorTest : EngineTest
 {
     protected SimulatorTest() => Cube = Spawn(new SimulatedCube());
 
-    protected SimulatedCube Cube { get; }
+    protected SimulatedCube Cube { get; private set; }
+
+    /// <summary>Ends the app as a kill would at the moment of the image, and starts it again with a new cube.</summary>
+    protected void Crash(Dictionary<string, byte[]> image)
+    {
+        SimulatedCube? cube = null;
+        // As the app does.
+        Restart(image, beforeOpening: () => cube = new SimulatedCube());
+        Messages.Clear();
+        Cube = Spawn(cube!);
+    }
+
     protected static CubeConduit Conduit => CubeConduit.instance!;
     protected static BleController Controller => (BleController)Conduit.BleCtrl;
 

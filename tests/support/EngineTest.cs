@@ -12,7 +12,7 @@ public abstract class EngineTest : IDisposable
     protected const float FrameTime = 1 / 60f;
 
     readonly string folderPath = Directory.CreateTempSubdirectory("twistrel-").FullName;
-    readonly DataFolder folder;
+    DataFolder folder;
     readonly List<string> errors = [];
 
     protected EngineTest()
@@ -39,6 +39,39 @@ public abstract class EngineTest : IDisposable
         GC.SuppressFinalize(this);
         if (TakeErrors() is [_, ..] unexpected)
             Assert.Fail(string.Join('\n', unexpected));
+    }
+
+    /// <summary>
+    /// What the data folder's files hold now, as a kill at this moment would leave them. A file being written on
+    /// another thread is still under its temporary name, which a new start ignores, so it is left out.
+    /// </summary>
+    protected Dictionary<string, byte[]> DiskImage()
+    {
+        Dictionary<string, byte[]> image = [];
+        foreach (var path in Directory.GetFiles(folderPath))
+            if (Path.GetFileName(path) is not ("app.lock" or "twistrel.log") && !path.EndsWith(".tmp"))
+                try
+                {
+                    image[path] = File.ReadAllBytes(path);
+                }
+                catch (FileNotFoundException) { }
+        return image;
+    }
+
+    /// <summary>Ends the app, puts the files back as the image holds them, and starts it again on the same folder.</summary>
+    /// <param name="beforeOpening">Runs while no data folder is open, as the app's start does before it opens one.</param>
+    protected void Restart(Dictionary<string, byte[]> image, Action? beforeOpening = null)
+    {
+        MainLoop.Stop();
+        Platform.ResetDevices();
+        folder.Dispose();
+        foreach (var path in DiskImage().Keys.Except(image.Keys))
+            File.Delete(path);
+        foreach (var (path, bytes) in image)
+            File.WriteAllBytes(path, bytes);
+        beforeOpening?.Invoke();
+        folder = DataFolder.Open(folderPath);
+        MainLoop.Start(Clock);
     }
 
     /// <summary>Puts a component on a new live object.</summary>

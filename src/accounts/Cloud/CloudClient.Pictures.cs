@@ -55,7 +55,10 @@ public sealed partial class CloudClient
         Answer(
             Task.Run(
                 On(async service =>
-                    PictureDecoder.Decode(await service.Pictures.DownloadAsync(userId, small))
+                    PictureDecoder.Decode(
+                        await service.Pictures.DownloadAsync(userId, small),
+                        PictureDecoder.SideFor(small)
+                    )
                 )
             ),
             "Download",

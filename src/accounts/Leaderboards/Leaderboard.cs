@@ -1,3 +1,4 @@
+using Velmora.Contracts.Records;
 using Velmora.Engine;
 using Velmora.UserMan;
 
@@ -83,15 +84,24 @@ public class Leaderboard<T> : ILeaderboard
         }
     }
 
-    /// <summary>Replaces the rows. Each also tells the app its player's name and picture, which saves reading them.</summary>
+    /// <summary>
+    /// Replaces the rows. Each also tells the app its player's name and picture, which saves reading them. A row whose
+    /// result no solve can have is left out, since other players write the rows.
+    /// </summary>
     public void LoadData(IEnumerable<Dictionary<string, object?>> received)
     {
         rows.Clear();
         var boardKey = key;
+        var leftOut = 0;
         foreach (var fields in received)
         {
             var record = new T();
             record.SetDataLocal(fields, clone: false);
+            if (!CanShow(record))
+            {
+                leftOut++;
+                continue;
+            }
             if (Users.Directory?.GetUserInstance(record.userId) is { } user)
             {
                 if (!user.isLocal)
@@ -101,7 +111,9 @@ public class Leaderboard<T> : ILeaderboard
             Insert(RowOf(record));
         }
         lastLoad = Time.UtcNow;
-        Log.Info($"Loaded {Count} highscores");
+        Log.Info(
+            $"Loaded {Count} highscores{(leftOut > 0 ? $", and left out {leftOut} that no solve can have" : "")}"
+        );
     }
 
     public int AddScoreLocally(UserHighscore newScore)
@@ -125,6 +137,16 @@ public class Leaderboard<T> : ILeaderboard
         }
         return Insert(row);
     }
+
+    /// <summary>Whether the result is one that a solve can have. One without a result comes last.</summary>
+    protected virtual bool CanShow(T record) =>
+        (
+            !Holds(record, "duration")
+            || record.duration > TimeSpan.Zero && record.duration <= Boards.LongestSolve
+        ) && (!Holds(record, "rotations") || record.rotations is >= 0 and <= Boards.MostTurns);
+
+    /// <summary>The row has the field, of whatever kind.</summary>
+    protected static bool Holds(T record, string field) => record.data.GetValueOrDefault(field) is not null;
 
     /// <summary>What the rows are ordered by: the lowest leads.</summary>
     protected virtual double CostOf(T record) => record.duration.Ticks;

@@ -1,3 +1,4 @@
+using Velmora.Contracts.Records;
 using Velmora.UserMan;
 
 namespace Velmora.Leaderboards;
@@ -8,6 +9,9 @@ public sealed class ScrambleLeaderboard : Leaderboard<ScrambleMatchHighscore>
     public override string valueKey => "tps";
 
     protected override bool HighestFirst => true;
+
+    protected override bool CanShow(ScrambleMatchHighscore record) =>
+        !Holds(record, "tps") || record.tps is > 0 and <= Boards.MostTurnsPerSecond;
 
     protected override double CostOf(ScrambleMatchHighscore record) =>
         record.tps is < float.MaxValue and var tps ? -tps : double.PositiveInfinity;

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Velmora.Contracts.Pictures;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 
@@ -10,8 +11,6 @@ public sealed class UserManagerStateSelectPhoto(
     UserManagerUploadViewModel uploadPhotoViewModel
 ) : UserManagerState
 {
-    const int MaxSide = 1024;
-
     public event Action? OnCamera;
 
     public override UserManagerViewModel vm => choice;
@@ -57,7 +56,9 @@ public sealed class UserManagerStateSelectPhoto(
 
     async Task<bool> OfferAsync(string path)
     {
-        using var picture = await PendingWork.Track(Task.Run(() => Photos.Load(path, MaxSide)));
+        using var picture = await PendingWork.Track(
+            Task.Run(() => Photos.Load(path, ProfilePicture.FullSide))
+        );
         if (picture is null)
         {
             Log.Info($"Couldn't load texture from {path}");

@@ -1,3 +1,4 @@
+using Velmora.Contracts.Pictures;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 
@@ -6,8 +7,6 @@ namespace Velmora.UserMan;
 /// <summary>Stores the picture that the player has confirmed, and then a small copy of it.</summary>
 public sealed class UserManagerStateUploadPhoto(UserManagerUploadViewModel upload) : UserManagerState
 {
-    const int SmallSide = 128;
-
     CancellationTokenSource transfer = new();
 
     public override UserManagerViewModel vm => upload;
@@ -26,15 +25,31 @@ public sealed class UserManagerStateUploadPhoto(UserManagerUploadViewModel uploa
     {
         transfer = new();
         upload.message = "";
-        Send(upload.spriteToUpload = picture, small: false, then: CreateAndUploadSmall);
+        Send(upload.spriteToUpload = NoLargerThan(picture), small: false, then: CreateAndUploadSmall);
     }
 
     void CreateAndUploadSmall()
     {
         upload.smallSpriteToUpload = Sprite.FromPicture(
-            Photos.Scale(upload.spriteToUpload!.Pixels!, SmallSide, SmallSide)
+            Photos.Scale(upload.spriteToUpload!.Pixels!, ProfilePicture.SmallSide, ProfilePicture.SmallSide)
         );
         Send(upload.smallSpriteToUpload, small: true, then: SwitchState<UserManagerStateLoggedIn>);
+    }
+
+    // A camera's frame can be larger than the service takes.
+    static Sprite NoLargerThan(Sprite picture)
+    {
+        var pixels = picture.Pixels!;
+        var scale = ProfilePicture.FullSide / (double)Math.Max(pixels.Width, pixels.Height);
+        return scale >= 1
+            ? picture
+            : Sprite.FromPicture(
+                Photos.Scale(
+                    pixels,
+                    Math.Max(1, (int)(pixels.Width * scale)),
+                    Math.Max(1, (int)(pixels.Height * scale))
+                )
+            );
     }
 
     void Send(Sprite picture, bool small, Action then)

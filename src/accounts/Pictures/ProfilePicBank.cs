@@ -4,10 +4,17 @@ using Velmora.Engine.UI;
 
 namespace Velmora.UserMan;
 
-/// <summary>Keeps every user's pictures, and fetches those that are missing. A full picture also serves as a small one.</summary>
+/// <summary>
+/// Keeps users' pictures, and fetches those that are missing. A full picture also serves as a small one. Past
+/// <see cref="MostBytes"/> of pixels the pictures used longest ago are let go, and fetched again when next asked for;
+/// one that an image shows stays shown.
+/// </summary>
 public sealed class ProfilePicBank : Component
 {
-    readonly Dictionary<Wanted, Sprite> pictures = [];
+    /// <summary>32 full pictures as they are kept, or 512 small ones.</summary>
+    public const long MostBytes = 32L << 20;
+
+    readonly PictureCache pictures = new(MostBytes);
     readonly Dictionary<Wanted, List<Action<Sprite>>> waiting = [];
     readonly ConditionalWeakTable<Image, object> lastRequests = [];
 
@@ -73,7 +80,10 @@ public sealed class ProfilePicBank : Component
     }
 
     public void SetPicture(IUserInfo userInfo, bool small, Sprite picture) =>
-        pictures[new(userInfo.UserId, small)] = picture;
+        pictures.Set(new(userInfo.UserId, small), picture);
+
+    /// <summary>The bytes of the pixels kept.</summary>
+    public long KeptBytes => pictures.Bytes;
 
     public void ClearPicCache(string id)
     {
@@ -84,8 +94,7 @@ public sealed class ProfilePicBank : Component
     Sprite? Known(IUserInfo user, bool small) =>
         user.isAI
             ? Portraits.Of(user.UserId)
-            : pictures.GetValueOrDefault(new(user.UserId, Small: false))
-                ?? pictures.GetValueOrDefault(new(user.UserId, small));
+            : pictures.Get(new(user.UserId, Small: false)) ?? pictures.Get(new(user.UserId, small));
 
     async Task GetProfilePicFB(Wanted wanted, string address)
     {
@@ -98,12 +107,13 @@ public sealed class ProfilePicBank : Component
     void Received(Wanted wanted, Wanted keepAs, Sprite? picture)
     {
         // A picture uploaded meanwhile is the newer one.
-        if (picture is not null)
-            pictures.TryAdd(keepAs, picture);
+        var kept = pictures.Get(keepAs);
+        if (kept is null && picture is not null)
+            pictures.Set(keepAs, kept = picture);
         waiting.Remove(wanted, out var callbacks);
         foreach (var callback in callbacks ?? [])
-            Log.Guard(() => callback(pictures.GetValueOrDefault(keepAs) ?? defaultImage));
+            Log.Guard(() => callback(kept ?? defaultImage));
     }
 
-    readonly record struct Wanted(string UserId, bool Small);
+    internal readonly record struct Wanted(string UserId, bool Small);
 }

@@ -13,7 +13,7 @@ namespace Velmora.UserMan;
 /// <param name="handler">Must not follow redirects itself.</param>
 public sealed class ProviderPictures(HttpMessageHandler handler)
 {
-    const int Width = 512;
+    const int Width = PictureDecoder.FullSide;
     const int MostRedirects = 3;
 
     static readonly string[] Domains = [".facebook.com", ".fbcdn.net", ".fbsbx.com"];
@@ -51,7 +51,8 @@ public sealed class ProviderPictures(HttpMessageHandler handler)
                         await response
                             .EnsureSuccessStatusCode()
                             .Content.ReadAsByteArrayAsync()
-                            .ConfigureAwait(false)
+                            .ConfigureAwait(false),
+                        PictureDecoder.FullSide
                     );
             }
         }

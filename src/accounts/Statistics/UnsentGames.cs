@@ -1,7 +1,9 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using Velmora.Contracts.Records;
 using Velmora.Engine;
 
 namespace Velmora.UserMan;
@@ -19,8 +21,12 @@ sealed partial class UnsentGames
     UnsentGames(string? path)
     {
         // A file that cannot be read now may hold games, so nothing is written over it.
-        if (path is not null && Load(path) is { } read)
+        if (path is not null && Load(path) is var (read, changed))
+        {
             (this.path, games) = (path, read);
+            if (changed)
+                Write();
+        }
     }
 
     /// <summary>Oldest first.</summary>
@@ -35,9 +41,17 @@ sealed partial class UnsentGames
             $"unsent-games-{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(userId)), 0, 8)}.json"
         );
 
-    /// <summary>Keeps a game. If the file cannot be written, that is reported, and the game is kept in memory.</summary>
+    /// <summary>
+    /// Keeps a game. If the file cannot be written, that is reported, and the game is kept in memory. A game that no
+    /// play can end in is refused, with a line in the log.
+    /// </summary>
     public void Add(UnsentGame game)
     {
+        if (game.Fault() is { } fault)
+        {
+            Log.Warning($"A game was not counted, since {fault}.");
+            return;
+        }
         games.Add(game);
         Write();
     }
@@ -71,14 +85,38 @@ sealed partial class UnsentGames
         );
     }
 
-    static List<UnsentGame>? Load(string path)
+    /// <summary>
+    /// The games in the file, each once, and whether the file must be written again without what was left out. Null if
+    /// it cannot be read now. A game that cannot be read, or that no play can end in, is left out with a line in the
+    /// log, and the file that held it is kept aside; the others are counted.
+    /// </summary>
+    static (List<UnsentGame> Games, bool Changed)? Load(string path)
     {
         try
         {
             if (!File.Exists(path))
-                return [];
-            if (JsonSerializer.Deserialize(File.ReadAllText(path), Format.Default.ListUnsentGame) is { } read)
-                return read;
+                return ([], false);
+            if (JsonNode.Parse(File.ReadAllText(path)) is JsonArray items)
+            {
+                List<UnsentGame> read = [];
+                var (refused, repeated) = (0, 0);
+                foreach (var item in items)
+                {
+                    var game = Read(item);
+                    if ((game is null ? "it cannot be read" : game.Fault()) is { } fault)
+                    {
+                        Log.Warning($"A game waiting to be counted was left out, since {fault}.");
+                        refused++;
+                    }
+                    else if (read.Any(other => other.Id == game!.Id))
+                        repeated++;
+                    else
+                        read.Add(game!);
+                }
+                if (refused > 0)
+                    AtomicFile.SetAside(path);
+                return (read, refused + repeated > 0);
+            }
         }
         catch (JsonException) { }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -87,7 +125,19 @@ sealed partial class UnsentGames
             return null;
         }
         AtomicFile.SetAside(path);
-        return [];
+        return ([], false);
+    }
+
+    static UnsentGame? Read(JsonNode? item)
+    {
+        try
+        {
+            return item?.Deserialize(Format.Default.UnsentGame);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     [JsonSourceGenerationOptions(
@@ -96,6 +146,7 @@ sealed partial class UnsentGames
         RespectNullableAnnotations = true
     )]
     [JsonSerializable(typeof(List<UnsentGame>))]
+    [JsonSerializable(typeof(UnsentGame))]
     sealed partial class Format : JsonSerializerContext;
 }
 
@@ -109,4 +160,23 @@ sealed record UnsentGame(
     float Time,
     int Rotations,
     int Rank
-);
+)
+{
+    /// <summary>Longer than any id that the app gives; the record keeps the ids of the games it has counted.</summary>
+    const int LongestId = 64;
+
+    /// <summary>Why no play can end in this game, or null if one can.</summary>
+    public string? Fault() =>
+        Id.Length is 0 or > LongestId ? $"its id is not one of 1 to {LongestId} characters"
+        : !Enum.IsDefined(Type) ? "its kind is unknown"
+        : !float.IsFinite(Time) || Time < 0 ? $"its time of {Time} is no number of seconds"
+        : Rotations is < 0 or > Boards.MostTurns
+            ? $"its count of {Rotations} turns is not one that a game can have"
+        : Rank < -1 ? $"its place {Rank} is on no board"
+        : Type == StatsData.GameType.Scramble
+            ? Time > Boards.MostTurnsPerSecond ? $"its {Time} turns a second are more than a hand makes"
+                : null
+        : Time > 0 && Rotations / Time > Boards.MostTurnsPerSecond
+            ? $"its {Rotations} turns in {Time} s are faster than a hand turns"
+        : null;
+}

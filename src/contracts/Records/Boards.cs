@@ -5,6 +5,15 @@ public static class Boards
 {
     public const int MaxRows = 1000;
 
+    /// <summary>The longest solve that a board holds; a match or run ends long before.</summary>
+    public static readonly TimeSpan LongestSolve = TimeSpan.FromHours(24);
+
+    /// <summary>The most turns that a solve on a board holds.</summary>
+    public const int MostTurns = 10_000;
+
+    /// <summary>The most turns per second that a board holds, far beyond any hand.</summary>
+    public const int MostTurnsPerSecond = 50;
+
     /// <summary>The member of a solo submission that says where the solve was made.</summary>
     public const string SourceField = "source";
 

@@ -59,16 +59,18 @@ public static partial class Prefs
     /// Writes pending changes now, after a write under way; they are on the disk when it returns. If that fails they
     /// stay pending.
     /// </summary>
-    public static void Save()
+    /// <returns>Whether every change is on the disk.</returns>
+    public static bool Save()
     {
         // Short: the write under way is of the same small file. The caller needs it on the disk on return.
 #pragma warning disable RS0030
         writer.Wait();
 #pragma warning restore RS0030
         if (!unsaved || file is not { } path)
-            return;
+            return !unsaved;
         var text = Serialize();
         unsaved = !StorageTrouble.TryWrite(path, () => AtomicFile.WriteText(path, text));
+        return !unsaved;
     }
 
     internal static void Load(string path)

@@ -33,7 +33,8 @@ internal static class PictureEndpoints
         string userId,
         HttpContext context,
         Database database,
-        StorageBudget budget
+        StorageBudget budget,
+        ServiceSettings settings
     )
     {
         CheckFolder(folder);
@@ -48,6 +49,11 @@ internal static class PictureEndpoints
         if (!Png.IsValid(png))
             throw Refuse.Invalid(
                 $"A picture must be a PNG of at most {ProfilePicture.MaxSide} pixels a side."
+            );
+        int most = folder is ProfilePicture.SmallFolder ? settings.SmallPictureSide : settings.PictureSide;
+        if (Png.SizeOf(png) is var (width, height) && Math.Max(width, height) > most)
+            throw Refuse.Invalid(
+                $"A picture in {folder} can be at most {most} pixels a side; this one is {width} x {height}."
             );
 
         await database.WriteAsUserAsync(

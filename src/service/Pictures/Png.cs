@@ -60,6 +60,13 @@ internal static class Png
         );
     }
 
+    /// <summary>The width and height that a valid file's header gives.</summary>
+    public static (int Width, int Height) SizeOf(byte[] valid) =>
+        (
+            BinaryPrimitives.ReadInt32BigEndian(valid.AsSpan(Signature.Length + 8)),
+            BinaryPrimitives.ReadInt32BigEndian(valid.AsSpan(Signature.Length + 12))
+        );
+
     internal static uint Crc(ReadOnlySpan<byte> bytes)
     {
         uint crc = uint.MaxValue;

@@ -1,5 +1,7 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Velmora.Service.Hosting;
 
 namespace Velmora.Service.Records;
 
@@ -14,6 +16,20 @@ internal static class BoardRows
     const string PublicRecords = "public_data";
 
     static readonly string[] TextFields = ["name", "photoURL", "country"];
+
+    /// <summary>The members that the service itself puts into every row.</summary>
+    public static readonly IReadOnlySet<string> Stamped = new HashSet<string>([
+        .. TextFields,
+        LevelField,
+        UserIdField,
+    ]);
+
+    /// <summary>Refuses a row larger than a board holds, which every player who opens the board would read.</summary>
+    public static void RequireSize(RecordAddress address, JsonNode row, int mostBytes)
+    {
+        if (Encoding.UTF8.GetByteCount(row.ToJsonString()) > mostBytes)
+            throw Refuse.TooLarge($"A row of {address.Collection} can hold at most {mostBytes} bytes.");
+    }
 
     /// <summary>A copy of the row with the player's id, and their name, picture, country and level where they have any.</summary>
     public static async Task<JsonObject> StampAsync(RecordTable records, string userId, JsonObject row)

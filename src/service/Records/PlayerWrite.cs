@@ -10,4 +10,8 @@ internal sealed record PlayerWrite(
     JsonNode? Before,
     JsonNode? After,
     DateTime Now
-);
+)
+{
+    /// <summary>The most that a row of a board may take, as text.</summary>
+    public int RowBytes { get; init; } = int.MaxValue;
+}

@@ -10,7 +10,8 @@ internal sealed class RecordStore(
     Database database,
     RecordChanges changes,
     StorageBudget budget,
-    TimeProvider clock
+    TimeProvider clock,
+    ServiceSettings settings
 )
 {
     const int MostListed = 100;
@@ -74,8 +75,15 @@ internal sealed class RecordStore(
                 );
                 if (address.Rule.IsBoard && after is JsonObject row)
                     after = await BoardRows.StampAsync(table, userId, row);
+                if (address.Rule.IsBoard && after is not null)
+                    BoardRows.RequireSize(address, after, settings.BoardRowBytes);
                 if (address.Rule.OnPlayerWrite is { } onWrite)
-                    await onWrite(new(table, userId, address, before, after, clock.GetUtcNow().UtcDateTime));
+                    await onWrite(
+                        new(table, userId, address, before, after, clock.GetUtcNow().UtcDateTime)
+                        {
+                            RowBytes = settings.BoardRowBytes,
+                        }
+                    );
                 await table.WriteAsync(address, after);
                 await budget.ChargeAsync(db, userId, table.Growth);
                 changed = table.Changed;

@@ -19,6 +19,7 @@ internal static class Submissions
         long duration = RequireSolve(write.After, fewestTurns: 36, shortestSeconds: 3);
         var row = await BoardRows.StampAsync(write.Records, write.UserId, write.After.AsObject());
         row.Remove(Boards.SourceField);
+        BoardRows.RequireSize(write.Address, row, write.RowBytes);
 
         foreach (string board in await BoardsForAsync(write))
         {

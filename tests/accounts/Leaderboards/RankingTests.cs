@@ -19,11 +19,11 @@ public sealed class RankingTests : EngineTest
             Row("none", null),
             Row("d", 2),
             Row("c", 2),
-            Row("b", 1e30),
-            Row("a", 1e30),
+            Row("b", 40),
+            Row("a", 40),
             Row("nor", 1e300),
         ]);
-        Assert.Equal(["a", "b", "c", "d", "nor", "none"], speeds.scores.Select(score => score.userId));
+        Assert.Equal(["a", "b", "c", "d", "none"], speeds.scores.Select(score => score.userId));
     }
 
     [Theory]

@@ -38,8 +38,9 @@ public sealed class PictureTests : CloudTest
 
         Assert.Equal(128, shown.Sprite!.Pixels!.Width);
         Assert.Same(bank.defaultImage, reused.Sprite);
+        // It is kept at the size of the largest portrait.
         Assert.Equal(
-            768,
+            PictureDecoder.FullSide,
             Once<Sprite>(done => bank.GetProfilePicSprite(seen, small: false, done)).Pixels!.Width
         );
     }

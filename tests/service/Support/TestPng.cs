@@ -13,6 +13,34 @@ internal static class TestPng
             "iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mNk+M9QDwADhgGAWjR9awAAAABJRU5ErkJggg=="
         );
 
+    /// <summary>A valid PNG of a small picture, padded with a text chunk to about that many bytes.</summary>
+    public static byte[] Padded(int bytes)
+    {
+        byte[] square = Square(16);
+        byte[] text =
+        [
+            .. "Comment"u8,
+            0,
+            .. Enumerable.Repeat((byte)'x', Math.Max(0, bytes - square.Length - 20)),
+        ];
+        return [.. square[..^12], .. Chunk("tEXt", text), .. square[^12..]];
+    }
+
+    /// <summary>A black picture of one byte a pixel, compressed as far as it goes.</summary>
+    public static byte[] Rectangle(int width, int height)
+    {
+        using var packed = new MemoryStream();
+        using (var zlib = new ZLibStream(packed, CompressionLevel.SmallestSize))
+            zlib.Write(new byte[(width + 1) * height]);
+        return
+        [
+            .. Dot[..8],
+            .. Chunk("IHDR", [.. BigEndian((uint)width), .. BigEndian((uint)height), 8, 0, 0, 0, 0]),
+            .. Chunk("IDAT", packed.ToArray()),
+            .. Chunk("IEND", []),
+        ];
+    }
+
     /// <summary>A black square of one byte a pixel, uncompressed, whose lines together take the given bytes.</summary>
     public static byte[] Square(int side, int? dataBytes = null, bool interlaced = false)
     {

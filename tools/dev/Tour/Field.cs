@@ -71,9 +71,10 @@ static class Field
             {
                 double tps =
                     turnsPerSecond.Fastest - (turnsPerSecond.Fastest - turnsPerSecond.Slowest) * share;
+                // A contest's row holds its rate and date, and nothing else.
                 var row = Row(rival, seconds: 60 / tps);
+                row.Remove("duration");
                 row["tps"] = Math.Round(tps, 3);
-                row["rotations"] = 60;
                 return ("scramble_highscore/", row);
             }
         );
