@@ -14,18 +14,29 @@ public class PictureSizeTests
     {
         await using var service = await TestService.StartAsync();
         var player = await service.SignInAsync();
+        string address = ProfilePicture.AddressOf(player.Id, small);
 
-        string refusal = await AssertRefusedAsync(
-            ServiceError.Invalid,
-            player.Pictures.UploadAsync(TestPng.Rectangle(width, most + 1), small)
+        // Sent by hand, as a hostile client would.
+        var refusal = await player.SendRawAsync(
+            HttpMethod.Put,
+            address,
+            new ByteArrayContent(TestPng.Rectangle(width, most + 1))
         );
-        await player.Pictures.UploadAsync(TestPng.Rectangle(width is 1 ? most : 1, most), small);
+        var taken = await player.SendRawAsync(
+            HttpMethod.Put,
+            address,
+            new ByteArrayContent(TestPng.Rectangle(width is 1 ? most : 1, most))
+        );
 
         string folder = small ? ProfilePicture.SmallFolder : ProfilePicture.FullFolder;
         Assert.Equal(
-            $"A picture in {folder} can be at most {most} pixels a side; this one is {width} x {most + 1}.",
+            new Refusal(
+                ServiceError.Invalid,
+                $"A picture in {folder} can be at most {most} pixels a side; this one is {width} x {most + 1}."
+            ),
             refusal
         );
+        Assert.Null(taken);
         Assert.Equal(
             TestPng.Rectangle(width is 1 ? most : 1, most),
             await player.Pictures.DownloadAsync(player.Id, small)
