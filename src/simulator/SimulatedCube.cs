@@ -20,11 +20,11 @@ public sealed class SimulatedCube : Component
     const float DropSeconds = 3;
 
     // The settings are written two seconds after a change, not on every turn, which made long plays slow; the
-    // journal keeps the totals of each turn meanwhile.
+    // journal keeps the stickers and totals of each change meanwhile.
     const float SaveAfterSeconds = 2;
 
     readonly SimulatedBridge bridge;
-    readonly UsageJournal journal = new();
+    readonly CubeJournal journal = new();
     double inReachAt;
     double? saveAt;
 
@@ -34,7 +34,7 @@ public sealed class SimulatedCube : Component
         bridge = new(this);
         Firmware = new SimulatedFirmwareService(this);
         Stickers.Stepped += OnStepped;
-        Stickers.Changed += SaveSoon;
+        Stickers.Changed += Remember;
     }
 
     public Stickers Stickers { get; } = new();
@@ -102,9 +102,10 @@ public sealed class SimulatedCube : Component
     protected override void OnCreated()
     {
         Object.KeepAcrossScenes();
-        // Painting saves everything, so the totals must be in place before it.
-        Usage.Load(journal.Latest() ?? Prefs.GetString(UsageKey));
-        Stickers.TryPaint(Prefs.GetString(StickersKey));
+        // Painting keeps everything, so the totals must be in place before it.
+        var latest = journal.Latest();
+        Usage.Load(latest?.Totals ?? Prefs.GetString(UsageKey));
+        Stickers.TryPaint(latest?.Stickers ?? Prefs.GetString(StickersKey));
         if (Developer.Enabled && Enum.TryParse(Prefs.GetString(KindKey), out CubeKind chosen))
             Kind = chosen;
     }
@@ -133,10 +134,7 @@ public sealed class SimulatedCube : Component
         if (step.MovedColors)
         {
             Usage.CountTurn(Time.Real, Stickers.IsSolved);
-            journal.Append(Usage.ToString());
-            if (journal.Length > UsageJournal.MostBytes)
-                SaveNow();
-            SaveSoon();
+            Remember();
         }
         bridge.Connection?.Report(step);
     }
@@ -148,12 +146,20 @@ public sealed class SimulatedCube : Component
     internal string TakeTotals()
     {
         var totals = Usage.Take();
-        journal.Append(Usage.ToString());
+        journal.Append(Stickers.ToString(), Usage.ToString());
         SaveNow();
         return totals;
     }
 
-    void SaveSoon() => saveAt ??= Time.Real + SaveAfterSeconds;
+    /// <summary>Keeps the stickers and totals in the journal at once, and in the settings in a while.</summary>
+    void Remember()
+    {
+        journal.Append(Stickers.ToString(), Usage.ToString());
+        if (journal.Length > CubeJournal.MostBytes)
+            SaveNow();
+        else
+            saveAt ??= Time.Real + SaveAfterSeconds;
+    }
 
     /// <summary>Puts everything into the settings on the disk, after which the journal holds nothing they lack.</summary>
     void SaveNow()

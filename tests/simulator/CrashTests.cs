@@ -12,15 +12,18 @@ public class CrashTests : SimulatorTest
     {
         var blocked = Directory.CreateDirectory(DataFolder.FilePath("settings.json") + ".tmp");
         Dictionary<string, byte[]> atLastTurn = [];
+        var stickersAtLastTurn = "";
         Connect();
         Conduit.onAnyMsg += message =>
         {
             if (message.StartsWith('2'))
-                atLastTurn = DiskImage();
+                (atLastTurn, stickersAtLastTurn) = (DiskImage(), Cube.Stickers.ToString());
         };
         Play("R U R' U'");
 
+        // The cube comes back as it was at the last turn, stickers and totals alike.
         Crash(atLastTurn);
+        Assert.Equal(stickersAtLastTurn, Cube.Stickers.ToString());
         Connect();
         Assert.Equal(4, ReadMoves());
         Play("F");

@@ -5,16 +5,16 @@ using Velmora.Engine;
 namespace Velmora.Simulator;
 
 /// <summary>
-/// The cube's totals after each turn, one line each at the end of a file in the data folder, so that a turn that the
-/// cube has reported outlives the process. An append hands a few bytes to the operating system, which writes them to
+/// The cube's stickers and totals after each change, one line each at the end of a file in the data folder, so that a
+/// turn that the cube has reported outlives the process. An append hands a few bytes to the operating system, which writes them to
 /// the disk in its own time: it survives the app's death, and it costs the frame no wait for the disk. The last whole
 /// line holds; a write cut short by a kill is ignored. Main thread only.
 /// </summary>
-sealed class UsageJournal : IDisposable
+sealed class CubeJournal : IDisposable
 {
-    const string FileName = "simulated-cube-usage.journal";
+    const string FileName = "simulated-cube.journal";
 
-    /// <summary>About four thousand turns; past it the totals go into the settings and the journal starts again.</summary>
+    /// <summary>Some hundreds of turns; past it everything goes into the settings and the journal starts again.</summary>
     public const long MostBytes = 64 * 1024;
 
     SafeFileHandle? file;
@@ -25,8 +25,8 @@ sealed class UsageJournal : IDisposable
     // The cube can be made before the data folder is opened.
     static string? Location => DataFolder.IsOpen ? DataFolder.FilePath(FileName) : null;
 
-    /// <summary>The totals last appended, or null when there are none since the journal was last cleared.</summary>
-    public string? Latest()
+    /// <summary>The stickers and totals last appended, or null when there are none since the journal was last cleared.</summary>
+    public (string Stickers, string Totals)? Latest()
     {
         if (Location is not { } path || !File.Exists(path))
             return null;
@@ -34,7 +34,11 @@ sealed class UsageJournal : IDisposable
         {
             var text = File.ReadAllText(path, Encoding.ASCII);
             var whole = text[..(text.LastIndexOf('\n') + 1)];
-            return whole.Split('\n', StringSplitOptions.RemoveEmptyEntries) is [.., var last] ? last : null;
+            return
+                whole.Split('\n', StringSplitOptions.RemoveEmptyEntries) is [.., var last]
+                && last.Split('\t') is [var stickers, var totals]
+                ? (stickers, totals)
+                : null;
         }
         catch (IOException error)
         {
@@ -44,11 +48,11 @@ sealed class UsageJournal : IDisposable
     }
 
     /// <summary>Returns once the operating system has the line.</summary>
-    public void Append(string totals)
+    public void Append(string stickers, string totals)
     {
         if (Location is not { } path)
             return;
-        var line = Encoding.ASCII.GetBytes(totals + "\n");
+        var line = Encoding.ASCII.GetBytes($"{stickers}\t{totals}\n");
         StorageTrouble.TryWrite(
             path,
             () =>
