@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using SkiaSharp;
 using Velmora.Contracts.Pictures;
+using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.UserMan;
 
@@ -109,6 +110,9 @@ public sealed class PictureBombTests()
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+
+        // What the native heap keeps of freed memory is no picture's, and varies with the threads that freed it.
+        NativeHeap.Trim();
         using var process = Process.GetCurrentProcess();
         return process.WorkingSet64;
     }
