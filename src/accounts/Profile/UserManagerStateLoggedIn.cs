@@ -151,6 +151,7 @@ public sealed class UserManagerStateLoggedIn(UserManagerLoggedInViewModel profil
                 "Are you sure you want to delete your account (will exit as well)?"
             ),
             onYes = Delete,
+            isDestructive = true,
         }.Show();
 
     void Delete()
