@@ -35,7 +35,7 @@ static class LanguageScene
     {
         var picker = new SelectLanguageUIManager();
         return Screen(
-            Page("Language", Navigate.Back, CubeBeacon.Compose().Grow(), Choices(picker))
+            Page("Language", picker.LeaveUnchanged, CubeBeacon.Compose().Grow(), Choices(picker))
                 .Fades(out _, shown: true)
                 .With(picker, new Hooks { Started = picker.Open })
         );
