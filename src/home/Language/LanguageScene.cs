@@ -57,12 +57,13 @@ static class LanguageScene
         picker.selectedimages.Add(mark);
         picker.languagesSelectionIndexes.Add(name);
         return Pressable(
-            Centered(mark.Hidden(), Heading(language.NativeName).Verbatim().OneLine())
-                .Padding(24, 0)
-                .Height(152)
-                .OnCard()
-                .Named(name),
-            () => picker.ChangeLanguageClicked(name)
-        );
+                Centered(mark.Hidden(), Heading(language.NativeName).Verbatim().OneLine())
+                    .Padding(24, 0)
+                    .Height(152)
+                    .OnCard()
+                    .Named(name),
+                () => picker.ChangeLanguageClicked(name)
+            )
+            .OnEnter(picker.OkClicked);
     }
 }

@@ -110,6 +110,14 @@ public static partial class Ui
         return control;
     }
 
+    /// <summary>What Enter does on it once it has clicked it, for a choice that Enter also confirms.</summary>
+    public static T OnEnter<T>(this T button, Action then)
+        where T : Button
+    {
+        button.Entered += then;
+        return button;
+    }
+
     /// <summary>The key that clicks it; <see cref="Key.None"/> for none.</summary>
     public static T OnKey<T>(this T button, Key key)
         where T : Button
