@@ -133,8 +133,14 @@ public sealed class UserManagerStateLoggedIn(UserManagerLoggedInViewModel profil
             Navigate.ToWhenUnlocked(NextScene);
     }
 
-    // The state stays entered, so the minutes go on counting behind the closed profile.
-    void ViewModel_OnMainMenu() => userManager.Hide();
+    // The state stays entered, so the minutes go on counting behind the closed profile. The button says where it
+    // leads, so from any other scene it goes there.
+    void ViewModel_OnMainMenu()
+    {
+        userManager.Hide();
+        if (Navigate.Current is not (Scenes.MainMenu or Scenes.Login))
+            Navigate.ToWhenUnlocked(Scenes.MainMenu);
+    }
 
     void SelectPhoto()
     {
@@ -151,6 +157,7 @@ public sealed class UserManagerStateLoggedIn(UserManagerLoggedInViewModel profil
                 "Are you sure you want to delete your account (will exit as well)?"
             ),
             onYes = Delete,
+            isDestructive = true,
         }.Show();
 
     void Delete()

@@ -1,7 +1,9 @@
 using Material.Icons;
+using Velmora.Cube;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
+using Velmora.Shell;
 using Velmora.Shell.Kit;
 using Velmora.Simulator;
 using static Velmora.Shell.Kit.Ui;
@@ -44,7 +46,7 @@ static class SimulatorPanel
                 Remark("Drag a sticker to turn, drag beside it to tilt", size: 24).Center(),
                 Actions(
                         Command("Scramble", cube.Hands.Scramble),
-                        Command("Hold upright", () => cube.Hands.Hold(Grip.Upright))
+                        Command("Hold upright", () => cube.Hands.Hold(AskedGrip()))
                     )
                     .Gap(20),
                 Space(4),
@@ -62,9 +64,31 @@ static class SimulatorPanel
             new SceneObject("Figure").With(figure)
         ).Hidden();
         return new SceneObject("Simulator", panel).With(
-            new Watch<bool>(() => cube.IsInUse, inUse => Display.SidePanelShown = panel.Active = inUse)
+            new Watch<bool>(() => cube.IsInUse, inUse => Display.SidePanelShown = panel.Active = inUse),
+            // The hands take the grip that the app asks for, as a player's would, so that the cube and the request
+            // agree on the side in front.
+            new Watch<(bool, bool)>(
+                () =>
+                    ReferenceManager.cubeAlignment.Get() is { IsPending: true } asked
+                        ? (true, asked.isRedFront)
+                        : default,
+                asked =>
+                {
+                    if (asked.Item1 && cube.IsInUse)
+                        cube.Hands.Hold(AskedGrip());
+                }
+            )
         );
     }
+
+    /// <summary>Logo up, and in front the side that a pending alignment asks for: green unless it asks for red.</summary>
+    static Grip AskedGrip() =>
+        new(
+            CubeColor.White,
+            ReferenceManager.cubeAlignment.Get() is { IsPending: true, isRedFront: true }
+                ? CubeColor.Red
+                : CubeColor.Green
+        );
 
     static SceneObject Status(SimulatedCube cube) =>
         Row(

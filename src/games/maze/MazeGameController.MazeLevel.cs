@@ -17,6 +17,9 @@ public sealed partial class MazeGameController
         /// <summary>0 gives a new maze on every run.</summary>
         public int seed { get; init; }
 
+        /// <summary>The advice shows which way to tilt at every step, as a first level that teaches the controls does.</summary>
+        public bool showsTheWay { get; init; }
+
         /// <summary>Rising limits: a run under the first wins every star, and each limit passed costs one.</summary>
         public int[] starsSeconds { get; init; } = [];
 

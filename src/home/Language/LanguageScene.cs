@@ -35,7 +35,7 @@ static class LanguageScene
     {
         var picker = new SelectLanguageUIManager();
         return Screen(
-            Page("Language", Navigate.Back, CubeBeacon.Compose().Grow(), Choices(picker))
+            Page("Language", picker.LeaveUnchanged, CubeBeacon.Compose().Grow(), Choices(picker))
                 .Fades(out _, shown: true)
                 .With(picker, new Hooks { Started = picker.Open })
         );
@@ -57,12 +57,13 @@ static class LanguageScene
         picker.selectedimages.Add(mark);
         picker.languagesSelectionIndexes.Add(name);
         return Pressable(
-            Centered(mark.Hidden(), Heading(language.NativeName).Verbatim().OneLine())
-                .Padding(24, 0)
-                .Height(152)
-                .OnCard()
-                .Named(name),
-            () => picker.ChangeLanguageClicked(name)
-        );
+                Centered(mark.Hidden(), Heading(language.NativeName).Verbatim().OneLine())
+                    .Padding(24, 0)
+                    .Height(152)
+                    .OnCard()
+                    .Named(name),
+                () => picker.ChangeLanguageClicked(name)
+            )
+            .OnEnter(picker.OkClicked);
     }
 }

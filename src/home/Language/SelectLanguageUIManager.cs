@@ -45,6 +45,13 @@ public sealed class SelectLanguageUIManager : MenuView
         ReferenceManager.sceneManager.Get()?.WhenUnlocked(LocalizationController.instance.MoveToNextScene);
     }
 
+    /// <summary>Goes back to where the picker was opened from, choosing nothing; that scene finds the cube as it was.</summary>
+    public void LeaveUnchanged()
+    {
+        ReferenceManager.cubeAlignment.Get()?.KeepThroughNextScene();
+        Navigate.Back();
+    }
+
     protected override void OnStarted() =>
         ChangeLanguageClicked(LocalizationController.instance.systemLanguage.ToString());
 }

@@ -153,7 +153,7 @@ public sealed class OnBoardingController(CubeView cubeView, string mainMenuPath 
         {
             (popup.title, popup.top) = (Hi_Cuber.Or("Hi Cuber!"), 300);
             popup.messege = Lets_start_with_a_solo_run_How_quick_can_you_solve_Twistrel.Or(
-                "Lets start with a solo run.\nHow quick can you solve Twistrel?"
+                "Let's start with a solo run.\nHow quick can you solve Twistrel?"
             );
         }
         return popup;

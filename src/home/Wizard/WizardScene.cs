@@ -71,7 +71,7 @@ static class WizardScene
             Step(
                 out view.step_isMatch,
                 "Do the colors match?",
-                "Hold yours with white on top and red in front, like this one.",
+                "Hold yours with white on top, green towards you and red on the right, like this one.",
                 Secondary("No, they differ", view.ToStep_isMatch_No),
                 Primary("Yes, they match", view.ToStep_isMatch_Yes)
             ),

@@ -136,7 +136,8 @@ public class MatchWagerButton : Component
         (tilteText.Text, wagerIcon.Sprite, stakeText.Text) = (
             tier.wagerName,
             tier.wagerIcon,
-            $"{tier.wager}"
+            // What a match of this tier costs, named, since the diamonds alone read as the prize.
+            Phrases.Format("Entry {0}", tier.wager)
         );
         stepsText.Text = matchType == MatchType.CHALLENGE ? "Build one face first" : Steps(tier.complexity);
         prizeText.Text = isQuick ? Quick_Match.Or("Quick Match") : Level(tier.wager);

@@ -14,6 +14,11 @@ public class CorrectOrientationViewModel : ViewModel
     Action? onAquiredAlignment;
     Action? onBack;
     long requestFrame;
+    bool keepsNextScene;
+    long keptFrame = -1;
+
+    /// <summary>The side of the last confirmed request; null before any.</summary>
+    bool? confirmedRedFront;
 
     public CorrectOrientationViewModel() => World.SceneLoaded += SceneLoaded;
 
@@ -39,8 +44,22 @@ public class CorrectOrientationViewModel : ViewModel
     {
         (this.isRedFront, requestFrame) = (isRedFront, Time.Frame);
         aquiringAlignment = IsPending = true;
+        if (IsKept)
+        {
+            MainLoop.Post(Keep);
+            return;
+        }
         InformChange();
     }
+
+    /// <summary>
+    /// The scene that loads next comes back to where the user was, with the cube held as before, as after a visit to
+    /// the language picker. A request that it makes as it loads, for the side last confirmed, is answered by itself,
+    /// keeping the reference pose; one for the other side is asked as usual.
+    /// </summary>
+    public void KeepThroughNextScene() => keepsNextScene = true;
+
+    bool IsKept => keptFrame == Time.Frame && confirmedRedFront == isRedFront;
 
     /// <summary>Confirms the pending request.</summary>
     public void Continue()
@@ -50,6 +69,16 @@ public class CorrectOrientationViewModel : ViewModel
         // The pose asked for, not the default offset: that one assumes green in front, and would leave the twin a
         // quarter turn off after a request with red in front.
         ReferenceManager.physicalCube.Get()?.ResetCubeOrientation(Quaternion.Inverse(Pose));
+        confirmedRedFront = isRedFront;
+        aquiringAlignment = false;
+        End(onAquiredAlignment);
+    }
+
+    /// <summary>Confirms a request of a kept scene without touching the reference pose.</summary>
+    void Keep()
+    {
+        if (!IsPending)
+            return;
         aquiringAlignment = false;
         End(onAquiredAlignment);
     }
@@ -90,6 +119,10 @@ public class CorrectOrientationViewModel : ViewModel
     {
         if (requestFrame != Time.Frame)
             Cancel();
+        if (keepsNextScene)
+            (keptFrame, keepsNextScene) = (Time.Frame, false);
+        if (IsPending && requestFrame == Time.Frame && IsKept)
+            MainLoop.Post(Keep);
     }
 }
 

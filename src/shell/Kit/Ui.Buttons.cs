@@ -17,6 +17,13 @@ public static partial class Ui
     public static Button Destructive(string text, Action? onClick, Sprite? icon = null) =>
         Pill(new Button(onClick), text, Theme.Danger.Soft(), Theme.Danger, icon);
 
+    /// <summary>
+    /// The one main action where it cannot be undone, such as the Yes of a confirmation to delete. Unlike
+    /// <see cref="Primary"/>, Enter does not click it: a slip of the finger must not destroy anything.
+    /// </summary>
+    public static Button Danger(string text, Action? onClick, Sprite? icon = null) =>
+        Pill(new Button(onClick), text, Theme.Danger, Color.White, icon);
+
     /// <summary>Text alone, for a side road.</summary>
     public static Button TextButton(string text, Action? onClick, Sprite? icon = null) =>
         Pill(new Button(onClick), text, Color.Clear, Theme.Accent, icon).Height(72).Padding(24, 0);
@@ -101,6 +108,14 @@ public static partial class Ui
         };
         content.With(control, look.Tint(highlight ?? Theme.Accent));
         return control;
+    }
+
+    /// <summary>What Enter does on it once it has clicked it, for a choice that Enter also confirms.</summary>
+    public static T OnEnter<T>(this T button, Action then)
+        where T : Button
+    {
+        button.Entered += then;
+        return button;
     }
 
     /// <summary>The key that clicks it; <see cref="Key.None"/> for none.</summary>

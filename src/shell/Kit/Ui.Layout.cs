@@ -76,6 +76,13 @@ public static partial class Ui
         return view;
     }
 
+    /// <summary>
+    /// Text buttons side by side, each as wide as its words and the row centred. Where the row is too narrow they give
+    /// way alike, so that one long word in a language does not make its button's text smaller than the others'.
+    /// </summary>
+    public static SceneObject SideRoads(params ReadOnlySpan<SceneObject?> children) =>
+        Row(children).Justify(Align.Center);
+
     /// <summary>A row whose children share the width equally, as the buttons at the foot of a page do.</summary>
     public static SceneObject Actions(params ReadOnlySpan<SceneObject?> children)
     {

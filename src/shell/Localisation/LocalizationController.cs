@@ -82,6 +82,7 @@ public sealed class LocalizationController : Component
         SetLanguage(ChosenLanguage);
         if (!isFirstScene)
         {
+            ReferenceManager.cubeAlignment.Get()?.KeepThroughNextScene();
             Navigate.Back();
             return;
         }

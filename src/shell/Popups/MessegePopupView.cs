@@ -16,6 +16,10 @@ public sealed class MessegePopupView : View
     internal SceneObject yesNoButtons = null!;
     internal Button closeButton = null!;
     internal Button okButton = null!;
+    internal Button yesButton = null!;
+
+    /// <summary>Yes, in the place of <see cref="yesButton"/>, for a popup that destroys.</summary>
+    internal Button destroyButton = null!;
     internal Box seperator = null!;
     internal Graphic loadingImage = null!;
     internal Toggle toggle = null!;
@@ -24,6 +28,7 @@ public sealed class MessegePopupView : View
     internal Label yesText = null!;
     internal Label noText = null!;
     internal Label okText = null!;
+    internal Label destroyText = null!;
     internal IconData[] iconData = [];
 
     ICoroutine? calibration;
@@ -102,8 +107,11 @@ public sealed class MessegePopupView : View
 
     void ShowContent(MessegePopupViewModel popup)
     {
-        foreach (var (iconId, picture) in iconData)
-            picture.Shown(iconId == popup.icon);
+        foreach (var (iconId, picture, isDestructive) in iconData)
+            picture.Shown(
+                iconId == popup.icon
+                    && (isDestructive == popup.isDestructive || !iconData.Any(other => other.Fits(popup)))
+            );
         Write(title, popup.title);
         Write(messege, popup.messege);
         loadingImage.Hidden();
@@ -123,10 +131,17 @@ public sealed class MessegePopupView : View
         closeButton.Shown(popup.type is Type.Closable or Type.YesNoClosable);
         yesNoButtons.Shown(popup.type is Type.YesNo or Type.YesNoClosable);
         okButton.Shown(popup.type is Type.Ok);
-        yesText.Text = ButtonText(popup.yesText, DinamicTranslationItems.Yes, "Yes");
+        yesButton.Shown(!popup.isDestructive);
+        destroyButton.Shown(popup.isDestructive);
+        yesText.Text = destroyText.Text = ButtonText(popup.yesText, DinamicTranslationItems.Yes, "Yes");
         noText.Text = ButtonText(popup.noText, DinamicTranslationItems.No, "No");
         okText.Text = ButtonText(popup.okText, DinamicTranslationItems.OK, "OK");
     }
 
-    internal sealed record IconData(Icon iconId, SceneObject icon);
+    /// <param name="isDestructive">The picture for a popup that destroys, where the icon has one.</param>
+    internal sealed record IconData(Icon iconId, SceneObject icon, bool isDestructive = false)
+    {
+        public bool Fits(MessegePopupViewModel popup) =>
+            iconId == popup.icon && isDestructive == popup.isDestructive;
+    }
 }

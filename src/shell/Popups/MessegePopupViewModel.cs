@@ -51,6 +51,9 @@ public sealed class MessegePopupViewModel : ViewModel
     /// <summary>The view's tick box, from the moment the popup is shown.</summary>
     public Toggle? toggle { get; set; }
 
+    /// <summary>Yes does what cannot be undone: it is drawn in the danger colour, and Enter does not press it.</summary>
+    public bool isDestructive { get; set; }
+
     /// <summary>How far below its usual place the box is shown; -1 leaves it there.</summary>
     public float top { get; set; } = -1;
 

@@ -25,7 +25,8 @@ static class PopupScreen
                 Divider().As(out view.seperator),
                 Actions(
                         Secondary("No", view.NoClicked).As(out var no),
-                        Primary("Yes", view.YesClicked).As(out var yes)
+                        Primary("Yes", view.YesClicked).As(out var yes),
+                        Danger("Yes", view.YesClicked).As(out view.destroyButton)
                     )
                     .As(out view.yesNoButtons),
                 Primary("OK", view.CloseClicked).As(out view.okButton),
@@ -34,7 +35,13 @@ static class PopupScreen
                     .As(out view.closeButton),
             ]
         );
-        (view.yesText, view.noText, view.okText) = (yes.Label, no.Label, view.okButton.Label);
+        (view.yesButton, view.yesText, view.noText, view.okText) = (
+            yes,
+            yes.Label,
+            no.Label,
+            view.okButton.Label
+        );
+        view.destroyText = view.destroyButton.Label;
         view.panel = view.title.Object.Parent!;
         return Screen(
             CanvasOrder.Popup,
@@ -47,7 +54,12 @@ static class PopupScreen
         var orangeUp = CubePose.Of(VelmoraColor.Orange, VelmoraColor.Green);
         return
         [
-            new(Icon.Exit, Emblem(MaterialIconKind.Logout)),
+            new(Icon.Exit, Emblem(MaterialIconKind.Logout).Named("Leave")),
+            new(
+                Icon.Exit,
+                Emblem(MaterialIconKind.DeleteForeverOutline, Theme.Danger).Named("Destroy"),
+                isDestructive: true
+            ),
             new(Icon.Battery, Emblem(MaterialIconKind.BatteryAlertVariantOutline, Theme.Danger)),
             new(Icon.Bluetooth, Emblem(MaterialIconKind.BluetoothOff, Theme.Danger)),
             new(Icon.Internet, Emblem(MaterialIconKind.WifiOff, Theme.Warning)),

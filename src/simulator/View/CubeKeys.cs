@@ -85,6 +85,9 @@ public sealed class CubeKeys(Hands hands) : Component
             hands.Pending > 0 ? HurriedSeconds
             : Faces.Contains(key) ? TurnSeconds
             : RegripSeconds;
+        // A turn of the whole cube is a regrip, which, as a change of grip does, ends any tilt.
+        if (WholeCube.Contains(key))
+            hands.Tilt = default;
         hands.Play(shift || isShiftLatched ? $"{key}'" : $"{key}", seconds);
         isShiftLatched = false;
     }

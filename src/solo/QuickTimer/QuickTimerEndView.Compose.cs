@@ -39,7 +39,7 @@ public sealed partial class QuickTimerEndView
                 CubeDisplay.Live(out _).Grow(),
                 Row(Figure("Moves", out view.rotationsText), Figure("Idle time", out view.totalIdle)),
                 drawer,
-                Actions(
+                SideRoads(
                     view.moreStatsButton = TextButton(
                         "More stats",
                         view.MoreStatsClicked,

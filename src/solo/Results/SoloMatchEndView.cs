@@ -52,7 +52,7 @@ public sealed class SoloMatchEndView : View
         this.openStatistics = openStatistics;
         moreStatsButton = TextButton("More stats", MoreStatsClicked, MaterialIconKind.ChevronDown);
         lessStatsButton = TextButton("Less stats", LessStatsClicked, MaterialIconKind.ChevronUp);
-        var sideRoads = Actions(
+        var sideRoads = SideRoads(
             moreStatsButton,
             lessStatsButton,
             TextButton("Advanced stats", AdvancedStatsClicked, MaterialIconKind.ChartLine),

@@ -29,7 +29,7 @@ sealed class MazePlayer(Cuber cuber, Pacer pacer, Desk desk)
     {
         pacer.Until(() => run.state != MazeController.State.Ready, MazeController.readyTime + 1);
         var shape = run.Shape!;
-        var way = WayToEnd(shape.Mazer);
+        var way = new MazeWay(shape);
         var cell = shape.CellUnder(run.puck.rigid!.Position);
         for (var end = Time.Real + seconds; run.state == MazeController.State.Play && Time.Real < end; )
         {
@@ -39,27 +39,13 @@ sealed class MazePlayer(Cuber cuber, Pacer pacer, Desk desk)
             if (upperFace != cell.position.faceColor)
                 Regrip(shape, cell.position.faceColor);
             var goal = shape.CenterOf(cell);
-            if (way.TryGetValue(cell, out var side))
-                goal += shape.Along(cell.position.faceColor, side);
+            if (way.Onwards(cell) is { } onwards)
+                goal += onwards;
             Steer(goal - position - run.puck.rigid.Velocity * Foresight);
             pacer.Frame();
         }
         Steer(Vector3.Zero);
         desk.Settle();
-    }
-
-    static Dictionary<Cell, Direction> WayToEnd(Mazer.Mazer mazer)
-    {
-        var way = new Dictionary<Cell, Direction>();
-        for (var pending = new Queue<Cell>([mazer.endCell]); pending.TryDequeue(out var cell); )
-            foreach (var next in mazer.GetNeighbours(cell.position))
-                if (
-                    !cell.HasWall(next.direction)
-                    && next.cell != mazer.endCell
-                    && way.TryAdd(next.cell, next.oppositeDirection)
-                )
-                    pending.Enqueue(next.cell);
-        return way;
     }
 
     /// <summary>In the gutter along an edge, the puck would fall back from the face that it is rolling onto.</summary>

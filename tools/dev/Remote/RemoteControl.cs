@@ -123,6 +123,10 @@ sealed class RemoteControl : IDisposable
             new("cues COUNT", count => cuber.FollowCues((int)Arguments.Number(count))),
             new("copy BLOCKS", count => new PixelPlayer(cuber).Copy((int)Arguments.Number(count))),
             new("roll SECONDS", limit => new MazePlayer(cuber, pacer, desk).Roll(Arguments.Number(limit))),
+            new(
+                "newcomer SECONDS",
+                limit => new MazeNewcomer(cuber, pacer, desk).Play(Arguments.Number(limit))
+            ),
             new("hold TOP FRONT", cuber.Hold),
             new("tilt RIGHT AWAY", degrees => app.Simulator.Hands.Tilt = new(Arguments.Numbers(degrees, 2))),
             new("align", _ => cuber.Align()),

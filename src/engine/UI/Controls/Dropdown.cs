@@ -13,6 +13,10 @@ public sealed class Dropdown(Func<Dropdown, SceneObject> composeList) : Control
     string typed = "";
     double lastTyped = double.NegativeInfinity;
 
+    // The character of the last letter or digit key, and its frame, so that the text it brings is not typed again.
+    string? keyCharacter;
+    long keyFrame;
+
     /// <summary>The user chose another option.</summary>
     public event Action<int>? Changed;
 
@@ -37,8 +41,9 @@ public sealed class Dropdown(Func<Dropdown, SceneObject> composeList) : Control
     {
         if (list is null)
             return;
-        if (UiInput.FocusVisible && IsRunning)
-            UiInput.Focus(this, visible: true);
+        // The keyboard stays with the drop-down, so that the keys pressed next choose here rather than reach the game.
+        if (IsRunning)
+            UiInput.Focus(this, UiInput.FocusVisible);
         list.Active = false;
         list.Destroy();
         list = null;
@@ -56,7 +61,7 @@ public sealed class Dropdown(Func<Dropdown, SceneObject> composeList) : Control
         list = new SceneObject("List", cover, composeList(this)).With(
             new Canvas(ListOrder),
             new Modal(Close),
-            new Hooks { Started = () => FocusEntry(Value) }
+            new Hooks { Started = () => FocusEntry(Value, UiInput.FocusVisible) }
         );
         list.Rect.IgnoreLayout = true;
         list.SetParent(Object);
@@ -69,11 +74,29 @@ public sealed class Dropdown(Func<Dropdown, SceneObject> composeList) : Control
             case KeyStroke { Key: Key.Up or Key.Down } stroke when !IsOpen:
                 Choose(Value + (stroke.Key == Key.Down ? 1 : -1));
                 return true;
-            case TextTyped { Text: var text }:
-                TypeAhead(text);
+            case KeyStroke { Key: Key.Up or Key.Down } stroke:
+                if (stroke.Down)
+                    FocusEntry(FocusedEntry() + (stroke.Key == Key.Down ? 1 : -1));
                 return true;
-            // A letter also arrives as text, which is where it is read; it is this control's, not the keyboard's.
+            // Sideways means nothing in a list, and must not reach the game either.
+            case KeyStroke { Key: Key.Left or Key.Right }:
+                return true;
+            // A letter or digit is read from its key, since text comes only while a text field has the keyboard;
+            // where text does come, the same character is not read twice.
+            case KeyStroke { Down: true, Key: var key } when UiInput.IsTyping(input):
+                (keyCharacter, keyFrame) = (CharacterOf(key), Time.Frame);
+                TypeAhead(keyCharacter);
+                return true;
             case KeyStroke when UiInput.IsTyping(input):
+                return true;
+            case TextTyped { Text: var text }:
+                if (
+                    text.Equals(keyCharacter, StringComparison.OrdinalIgnoreCase)
+                    && Time.Frame - keyFrame <= 1
+                )
+                    keyCharacter = null;
+                else
+                    TypeAhead(text);
                 return true;
             default:
                 return base.HandleInput(input);
@@ -97,16 +120,30 @@ public sealed class Dropdown(Func<Dropdown, SceneObject> composeList) : Control
     }
 
     // The open list holds the keyboard, so that typing reaches it even when a click opened it.
-    void FocusEntry(int index)
+    /// <param name="visible">Whether to show where the focus is: always once the keyboard is used in the list.</param>
+    void FocusEntry(int index, bool visible = true)
     {
         if (
             list?.GetAllInChildren<Button>().Where(button => button.IsTabStop).ElementAtOrDefault(index)
             is not { } entry
         )
             return;
-        UiInput.Focus(entry, UiInput.FocusVisible);
+        UiInput.Focus(entry, visible);
         ScrollView.Reveal(entry.Object);
     }
+
+    /// <summary>The index among the open list's entries of the one that has the focus; -1 with none.</summary>
+    int FocusedEntry() =>
+        list?.GetAllInChildren<Button>()
+            .Where(button => button.IsTabStop)
+            .ToList()
+            .FindIndex(button => button == UiInput.Focused)
+        ?? -1;
+
+    static string CharacterOf(Key key) =>
+        key is >= Key.A and <= Key.Z
+            ? $"{(char)('a' + (key - Key.A))}"
+            : $"{(char)('0' + (key - Key.Digit0))}";
 
     static bool Begins(string option, string start) =>
         option.StartsWith(start.Trim(), StringComparison.CurrentCultureIgnoreCase) && start.Trim() != "";

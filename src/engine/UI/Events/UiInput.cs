@@ -147,13 +147,13 @@ public static class UiInput
     static void Hover(Vector2 position) =>
         Hovered = position.X < 0 ? null : UsableAt(position)?.GetInParents<Control>();
 
-    // Typing goes on up from the focused control to the first that takes it, such as the drop-down that holds the
-    // list in which the focus is. Other input stays with the focused control.
+    // Typing and the arrows go on up from the focused control to the first that takes them, such as the drop-down
+    // that holds the list in which the focus is. Other input stays with the focused control.
     static bool Deliver(Control focused, InputEvent input)
     {
         if (focused.HandleInput(input))
             return true;
-        if (!IsTyping(input))
+        if (!IsTyping(input) && input is not KeyStroke { Key: Key.Up or Key.Down or Key.Left or Key.Right })
             return false;
         for (var holder = Holder(focused); holder is not null; holder = Holder(holder))
             if (holder.HandleInput(input))

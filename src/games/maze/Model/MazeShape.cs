@@ -47,9 +47,11 @@ public sealed class MazeShape(Mazer mazer)
     }
 
     /// <summary>The cell of <see cref="FaceUnder"/> that is nearest to a point.</summary>
-    public Cell CellUnder(Vector3 point)
+    public Cell CellUnder(Vector3 point) => CellUnder(point, FaceUnder(point));
+
+    /// <summary>The cell of a face that is nearest to a point.</summary>
+    public Cell CellUnder(Vector3 point, FaceColor color)
     {
-        var color = FaceUnder(point);
         return mazer.GetCell(Index(Direction.Right), Index(Direction.Up), color);
 
         int Index(Direction axis) =>

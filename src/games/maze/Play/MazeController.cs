@@ -1,3 +1,4 @@
+using System.Numerics;
 using Dravena.Strata.MVVM;
 using Velmora.Engine;
 using static Mazer.MazeGameController;
@@ -11,6 +12,10 @@ public sealed class MazeController(MazeRenderer mazeRenderer, Transform pivot, P
     public const float gravity = -9.81f;
     public const float readyTime = 10;
 
+    /// <summary>A face at least this near to level, as a cosine, is the one that a turn of the whole cube brought up.</summary>
+    const float SettledUpright = 0.8f;
+
+    readonly TurnWatch turnWatch = new();
     Action<MazeLevel, TimeSpan>? onMazeComplete;
     Action? onMazeBack;
     Action<MazeLevel>? onMazeNext;
@@ -88,6 +93,12 @@ public sealed class MazeController(MazeRenderer mazeRenderer, Transform pivot, P
             UnlockPuck();
         }
         puck.Gravity = pivot.Up * gravity;
+        var wasTurning = puck.isSteadied;
+        puck.isSteadied = turnWatch.Update(Time.Elapsed.TotalSeconds, pivot.Up);
+        // A turn that brought up the side whose edge the puck lay on leaves it on that side, as the player meant.
+        if (wasTurning && !puck.isSteadied && Shape is { } shape && MazeShape.FaceUnder(pivot.Up) is var top)
+            if (Vector3.Dot(MazeShape.Normal(top), pivot.Up) > SettledUpright)
+                puck.SettleOnto(top, shape.Half);
     }
 
     void Complete()

@@ -31,6 +31,18 @@ public sealed class Puck : Component
     public bool isLocked { get; private set; } = true;
     public Vector3 Gravity { get; set; }
 
+    /// <summary>Held still for the moment, as while the whole cube is turned round; unlike a lock, the player did not ask.</summary>
+    public bool isSteadied
+    {
+        get;
+        set
+        {
+            if (value && !field)
+                rigid?.Velocity = default;
+            field = value;
+        }
+    }
+
     /// <summary>Puts it, locked, on the start cell of a maze.</summary>
     public void Reset(MazeShape shape, Action onCompleteMaze)
     {
@@ -47,9 +59,18 @@ public sealed class Puck : Component
 
     public void Unlock() => isLocked = false;
 
+    /// <inheritdoc cref="PuckBody.SettleOnto"/>
+    public void SettleOnto(FaceColor face, float half)
+    {
+        if (rigid is null)
+            return;
+        rigid.SettleOnto(face, half);
+        Transform.LocalPosition = rigid.Position;
+    }
+
     protected override void OnUpdate()
     {
-        if (isLocked || rigid is null)
+        if (isLocked || isSteadied || rigid is null)
             return;
         rigid.Advance(Time.Delta, Gravity);
         if (Vector3.Distance(Transform.LocalPosition, rigid.Position) > LeastMove)

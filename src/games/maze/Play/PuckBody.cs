@@ -54,6 +54,24 @@ public sealed class PuckBody
     /// <summary>The speed of the hardest bounce during the last <see cref="Advance"/>; 0 with none.</summary>
     public float Impact { get; private set; }
 
+    /// <summary>
+    /// Brings a ball that lies on an edge of a face back over that face's floor, at rest. It takes the ball through no
+    /// wall: an edge is open wherever the ball can lie on it.
+    /// </summary>
+    public void SettleOnto(FaceColor face, float half)
+    {
+        var normal = MazeShape.Normal(face);
+        if (Vector3.Dot(Position, normal) < half)
+            return;
+        var inner = half - Radius;
+        (Position, Velocity) = (
+            new(Pull(Position.X, normal.X), Pull(Position.Y, normal.Y), Pull(Position.Z, normal.Z)),
+            default
+        );
+
+        float Pull(float at, float across) => across != 0 ? at : Math.Clamp(at, -inner, inner);
+    }
+
     public void Advance(float seconds, Vector3 gravity)
     {
         (TouchedEnd, Impact) = (false, 0);

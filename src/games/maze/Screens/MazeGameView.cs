@@ -20,6 +20,9 @@ public sealed class MazeGameView : MenuView
 {
     const float GoSeconds = 1;
 
+    /// <summary>Room for two lines of advice.</summary>
+    const float AdviceHeight = 136;
+
     static readonly AudioClip fail = Synth.Tone(330, 0.25f, Timbre.Lead, slideTo: 220);
     static readonly AudioClip success = Synth.Tone(300, 0.15f, Timbre.Sine, slideTo: 1200);
 
@@ -29,6 +32,8 @@ public sealed class MazeGameView : MenuView
     readonly StarsView starImage = StarsView.Compose(72);
     readonly AudioSource speaker = new();
     readonly MazeHint hint = new();
+    readonly Camera camera;
+    MazeWay? way;
     readonly TimerView timerView;
     readonly Toggle lockToggle;
     readonly SceneObject countdownPill;
@@ -37,10 +42,12 @@ public sealed class MazeGameView : MenuView
 
     public MazeGameView(Camera camera, MazeController run)
     {
-        this.run = run;
+        (this.run, this.camera) = (run, camera);
         timerView = new(Text("", 72, FontWeight.Heavy).Digits()) { twoMSDigits = true };
         countdownPill = Centered(countdown).Sized(216, 96).On(Theme.Green, Box.Round);
-        var advice = Strong().Tint(Theme.Muted).OneLine();
+        var advice = Strong().Tint(Theme.Muted).Verbatim();
+        // Two lines, always: advice in a long language wraps without moving the maze.
+        advice.MaxLines = 2;
         Page(
                 Header(title, Back),
                 Row(timerView.Clock!.Grow(), countdownPill, starImage).Height(96),
@@ -48,7 +55,8 @@ public sealed class MazeGameView : MenuView
                     .On(Theme.Green.Lighter(0.72f), Theme.CardRadius)
                     .Grow(),
                 Row(advice.Grow(), lockToggle = Switch("Freeze (Space)", true, LockValueChange).Width(400))
-                    .Padding(Theme.CardPadding, Theme.Gap)
+                    .Padding(Theme.CardPadding, Theme.SmallGap)
+                    .AtLeast(height: AdviceHeight)
                     .OnCard()
             )
             .With(timerView, speaker, new Watch<string>(Hint, text => advice.Text = text))
@@ -68,6 +76,7 @@ public sealed class MazeGameView : MenuView
             return;
         }
         title.Text = LevelNames.Of(Model.level.title);
+        way = Model.level.showsTheWay && run.Shape is { } shape ? new(shape) : null;
         (limitsPassed, isSuccessBeep) = (0, false);
         starImage.SetSprite(StarScore.maxScore);
         Open();
@@ -96,6 +105,8 @@ public sealed class MazeGameView : MenuView
         lockToggle.Interactable = playing;
         lockToggle.SetWithoutNotify(run.puck.isLocked);
         timerView.SetTime(run.elapsedTime);
+        // Until play begins the clock is grey, so that nobody takes the countdown for time already running.
+        timerView.Clock!.Color = run.state is State.Init or State.Ready ? Theme.Muted : Theme.Ink;
 
         while (limitsPassed < limits.Length && seconds > limits[limitsPassed])
         {
@@ -120,12 +131,26 @@ public sealed class MazeGameView : MenuView
         Tween(0.3f, t => countdownPill.Transform.LocalScale = new Vector3(1 + 0.15f * Ease.Pulse(t)));
     }
 
-    string Hint() =>
+    string Hint()
+    {
         hint.Update(
             Time.Now,
             run.state is not State.Ready,
             run.puck.Transform.LocalPosition,
-            run.puck.Gravity / gravity,
-            run.Shape?.Half ?? 0
+            Grip(),
+            run.Shape?.Half ?? 0,
+            way,
+            keys: Display.SidePanelShown
         );
+        return hint.Shown.Compose(Phrases.Translate, Phrases.Format);
+    }
+
+    /// <summary>The player's room in the maze's space: the camera rides the pivot, as the player's eyes do.</summary>
+    MazeHint.Grip Grip()
+    {
+        var up = run.puck.Gravity / gravity;
+        return new(up, Level(camera.Transform.Right), Level(camera.Transform.Forward));
+
+        Vector3 Level(Vector3 way) => Vector3.Normalize(way - Vector3.Dot(way, up) * up);
+    }
 }

@@ -33,6 +33,7 @@ public static class MazeLevels
                     {
                         title = $"{index + 1}",
                         unlockedByDefault = index == 0,
+                        showsTheWay = index == 0,
                         width = maze.Width,
                         seed = maze.Seed,
                         starsSeconds = Limits(Mazer.Carved(maze.Width, maze.Seed).endCell.distance),

@@ -57,6 +57,7 @@ static class GameScreen
                     .Sized(TrackSide)
                     .Pin(Anchor.Center),
                 view.trackView.inputView,
+                Centered(view.countIn = Text("", 200, FontWeight.Heavy).Tint(Color.White).Center().OneLine()),
                 Hud(view),
                 cover
             )

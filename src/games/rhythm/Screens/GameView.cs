@@ -18,6 +18,9 @@ public sealed class GameView : MenuView
     /// <summary>A streak of this many hits is worth a sound when it breaks.</summary>
     const int Streak = 3;
 
+    /// <summary>How many seconds before the first beat the count-in begins.</summary>
+    public const int CountInSeconds = 3;
+
     internal AnimatedUIBehaviour background = null!;
     internal AudioSource missAudio = null!;
     internal AudioSource hitAudio = null!;
@@ -28,6 +31,9 @@ public sealed class GameView : MenuView
     internal Hearts lives = null!;
     internal Label songText = null!;
     internal Label comboText = null!;
+
+    /// <summary>Counts the last seconds before the first arrow lands.</summary>
+    internal Label countIn = null!;
     internal Meter progress = null!;
     internal Gate gate = null!;
     internal UIElement comboWobble = null!;
@@ -125,6 +131,8 @@ public sealed class GameView : MenuView
         if (Play is not { IsFinished: false } play)
             return;
         progress.Value = play.time / play.timeStamps[^1];
+        var untilFirst = play.timeStamps[0] - play.time;
+        countIn.Text = untilFirst is > 0 and <= CountInSeconds ? $"{Math.Ceiling(untilFirst)}" : "";
         if ((int)(play.time * 10) is var tenths && tenths != knownTenths)
             timerText.Text = $"{(knownTenths = tenths) / 10f:0.0}";
         if (play.combo.val == knownCombo)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 using Velmora.Common;
 using Velmora.Engine;
@@ -11,6 +12,10 @@ public sealed class Gate : Graphic
 {
     const float FlareSeconds = 0.4f;
     const float Corner = 0.4f;
+
+    /// <summary>The size of the turns' letters, and how far from a slot's middle they stand, in track units.</summary>
+    const float TurnSize = 0.42f;
+    const float TurnReach = 1.45f;
 
     readonly float[] flares = new float[Lanes.All.Count];
     float alarm;
@@ -48,6 +53,7 @@ public sealed class Gate : Graphic
             painter.Fill(color.WithAlpha(0.08f + 0.7f * flare + 0.3f * alarm))
         );
         painter.Canvas.DrawRoundRect(slot, Corner, Corner, painter.Stroke(color, 0.045f));
+        DrawTurns(painter, lane, color);
         if (flare <= 0)
             return;
         var spread = 0.6f * Ease.Out(1 - flare);
@@ -57,6 +63,26 @@ public sealed class Gate : Graphic
             Corner + spread,
             painter.Stroke(color.WithAlpha(flare), 0.1f * flare)
         );
+    }
+
+    /// <summary>
+    /// At each end of a slot, the turn that an arrow pointing there asks for, such as R and R': the letters are those
+    /// of the keys that play them on the simulated cube.
+    /// </summary>
+    static void DrawTurns(Painter painter, Direction lane, Color color)
+    {
+        using var font = new SKFont(Typography.Typeface(FontWeight.Bold), TurnSize);
+        var fill = painter.Fill(color.WithAlpha(0.85f));
+        var centre = new Vector2(Lanes.Slot(lane).MidX, Lanes.Slot(lane).MidY);
+        foreach (var forward in (ReadOnlySpan<bool>)[true, false])
+        {
+            // Lanes go with y up, and the drawing with y down.
+            var way = Lanes.Way(lane, forward) * new Vector2(1, -1);
+            var at = centre + way * TurnReach;
+            var letter =
+                lane.ToString()[..1] + (forward == lane is Direction.Right or Direction.Down ? "'" : "");
+            painter.Canvas.DrawText(letter, at.X, at.Y + TurnSize * 0.36f, SKTextAlign.Center, font, fill);
+        }
     }
 
     protected override void OnUpdate() => Dim(Time.Delta / FlareSeconds);

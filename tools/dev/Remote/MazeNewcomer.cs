@@ -1,0 +1,81 @@
+using System.Numerics;
+using Velmora.Engine;
+using Velmora.Simulator;
+
+namespace Velmora.Dev.Remote;
+
+/// <summary>
+/// Plays the tilt maze as a newcomer at the keyboard does, who knows nothing of the way and only does what the advice
+/// under the maze says: a whole-cube turn, or a tilt one step one way. Each new piece of advice is read before it is
+/// followed.
+/// </summary>
+sealed class MazeNewcomer(Cuber cuber, Pacer pacer, Desk desk)
+{
+    /// <summary>How long a newcomer takes to read new advice and act on it.</summary>
+    const double ReadingSeconds = 0.5;
+
+    /// <summary>How long a turn of the whole cube is given to show before the advice is believed again.</summary>
+    const double TurnSeconds = 1;
+
+    static readonly Dictionary<string, Vector2> Tilts = new()
+    {
+        ["→"] = Vector2.UnitX,
+        ["←"] = -Vector2.UnitX,
+        ["↑"] = Vector2.UnitY,
+        ["↓"] = -Vector2.UnitY,
+    };
+
+    static readonly Dictionary<string, string[]> Turns = new()
+    {
+        ["X"] = ["X"],
+        ["Shift+X"] = ["Shift+X"],
+        ["Z"] = ["Z"],
+        ["Shift+Z"] = ["Shift+Z"],
+        ["X, X"] = ["X", "X"],
+    };
+
+    /// <summary>Plays until the end screen shows or the time is up; says how long that took, in seconds of play.</summary>
+    public void Play(double seconds)
+    {
+        pacer.Until(() => Advice() is not null, seconds);
+        var (end, seen, seenAt) = (Time.Elapsed.TotalSeconds + seconds, (string?)null, 0.0);
+        while (Time.Elapsed.TotalSeconds < end && !ScreenReader.Shows("A-Mazing!") && !MainLoop.QuitRequested)
+        {
+            var advice = Advice();
+            if (advice != seen)
+                (seen, seenAt) = (advice, Time.Elapsed.TotalSeconds);
+            if (advice is not null && Time.Elapsed.TotalSeconds - seenAt >= ReadingSeconds)
+                Follow(advice);
+            pacer.Frame();
+        }
+    }
+
+    /// <summary>The keys that the advice names, in the brackets at its end.</summary>
+    static string? Advice() =>
+        ScreenReader
+            .Texts()
+            .Select(text =>
+                text.EndsWith(')') && text.LastIndexOf('(') is >= 0 and var open ? text[(open + 1)..^1] : null
+            )
+            .FirstOrDefault(keys => keys is not null && (Tilts.ContainsKey(keys) || Turns.ContainsKey(keys)));
+
+    void Follow(string keys)
+    {
+        if (Tilts.TryGetValue(keys, out var way))
+        {
+            var leaning = Vector2.Round(cuber.Tilt / CubeKeys.TiltDegrees);
+            Lean(way.X - leaning.X, "Right", "Left");
+            Lean(way.Y - leaning.Y, "Up", "Down");
+            return;
+        }
+        foreach (var chord in Turns[keys])
+            desk.Press(chord);
+        pacer.Wait(TurnSeconds);
+    }
+
+    void Lean(float steps, string more, string less)
+    {
+        for (var step = 0; step < Math.Abs(steps); step++)
+            desk.Press(steps > 0 ? more : less);
+    }
+}
