@@ -20,8 +20,8 @@ public sealed class Snapshot(Image snapshotDestination, Camera snapshotCamera, S
     {
         if (taken)
             return;
-        var (stage, canvas) = (Display.Stage, Display.CanvasSize);
-        var pixels = canvas * Math.Min(stage.Width / canvas.X, stage.Height / canvas.Y) * Display.Density;
+        var canvas = Display.StageCanvasSize;
+        var pixels = canvas * Display.StageScale * Display.Density;
         ShowScenery(true);
         picture = snapshotCamera.Snapshot((int)MathF.Ceiling(pixels.X), (int)MathF.Ceiling(pixels.Y));
         snapshotDestination.Sprite = new(canvas.X / canvas.Y, Draw);
