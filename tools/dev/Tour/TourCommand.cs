@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.CommandLine;
+using System.Numerics;
 using Velmora.Dev.Remote;
 
 namespace Velmora.Dev.Tour;
@@ -22,19 +23,22 @@ static class TourCommand
             HelpName = "NAME",
             DefaultValueFactory = _ => "English",
         };
+        var size = WindowSize.Option();
         var command = new Command(
             "tour",
-            "Takes a picture of every screen. Fails on a logged error, cut text or a missing glyph."
+            "Takes a picture of every screen. Fails on a logged error, cut text, a missing glyph, or a control or text that the window's edge cuts."
         )
         {
             folder,
             language,
+            size,
             Only,
         };
         command.SetAction(input =>
             Photograph(
                 input.GetRequiredValue(folder).FullName,
                 input.GetRequiredValue(language),
+                input.GetRequiredValue(size),
                 input.GetValue(Only)
             )
         );
@@ -46,7 +50,8 @@ static class TourCommand
         string[]? only,
         string language,
         int atOnce,
-        Action<Tourist, string> visit
+        Action<Tourist, string> visit,
+        Vector2? size = null
     )
     {
         var areas = TourArea.All.Where(area => only is null or [] || only.Contains(area.Name)).ToArray();
@@ -58,7 +63,7 @@ static class TourCommand
             new() { MaxDegreeOfParallelism = atOnce },
             area =>
             {
-                using var tourist = new Tourist(area, language, visit);
+                using var tourist = new Tourist(area, language, size, visit);
                 try
                 {
                     area.Walk(tourist);
@@ -72,7 +77,7 @@ static class TourCommand
         return [.. failures];
     }
 
-    static int Photograph(string folder, string language, string[]? only)
+    static int Photograph(string folder, string language, Vector2 size, string[]? only)
     {
         var (flaws, pictures) = (new ConcurrentQueue<string>(), 0);
         var failures = Walk(
@@ -85,7 +90,8 @@ static class TourCommand
                 Interlocked.Increment(ref pictures);
                 if (app.Try("proofread").Error is { } flaw)
                     flaws.Enqueue($"{name}: {flaw}");
-            }
+            },
+            size
         );
         failures.AddRange(flaws);
         failures.ForEach(Console.Error.WriteLine);
