@@ -1,12 +1,16 @@
 using System.Collections.Concurrent;
 using System.CommandLine;
+using System.Diagnostics;
 using System.Numerics;
 using Velmora.Dev.Remote;
+using Velmora.Shell;
 
 namespace Velmora.Dev.Tour;
 
 static class TourCommand
 {
+    const string Every = "all";
+
     public static Option<string[]> Only { get; } =
         new("--only")
         {
@@ -20,6 +24,8 @@ static class TourCommand
         var folder = new Argument<DirectoryInfo>("DIR") { Description = "Where the pictures go." };
         var language = new Option<string>("--language")
         {
+            Description =
+                $"A language the app ships in, or {Every} for each in turn, in a folder of its own.",
             HelpName = "NAME",
             DefaultValueFactory = _ => "English",
         };
@@ -79,6 +85,22 @@ static class TourCommand
 
     static int Photograph(string folder, string language, Vector2 size, string[]? only)
     {
+        if (language != Every)
+            return TourOne(folder, language, size, only) ? 0 : 1;
+        var failed = Languages
+            .All.Select(each => $"{each}")
+            .Where(each => !TourOne(Path.Combine(folder, each), each, size, only))
+            .ToList();
+        Console.WriteLine(
+            failed is [] ? $"Every language passed in {folder}" : $"Faults in {string.Join(", ", failed)}"
+        );
+        return failed is [] ? 0 : 1;
+    }
+
+    /// <summary>Tours one language, and says whether it passed.</summary>
+    static bool TourOne(string folder, string language, Vector2 size, string[]? only)
+    {
+        var clock = Stopwatch.StartNew();
         var (flaws, pictures) = (new ConcurrentQueue<string>(), 0);
         var failures = Walk(
             only,
@@ -94,8 +116,10 @@ static class TourCommand
             size
         );
         failures.AddRange(flaws);
-        failures.ForEach(Console.Error.WriteLine);
-        Console.WriteLine($"{pictures} pictures in {folder}, {failures.Count} faults");
-        return failures.Count == 0 ? 0 : 1;
+        failures.ForEach(failure => Console.Error.WriteLine($"{language} {failure}"));
+        Console.WriteLine(
+            $"{pictures} pictures in {folder}, {failures.Count} faults, in {clock.Elapsed.TotalSeconds:0} s"
+        );
+        return failures.Count == 0;
     }
 }
