@@ -22,6 +22,8 @@ public sealed class Snapshot(Image snapshotDestination, Camera snapshotCamera, S
             return;
         var canvas = Display.StageCanvasSize;
         var pixels = canvas * Display.StageScale * Display.Density;
+        // A canvas that the window has made taller sees more of the scenery, at the track's scale.
+        Tunnel.See(snapshotCamera, canvas.Y);
         ShowScenery(true);
         picture = snapshotCamera.Snapshot((int)MathF.Ceiling(pixels.X), (int)MathF.Ceiling(pixels.Y));
         snapshotDestination.Sprite = new(canvas.X / canvas.Y, Draw);
