@@ -18,8 +18,10 @@ internal sealed unsafe class WindowPlacement(SDL_Window* window)
     {
         if (Read(Prefs.GetString(Setting)) is not var (x, y, width, height, maximized))
             return;
-        if (!IsOnAScreen(x, y, width, height))
+        if (ScreenUnder(x, y, width, height) is not { } screen)
             return;
+        // A screen smaller than the one it was left on still shows all of it.
+        (width, height) = (Math.Min(width, screen.w), Math.Min(height, screen.h));
         SDL_SetWindowSize(window, width, height);
         SDL_SetWindowPosition(window, x, y);
         if (maximized)
@@ -73,14 +75,14 @@ internal sealed unsafe class WindowPlacement(SDL_Window* window)
             : null;
     }
 
-    /// <summary>Whether enough of the window's top lies on a screen to take it by its title and move it.</summary>
-    static bool IsOnAScreen(int x, int y, int width, int height)
+    /// <summary>The usable part of a screen on which enough of the window's top lies to take it by its title.</summary>
+    static SDL_Rect? ScreenUnder(int x, int y, int width, int height)
     {
         const int Grip = 48;
         int count;
         var screens = SDL_GetDisplays(&count);
         if (screens is null)
-            return false;
+            return null;
         try
         {
             for (var i = 0; i < count; i++)
@@ -90,9 +92,9 @@ internal sealed unsafe class WindowPlacement(SDL_Window* window)
                     continue;
                 var across = Math.Min(x + width, usable.x + usable.w) - Math.Max(x, usable.x);
                 if (across >= Math.Min(Grip, width) && y >= usable.y - Grip && y < usable.y + usable.h - Grip)
-                    return true;
+                    return usable;
             }
-            return false;
+            return null;
         }
         finally
         {
