@@ -23,7 +23,12 @@ internal static class Program
         TwistrelApp app;
         try
         {
-            app = new TwistrelApp(options, new WindowOptions(), TimeProvider.System, new BlueZBridge());
+            app = new TwistrelApp(
+                options,
+                new WindowOptions { KeepsPlace = true },
+                TimeProvider.System,
+                new BlueZBridge()
+            );
         }
         catch (StartupException error)
         {

@@ -79,7 +79,11 @@ internal sealed unsafe class SdlEvents(SdlWindow window)
     {
         switch (type)
         {
-            case SDL_EVENT_QUIT or SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+            // The close button may be held to ask first; the system's own quit, as at a log-out, is not.
+            case SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                WindowClose.Request();
+                break;
+            case SDL_EVENT_QUIT:
                 MainLoop.Quit();
                 break;
             case SDL_EVENT_WINDOW_MINIMIZED:
@@ -87,6 +91,10 @@ internal sealed unsafe class SdlEvents(SdlWindow window)
                 break;
             case SDL_EVENT_WINDOW_RESTORED or SDL_EVENT_WINDOW_MAXIMIZED:
                 Pause(false);
+                window.Placement?.Remember();
+                break;
+            case SDL_EVENT_WINDOW_MOVED or SDL_EVENT_WINDOW_RESIZED:
+                window.Placement?.Remember();
                 break;
             case SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EVENT_WINDOW_DISPLAY_SCALE_CHANGED:
                 window.Measure();

@@ -12,7 +12,8 @@ internal sealed unsafe class SdlWindow : IDisposable
 {
     const int StencilBits = 8;
 
-    static readonly Vector2 SmallestSize = new(560, 400);
+    /// <summary>The smallest in which every screen has been seen to work.</summary>
+    static readonly Vector2 SmallestSize = new(600, 400);
 
     readonly SDL_GLContextState* context;
 
@@ -46,9 +47,17 @@ internal sealed unsafe class SdlWindow : IDisposable
         SDL_GL_SetSwapInterval(1);
         SDL_SetWindowMinimumSize(Handle, (int)SmallestSize.X, (int)SmallestSize.Y);
         WindowIcon.ApplyTo(Handle);
+        if (options.KeepsPlace)
+        {
+            Placement = new(Handle);
+            Placement.Restore();
+        }
         SDL_ShowWindow(Handle);
         Measure();
     }
+
+    /// <summary>Null unless the window keeps its place between runs.</summary>
+    public WindowPlacement? Placement { get; }
 
     public SDL_Window* Handle { get; }
     public Gpu Gpu { get; }
@@ -149,6 +158,8 @@ internal sealed unsafe class SdlWindow : IDisposable
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        // Closing the window only asks to quit, which something under way may answer with a question.
+        SDL_SetHint(SDL_HINT_QUIT_ON_LAST_WINDOW_CLOSE, "0");
         if (options.OffScreen)
         {
             SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);

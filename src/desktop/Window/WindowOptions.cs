@@ -13,6 +13,12 @@ public sealed record WindowOptions
     /// <summary>Draws with no display, and leaves the clipboard, sound and other devices alone.</summary>
     public bool OffScreen { get; init; }
 
+    /// <summary>
+    /// Opens a real window where and as large as it was last left, and keeps its place in the settings: for the
+    /// player's own window, not one that a tool drives.
+    /// </summary>
+    public bool KeepsPlace { get; init; }
+
     /// <summary>Pixels to a point off screen. A real window takes its screen's.</summary>
     public float Density { get; init; } = 1;
 }

@@ -4,7 +4,10 @@ namespace Velmora.Engine.UI;
 
 public enum CanvasArea
 {
-    /// <summary>The portrait or landscape canvas, scaled uniformly and centred on the stage.</summary>
+    /// <summary>
+    /// The portrait or landscape canvas, scaled uniformly and centred on the stage, and grown in height where the stage
+    /// is taller (<see cref="Display.StageCanvasSize"/>).
+    /// </summary>
     Stage,
 
     /// <summary>The whole stage, in the same units: for backdrops.</summary>
@@ -29,18 +32,11 @@ public sealed class Canvas(int order = 0, CanvasArea area = CanvasArea.Stage) : 
     } = order;
 
     /// <summary>Window points to a unit.</summary>
-    public float Scale
-    {
-        get
-        {
-            var fit =
-                Region.Size / (area == CanvasArea.SidePanel ? new Vector2(600, 1600) : Display.CanvasSize);
-            return Math.Max(1e-3f, Math.Min(fit.X, fit.Y));
-        }
-    }
+    public float Scale =>
+        area == CanvasArea.SidePanel ? Display.Fit(Region.Size, Display.SidePanelCanvas) : Display.StageScale;
 
     /// <summary>In units.</summary>
-    public Vector2 Size => area == CanvasArea.Stage ? Display.CanvasSize : Region.Size / Scale;
+    public Vector2 Size => area == CanvasArea.Stage ? Display.StageCanvasSize : Region.Size / Scale;
 
     internal static IReadOnlyList<Canvas> All => Running;
 

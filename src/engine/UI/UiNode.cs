@@ -21,6 +21,12 @@ public sealed class UiNode(UiRect rect)
     /// <summary>The part that is not clipped away; empty when scrolled out of sight.</summary>
     public Area VisibleArea => Bleeds ? State.Region : Bounds.Intersect(State.Clip);
 
+    /// <summary>The part of the window that its canvas lies in, which clips it last.</summary>
+    public Area Region => State.Region;
+
+    /// <summary>Whatever clips it: its canvas's region, or a nearer list or frame.</summary>
+    public Area Clip => State.Clip;
+
     internal Area LocalArea => new(-Size * rect.Pivot, Size);
     internal Vector2 Pivot => rect.Pivot;
     internal int Sequence { get; set; }

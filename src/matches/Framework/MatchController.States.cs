@@ -162,12 +162,25 @@ public abstract partial class MatchController
         CloseDefocusPopup();
     }
 
-    void AskBeforeLeaving()
+    /// <summary>Closing the window asks as the back key does, and quits once the player has left the match.</summary>
+    bool AskBeforeClosing()
+    {
+        if (activeState is not { backToLeaveMatch: true })
+            return false;
+        AskBeforeLeaving(then: MainLoop.Quit);
+        return true;
+    }
+
+    void AskBeforeLeaving(Action? then = null)
     {
         Log.Info("Confirm Leave Show");
         confirmLeaveVM = new()
         {
-            onLeave = LeaveMatch,
+            onLeave = () =>
+            {
+                LeaveMatch();
+                then?.Invoke();
+            },
             onContinue = () =>
             {
                 activeState?.AfterLeaveMatch(false);

@@ -16,6 +16,7 @@ public abstract partial class MatchController : Component
     const float SignInPollSeconds = 0.1f;
 
     CorrectOrientationViewModel? cubeAlignment;
+    IDisposable? closeHold;
 
     public abstract string title { get; }
     public abstract MatchType matchType { get; }
@@ -212,8 +213,11 @@ public abstract partial class MatchController : Component
         activeState?.DoUpdate();
     }
 
+    protected override void OnEnabled() => closeHold = WindowClose.Hold(AskBeforeClosing);
+
     protected override void OnDisabled()
     {
+        closeHold?.Dispose();
         Abandon();
         ClearMatch();
         MatchPaths.Clear(

@@ -100,7 +100,10 @@ public sealed class MatchWagerRemoteButton : MatchWagerButton
 
     void ShowPlayers()
     {
-        if (!IsDestroyed && remoteWager.Players() is [{ name: not "" } first, { name: not "" } second])
-            tilteText.Text = Phrases.Format("{0} vs. {1}", first.name, second.name);
+        if (IsDestroyed || remoteWager.Players() is not [{ name: not "" } first, { name: not "" } second])
+            return;
+        // Two names and a word between them may need a second line, more so in a language with a long word.
+        tilteText.MaxLines = 2;
+        tilteText.Text = Phrases.Format("{0} vs. {1}", first.name, second.name);
     }
 }

@@ -21,6 +21,7 @@ public partial class SoloMatchController : Component, IQualificationMatch
 
     QuickTimerModel? quickTimerModel;
     string scrambleMoves = "";
+    IDisposable? closeHold;
 
     /// <summary>Gives each run its seed, which alone decides the position.</summary>
     public static Func<int> DrawSeed { get; set; } = () => Guid.NewGuid().GetHashCode();
@@ -88,6 +89,10 @@ public partial class SoloMatchController : Component, IQualificationMatch
             StartMatch();
     }
 
+    protected override void OnEnabled() => closeHold = WindowClose.Hold(AskBeforeClosing);
+
+    protected override void OnDisabled() => closeHold?.Dispose();
+
     // Time away from the screen could be spent studying the cube.
     protected override void OnPaused(bool paused)
     {
@@ -105,6 +110,27 @@ public partial class SoloMatchController : Component, IQualificationMatch
         scramblingController.onChangeState -= OnGuideChanged;
         scramblingController.onBack -= OnScramblingControllerBack;
         EndRun();
+    }
+
+    // Closing the window leaves the run as its back button would, once the player has said so.
+    bool AskBeforeClosing()
+    {
+        if (!isSoloMatchStarted)
+            return false;
+        ViewModelRegistry.DeclareProvider(
+            FailurePopupPath,
+            new ConfirmLeaveViewModel
+            {
+                upperText = "Are you sure you want to leave?",
+                onLeave = () =>
+                {
+                    ExitToMainMenu();
+                    MainLoop.Quit();
+                },
+                onContinue = () => ViewModelRegistry.ClearProvider(FailurePopupPath),
+            }
+        );
+        return true;
     }
 
     void StartScramble()

@@ -26,7 +26,7 @@ public sealed class LayoutTests : EngineTest
     public void The_canvas_is_scaled_uniformly_and_centred_beside_the_side_panel()
     {
         (Display.Size, Display.SidePanelShown) = (new(1320, 800), true);
-        Assert.Equal(new Area(200, 0, 600, 800), canvas.Rect.WindowArea);
+        Assert.Equal(new Area(210, 0, 600, 800), canvas.Rect.WindowArea);
     }
 
     [Fact]

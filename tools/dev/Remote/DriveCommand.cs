@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.CommandLine;
 using Velmora.App;
+using Velmora.Desktop;
 using Velmora.Engine;
 
 namespace Velmora.Dev.Remote;
@@ -17,6 +18,7 @@ static class DriveCommand
         {
             Description = "Shows the app in a real window on the display, driven as off screen.",
         };
+        var size = WindowSize.Option();
         var command = new Command(
             "drive",
             "Runs the app off screen: one command per line in, one JSON line out. `help` lists the commands."
@@ -24,20 +26,26 @@ static class DriveCommand
         {
             realtime,
             window,
+            size,
         };
         RunOptions.SetAction(
             command,
-            (options, input) => Drive(options, new Pacer(input.GetValue(realtime)), !input.GetValue(window))
+            (options, input) =>
+                Drive(
+                    options,
+                    new Pacer(input.GetValue(realtime)),
+                    new() { OffScreen = !input.GetValue(window), Size = input.GetRequiredValue(size) }
+                )
         );
         return command;
     }
 
-    static void Drive(RunOptions options, Pacer pacer, bool offScreen)
+    static void Drive(RunOptions options, Pacer pacer, WindowOptions window)
     {
         var lines = new BlockingCollection<string>();
         new Thread(() => ReadInput(lines)) { IsBackground = true }.Start();
 
-        using var remote = new RemoteControl(options, pacer, offScreen);
+        using var remote = new RemoteControl(options, pacer, window);
         while (!MainLoop.QuitRequested && !lines.IsCompleted)
         {
             if (lines.TryTake(out var line, pacer.IsRealtime ? 0 : Timeout.Infinite))

@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 using SkiaSharp;
 using Velmora.App;
 using Velmora.Cube;
+using Velmora.Desktop;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.Shell;
@@ -29,12 +30,15 @@ sealed class RemoteControl : IDisposable
     JsonNode? result;
 
     public RemoteControl(RunOptions options, Pacer pacer, bool offScreen = true)
+        : this(options, pacer, new WindowOptions { OffScreen = offScreen }) { }
+
+    public RemoteControl(RunOptions options, Pacer pacer, WindowOptions window)
     {
         Log.Written += Collect;
         Phrases.Translated += EnglishBehind.Remember;
         this.pacer = pacer;
-        this.offScreen = offScreen;
-        app = new TwistrelApp(options, new() { OffScreen = offScreen }, pacer.Clock);
+        offScreen = window.OffScreen;
+        app = new TwistrelApp(options, window, pacer.Clock);
         desk = new(pacer);
         cuber = new(app.Simulator, pacer, desk);
         monkey = new(pacer, desk, cuber, app.Simulator);
@@ -150,6 +154,7 @@ sealed class RemoteControl : IDisposable
             new("measure", _ => result = FrameMeter.Measure(app.Window, pacer)),
             new("fiddle SEED", seed => result = monkey.Fiddle((int)Arguments.Number(seed))),
             new("weigh", _ => result = scales.Weigh()),
+            new("close", _ => WindowClose.Request()),
             new("quit", _ => MainLoop.Quit()),
         ];
 

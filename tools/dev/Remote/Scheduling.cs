@@ -56,8 +56,15 @@ public static class Scheduling
         {
             for (var tier = 1; tier < Tiers; tier++)
                 app.Tap("Next");
-            app.Until("Club final");
+            // The match follows the last tier once the service has brought it. Beside the tier in front, only the
+            // edge of its card shows, and not in every window.
+            for (var waited = 0.0; !app.Offers("Next"); waited += 0.5)
+                if (waited > 120)
+                    throw new CommandException($"No scheduled match came after the tiers: {app.Screen}");
+                else
+                    app.Wait(0.5);
             app.Tap("Next");
+            app.Until("Club final");
             return app.Wait(0.5);
         }
     }

@@ -100,11 +100,58 @@ static partial class ScreenReader
                     settled.Add((label, text));
             }
         }
+        foreach (var cut in CutByWindow(nodes))
+            yield return cut;
         for (var i = 0; i < settled.Count; i++)
         for (var j = i + 1; j < settled.Count; j++)
             if (Overlap(settled[i], settled[j]))
                 yield return $"\"{settled[i].Label.ShownText}\" lies over \"{settled[j].Label.ShownText}\"";
     }
+
+    /// <summary>
+    /// Controls and text that the window's own edge cuts. A list that clips its rows can be scrolled, but nothing brings
+    /// back what lies beyond the edge of the window.
+    /// </summary>
+    static IEnumerable<string> CutByWindow(IReadOnlyList<UiNode> nodes)
+    {
+        var usable = UiTree.UsableControls().Select(control => control.Object).ToHashSet();
+        foreach (var node in nodes)
+        {
+            if (
+                node is not { Opacity: > Legible, VisibleArea.IsEmpty: false }
+                || node.Object.Get<Box>() is { Bleeds: true }
+                || IsScrolledToward(node, nodes)
+            )
+                continue;
+            if (usable.Contains(node.Object) && WindowEdgeCuts(node, node.Bounds))
+                yield return $"{NameOf(node.Object.Get<Control>()!)} is cut by the window's edge in {node.Object}";
+            else if (
+                node.Object.Get<Label>() is { IsRunning: true } label
+                && label.ShownText.Trim() != ""
+                && WindowEdgeCuts(node, label.TextArea)
+            )
+                yield return $"\"{label.ShownText}\" is cut by the window's edge in {node.Object}";
+        }
+    }
+
+    /// <summary>Whether it lies in a list that the window shows whole, which can bring it into sight.</summary>
+    static bool IsScrolledToward(UiNode node, IReadOnlyList<UiNode> nodes) =>
+        node.Object.Parent?.GetInParents<ScrollView>() is { } view
+        && nodes.FirstOrDefault(other => other.Object == view.Object) is { } list
+        && !WindowEdgeCuts(list, list.Bounds);
+
+    static bool WindowEdgeCuts(UiNode node, Area area)
+    {
+        const float Slack = 1;
+        var (region, clip) = (node.Region, node.Clip);
+        return area.Min.X < region.Min.X - Slack && clip.Min.X - region.Min.X < Slack
+            || area.Max.X > region.Max.X + Slack && region.Max.X - clip.Max.X < Slack
+            || area.Min.Y < region.Min.Y - Slack && clip.Min.Y - region.Min.Y < Slack
+            || area.Max.Y > region.Max.Y + Slack && region.Max.Y - clip.Max.Y < Slack;
+    }
+
+    /// <summary>Canvas units by which two texts may meet, both ways, without lying over each other.</summary>
+    const float OverlapUnits = 7.5f;
 
     /// <summary>Canvas units that text keeps from the sides of the card that it lies on.</summary>
     const float EdgeRoom = 18;
@@ -163,7 +210,9 @@ static partial class ScreenReader
         var common = one.Text.Intersect(other.Text);
         // A state drawn over its other state, such as a lit pad over the same pad unlit, is one text.
         var isTwin = one.Label.ShownText == other.Label.ShownText && common.Width > 0.9f * one.Text.Width;
-        return common.Width > 4 && common.Height > 4 && !isTwin && SameLayer(one.Label, other.Label);
+        // Judged in canvas units, so that a window of any size passes the same screens.
+        var least = OverlapUnits * (one.Label.Object.GetInParents<Canvas>()?.Scale ?? 1);
+        return common.Width > least && common.Height > least && !isTwin && SameLayer(one.Label, other.Label);
 
         // Text over a page's text that a dialog covers is the dialog's business.
         static bool SameLayer(Label one, Label other) =>

@@ -1,11 +1,16 @@
 using System.Collections.Concurrent;
 using System.CommandLine;
+using System.Diagnostics;
+using System.Numerics;
 using Velmora.Dev.Remote;
+using Velmora.Shell;
 
 namespace Velmora.Dev.Tour;
 
 static class TourCommand
 {
+    const string Every = "all";
+
     public static Option<string[]> Only { get; } =
         new("--only")
         {
@@ -19,22 +24,27 @@ static class TourCommand
         var folder = new Argument<DirectoryInfo>("DIR") { Description = "Where the pictures go." };
         var language = new Option<string>("--language")
         {
+            Description =
+                $"A language the app ships in, or {Every} for each in turn, in a folder of its own.",
             HelpName = "NAME",
             DefaultValueFactory = _ => "English",
         };
+        var size = WindowSize.Option();
         var command = new Command(
             "tour",
-            "Takes a picture of every screen. Fails on a logged error, cut text or a missing glyph."
+            "Takes a picture of every screen. Fails on a logged error, cut text, a missing glyph, or a control or text that the window's edge cuts."
         )
         {
             folder,
             language,
+            size,
             Only,
         };
         command.SetAction(input =>
             Photograph(
                 input.GetRequiredValue(folder).FullName,
                 input.GetRequiredValue(language),
+                input.GetRequiredValue(size),
                 input.GetValue(Only)
             )
         );
@@ -46,7 +56,8 @@ static class TourCommand
         string[]? only,
         string language,
         int atOnce,
-        Action<Tourist, string> visit
+        Action<Tourist, string> visit,
+        Vector2? size = null
     )
     {
         var areas = TourArea.All.Where(area => only is null or [] || only.Contains(area.Name)).ToArray();
@@ -58,7 +69,7 @@ static class TourCommand
             new() { MaxDegreeOfParallelism = atOnce },
             area =>
             {
-                using var tourist = new Tourist(area, language, visit);
+                using var tourist = new Tourist(area, language, size, visit);
                 try
                 {
                     area.Walk(tourist);
@@ -72,8 +83,24 @@ static class TourCommand
         return [.. failures];
     }
 
-    static int Photograph(string folder, string language, string[]? only)
+    static int Photograph(string folder, string language, Vector2 size, string[]? only)
     {
+        if (language != Every)
+            return TourOne(folder, language, size, only) ? 0 : 1;
+        var failed = Languages
+            .All.Select(each => $"{each}")
+            .Where(each => !TourOne(Path.Combine(folder, each), each, size, only))
+            .ToList();
+        Console.WriteLine(
+            failed is [] ? $"Every language passed in {folder}" : $"Faults in {string.Join(", ", failed)}"
+        );
+        return failed is [] ? 0 : 1;
+    }
+
+    /// <summary>Tours one language, and says whether it passed.</summary>
+    static bool TourOne(string folder, string language, Vector2 size, string[]? only)
+    {
+        var clock = Stopwatch.StartNew();
         var (flaws, pictures) = (new ConcurrentQueue<string>(), 0);
         var failures = Walk(
             only,
@@ -85,11 +112,14 @@ static class TourCommand
                 Interlocked.Increment(ref pictures);
                 if (app.Try("proofread").Error is { } flaw)
                     flaws.Enqueue($"{name}: {flaw}");
-            }
+            },
+            size
         );
         failures.AddRange(flaws);
-        failures.ForEach(Console.Error.WriteLine);
-        Console.WriteLine($"{pictures} pictures in {folder}, {failures.Count} faults");
-        return failures.Count == 0 ? 0 : 1;
+        failures.ForEach(failure => Console.Error.WriteLine($"{language} {failure}"));
+        Console.WriteLine(
+            $"{pictures} pictures in {folder}, {failures.Count} faults, in {clock.Elapsed.TotalSeconds:0} s"
+        );
+        return failures.Count == 0;
     }
 }

@@ -1,11 +1,17 @@
 using System.Diagnostics;
+using System.Numerics;
 using Velmora.Dev.Remote;
 
 namespace Velmora.Dev.Tour;
 
 /// <summary>A player who stops at each screen worth showing.</summary>
+/// <param name="size">The window's, in points; null for the usual one.</param>
 /// <param name="visit">What is done at a stop, given its name as AREA-SCREEN.</param>
-sealed class Tourist(TourArea area, string language, Action<Tourist, string> visit) : AppProcess(area.Options)
+sealed class Tourist(TourArea area, string language, Vector2? size, Action<Tourist, string> visit)
+    : AppProcess([
+        .. area.Options,
+        .. size is { } given ? ["--size", WindowSize.Text(given)] : Array.Empty<string>(),
+    ])
 {
     public string Language => language;
 

@@ -20,8 +20,10 @@ public sealed class Snapshot(Image snapshotDestination, Camera snapshotCamera, S
     {
         if (taken)
             return;
-        var (stage, canvas) = (Display.Stage, Display.CanvasSize);
-        var pixels = canvas * Math.Min(stage.Width / canvas.X, stage.Height / canvas.Y) * Display.Density;
+        var canvas = Display.StageCanvasSize;
+        var pixels = canvas * Display.StageScale * Display.Density;
+        // A canvas that the window has made taller sees more of the scenery, at the track's scale.
+        Tunnel.See(snapshotCamera, canvas.Y);
         ShowScenery(true);
         picture = snapshotCamera.Snapshot((int)MathF.Ceiling(pixels.X), (int)MathF.Ceiling(pixels.Y));
         snapshotDestination.Sprite = new(canvas.X / canvas.Y, Draw);

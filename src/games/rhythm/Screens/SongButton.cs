@@ -31,7 +31,8 @@ public sealed class SongButton : SelectorButton
                 Centered(record, lockImg.Pin(Anchor.TopRight, -12, -12))
                     .Height(RecordSize + 28)
                     .With(bacground),
-                Lines(songName, artistName, stars.AlignSelf(Align.Center)).Gap(4)
+                // The names keep clear of the card's sides, and shrink where a language makes them long.
+                Lines(songName, artistName, stars.AlignSelf(Align.Center)).Gap(4).Padding(8, 0)
             )
             .Gap(12)
             .Padding(Theme.SmallGap)

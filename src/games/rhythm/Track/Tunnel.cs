@@ -28,14 +28,16 @@ static class Tunnel
     /// <summary>A camera whose picture is so many canvas units high, at the scale of <see cref="Lanes.Scale"/>.</summary>
     public static Camera Viewer(float height)
     {
-        var camera = new Camera
-        {
-            FieldOfView = 2 * float.RadiansToDegrees(MathF.Atan(height / 2 / Lanes.Scale / CameraDistance)),
-            Near = 1,
-        };
+        var camera = new Camera { Near = 1 };
+        See(camera, height);
         camera.Aim(from: new(0, 0, -CameraDistance));
         return camera;
     }
+
+    /// <summary>Makes a <see cref="Viewer"/>'s picture so many canvas units high.</summary>
+    public static void See(Camera camera, float height) =>
+        camera.FieldOfView =
+            2 * float.RadiansToDegrees(MathF.Atan(height / 2 / Lanes.Scale / CameraDistance));
 
     /// <summary>Faint rings that rush by at the pace of the song.</summary>
     public static SceneObject Rings(Func<float> songPosition)
