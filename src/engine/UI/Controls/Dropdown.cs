@@ -71,6 +71,9 @@ public sealed class Dropdown(Func<Dropdown, SceneObject> composeList) : Control
     {
         switch (input)
         {
+            // When a pointer made the last choice, the keyboard stays here for typing only: Enter and Space are the screen's.
+            case KeyStroke { Key: Key.Enter or Key.Space } when !IsOpen && !UiInput.FocusVisible:
+                return false;
             case KeyStroke { Key: Key.Up or Key.Down } stroke when !IsOpen:
                 Choose(Value + (stroke.Key == Key.Down ? 1 : -1));
                 return true;
