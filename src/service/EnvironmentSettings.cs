@@ -48,6 +48,10 @@ public static class EnvironmentSettings
                 "HUB_CONNECTIONS_PER_ADDRESS",
                 defaults.HubConnectionsPerAddress
             ),
+            ProbeInterval = TimeSpan.FromSeconds(
+                Number("PROBE_SECONDS", (int)defaults.ProbeInterval.TotalSeconds, most: 600)
+            ),
+            MissedProbes = Number("MISSED_PROBES", defaults.MissedProbes, most: 100),
         };
 
         long Megabytes(string name, long fallback) =>
