@@ -184,6 +184,10 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>Whether PostgreSQL ended the transaction because it crossed another, which a second try may not.</summary>
+    /// <remarks>
+    /// A transaction whose connection broke is not tried again: its commit may have been made, and a second would
+    /// then be made twice.
+    /// </remarks>
     static bool IsCrossed(Exception error) =>
         error.GetBaseException() is DbException { SqlState: SerializationFailure or Deadlock };
 

@@ -30,14 +30,14 @@ static class FaultBench
     const int WritersPerNode = 8;
 
     /// <summary>Kinds of match sought after the fault, each through a finder of its own, so that some lived there.</summary>
-    const int Kinds = 12;
+    const int Kinds = 36;
 
     static readonly TimeSpan WritePause = TimeSpan.FromMilliseconds(50);
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
     static readonly TimeSpan PairPatience = TimeSpan.FromSeconds(5);
 
     /// <summary>How long the bench waits for the survivors to pair at all.</summary>
-    static readonly TimeSpan MostWait = TimeSpan.FromSeconds(120);
+    static readonly TimeSpan MostWait = TimeSpan.FromSeconds(300);
 
     public static async Task MeasureAsync(
         Dictionary<string, object> figures,
@@ -131,7 +131,12 @@ static class FaultBench
                 {
                     var started = clock.Elapsed;
                     if (await PairAsync(seeker.First, seeker.Second, Kind(seeker.Kind)))
+                    {
+                        Console.Error.WriteLine(
+                            $"Kind {seeker.Kind} paired {started.TotalSeconds:0.0} s after the fault"
+                        );
                         return started.TotalSeconds;
+                    }
                     await Task.Delay(TimeSpan.FromMilliseconds(200));
                 }
                 return double.PositiveInfinity;
@@ -153,7 +158,8 @@ static class FaultBench
         figures["nodes"] = nodes;
         figures["matches"] = matches;
         figures["fault"] = fault.ToString().ToLowerInvariant();
-        figures["pair_s"] = Math.Round(paired.Max(), 2);
+        // Null when some kind never paired.
+        figures["pair_s"] = paired.Max() is var most && double.IsFinite(most) ? Math.Round(most, 2) : null!;
         figures["write_stall_s"] = Math.Round(
             writers.Where(writer => writer.Survives).Max(writer => writer.LongestStall.TotalSeconds),
             2
