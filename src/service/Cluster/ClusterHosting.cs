@@ -72,11 +72,12 @@ static class ClusterHosting
 #pragma warning restore ORLEANSEXP003
 
                 // A grain of a member that crashed may start elsewhere once the lease on it has run out. The engine
-                // starts the lease when the member stopped answering, a detection window before its death was
-                // declared, so a lease of one window ends at the declaration. A longer one would hold up every
-                // grain that lived there, the finders of matches among them, for its excess. The cost: a member
-                // that was only hung, and is declared dead, can still run what it had queued when it wakes, until
-                // it reads of its own death; its grains may then briefly run twice.
+                // counts the lease from when it reckons that the member stopped answering, its own longest time to
+                // detect that before the death was declared, which is a detection window or more; so a lease of one
+                // window has run out at the declaration. Its default, 30 s, would hold up every grain that lived
+                // there, the finders of matches among them, for as long as it exceeds that. The cost: a member that
+                // was only hung, and is declared dead, can still run what it had queued when it wakes, until it
+                // reads of its own death; its grains may then briefly run twice.
                 silo.Configure<GrainDirectoryOptions>(directory =>
                     directory.RangeLeaseDuration = settings.DetectionWindow
                 );

@@ -85,8 +85,8 @@ static class FaultBench
         );
         var writing = writers.Select(writer => writer.RunAsync(stop.Token)).ToArray();
 
-        // Every kind has been sought once, first through each node in turn, so that its finder lives somewhere
-        // before the fault, and on the faulty node for some kinds.
+        // Every kind has been sought once, first through the faulty node, so that its finder lives somewhere
+        // before the fault, and on the faulty node for many kinds.
         var seekers = await Task.WhenAll(
             Enumerable
                 .Range(0, Kinds)
@@ -100,8 +100,10 @@ static class FaultBench
         );
         foreach (var seeker in seekers)
         {
-            using var first = await SignInAsync(cluster.Addresses[seeker.Kind % nodes]);
-            using var second = await SignInAsync(cluster.Addresses[(seeker.Kind + 1) % nodes]);
+            using var first = await SignInAsync(cluster.Addresses[Faulty]);
+            using var second = await SignInAsync(
+                cluster.Addresses[survivors[seeker.Kind % survivors.Length]]
+            );
             if (await PairAsync(first, second, Kind(seeker.Kind)) is false)
                 throw new InvalidOperationException("Two seekers did not pair before the fault.");
         }
