@@ -25,8 +25,8 @@ internal sealed class Database : IDisposable
     const string SerializationFailure = "40001";
     const string Deadlock = "40P01";
 
-    /// <summary>Tries of a write that keeps crossing others before it is refused as busy.</summary>
-    const int MostAttempts = 10;
+    /// <summary>How long a write that keeps crossing others is tried again before it is refused as busy.</summary>
+    static readonly TimeSpan MostRetrying = TimeSpan.FromSeconds(10);
 
     /// <summary>
     /// The longest that one statement of the service's may run, and that a transaction of its may sit idle. A
@@ -37,6 +37,7 @@ internal sealed class Database : IDisposable
     public static readonly TimeSpan IdleInTransactionTimeout = TimeSpan.FromSeconds(5);
 
     readonly SemaphoreSlim writer = new(1);
+    readonly Turns accounts = new();
     readonly ServiceSettings settings;
     readonly TimeProvider clock;
     readonly DbContextOptions<ServiceDb> options;
@@ -122,6 +123,21 @@ internal sealed class Database : IDisposable
     public Task WriteAsync(Func<ServiceDb, Task> change) =>
         settings.Database is null ? WriteToFileAsync(change) : WriteSerializableAsync(change);
 
+    /// <summary>
+    /// Like <see cref="WriteAsync"/>, for a change to one account's own rows: on PostgreSQL the account's writes
+    /// through this process take turns, so that they do not cross each other, while other accounts' go on beside them.
+    /// </summary>
+    async Task WriteForAsync(string userId, Func<ServiceDb, Task> change)
+    {
+        if (settings.Database is null)
+        {
+            await WriteToFileAsync(change);
+            return;
+        }
+        using var turn = await accounts.TakeAsync(userId);
+        await WriteSerializableAsync(change);
+    }
+
     /// <summary>SQLite has one writer, which takes the file's write lock as its transaction begins.</summary>
     async Task WriteToFileAsync(Func<ServiceDb, Task> change)
     {
@@ -144,6 +160,7 @@ internal sealed class Database : IDisposable
     /// </summary>
     async Task WriteSerializableAsync(Func<ServiceDb, Task> change)
     {
+        var started = TimeProvider.System.GetTimestamp();
         for (var attempt = 1; ; attempt++)
             try
             {
@@ -154,7 +171,8 @@ internal sealed class Database : IDisposable
                 await CommitAsync(db, transaction, change);
                 return;
             }
-            catch (Exception error) when (IsCrossed(error) && attempt < MostAttempts)
+            catch (Exception error)
+                when (IsCrossed(error) && TimeProvider.System.GetElapsedTime(started) < MostRetrying)
             {
                 // Apart at random, so that two that crossed do not cross again.
                 await Task.Delay(
@@ -193,12 +211,15 @@ internal sealed class Database : IDisposable
 
     /// <summary>Like <see cref="WriteAsync"/>, but refused if the account was deleted while the request waited.</summary>
     public Task WriteAsUserAsync(string userId, Func<ServiceDb, Task> change) =>
-        WriteAsync(async db =>
-        {
-            if (!await db.Users.AnyAsync(user => user.Id == userId))
-                throw Refuse.NotSignedIn();
-            await change(db);
-        });
+        WriteForAsync(
+            userId,
+            async db =>
+            {
+                if (!await db.Users.AnyAsync(user => user.Id == userId))
+                    throw Refuse.NotSignedIn();
+                await change(db);
+            }
+        );
 
     /// <summary>Closes the pooled connections, which for SQLite also folds its log into the file.</summary>
     public void Dispose()
