@@ -81,9 +81,6 @@ internal sealed class ServiceCluster : IAsyncDisposable
     /// <summary>Ends a member's process at once, as a crash or a power cut would.</summary>
     public void Kill(int member) => processes[member].Kill();
 
-    /// <summary>Asks a member to stop with SIGTERM, as a deployment does.</summary>
-    public void Terminate(int member) => Signal(member, 15);
-
     /// <summary>Freezes a member's process with SIGSTOP, as a hung machine: it keeps its connections and answers nothing.</summary>
     public void Freeze(int member) => Signal(member, 19);
 
