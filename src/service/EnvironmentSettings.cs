@@ -60,6 +60,10 @@ public static class EnvironmentSettings
                 defaults.SmallPictureSide,
                 most: ProfilePicture.MaxSide
             ),
+            ProbeInterval = TimeSpan.FromSeconds(
+                Number("PROBE_SECONDS", (int)defaults.ProbeInterval.TotalSeconds, most: 600)
+            ),
+            MissedProbes = Number("MISSED_PROBES", defaults.MissedProbes, most: 100),
         };
 
         long Megabytes(string name, long fallback) =>

@@ -78,6 +78,18 @@ public sealed record ServiceSettings(string DataFolder)
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// With <see cref="Database"/>, how often each member probes the others, and how long it waits for each answer.
+    /// The engine's guidance is 10 s.
+    /// </summary>
+    public TimeSpan ProbeInterval { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>Probes missed in a row after which a member suspects another. The engine's guidance is 3.</summary>
+    public int MissedProbes { get; init; } = 3;
+
+    /// <summary>How long a member that stops answering may go unnoticed before the others start to find it dead.</summary>
+    public TimeSpan DetectionWindow => ProbeInterval * MissedProbes;
+
     public const int DefaultClusterPort = 11111;
 
     /// <summary>

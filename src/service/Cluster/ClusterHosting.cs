@@ -5,6 +5,7 @@ using Orleans.Configuration;
 using Orleans.Hosting;
 using Orleans.Serialization;
 using Velmora.Service.Hosting;
+using Velmora.Service.Storage;
 
 namespace Velmora.Service.Cluster;
 
@@ -48,9 +49,10 @@ static class ClusterHosting
             });
             silo.Configure<ClusterMembershipOptions>(membership =>
             {
-                // A match whose relay ran through a dead member ends when the member is known to be dead.
-                membership.ProbeTimeout = TimeSpan.FromSeconds(2);
-                membership.NumMissedProbesLimit = 2;
+                // A match whose relay ran through a dead member ends when the member is known to be dead, and a
+                // member that stalls for less than the window, as under load, is not.
+                membership.ProbeTimeout = settings.ProbeInterval;
+                membership.NumMissedProbesLimit = settings.MissedProbes;
 
                 // A member joins only once it reaches every other, unless one has not written its heartbeat to the
                 // table for this long. A member alone that starts again after a crash waits that long for its old self.
@@ -72,6 +74,17 @@ static class ClusterHosting
                 silo.AddDistributedGrainDirectory();
 #pragma warning restore ORLEANSEXP003
 
+                // A grain of a member that crashed may start elsewhere once the lease on it has run out. The engine
+                // counts the lease from when it reckons that the member stopped answering, its own longest time to
+                // detect that before the death was declared, which is a detection window or more; so a lease of one
+                // window has run out at the declaration. Its default, 30 s, would hold up every grain that lived
+                // there, the finders of matches among them, for as long as it exceeds that. The cost: a member that
+                // was only hung, and is declared dead, can still run what it had queued when it wakes, until it
+                // reads of its own death; its grains may then briefly run twice.
+                silo.Configure<GrainDirectoryOptions>(directory =>
+                    directory.RangeLeaseDuration = settings.DetectionWindow
+                );
+
                 // While that directory rebuilds a dead member's share, a call to a grain that lived there waits for
                 // an answer. Every grain answers at once, so a call that waits this long has lost its grain, and its
                 // caller goes on. A cluster of one loses no member, and keeps the engine's own patience for a start
@@ -82,7 +95,7 @@ static class ClusterHosting
                 silo.UseAdoNetClustering(table =>
                 {
                     table.Invariant = ClusterTables.Invariant;
-                    table.ConnectionString = settings.Database;
+                    table.ConnectionString = Database.WithTimeouts(settings.Database);
                 });
                 silo.ConfigureEndpoints(
                     settings.ClusterAddress ?? IPAddress.Loopback,

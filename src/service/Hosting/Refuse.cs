@@ -16,5 +16,9 @@ internal static class Refuse
 
     public static ServiceException DiskFull() => StorageFull(StorageErrors.DiskFull);
 
+    /// <summary>A write that kept crossing others, and may succeed if tried again.</summary>
+    public static ServiceException Busy() =>
+        new(ServiceError.Unavailable, "The service is busy. Try again in a moment.");
+
     public static ServiceException NotSignedIn() => new(ServiceError.NotSignedIn, AccountErrors.NotSignedIn);
 }

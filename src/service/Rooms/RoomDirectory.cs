@@ -8,7 +8,7 @@ namespace Velmora.Service.Rooms;
 /// who enters it; the grains of a kind of match, of a host and of a lobby tell a visitor which room to try.
 /// </summary>
 /// <remarks>Each method is one command of one connection, and a connection's commands run one at a time.</remarks>
-sealed class RoomDirectory(IGrainFactory grains)
+sealed class RoomDirectory(IGrainFactory grains, ServiceSettings settings)
 {
     /// <summary>
     /// A spectator asks for the players' cubes now and then, and the players' apps answer some events from anyone;
@@ -21,7 +21,19 @@ sealed class RoomDirectory(IGrainFactory grains)
     /// <summary>How long an entry waits for its notice, which comes at once unless the room's member has died.</summary>
     static readonly TimeSpan EntryPatience = TimeSpan.FromSeconds(10);
 
-    const int FinderAttempts = 4;
+    /// <summary>The first pause before a call that failed is tried again; each later one is twice as long, up to the most.</summary>
+    static readonly TimeSpan FirstPause = TimeSpan.FromMilliseconds(100);
+
+    static readonly TimeSpan MostPause = TimeSpan.FromSeconds(2);
+
+    /// <summary>Rooms that a seeker tries before it starts one of its own.</summary>
+    const int MostRoomsTried = 16;
+
+    /// <summary>
+    /// How long a command waits out a member that has stopped answering: until the others have found it dead,
+    /// which takes a detection window and the votes after it, and have rebuilt where its grains live.
+    /// </summary>
+    TimeSpan Patience => settings.DetectionWindow * 2 + TimeSpan.FromSeconds(10);
 
     public async Task Seek(RoomVisit visit, RoomRequest? request)
     {
@@ -48,9 +60,12 @@ sealed class RoomDirectory(IGrainFactory grains)
         while (true)
         {
             var fresh = NewRoom();
-            var room = await Again(() =>
-                queue.Choose(visit.UserId, request.AsSpectator, fresh, [.. refused])
-            );
+
+            // After many refusals in a row the seeker waits in a room of its own, where the next seeker finds it.
+            var room =
+                refused.Count < MostRoomsTried
+                    ? await Again(() => queue.Choose(visit.UserId, request.AsSpectator, fresh, [.. refused]))
+                    : fresh;
             var refusal = await EnterAsync(visit, room, entry with { Key = key });
             if (refusal is null)
                 return;
@@ -190,24 +205,35 @@ sealed class RoomDirectory(IGrainFactory grains)
     static bool IsWellFormed([NotNullWhen(true)] RoomRequest? request) => IsName(request?.Properties?.Type);
 
     /// <summary>
-    /// Calls a grain that only finds rooms, and again while the call fails because the grain lived on a member that
-    /// has died: until the others have rebuilt where it lives, a call is refused or unanswered, and a later one
-    /// reaches its new activation. It keeps nothing that a second call could spoil.
+    /// Calls a grain, and again while the call fails because the grain lived on a member that has stopped
+    /// answering: until the others have found it dead and rebuilt where its grains live, a call is refused or
+    /// unanswered, and a later one reaches a new activation. Each call that it makes again is one that a second
+    /// try cannot spoil. The pauses between tries grow, and it gives up after <see cref="Patience"/>.
     /// </summary>
-    static async Task<T> Again<T>(Func<Task<T>> call)
+    async Task<T> Again<T>(Func<Task<T>> call)
     {
-        for (var attempt = 1; ; attempt++)
+        // The engine's own time, which a test's clock for the service does not move.
+        var started = TimeProvider.System.GetTimestamp();
+        var pause = FirstPause;
+        while (true)
             try
             {
                 return await call();
             }
             catch (Exception error)
-                when (error is OrleansMessageRejectionException or TimeoutException
-                    && attempt < FinderAttempts
-                ) { }
+                when (error
+                        is OrleansMessageRejectionException
+                            or TimeoutException
+                            or SiloUnavailableException
+                    && TimeProvider.System.GetElapsedTime(started) + pause < Patience
+                )
+            {
+                await Task.Delay(pause);
+                pause = pause * 2 < MostPause ? pause * 2 : MostPause;
+            }
     }
 
-    static Task Again(Func<Task> call) =>
+    Task Again(Func<Task> call) =>
         Again(async () =>
         {
             await call();
@@ -241,7 +267,10 @@ sealed class RoomDirectory(IGrainFactory grains)
     {
         var entered = visit.NextEntry();
         var room = Room(id);
-        var answer = await room.Enter(entry);
+
+        // A connection that asks again leaves its place first, so an entry that was made but not answered is
+        // simply made again.
+        var answer = await Again(() => room.Enter(entry));
         if (answer.Refusal is not null)
             return answer.Refusal;
 
@@ -251,7 +280,7 @@ sealed class RoomDirectory(IGrainFactory grains)
         if (dismissFrom is not null && dismissFrom != id)
             await Room(dismissFrom).Dismiss(visit.UserId, except: visit.Address);
         visit.Room = (id, room, answer.Member);
-        await room.Release(visit.Address);
+        await Again(() => room.Release(visit.Address));
         await entered.WaitAsync(EntryPatience);
         return null;
     }

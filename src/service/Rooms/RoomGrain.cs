@@ -117,7 +117,8 @@ sealed class RoomGrain(
 
     public Task<EntryAnswer> Enter(RoomEntry entry)
     {
-        var refusal = Admit(entry);
+        // Its member's death was told before the entry came, and would never be told again.
+        var refusal = deaths.IsDead(entry.Address.Member) ? RoomRefusals.NoMatch : Admit(entry);
         Settle();
         return Task.FromResult(new EntryAnswer(refusal, member.SiloAddress));
     }

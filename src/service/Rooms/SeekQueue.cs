@@ -28,7 +28,8 @@ public sealed class SeekQueue
                 rooms[room] = places.With(userId, asSpectator);
                 return room;
             }
-        rooms.Add(fresh, new Places([], []).With(userId, asSpectator));
+        // A call made again after its answer was lost finds its room already queued.
+        rooms.TryAdd(fresh, new Places([], []).With(userId, asSpectator));
         return fresh;
     }
 

@@ -1,8 +1,11 @@
+using System.Data;
 using System.Data.Common;
 using System.Runtime.CompilerServices;
+using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Microsoft.EntityFrameworkCore;
 using Microsoft.EntityFrameworkCore.Diagnostics;
+using Microsoft.EntityFrameworkCore.Storage;
 using Npgsql;
 using Velmora.Service.Cluster;
 using Velmora.Service.Hosting;
@@ -21,7 +24,22 @@ internal sealed class Database : IDisposable
     const string HealthNote = "health";
     const string AccountsTable = "AspNetUsers";
 
+    const string SerializationFailure = "40001";
+    const string Deadlock = "40P01";
+
+    /// <summary>How long a write that keeps crossing others is tried again before it is refused as busy.</summary>
+    static readonly TimeSpan MostRetrying = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// The longest that one statement of the service's may run, and that a transaction of its may sit idle. A
+    /// process that hangs inside a transaction then loses it, and the locks it held, this soon.
+    /// </summary>
+    public static readonly TimeSpan StatementTimeout = TimeSpan.FromSeconds(30);
+
+    public static readonly TimeSpan IdleInTransactionTimeout = TimeSpan.FromSeconds(5);
+
     readonly SemaphoreSlim writer = new(1);
+    readonly Turns accounts = new();
     readonly ServiceSettings settings;
     readonly TimeProvider clock;
     readonly DbContextOptions<ServiceDb> options;
@@ -139,20 +157,82 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>
-    /// Runs a change in a transaction, after every other one of any process has ended, so what it reads stays
-    /// true until it commits. It is on disk when the task ends; if it throws, nothing has changed.
+    /// Runs a change in a transaction that behaves as if no other ran beside it, from any process, so what it
+    /// reads stays true until it commits. It is on disk when the task ends; if it throws, nothing has changed.
     /// </summary>
-    public async Task WriteAsync(Func<ServiceDb, Task> change)
+    /// <remarks>
+    /// On PostgreSQL the change may run more than once, each time on a fresh context, when the database finds that
+    /// it crossed another; so it must leave nothing behind but its writes and the values it hands out.
+    /// </remarks>
+    public Task WriteAsync(Func<ServiceDb, Task> change) =>
+        settings.Database is null ? WriteToFileAsync(change) : WriteSerializableAsync(change);
+
+    /// <summary>
+    /// Like <see cref="WriteAsync"/>, for a change to one account's own rows: on PostgreSQL the account's writes
+    /// through this process take turns, so that they do not cross each other, while other accounts' go on beside them.
+    /// </summary>
+    async Task WriteForAsync(string userId, Func<ServiceDb, Task> change)
+    {
+        if (settings.Database is null)
+        {
+            await WriteToFileAsync(change);
+            return;
+        }
+        using var turn = await accounts.TakeAsync(userId);
+        await WriteSerializableAsync(change);
+    }
+
+    /// <summary>SQLite has one writer, which takes the file's write lock as its transaction begins.</summary>
+    async Task WriteToFileAsync(Func<ServiceDb, Task> change)
     {
         await writer.WaitAsync();
         try
         {
             await using var db = Open();
-
-            // SQLite takes its write lock as the transaction begins; PostgreSQL has to be asked.
             await using var transaction = await db.Database.BeginTransactionAsync();
-            if (settings.Database is not null)
-                await db.Database.ExecuteSqlRawAsync("SELECT pg_advisory_xact_lock(1)");
+            await CommitAsync(db, transaction, change);
+        }
+        finally
+        {
+            writer.Release();
+        }
+    }
+
+    /// <summary>
+    /// PostgreSQL runs writes side by side, and aborts one of two that crossed, which then runs again. Writes of
+    /// different accounts touch different rows and wait for nobody; two of one row wait only for each other.
+    /// </summary>
+    async Task WriteSerializableAsync(Func<ServiceDb, Task> change)
+    {
+        var started = TimeProvider.System.GetTimestamp();
+        for (var attempt = 1; ; attempt++)
+            try
+            {
+                await using var db = Open();
+                await using var transaction = await db.Database.BeginTransactionAsync(
+                    IsolationLevel.Serializable
+                );
+                await CommitAsync(db, transaction, change);
+                return;
+            }
+            catch (Exception error)
+                when (IsCrossed(error) && TimeProvider.System.GetElapsedTime(started) < MostRetrying)
+            {
+                // Apart at random, so that two that crossed do not cross again.
+                await Task.Delay(
+                    TimeSpan.FromMilliseconds(RandomNumberGenerator.GetInt32(1, 10 << Math.Min(attempt, 5)))
+                );
+            }
+            catch (Exception error) when (IsCrossed(error))
+            {
+                throw Refuse.Busy();
+            }
+    }
+
+    async Task CommitAsync(ServiceDb db, IDbContextTransaction transaction, Func<ServiceDb, Task> change)
+    {
+        try
+        {
             await change(db);
             await db.SaveChangesAsync();
             await transaction.CommitAsync();
@@ -163,20 +243,27 @@ internal sealed class Database : IDisposable
             Volatile.Write(ref foundFull, new(clock.GetUtcNow()));
             throw Refuse.DiskFull();
         }
-        finally
-        {
-            writer.Release();
-        }
     }
+
+    /// <summary>Whether PostgreSQL ended the transaction because it crossed another, which a second try may not.</summary>
+    /// <remarks>
+    /// A transaction whose connection broke is not tried again: its commit may have been made, and a second would
+    /// then be made twice.
+    /// </remarks>
+    static bool IsCrossed(Exception error) =>
+        error.GetBaseException() is DbException { SqlState: SerializationFailure or Deadlock };
 
     /// <summary>Like <see cref="WriteAsync"/>, but refused if the account was deleted while the request waited.</summary>
     public Task WriteAsUserAsync(string userId, Func<ServiceDb, Task> change) =>
-        WriteAsync(async db =>
-        {
-            if (!await db.Users.AnyAsync(user => user.Id == userId))
-                throw Refuse.NotSignedIn();
-            await change(db);
-        });
+        WriteForAsync(
+            userId,
+            async db =>
+            {
+                if (!await db.Users.AnyAsync(user => user.Id == userId))
+                    throw Refuse.NotSignedIn();
+                await change(db);
+            }
+        );
 
     /// <summary>Closes the pooled connections, which for SQLite also folds its log into the file.</summary>
     public void Dispose()
@@ -266,7 +353,19 @@ internal sealed class Database : IDisposable
 
     // Apart from their callers, so that a service on SQLite never loads the PostgreSQL driver.
     static void UsePostgres(DbContextOptionsBuilder builder, string connection) =>
-        builder.UseNpgsql(connection);
+        builder.UseNpgsql(WithTimeouts(connection));
+
+    /// <summary>
+    /// The connection string with the service's timeouts added to what it asks of the server, for every connection
+    /// of the service's own, the engine's included.
+    /// </summary>
+    public static string WithTimeouts(string connection)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connection);
+        builder.Options =
+            $"{builder.Options} -c statement_timeout={StatementTimeout.TotalMilliseconds:0} -c idle_in_transaction_session_timeout={IdleInTransactionTimeout.TotalMilliseconds:0}".Trim();
+        return builder.ToString();
+    }
 
     static void ClearPostgresPool(DbConnection connection) =>
         NpgsqlConnection.ClearPool((NpgsqlConnection)connection);

@@ -24,6 +24,22 @@ internal sealed class ServiceCluster : IAsyncDisposable
     /// </summary>
     public TimeSpan AfterADeath { get; private set; } = Patience;
 
+    /// <summary>
+    /// How the members probe each other unless a test says otherwise: faster than a deployment's, so that a test
+    /// can wait out a death. Its patience comes from these.
+    /// </summary>
+    public static readonly ServiceSettings Probing = new("")
+    {
+        ProbeInterval = TimeSpan.FromSeconds(2),
+        MissedProbes = 2,
+    };
+
+    static readonly Dictionary<string, string> FastProbes = new()
+    {
+        ["TWISTREL_PROBE_SECONDS"] = $"{Probing.ProbeInterval.TotalSeconds}",
+        ["TWISTREL_MISSED_PROBES"] = $"{Probing.MissedProbes}",
+    };
+
     /// <param name="variables">Settings that every member gets.</param>
     public static async Task<ServiceCluster> StartAsync(
         int members,
@@ -71,6 +87,16 @@ internal sealed class ServiceCluster : IAsyncDisposable
     /// <summary>Ends a member's process at once, as a crash or a power cut would.</summary>
     public void Kill(int member) => processes[member].Kill();
 
+    /// <summary>Freezes a member's process with SIGSTOP, as a hung machine: it keeps its connections and answers nothing.</summary>
+    public void Freeze(int member) => Signal(member, 19);
+
+    public void Thaw(int member) => Signal(member, 18);
+
+    void Signal(int member, int signal) => Assert.Equal(0, kill(processes[member].Id, signal));
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int kill(int pid, int signal);
+
     public async ValueTask DisposeAsync()
     {
         foreach (var client in clients)
@@ -94,7 +120,10 @@ internal sealed class ServiceCluster : IAsyncDisposable
             Urls = $"http://127.0.0.1:{FreePort()}",
             ClusterPort = FreePort(),
         };
-        var (process, deathNoticed) = await ServiceProcess.StartAsync(settings, variables, throttled);
+        var all = new Dictionary<string, string>(FastProbes);
+        foreach (var (name, value) in variables ?? new Dictionary<string, string>())
+            all[name] = value;
+        var (process, deathNoticed) = await ServiceProcess.StartAsync(settings, all, throttled);
         lock (processes)
         {
             processes.Add(process);

@@ -40,22 +40,35 @@ static class ServiceBench
             Description =
                 $"Also finds the most players that the cluster, and one process, hold with relay_p99_ms within {TargetP99Ms} ms.",
         };
+        var fault = new Option<Fault?>("--fault")
+        {
+            Description =
+                "Instead of the relay: with --rooms matches and record writers on the nodes, kills, stops or freezes one, and measures what the others go through for --seconds.",
+        };
         var command = new Command("service", "Relays events in many rooms, then through a bare hub.")
         {
             rooms,
             seconds,
             nodes,
             capacity,
+            fault,
         };
         command.SetAction(
             (parsed, _) =>
                 GCSettings.IsServerGC || Environment.GetEnvironmentVariable(ServerCollector) is not null
-                    ? RunAsync(
-                        parsed.GetValue(rooms),
-                        parsed.GetValue(seconds),
-                        parsed.GetValue(nodes),
-                        parsed.GetValue(capacity)
-                    )
+                    ? parsed.GetValue(fault) is { } chosen
+                        ? RunFaultAsync(
+                            parsed.GetValue(rooms),
+                            parsed.GetValue(seconds),
+                            parsed.GetValue(nodes),
+                            chosen
+                        )
+                        : RunAsync(
+                            parsed.GetValue(rooms),
+                            parsed.GetValue(seconds),
+                            parsed.GetValue(nodes),
+                            parsed.GetValue(capacity)
+                        )
                     : RunWithServerCollectorAsync()
         );
         return command;
@@ -80,6 +93,18 @@ static class ServiceBench
         using var child = Process.Start(start)!;
         await child.WaitForExitAsync();
         return child.ExitCode;
+    }
+
+    static async Task<int> RunFaultAsync(int rooms, int seconds, int nodes, Fault fault)
+    {
+        if (nodes < 3)
+            throw new ArgumentException(
+                "--fault needs --nodes 3 or more, so that two members stay to agree."
+            );
+        var figures = new Dictionary<string, object>();
+        await FaultBench.MeasureAsync(figures, nodes, rooms, fault, seconds);
+        Console.WriteLine(JsonSerializer.Serialize(figures));
+        return 0;
     }
 
     static async Task<int> RunAsync(int rooms, int seconds, int nodes, bool capacity)
@@ -158,7 +183,14 @@ static class ServiceBench
     /// Seats the players in rooms of two, the two of a room on different nodes when there are several, and
     /// measures the relay between them.
     /// </summary>
-    static async Task<EventLoad.Result> MeasureAsync(IReadOnlyList<Uri> nodes, int players, int seconds)
+    static async Task<EventLoad.Result> MeasureAsync(IReadOnlyList<Uri> nodes, int players, int seconds) =>
+        await MeasureAsync(await SeatAsync(nodes, players), seconds);
+
+    /// <summary>
+    /// Seats the players in rooms of two: the players of room r are at r * 2 and r * 2 + 1, connected to nodes
+    /// r and r + 1 (modulo their number), and the room lives with the first.
+    /// </summary>
+    internal static async Task<RoomClient[]> SeatAsync(IReadOnlyList<Uri> nodes, int players)
     {
         var rooms = players / RoomProtocol.PlayerSeats;
         var clients = new RoomClient[rooms * RoomProtocol.PlayerSeats];
@@ -178,7 +210,7 @@ static class ServiceBench
                     );
             }
         );
-        return await MeasureAsync(clients, seconds);
+        return clients;
     }
 
     static async Task<EventLoad.Result> MeasureAsync(int players, int seconds, Func<Task<RoomClient>> connect)

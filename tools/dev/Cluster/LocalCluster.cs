@@ -75,7 +75,7 @@ public sealed class LocalCluster : IAsyncDisposable
         var urls = new Option<string>("--urls") { Required = true };
         var command = new Command(NodeCommand) { Hidden = true, Options = { data, urls } };
         command.SetAction(
-            async (input, _) =>
+            async (input, stop) =>
             {
                 var settings = EnvironmentSettings.Read(input.GetRequiredValue(data)).Unthrottled() with
                 {
@@ -83,7 +83,9 @@ public sealed class LocalCluster : IAsyncDisposable
                 };
                 await using var host = await ServiceHost.StartAsync(settings);
                 Console.WriteLine("ready");
-                await Console.In.ReadToEndAsync();
+
+                // SIGTERM cancels, and the member then leaves the cluster as ./run serve does.
+                await Task.WhenAny(Console.In.ReadToEndAsync(), Task.Delay(Timeout.Infinite, stop));
             }
         );
         return command;
@@ -92,12 +94,35 @@ public sealed class LocalCluster : IAsyncDisposable
     /// <summary>Ends a node's process at once, as a crash or a power cut would.</summary>
     public void Kill(int node) => ready[node].Kill();
 
+    /// <summary>Asks a node to stop, as a deployment would, with SIGTERM.</summary>
+    public void Terminate(int node) => Signal(ready[node], Sigterm);
+
+    /// <summary>Freezes a node's process with SIGSTOP, as a hung machine: it keeps its connections and answers nothing.</summary>
+    public void Freeze(int node) => Signal(ready[node], Sigstop);
+
+    const int Sigterm = 15;
+    const int Sigstop = 19;
+    const int Sigcont = 18;
+
+    static void Signal(Process process, int signal)
+    {
+        if (kill(process.Id, signal) != 0)
+            throw new InvalidOperationException($"Cannot signal process {process.Id}.");
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+
     public async ValueTask DisposeAsync()
     {
         foreach (var node in nodes)
         {
             if (!node.HasExited)
+            {
+                // A frozen node thaws to hear that its input has closed.
+                kill(node.Id, Sigcont);
                 node.StandardInput.Close();
+            }
             await node.WaitForExitAsync();
             node.Dispose();
         }

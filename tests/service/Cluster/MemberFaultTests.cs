@@ -1,0 +1,164 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Velmora.Contracts;
+using Velmora.Contracts.Rooms;
+using Velmora.Service.Storage;
+using Velmora.Service.Tests.Rooms;
+using static Velmora.Contracts.Rooms.RoomNotice;
+
+namespace Velmora.Service.Tests.Cluster;
+
+/// <summary>Members of a cluster whose processes die or hang for real, and what the others go through.</summary>
+public class MemberFaultTests
+{
+    /// <summary>
+    /// How soon the others find a member dead and carry on without it: a window of missed probes, the votes
+    /// after it, and as long again for a busy machine.
+    /// </summary>
+    static readonly TimeSpan Recovery = ServiceCluster.Probing.DetectionWindow * 3;
+
+    /// <summary>The longest that a write of one account may wait for a hung member's transaction.</summary>
+    static readonly TimeSpan WritePatience = Database.IdleInTransactionTimeout + TimeSpan.FromSeconds(5);
+
+    [Fact]
+    public async Task AHungMemberHoldsUpNoWriteOnTheOthers()
+    {
+        await using var cluster = await ServiceCluster.StartAsync(members: 3);
+        var busy = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => SignInAsync(cluster, 0)));
+        var others = await Task.WhenAll(SignInAsync(cluster, 1), SignInAsync(cluster, 2));
+
+        // Writers through member 0 keep one of its transactions open nearly all the time when it freezes.
+        using var stop = new CancellationTokenSource();
+        var written = new SemaphoreSlim(0);
+        foreach (var writer in busy)
+            _ = WriteAgainAndAgainAsync(writer, written, stop.Token);
+        for (var write = 0; write < busy.Length * 5; write++)
+            await written.WaitAsync(Patience);
+        cluster.Freeze(0);
+        try
+        {
+            for (var round = 0; round < 3; round++)
+                foreach (var other in others)
+                    await other
+                        .Records.SetAsync($"public_data/{other.Id}", new JsonObject { ["n"] = round })
+                        .WaitAsync(WritePatience);
+        }
+        finally
+        {
+            await stop.CancelAsync();
+        }
+    }
+
+    [Fact]
+    public async Task ASeekOnAnotherMemberWaitsOutADeathAndPairsOnceItIsFound()
+    {
+        await using var cluster = await ServiceCluster.StartAsync(members: 3);
+
+        // Each kind has a finder of its own, which the engine places where it likes, so that some of them live on
+        // the member that will die.
+        var kinds = Enumerable
+            .Range(0, 12)
+            .Select(kind => new RoomRequest(1, new("PRO", 300 + kind, 2, false)))
+            .ToArray();
+        await Task.WhenAll(
+            kinds.Select(async kind =>
+            {
+                var early = await ConnectAsync(cluster, 0);
+                early.Client.Seek(kind);
+                await early.Inbox.NextAsync<Entered>();
+                await early.Client.DisposeAsync();
+            })
+        );
+        var seekers = await Task.WhenAll(
+            kinds.Select(async kind =>
+                (Kind: kind, First: await ConnectAsync(cluster, 1), Second: await ConnectAsync(cluster, 2))
+            )
+        );
+
+        var clock = Stopwatch.StartNew();
+        cluster.Kill(0);
+
+        // Seeks made at once keep their connections while the others find the member dead, then enter.
+        foreach (var (kind, first, _) in seekers)
+            first.Client.Seek(kind);
+        await Task.WhenAll(
+            seekers.Select(async seeker =>
+            {
+                Assert.Single((await seeker.First.Inbox.NextAsync<Entered>()).Members);
+                seeker.Second.Client.Seek(seeker.Kind);
+                Assert.Equal(2, (await seeker.Second.Inbox.NextAsync<Entered>()).Members.Length);
+            })
+        );
+        Assert.True(clock.Elapsed < Recovery, $"The seekers paired {clock.Elapsed} after the death.");
+    }
+
+    [Fact]
+    public async Task AMemberThatStallsForLessThanItsDetectionWindowStaysAMember()
+    {
+        // The probes of a deployment, not the tests' fast ones.
+        var deployed = new ServiceSettings("");
+        await using var cluster = await ServiceCluster.StartAsync(
+            members: 3,
+            new Dictionary<string, string>
+            {
+                ["TWISTREL_PROBE_SECONDS"] = $"{deployed.ProbeInterval.TotalSeconds}",
+                ["TWISTREL_MISSED_PROBES"] = $"{deployed.MissedProbes}",
+            }
+        );
+        var ann = await SignInAsync(cluster, 0);
+        var bob = await ConnectAsync(cluster, 1);
+
+        // A long collection or a busy machine, well past the tests' window but short of a deployment's.
+        cluster.Freeze(0);
+        await Task.Delay(deployed.ProbeInterval * (deployed.MissedProbes - 0.5));
+        cluster.Thaw(0);
+
+        // A member found dead would stop once it woke, and end the matches that it carried.
+        await ann.Records.SetAsync($"public_data/{ann.Id}", new JsonObject { ["name"] = "Ann" });
+        var cid = await ConnectAsync(cluster, 0);
+        cid.Client.Seek(Play);
+        await cid.Inbox.NextAsync<Entered>();
+        bob.Client.Seek(Play);
+        Assert.Equal(2, (await bob.Inbox.NextAsync<Entered>()).Members.Length);
+        cid.Client.Tell(bob.Id, Payload.Of("still here"));
+        Assert.Equal("still here", (await bob.Inbox.NextAsync<MessageSent>()).Payload.Text);
+    }
+
+    static readonly RoomRequest Play = new(1, new("PRO", 200, 2, Friend: false));
+
+    static async Task WriteAgainAndAgainAsync(
+        ServiceClient writer,
+        SemaphoreSlim written,
+        CancellationToken stop
+    )
+    {
+        for (var n = 0; !stop.IsCancellationRequested; n++)
+            try
+            {
+                await writer.Records.SetAsync($"public_data/{writer.Id}", new JsonObject { ["n"] = n });
+                written.Release();
+            }
+            catch (Exception) when (stop.IsCancellationRequested) { }
+    }
+
+    static async Task<ServiceClient> SignInAsync(ServiceCluster cluster, int member)
+    {
+        var client = cluster.Connect(member);
+        await client.Accounts.SignInAnonymouslyAsync();
+        return client;
+    }
+
+    static async Task<Player> ConnectAsync(ServiceCluster cluster, int member)
+    {
+        var account = await SignInAsync(cluster, member);
+        var client = new RoomClient(account);
+        var player = new Player(account, client, new(client));
+        Assert.True(await client.ConnectAsync());
+        return player;
+    }
+
+    sealed record Player(ServiceClient Account, RoomClient Client, Inbox<RoomNotice> Inbox)
+    {
+        public string Id => Account.Id;
+    }
+}
