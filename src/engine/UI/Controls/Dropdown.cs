@@ -30,19 +30,25 @@ public sealed class Dropdown(Func<Dropdown, SceneObject> composeList) : Control
 
     public void Choose(int index)
     {
-        Close();
+        // A choice made with the pointer leaves the keyboard to the screen, whose main action Enter then takes.
+        Shut(keepKeyboard: UiInput.FocusVisible);
         if (index == Value || index < 0 || index >= Options.Count)
             return;
         Value = index;
         Changed?.Invoke(index);
     }
 
-    public void Close()
+    /// <summary>
+    /// Closes the list without a choice. The keyboard stays with the drop-down, so that the keys pressed next choose
+    /// here rather than reach the game.
+    /// </summary>
+    public void Close() => Shut(keepKeyboard: true);
+
+    void Shut(bool keepKeyboard)
     {
         if (list is null)
             return;
-        // The keyboard stays with the drop-down, so that the keys pressed next choose here rather than reach the game.
-        if (IsRunning)
+        if (IsRunning && keepKeyboard)
             UiInput.Focus(this, UiInput.FocusVisible);
         list.Active = false;
         list.Destroy();
@@ -71,9 +77,6 @@ public sealed class Dropdown(Func<Dropdown, SceneObject> composeList) : Control
     {
         switch (input)
         {
-            // When a pointer made the last choice, the keyboard stays here for typing only: Enter and Space are the screen's.
-            case KeyStroke { Key: Key.Enter or Key.Space } when !IsOpen && !UiInput.FocusVisible:
-                return false;
             case KeyStroke { Key: Key.Up or Key.Down } stroke when !IsOpen:
                 Choose(Value + (stroke.Key == Key.Down ? 1 : -1));
                 return true;
