@@ -29,15 +29,24 @@ public class AppProcess : IDisposable
     public Answer Screen { get; private set; } = new();
 
     /// <summary>Starts this program with its streams redirected.</summary>
-    public static Process StartTool(params IEnumerable<string> arguments) =>
-        Process.Start(
-            new ProcessStartInfo("dotnet", [typeof(AppProcess).Assembly.Location, .. arguments])
-            {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            }
-        )!;
+    public static Process StartTool(params IEnumerable<string> arguments) => StartTool([], arguments);
+
+    /// <summary>Starts this program with its streams redirected, and these variables set in its environment.</summary>
+    public static Process StartTool(
+        Dictionary<string, string> environment,
+        params IEnumerable<string> arguments
+    )
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(AppProcess).Assembly.Location, .. arguments])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        return Process.Start(start)!;
+    }
 
     public Answer See() => Send("see");
 
