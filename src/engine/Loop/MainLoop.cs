@@ -123,7 +123,8 @@ public static class MainLoop
     /// <summary>
     /// How long a host may sleep, or wait for input or a <see cref="Wake"/>, before the next frame: a frame while
     /// anything on screen moves, so that the host keeps to the frame rate; zero at rest when work is waiting; and
-    /// otherwise until the next timer, routine or <see cref="WakeAt"/>, but no longer than <see cref="IdleTick"/>.
+    /// otherwise until the next timer, routine or <see cref="WakeAt"/>, but no longer than <see cref="IdleTick"/>. A
+    /// frame asked for while the last was drawn is a frame away.
     /// Call it after the frame has been drawn.
     /// </summary>
     public static TimeSpan NextStepIn()
@@ -132,7 +133,9 @@ public static class MainLoop
             (seenVersion, lastChange) = (Redraw.Version, Time.Real);
         var frame = 1.0 / Math.Max(1, TargetFrameRate);
         var now = Time.Elapsed.TotalSeconds;
-        if (IsLingering)
+
+        // A frame asked for while this one was drawn comes next, however long ago the last change was.
+        if (IsLingering || (!IsPaused && Redraw.AskedSinceTaken))
             return TimeSpan.FromSeconds(frame);
         if (!Posted.IsEmpty || World.IsLoadRequested || Volatile.Read(ref woken) != 0)
             return TimeSpan.Zero;
