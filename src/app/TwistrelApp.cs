@@ -46,6 +46,9 @@ public sealed class TwistrelApp : IDisposable
         World.Add(Simulator);
         SimulatorPanel.Compose(Simulator).KeepAcrossScenes();
         Launch.Begin(Service);
+
+        // The first post runs in the first frame, and the one it makes in the next, once the first has been shown.
+        MainLoop.Post(() => MainLoop.Post(Service.Begin));
     }
 
     public ServiceConnection Service { get; }
