@@ -37,9 +37,10 @@ public static class MainLoop
 
     /// <summary>
     /// The longest sleep while nothing moves. Components that look for work on every frame get a step this often;
-    /// one that knows when it next has something to show says so with <see cref="WakeAt"/>.
+    /// one that knows when it next has something to show says so with <see cref="WakeAt"/>, and another thread that
+    /// leaves work for the main thread says so with <see cref="Post"/> or <see cref="Wake"/>.
     /// </summary>
-    public static TimeSpan IdleTick { get; set; } = TimeSpan.FromSeconds(0.1);
+    public static TimeSpan IdleTick { get; set; } = TimeSpan.FromSeconds(0.5);
 
     /// <summary>
     /// Set by a host that sleeps between frames: wakes it from any thread, for instance by posting a system event.
