@@ -96,6 +96,16 @@ public class AppProcess : IDisposable
         return Screen = Answer.Parse(line);
     }
 
+    /// <summary>The processor time that the app's process has used so far, on all its threads.</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            process.Refresh();
+            return process.TotalProcessorTime;
+        }
+    }
+
     /// <summary>Quits, and starts again on the same data folder.</summary>
     /// <param name="whileStopped">Runs in between, for instance to damage a file.</param>
     public void Restart(Action? whileStopped = null)
