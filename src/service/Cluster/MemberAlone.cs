@@ -10,7 +10,11 @@ namespace Velmora.Service.Cluster;
 /// </summary>
 static class MemberAlone
 {
-    /// <summary>The shortest period of the membership's timers; the engine checks its own liveness ten times a second.</summary>
+    /// <summary>
+    /// The shortest period of the membership's timers. The engine samples its thread pool ten times a second, to tell a
+    /// stall of its own from a dead member; a sample a second still tells stalls of a second or more, which is all
+    /// that its health checks count.
+    /// </summary>
     static readonly TimeSpan ShortestMembershipPeriod = TimeSpan.FromSeconds(1);
 
     /// <summary>How often the member tells the membership table, which only it reads, that it is alive.</summary>

@@ -51,10 +51,7 @@ sealed class StartRoad(Pacer pacer, Desk desk)
                 break;
             case Scenes.Bluetooth:
                 // A remembered cube connects by itself, and its button goes with the scene, maybe before the tap.
-                if (
-                    Navigate.Current == Scenes.Bluetooth
-                    && ScreenReader.Find(SimulatedCube.DeviceName) is not null
-                )
+                if (ScreenReader.Find(SimulatedCube.DeviceName) is not null)
                     try
                     {
                         desk.Tap(SimulatedCube.DeviceName);
