@@ -1,5 +1,6 @@
 using CommonKit.PlatformDepended.Android;
 using Holtmer;
+using TwoPhaseAlgorithmSolver;
 using Velmora.Analytics;
 using Velmora.BleWrapper;
 using Velmora.Engine;
@@ -19,6 +20,7 @@ static class Launch
         ServiceLocation.Current = service.Location;
         Keep(new MainThread());
         Keep(new FilesHolder());
+        TwoPhaseAlgorithm.Cache = TableCache.InUserCache();
         World.Add(CubeLink.Compose().With(new BleAutoScanAndConnect { repeatCheckConnection = true }));
         var global = ShellObjects.Launch(
             SceneTable.All,

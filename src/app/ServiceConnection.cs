@@ -11,11 +11,13 @@ public sealed class ServiceConnection : IDisposable
     const string DatabaseFile = "service.db";
 
     readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(5) };
+    readonly TaskCompletionSource begun = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly Task<ServiceHost>? embedded;
 
+    /// <summary>Prepares the connection. Its own service starts only once <see cref="Begin"/> is called.</summary>
     public ServiceConnection(Uri? server)
     {
-        embedded = server is null ? StartEmbedded() : null;
+        embedded = server is null ? StartOnceBegun() : null;
         Address = server is null ? AddressOnceStarted() : Task.FromResult(server);
         Location = server is null ? ServiceLocation.Embedded(Address) : ServiceLocation.Remote(server);
         Address.Forget();
@@ -26,6 +28,13 @@ public sealed class ServiceConnection : IDisposable
     /// <summary>Fails when the embedded service cannot start; the app then runs as it does with no network.</summary>
     public Task<Uri> Address { get; }
 
+    /// <summary>
+    /// Starts the app's own service in the background, if it has one. The app calls it once its first frame is shown,
+    /// so that the service's start, which compiles and loads much of the process's code, does not hold the window
+    /// back; whoever awaits <see cref="Address"/> meanwhile waits a little longer. Callable from any thread.
+    /// </summary>
+    public void Begin() => begun.TrySetResult();
+
     public async Task<bool> AnswersAsync()
     {
         using var response = await http.GetAsync(new Uri(await Address.ConfigureAwait(false), Wire.Health))
@@ -35,11 +44,18 @@ public sealed class ServiceConnection : IDisposable
 
     public void Dispose()
     {
+        begun.TrySetCanceled();
         http.Dispose();
         // The app is quitting, and the data folder must not be let go of while the service still writes to it.
 #pragma warning disable RS0030
         Task.Run(StopAsync).Wait();
 #pragma warning restore RS0030
+    }
+
+    async Task<ServiceHost> StartOnceBegun()
+    {
+        await begun.Task.ConfigureAwait(false);
+        return await StartEmbedded().ConfigureAwait(false);
     }
 
     // A damaged database is set aside, and told of, by the service itself through the callback.

@@ -49,6 +49,9 @@ public sealed class TwistrelApp : IDisposable
         Simulator.Hands.Scrambling += QuickTimerModel.CubeScrambles;
         SimulatorPanel.Compose(Simulator).KeepAcrossScenes();
         Launch.Begin(Service);
+
+        // The first post runs in the first frame, and the one it makes in the next, once the first has been shown.
+        MainLoop.Post(() => MainLoop.Post(Service.Begin));
     }
 
     public ServiceConnection Service { get; }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using TwoPhaseAlgorithmSolver;
 using Velmora.Cube;
 using Velmora.Engine;
 
@@ -23,6 +24,7 @@ static class SolveCommand
     static void Run(Algorithm algorithm)
     {
         MainLoop.Start(TimeProvider.System);
+        TwoPhaseAlgorithm.Cache = TableCache.InUserCache();
         while (Console.ReadLine() is { } line)
             Console.WriteLine(Answer(line.Trim(), algorithm));
     }

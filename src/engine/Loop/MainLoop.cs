@@ -37,9 +37,10 @@ public static class MainLoop
 
     /// <summary>
     /// The longest sleep while nothing moves. Components that look for work on every frame get a step this often;
-    /// one that knows when it next has something to show says so with <see cref="WakeAt"/>.
+    /// one that knows when it next has something to show says so with <see cref="WakeAt"/>, and another thread that
+    /// leaves work for the main thread says so with <see cref="Post"/> or <see cref="Wake"/>.
     /// </summary>
-    public static TimeSpan IdleTick { get; set; } = TimeSpan.FromSeconds(0.1);
+    public static TimeSpan IdleTick { get; set; } = TimeSpan.FromSeconds(0.5);
 
     /// <summary>
     /// Set by a host that sleeps between frames: wakes it from any thread, for instance by posting a system event.
@@ -123,7 +124,8 @@ public static class MainLoop
     /// <summary>
     /// How long a host may sleep, or wait for input or a <see cref="Wake"/>, before the next frame: a frame while
     /// anything on screen moves, so that the host keeps to the frame rate; zero at rest when work is waiting; and
-    /// otherwise until the next timer, routine or <see cref="WakeAt"/>, but no longer than <see cref="IdleTick"/>.
+    /// otherwise until the next timer, routine or <see cref="WakeAt"/>, but no longer than <see cref="IdleTick"/>. A
+    /// frame asked for while the last was drawn is a frame away.
     /// Call it after the frame has been drawn.
     /// </summary>
     public static TimeSpan NextStepIn()
@@ -132,7 +134,9 @@ public static class MainLoop
             (seenVersion, lastChange) = (Redraw.Version, Time.Real);
         var frame = 1.0 / Math.Max(1, TargetFrameRate);
         var now = Time.Elapsed.TotalSeconds;
-        if (IsLingering)
+
+        // A frame asked for while this one was drawn comes next, however long ago the last change was.
+        if (IsLingering || (!IsPaused && Redraw.AskedSinceTaken))
             return TimeSpan.FromSeconds(frame);
         if (!Posted.IsEmpty || World.IsLoadRequested || Volatile.Read(ref woken) != 0)
             return TimeSpan.Zero;

@@ -9,6 +9,7 @@ public static class Redraw
 {
     static long drawn = -1;
     static double due = double.PositiveInfinity;
+    static long takenIn = -1;
 
     /// <summary>Rises with every change to what is drawn.</summary>
     public static long Version { get; private set; }
@@ -18,6 +19,9 @@ public static class Redraw
 
     /// <summary>The <see cref="Time.Real"/> at which something will look different by itself, such as a blinking caret.</summary>
     internal static double NextDue => due;
+
+    /// <summary>Whether this frame was drawn, and something asked for another while it was drawn or since.</summary>
+    internal static bool AskedSinceTaken => takenIn == Time.Frame && IsDue;
 
     /// <summary>
     /// Something drawn has changed. Called while drawing, it asks for the next frame too: a graphic whose look moves
@@ -47,11 +51,11 @@ public static class Redraw
     {
         if (!IsDue)
             return false;
-        drawn = Version;
+        (drawn, takenIn) = (Version, Time.Frame);
         if (due <= Time.Real)
             due = double.PositiveInfinity;
         return true;
     }
 
-    internal static void Reset() => (Version, drawn, due) = (0, -1, double.PositiveInfinity);
+    internal static void Reset() => (Version, drawn, due, takenIn) = (0, -1, double.PositiveInfinity, -1);
 }

@@ -94,6 +94,9 @@ public partial class CubeConduit
                 lock (messeges)
                     foreach (var text in texts)
                         messeges.Enqueue(text);
+
+                // A message from another thread must not wait for the resting loop's next look.
+                MainLoop.Wake();
             }
 
             static void SafeInvoke(Action<string>? callbacks, string text)

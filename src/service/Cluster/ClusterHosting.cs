@@ -61,9 +61,10 @@ static class ClusterHosting
             });
             if (settings.Database is null)
                 silo.UseLocalhostClustering(
-                    siloPort: settings.ClusterPort ?? FreeLoopbackPort(),
-                    gatewayPort: 0
-                );
+                        siloPort: settings.ClusterPort ?? FreeLoopbackPort(),
+                        gatewayPort: 0
+                    )
+                    .QuietAlone();
             else
             {
                 // Where each grain lives is kept by every member for a share of the grains. The default directory

@@ -38,7 +38,7 @@ public sealed class RedrawTests : EngineTest
 
     public override void Dispose()
     {
-        MainLoop.IdleTick = TimeSpan.FromSeconds(0.1);
+        MainLoop.IdleTick = TimeSpan.FromSeconds(0.5);
         Display.Density = 1;
         base.Dispose();
         surface.Dispose();
@@ -68,7 +68,7 @@ public sealed class RedrawTests : EngineTest
         var (steps, drawn) = Host(10);
 
         Assert.Equal(0, drawn);
-        Assert.InRange(steps, 95, 105);
+        Assert.InRange(steps, 19, 21);
         Assert.Equal(MainLoop.IdleTick, MainLoop.NextStepIn());
     }
 
@@ -162,8 +162,8 @@ public sealed class RedrawTests : EngineTest
 
         Assert.InRange(firedAt, due - 1e-3, due + 1e-3);
 
-        // Resting, the loop steps ten times a second rather than sixty.
-        Assert.InRange(steps, 25, 35);
+        // Resting, the loop steps twice a second rather than sixty times.
+        Assert.InRange(steps, 5, 8);
 
         System.Collections.IEnumerator WaitReal()
         {

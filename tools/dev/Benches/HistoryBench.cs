@@ -33,12 +33,16 @@ static class HistoryBench
         Measure("list");
         return figures;
 
-        // A screen that came up without its data would be quick, so each must show a sign of it.
+        // A screen that came up without its data would be quick, so each must show a sign of it. Beside the time, the
+        // processor time that the app spent, which other work on the machine changes less.
         void Time(string name, Func<Answer> command, string shows)
         {
-            var watch = Stopwatch.StartNew();
+            var (watch, used) = (Stopwatch.StartNew(), app.ProcessorTime);
             var screen = command();
             figures[name] = watch.ElapsedMilliseconds;
+            figures[name.Replace("_ms", "_cpu_ms")] = Math.Round(
+                (app.ProcessorTime - used).TotalMilliseconds
+            );
             if (!screen.Texts.Contains(shows))
                 throw new CommandException($"'{shows}' is not on the screen: {screen}");
         }

@@ -12,7 +12,9 @@ namespace Velmora.Dev;
 /// <summary>
 /// Runs the app's own loop on screens that stand still and on screens that move, in a real window where there is a
 /// display, and weighs what it costs: the share of one core, the frames shown a second, and how soon a key is
-/// answered. A bare window that only waits for events is measured beside it.
+/// answered. It does so twice, on a new data folder and then on the same one used, each time from a minute after
+/// the start, when what the app and its service do only once is over. A bare window that only waits for events is
+/// measured beside it.
 /// </summary>
 static class IdleBench
 {
@@ -21,7 +23,13 @@ static class IdleBench
 
     // Long enough for a screen's arrival, and what the cube's lights do on it, to have played.
     static readonly TimeSpan Settle = TimeSpan.FromSeconds(4);
-    static readonly TimeSpan Span = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long a still screen, and a moving one, is weighed.</summary>
+    static readonly TimeSpan StillSpan = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan MovingSpan = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long after the start the first screen is weighed.</summary>
+    static readonly TimeSpan Warm = TimeSpan.FromMinutes(1);
 
     /// <summary>Each screen, the remote control's commands that reach it from the last, and whether it moves by itself.</summary>
     static readonly (string Name, bool Moves, string[] Way)[] Screens =
@@ -53,7 +61,7 @@ static class IdleBench
         command.SetAction(input =>
         {
             if (input.GetValue(child) is { } kind)
-                Console.WriteLine((kind == Bare ? MeasureBareWindow() : MeasureScreens()).ToJsonString());
+                Console.WriteLine((kind == Bare ? MeasureBareWindow() : MeasureScreens(kind)).ToJsonString());
             else
                 Console.WriteLine(Measure().ToJsonString());
         });
@@ -63,23 +71,46 @@ static class IdleBench
     static JsonObject Measure()
     {
         var bare = RunChild(Bare);
-        var screens = RunChild("app");
-        var still = Screens.Where(screen => !screen.Moves).Select(screen => screens[screen.Name]!).ToArray();
-        return new()
+        var folder = Directory.CreateTempSubdirectory("twistrel-").FullName;
+        try
         {
-            ["real_window"] = StartBench.HasDisplay,
-            ["bare_window_cpu_percent"] = bare["cpu_percent"]!.DeepClone(),
-            ["worst_still_cpu_percent"] = still.Max(figures => (double)figures["cpu_percent"]!),
-            ["worst_still_frames_per_second"] = still.Max(figures => (double)figures["frames_per_second"]!),
-            ["worst_wake_ms"] = still.Max(figures => (double)figures["wake_ms"]!),
-            ["worst_wake_beyond_frame_ms"] = Math.Round(
-                still.Max(figures => (double)figures["wake_ms"]! - (double)figures["frame_ms"]!),
-                2
-            ),
-            ["screens"] = screens,
-        };
+            var runs = new[] { ("new", RunChild(folder)), ("used", RunChild(folder)) };
+            var still = runs.SelectMany(run =>
+                    Screens.Where(screen => !screen.Moves).Select(screen => run.Item2[screen.Name]!)
+                )
+                .ToArray();
+            var moving = runs.SelectMany(run =>
+                    Screens.Where(screen => screen.Moves).Select(screen => run.Item2[screen.Name]!)
+                )
+                .ToArray();
+            var figures = new JsonObject
+            {
+                ["real_window"] = StartBench.HasDisplay,
+                ["bare_window_cpu_percent"] = bare["cpu_percent"]!.DeepClone(),
+                ["worst_still_cpu_percent"] = still.Max(figures => (double)figures["cpu_percent"]!),
+                ["worst_still_frames_per_second"] = still.Max(figures =>
+                    (double)figures["frames_per_second"]!
+                ),
+                ["least_moving_frames_per_second"] = moving.Min(figures =>
+                    (double)figures["frames_per_second"]!
+                ),
+                ["worst_wake_ms"] = still.Max(figures => (double)figures["wake_ms"]!),
+                ["worst_wake_beyond_frame_ms"] = Math.Round(
+                    still.Max(figures => (double)figures["wake_ms"]! - (double)figures["frame_ms"]!),
+                    2
+                ),
+            };
+            foreach (var (name, screens) in runs)
+                figures[$"{name}_folder"] = screens;
+            return figures;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
+    /// <param name="kind">The bare window, or the app's data folder.</param>
     static JsonObject RunChild(string kind)
     {
         using var process = AppProcess.StartTool("bench", "idle", "--child", kind);
@@ -98,39 +129,42 @@ static class IdleBench
         window.Present();
         var cpu = Weigh(() =>
         {
-            var end = Stopwatch.GetTimestamp() + (long)(Span.TotalSeconds * Stopwatch.Frequency);
+            var end = Stopwatch.GetTimestamp() + (long)(StillSpan.TotalSeconds * Stopwatch.Frequency);
             while (Stopwatch.GetTimestamp() < end)
-                if (window.WaitForEvent(Span))
+                if (window.WaitForEvent(StillSpan))
                     window.PumpEvents();
         });
         return new() { ["cpu_percent"] = cpu };
     }
 
-    static JsonObject MeasureScreens()
+    static JsonObject MeasureScreens(string folder)
     {
-        var folder = Directory.CreateTempSubdirectory("twistrel-").FullName;
-        try
+        var started = Stopwatch.GetTimestamp();
+        using var remote = new RemoteControl(new(folder), new Pacer(realtime: true), !StartBench.HasDisplay);
+        var figures = new JsonObject();
+        Expect(remote, "start");
+        foreach (var (name, moves, way) in Screens)
         {
-            using var remote = new RemoteControl(
-                new(folder),
-                new Pacer(realtime: true),
-                !StartBench.HasDisplay
-            );
-            var figures = new JsonObject();
-            Expect(remote, "start");
-            foreach (var (name, _, way) in Screens)
-            {
-                foreach (var command in way)
-                    Expect(remote, command);
-                figures[name] = MeasureScreen(remote.Window);
-                Console.Error.WriteLine($"{name, -16} {figures[name]!.ToJsonString()}");
-            }
-            return figures;
+            foreach (var command in way)
+                Expect(remote, command);
+            if (Stopwatch.GetElapsedTime(started) is var since && since < Warm)
+                remote.Window.Run(Warm - since);
+            figures[name] = MeasureScreen(remote.Window, moves ? MovingSpan : StillSpan);
+            Console.Error.WriteLine($"{name, -16} {figures[name]!.ToJsonString()}");
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+
+        // The folder keeps the cube as it was left, and the next run's solver must find it solved.
+        var turned = Screens.SelectMany(screen => screen.Way).Where(command => command.StartsWith("turn "));
+        Expect(
+            remote,
+            $"turn {string.Join(' ', turned.SelectMany(command => command[5..].Split(' ')).Reverse().Select(Inverse))}"
+        );
+        return figures;
+
+        static string Inverse(string move) =>
+            move.EndsWith('\'') ? move[..^1]
+            : move.EndsWith('2') ? move
+            : move + "'";
     }
 
     static void Expect(RemoteControl remote, string command)
@@ -139,12 +173,12 @@ static class IdleBench
             throw new InvalidOperationException($"`{command}` failed: {error}");
     }
 
-    static JsonObject MeasureScreen(DesktopWindow window)
+    static JsonObject MeasureScreen(DesktopWindow window, TimeSpan span)
     {
         window.Run(Settle);
         var frames = window.PresentedFrames;
-        var cpu = Weigh(() => window.Run(Span));
-        var shown = (window.PresentedFrames - frames) / Span.TotalSeconds;
+        var cpu = Weigh(() => window.Run(span));
+        var shown = (window.PresentedFrames - frames) / span.TotalSeconds;
 
         var wakes = new List<double>();
         var trials = new Thread(() =>

@@ -4,15 +4,20 @@ using System.Text.Json.Nodes;
 using TwoPhaseAlgorithmSolver;
 using Velmora.Common;
 using Velmora.Cube;
+using Velmora.Dev.Remote;
 using Velmora.Engine;
 
 namespace Velmora.Dev;
 
-/// <summary>Times the search tables, then every method on random cubes, each solution replayed on its cube.</summary>
+/// <summary>
+/// Times the search tables, a new process's first two-phase solution beside a process that only starts, then every
+/// method on random cubes, each solution replayed on its cube.
+/// </summary>
 static class SolversBench
 {
     const int Cubes = 1000;
     const int ScrambleTurns = 100;
+    const int Starts = 5;
 
     public static Command Create()
     {
@@ -24,10 +29,28 @@ static class SolversBench
     static JsonObject Measure()
     {
         MainLoop.Start(TimeProvider.System);
+        var cache = Directory.CreateTempSubdirectory("twistrel-tables-").FullName;
+        try
+        {
+            return Measure(cache);
+        }
+        finally
+        {
+            Directory.Delete(cache, recursive: true);
+        }
+    }
+
+    static JsonObject Measure(string cache)
+    {
+        TwoPhaseAlgorithm.Cache = new TableCache(Path.Combine(cache, "twistrel", "solver-tables"));
+        var scrambled = Scrambled(new Random(2)).FullStateToStringMessage();
         var figures = new JsonObject
         {
             ["cubes"] = Cubes,
             ["tables_ms"] = Milliseconds(TwoPhaseAlgorithm.InitTables),
+            ["runtime_start_ms"] = MedianStart(cache, input: null),
+            ["cold_solve_ms"] = MedianStart(cache, scrambled),
+            ["cold_solve_uncached_ms"] = MedianStart(Path.Combine(cache, "empty"), scrambled, runs: 1),
         };
         foreach (var algorithm in Enum.GetValues<Algorithm>())
         {
@@ -42,6 +65,37 @@ static class SolversBench
         }
         return figures;
     }
+
+    /// <summary>
+    /// A new process of <c>./dev solve twophase</c>, from its launch to its first answer, or to its end when it is given
+    /// nothing to solve: then it is only the runtime's and the tool's own start. Tables are kept under
+    /// <paramref name="cache"/>.
+    /// </summary>
+    static double MedianStart(string cache, string? input, int runs = Starts) =>
+        Enumerable
+            .Range(0, runs)
+            .Select(_ =>
+            {
+                var start = Stopwatch.GetTimestamp();
+                using var process = AppProcess.StartTool(
+                    environment: new() { ["XDG_CACHE_HOME"] = cache },
+                    "solve",
+                    "twophase"
+                );
+                if (input is not null)
+                    process.StandardInput.WriteLine(input);
+                process.StandardInput.Close();
+                var answer = process.StandardOutput.ReadLine();
+                var time = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                process.WaitForExit();
+                return input is null || answer?.StartsWith("error", StringComparison.Ordinal) == false
+                    ? Math.Round(time, 1)
+                    : throw new InvalidOperationException(
+                        $"The solve failed: {answer} {process.StandardError.ReadToEnd()}"
+                    );
+            })
+            .Order()
+            .ElementAt(runs / 2);
 
     static CubeModel Scrambled(Random random)
     {

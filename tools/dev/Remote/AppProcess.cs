@@ -29,15 +29,24 @@ public class AppProcess : IDisposable
     public Answer Screen { get; private set; } = new();
 
     /// <summary>Starts this program with its streams redirected.</summary>
-    public static Process StartTool(params IEnumerable<string> arguments) =>
-        Process.Start(
-            new ProcessStartInfo("dotnet", [typeof(AppProcess).Assembly.Location, .. arguments])
-            {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            }
-        )!;
+    public static Process StartTool(params IEnumerable<string> arguments) => StartTool([], arguments);
+
+    /// <summary>Starts this program with its streams redirected, and these variables set in its environment.</summary>
+    public static Process StartTool(
+        Dictionary<string, string> environment,
+        params IEnumerable<string> arguments
+    )
+    {
+        var start = new ProcessStartInfo("dotnet", [typeof(AppProcess).Assembly.Location, .. arguments])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+        return Process.Start(start)!;
+    }
 
     public Answer See() => Send("see");
 
@@ -85,6 +94,16 @@ public class AppProcess : IDisposable
         if (!reading.Wait(Patience) || reading.Result is not { } line)
             throw new CommandException($"The app did not answer `{command}`. {Complaints()}");
         return Screen = Answer.Parse(line);
+    }
+
+    /// <summary>The processor time that the app's process has used so far, on all its threads.</summary>
+    public TimeSpan ProcessorTime
+    {
+        get
+        {
+            process.Refresh();
+            return process.TotalProcessorTime;
+        }
     }
 
     /// <summary>Quits, and starts again on the same data folder.</summary>

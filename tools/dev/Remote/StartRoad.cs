@@ -50,7 +50,13 @@ sealed class StartRoad(Pacer pacer, Desk desk)
                     desk.Tap("OK");
                 break;
             case Scenes.Bluetooth:
-                TapIfThere(SimulatedCube.DeviceName);
+                // A remembered cube connects by itself, and its button goes with the scene, maybe before the tap.
+                if (ScreenReader.Find(SimulatedCube.DeviceName) is not null)
+                    try
+                    {
+                        desk.Tap(SimulatedCube.DeviceName);
+                    }
+                    catch (CommandException) when (ScreenReader.Find(SimulatedCube.DeviceName) is null) { }
                 break;
             case Scenes.Login:
                 SignUp();

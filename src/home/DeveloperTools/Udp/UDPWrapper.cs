@@ -44,6 +44,7 @@ public sealed class UDPWrapper : Component
                 dataQ.Dequeue();
             dataQ.Enqueue(data);
         }
+        MainLoop.Wake();
     }
 
     protected override void OnCreated()

@@ -35,11 +35,19 @@ sealed class MoveTables
     /// <summary>The order of the middle-layer edges and the parity in phase 2, as <c>FRtoBR * 2 + parity</c>.</summary>
     public readonly short[] sliceOrderMove;
 
-    /// <summary>Takes each table from its file if that is valid, and generates it otherwise.</summary>
-    public MoveTables(ITableFiles? files)
+    /// <summary>
+    /// Takes each table from its file if that is valid, else from the cache, and otherwise generates it and keeps it in
+    /// the cache.
+    /// </summary>
+    public MoveTables(ITableFiles? files, TableCache? cache = null)
     {
         short[] Table(TableFile file, int size, Coordinate coordinate, Func<int, bool>? isUnused = null) =>
-            file.LoadMoves(files, size, N_MOVE, isUnused) ?? Generate(size, coordinate, isUnused);
+            file.LoadOrGenerate(
+                file.LoadMoves(files, size, N_MOVE, isUnused),
+                cache,
+                size * N_MOVE,
+                () => Generate(size, coordinate, isUnused)
+            );
 
         twistMove = Table(
             new("twist_move.file", "939129a843f648c4"),
@@ -77,9 +85,13 @@ sealed class MoveTables
             new(cube => cube.URtoDF, (cube, value) => cube.URtoDF = value),
             isUnused: move => !FaceMoves.Phase2.Contains(move)
         );
-        mergeURtoULandUBtoDF =
-            new TableFile("merge_move.file", "87ea12bf3ea180d1").LoadMoves(files, MergeSide, MergeSide)
-            ?? Tabulate(MergeSide, MergeSide, Merge);
+        var merge = new TableFile("merge_move.file", "87ea12bf3ea180d1");
+        mergeURtoULandUBtoDF = merge.LoadOrGenerate(
+            merge.LoadMoves(files, MergeSide, MergeSide),
+            cache,
+            MergeSide * MergeSide,
+            () => Tabulate(MergeSide, MergeSide, Merge)
+        );
 
         sliceMove = Tabulate(
             N_SLICE1,

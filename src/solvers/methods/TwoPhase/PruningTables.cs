@@ -22,12 +22,21 @@ sealed class PruningTables
     /// <summary>At <c>URtoDF * 48 + slice order</c>.</summary>
     public readonly byte[] sliceURtoDF_Prun;
 
-    /// <summary>Takes each table from its file if that is valid, and generates it otherwise.</summary>
-    public PruningTables(MoveTables moves, ITableFiles? files)
+    /// <summary>
+    /// Takes each table from its file if that is valid, else from the cache, and otherwise generates it and keeps it in
+    /// the cache.
+    /// </summary>
+    public PruningTables(MoveTables moves, ITableFiles? files, TableCache? cache = null)
     {
         Task<byte[]> Table(TableFile file, short[] major, short[] minor, int[] allowed) =>
             Task.Factory.StartNew(
-                () => file.LoadDistances(files) ?? Pack(Distances(major, minor, allowed)),
+                () =>
+                    file.LoadOrGenerate(
+                        file.LoadDistances(files),
+                        cache,
+                        (major.Length / FaceMoves.Count * (minor.Length / FaceMoves.Count) + 1) / 2,
+                        () => Pack(Distances(major, minor, allowed))
+                    ),
                 TaskCreationOptions.LongRunning
             );
 

@@ -18,6 +18,18 @@ sealed record TableFile(string Name, string Fingerprint)
     /// <summary>Reads packed distances; null when the file is missing or invalid.</summary>
     public byte[]? LoadDistances(ITableFiles? files) => Load(files, source => source.ReadBinaryFile(Name));
 
+    /// <summary>Whether these are the bytes of this table as it lies in memory.</summary>
+    public bool Fits(ReadOnlySpan<byte> table) =>
+        Convert.ToHexStringLower(SHA256.HashData(table)).StartsWith(Fingerprint, StringComparison.Ordinal);
+
+    /// <summary>
+    /// The table from the held files, else from the cache, else made by <paramref name="generate"/> and kept in the
+    /// cache.
+    /// </summary>
+    public T[] LoadOrGenerate<T>(T[]? held, TableCache? cache, int length, Func<T[]> generate)
+        where T : unmanaged =>
+        held ?? cache?.Read<T>(this, length) ?? (cache is null ? generate() : cache.Keep(this, generate()));
+
     T[]? Load<T>(ITableFiles? files, Func<ITableFiles, T[]> read)
         where T : struct
     {
@@ -27,8 +39,7 @@ sealed record TableFile(string Name, string Fingerprint)
         try
         {
             var table = read(files);
-            var hash = Convert.ToHexStringLower(SHA256.HashData(MemoryMarshal.AsBytes(table.AsSpan())));
-            return hash.StartsWith(Fingerprint, StringComparison.Ordinal)
+            return Fits(MemoryMarshal.AsBytes(table.AsSpan()))
                 ? table
                 : throw new FormatException("Invalid input file");
         }

@@ -11,13 +11,19 @@ public sealed class TwoPhaseAlgorithm : CubeSolver
 
     const string SearchStep = "IDA* search for solution";
 
-    static readonly Lazy<MoveTables> Moves = new(() => new MoveTables(TableFiles));
-    static readonly Lazy<PruningTables> Bounds = new(() => new PruningTables(Moves.Value, TableFiles));
+    static readonly Lazy<MoveTables> Moves = new(() => new MoveTables(TableFiles, Cache));
+    static readonly Lazy<PruningTables> Bounds = new(() => new PruningTables(Moves.Value, TableFiles, Cache));
 
     public TwoPhaseAlgorithm() => AddSolutionSteps();
 
     /// <summary>Where to look for ready-made tables before generating them. Set it before the first solve.</summary>
     public static ITableFiles? TableFiles { get; set; }
+
+    /// <summary>
+    /// Where tables that are not among <see cref="TableFiles"/> are kept once generated, and read by later processes.
+    /// None by default. Set it before the first solve.
+    /// </summary>
+    public static TableCache? Cache { get; set; }
 
     /// <summary>Whether all tables are ready, which they then stay for the life of the process.</summary>
     public static bool wasInit => Bounds.IsValueCreated;

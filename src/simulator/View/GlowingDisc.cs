@@ -1,13 +1,16 @@
 using SkiaSharp;
+using Velmora.Engine;
 using Velmora.Engine.UI;
-using Velmora.Simulator;
 
-namespace Velmora.App.Simulator;
+namespace Velmora.Simulator;
 
 /// <summary>The disc behind the simulated cube, which the cube's LEDs light up.</summary>
-sealed class GlowingDisc(Leds leds) : Graphic
+public sealed class GlowingDisc(Leds leds) : Graphic
 {
     const float HaloReach = 1.2f;
+
+    /// <summary>What was last drawn of the lights' glow.</summary>
+    float glow;
 
     static readonly SKShader Halo = SKShader.CreateRadialGradient(
         SKPoint.Empty,
@@ -26,9 +29,9 @@ sealed class GlowingDisc(Leds leds) : Graphic
     {
         var (canvas, radius) = (painter.Canvas, painter.Size.X / 2);
         canvas.DrawCircle(radius, radius, radius, painter.Fill(Color));
-        if (leds.Glow == 0)
+        if (glow == 0)
             return;
-        var paint = painter.Fill(Color.WithAlpha(leds.Glow));
+        var paint = painter.Fill(Color.WithAlpha(glow));
         paint.Shader = Halo;
         canvas.Save();
         canvas.Translate(radius, radius);
@@ -36,4 +39,7 @@ sealed class GlowingDisc(Leds leds) : Graphic
         canvas.DrawCircle(0, 0, HaloReach, paint);
         canvas.Restore();
     }
+
+    // The lights change by themselves, so the disc asks for a frame whenever their glow does.
+    protected override void OnLateUpdate() => Redraw.Set(ref glow, leds.Glow);
 }

@@ -1,0 +1,65 @@
+using Orleans.Configuration;
+using Orleans.Hosting;
+
+namespace Velmora.Service.Cluster;
+
+/// <summary>
+/// Quiets the engine's upkeep for a cluster of one, as the app embeds it: with no other member to watch, publish
+/// its load to or be watched by, the timers that serve those ends only wake the process. A laptop on battery should
+/// not notice the app at rest.
+/// </summary>
+static class MemberAlone
+{
+    /// <summary>
+    /// The shortest period of the membership's timers. The engine samples its thread pool ten times a second, to tell a
+    /// stall of its own from a dead member; a sample a second still tells stalls of a second or more, which is all
+    /// that its health checks count.
+    /// </summary>
+    static readonly TimeSpan ShortestMembershipPeriod = TimeSpan.FromSeconds(1);
+
+    /// <summary>How often the member tells the membership table, which only it reads, that it is alive.</summary>
+    static readonly TimeSpan AliveNotice = TimeSpan.FromMinutes(1);
+
+    /// <summary>How often the member publishes its load, for placing grains on other members that it does not have.</summary>
+    static readonly TimeSpan LoadNotice = TimeSpan.FromMinutes(1);
+
+    public static ISiloBuilder QuietAlone(this ISiloBuilder silo)
+    {
+        silo.Configure<ClusterMembershipOptions>(membership =>
+            membership.IAmAliveTablePublishTimeout = AliveNotice
+        );
+        silo.Configure<DeploymentLoadPublisherOptions>(load =>
+            load.DeploymentLoadPublisherRefreshTime = LoadNotice
+        );
+        silo.Services.AddKeyedSingleton<TimeProvider>(
+            TimeProviderNames.Membership,
+            new SparseTimers(TimeProvider.System, ShortestMembershipPeriod)
+        );
+        return silo;
+    }
+
+    /// <summary>A clock whose repeating timers fire no more often than a given period; time itself is the real time.</summary>
+    sealed class SparseTimers(TimeProvider time, TimeSpan shortest) : TimeProvider
+    {
+        public override long TimestampFrequency => time.TimestampFrequency;
+
+        public override long GetTimestamp() => time.GetTimestamp();
+
+        public override DateTimeOffset GetUtcNow() => time.GetUtcNow();
+
+        public override TimeZoneInfo LocalTimeZone => time.LocalTimeZone;
+
+        public override ITimer CreateTimer(
+            TimerCallback callback,
+            object? state,
+            TimeSpan dueTime,
+            TimeSpan period
+        ) =>
+            time.CreateTimer(
+                callback,
+                state,
+                dueTime,
+                period > TimeSpan.Zero && period < shortest ? shortest : period
+            );
+    }
+}
