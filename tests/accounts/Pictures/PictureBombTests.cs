@@ -18,7 +18,10 @@ public sealed class PictureBombTests()
 {
     // Enough to show the cost of each; a board shows about twenty.
     const int Rows = 24;
-    const long Margin = 20 << 20;
+
+    // Below one huge picture decoded whole, which the fault kept for every row. Alone the test measures about 15 MB,
+    // after the other tests of its process up to twice that, as their threads and caches settle meanwhile.
+    const long Margin = 48 << 20;
 
     [Fact]
     public void A_board_of_huge_pictures_costs_what_one_of_ordinary_pictures_does()
