@@ -66,7 +66,10 @@ public sealed class ServiceHost : IAsyncDisposable
             // left out; its errors are not.
             builder
                 .AddFilter("Microsoft.Extensions.Hosting", LogLevel.Critical)
-                .AddFilter("Orleans.Messaging", LogLevel.Error);
+                .AddFilter("Orleans.Messaging", LogLevel.Error)
+                // A call under way as its member stops is cancelled on the way out; that the member it went to is
+                // gone by then is no fault of the call's, which fails on its own.
+                .AddFilter("Orleans.Runtime.GrainCallCancellationManager", LogLevel.Critical);
             logging?.Invoke(builder);
         }
 
