@@ -5,16 +5,14 @@ using Velmora.Tests;
 namespace Velmora.Engine.Tests;
 
 /// <summary>Changes that alter no stored value of the UI, yet must be drawn at once, however still the screen was.</summary>
-public sealed class RedrawOnAskTests : EngineTest
+public sealed class RedrawOnAskTests : WindowLoopTest
 {
-    readonly SKSurface surface = SKSurface.Create(new SKImageInfo(320, 200));
     readonly SceneObject canvas = Spawn(new Canvas());
 
     public override void Dispose()
     {
         MainLoop.Linger = TimeSpan.FromSeconds(0.5);
         base.Dispose();
-        surface.Dispose();
     }
 
     [Theory]
@@ -68,29 +66,5 @@ public sealed class RedrawOnAskTests : EngineTest
         // The frame asked for by the post, and one for each ask.
         Assert.Equal(6, Host(0.2).Drawn);
         Assert.Equal(0, Host(1).Drawn);
-    }
-
-    /// <summary>Runs the loop as a window would, and counts its steps and the frames it drew.</summary>
-    (int Steps, int Drawn) Host(double seconds)
-    {
-        var end = Time.Elapsed.TotalSeconds + seconds;
-        var (steps, drawn) = (0, 0);
-        while (true)
-        {
-            var now = Time.Elapsed.TotalSeconds;
-            var wait = Math.Max(MainLoop.NextStepIn().TotalSeconds, 1e-4);
-            if (now + wait > end + 1e-9)
-            {
-                Clock.Advance(end - now);
-                return (steps, drawn);
-            }
-            Clock.Advance(wait);
-            MainLoop.Step();
-            steps++;
-            if (!Redraw.Take())
-                continue;
-            UiRenderer.Draw(surface.Canvas);
-            drawn++;
-        }
     }
 }

@@ -7,9 +7,8 @@ using Velmora.Tests;
 namespace Velmora.Engine.Tests;
 
 /// <summary>Plays the window's part: steps when the loop asks to be stepped, and draws only what is due.</summary>
-public sealed class RedrawTests : EngineTest
+public sealed class RedrawTests : WindowLoopTest
 {
-    readonly SKSurface surface = SKSurface.Create(new SKImageInfo(320, 200));
     readonly SceneObject canvas = Spawn(new Canvas());
     readonly Label label = new("Ready");
     readonly Box box = new(Color.White, 20);
@@ -41,7 +40,6 @@ public sealed class RedrawTests : EngineTest
         MainLoop.IdleTick = TimeSpan.FromSeconds(0.5);
         Display.Density = 1;
         base.Dispose();
-        surface.Dispose();
     }
 
     public static TheoryData<string> Changes =>
@@ -252,33 +250,6 @@ public sealed class RedrawTests : EngineTest
             case "material":
                 piece.Require<MeshRenderer>().Color = Color.Hex(0xFFD500);
                 break;
-        }
-    }
-
-    /// <summary>
-    /// Runs the loop for a span of time as a window would, and counts its steps and the frames it drew. What the app
-    /// does by itself comes in through a step, as an event or a post would bring it.
-    /// </summary>
-    (int Steps, int Drawn) Host(double seconds)
-    {
-        var end = Time.Elapsed.TotalSeconds + seconds;
-        var (steps, drawn) = (0, 0);
-        while (true)
-        {
-            var now = Time.Elapsed.TotalSeconds;
-            var wait = Math.Max(MainLoop.NextStepIn().TotalSeconds, 1e-4);
-            if (now + wait > end + 1e-9)
-            {
-                Clock.Advance(end - now);
-                return (steps, drawn);
-            }
-            Clock.Advance(wait);
-            MainLoop.Step();
-            steps++;
-            if (!Redraw.Take())
-                continue;
-            UiRenderer.Draw(surface.Canvas);
-            drawn++;
         }
     }
 }
