@@ -61,7 +61,19 @@ sealed class RefusingMembers(
                 member
             );
             refused.Remove(member);
-            await membership.TryKill(member);
+            try
+            {
+                await membership.TryKill(member);
+            }
+            catch (Exception error) when (error is not OperationCanceledException)
+            {
+                // The table may be out of reach for now; the next refusals try again, and the probes go on.
+                log.LogWarning(
+                    "Could not declare the member at {Address} dead: {Reason}",
+                    member,
+                    error.Message
+                );
+            }
         }
     }
 
