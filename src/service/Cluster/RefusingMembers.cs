@@ -23,7 +23,7 @@ sealed class RefusingMembers(
     /// <summary>How often each other member's port is tried.</summary>
     public static readonly TimeSpan Interval = TimeSpan.FromSeconds(1);
 
-    /// <summary>Refusals in a row that prove the process gone, so that one refused at the moment it starts is not.</summary>
+    /// <summary>Refusals in a row that prove the process gone, so that no single stray refusal is taken for a death.</summary>
     const int Refusals = 2;
 
     readonly Dictionary<SiloAddress, int> refused = [];
