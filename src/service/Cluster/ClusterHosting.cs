@@ -54,6 +54,14 @@ static class ClusterHosting
                 membership.ProbeTimeout = settings.ProbeInterval;
                 membership.NumMissedProbesLimit = settings.MissedProbes;
 
+                // The engine fits each probe's timeout, and the time between probes, to how fast the member has
+                // answered, within bounds of half to four times the probe's; on a busy machine a hung member then
+                // went unnoticed for 2 minutes. Fixed at the probe's own, a member is suspected after the window, and
+                // a busy one that still sends anything in that time is not, as the engine then counts the traffic
+                // on its connection as an answer (its connection liveness check, on by default).
+                membership.MinProbeTimeout = settings.ProbeInterval;
+                membership.MaxProbeTimeout = settings.ProbeInterval;
+
                 // A member joins only once it reaches every other, unless one has not written its heartbeat to the
                 // table for this long. A member alone that starts again after a crash waits that long for its old self.
                 membership.IAmAliveTablePublishTimeout = TimeSpan.FromSeconds(5);
@@ -74,6 +82,7 @@ static class ClusterHosting
 #pragma warning disable ORLEANSEXP003
                 silo.AddDistributedGrainDirectory();
 #pragma warning restore ORLEANSEXP003
+                silo.Services.AddHostedService<RefusingMembers>();
 
                 // A grain of a member that crashed may start elsewhere once the lease on it has run out. The engine
                 // counts the lease from when it reckons that the member stopped answering, its own longest time to
