@@ -33,8 +33,12 @@ public class MemberDeathsTests
     public void JoiningAndLeavingCopyNothingOfTheOtherListeners()
     {
         var deaths = NewDeaths();
-        for (int room = 0; room < 10_000; room++)
-            deaths.Died += _ => { };
+        var told = new int[10_000];
+        for (int room = 0; room < told.Length; room++)
+        {
+            int each = room;
+            deaths.Died += _ => told[each]++;
+        }
         Action<SiloAddress> joining = _ => { };
         deaths.Died += joining;
         deaths.Died -= joining;
@@ -46,8 +50,10 @@ public class MemberDeathsTests
             deaths.Died -= joining;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        deaths.Tell(Dead);
 
         // A copy of 10,000 handlers is 80 KB; a join and a leave without one take some tens of bytes.
         Assert.InRange(allocated, 0, 100 * 1024);
+        Assert.All(told, times => Assert.Equal(1, times));
     }
 }
