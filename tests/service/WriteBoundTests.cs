@@ -49,17 +49,54 @@ public class WriteBoundTests
         Assert.Equal(HttpStatusCode.OK, (await UploadAsync(ann, ProfilePicture.FullFolder, large)).Status);
     }
 
-    static async Task<(HttpStatusCode Status, TimeSpan? RetryAfter)> UploadAsync(
+    [Fact]
+    public async Task ThePlayersOfOneAddressShareABoundOfTheirOwn()
+    {
+        var bounded = new ServiceSettings("");
+        await using var service = await TestService.StartAsync(configure: s =>
+            s with
+            {
+                Clock = new WatchedClock(DateTimeOffset.UtcNow),
+                WriteBytesPerSecond = bounded.WriteBytesPerSecond,
+                AddressWriteBytesPerSecond = bounded.AddressWriteBytesPerSecond,
+            }
+        );
+        byte[] large = TestPng.Padded(4_800_000);
+        var players = new List<(string Id, string Token, string Address)>();
+        foreach (var address in new[] { "127.0.4.1", "127.0.4.1", "127.0.4.1", "127.0.4.2" })
+        {
+            using var stranger = new Stranger(service.Address, address);
+            players.Add((await stranger.SignInAnonymouslyAsync(), stranger.Token!, address));
+        }
+
+        // Two players of one address use up its burst between them, a third of it waits, and a player of another
+        // address does not.
+        Assert.Equal(HttpStatusCode.OK, (await UploadAsync(service.Address, players[0], large)).Status);
+        Assert.Equal(HttpStatusCode.OK, (await UploadAsync(service.Address, players[1], large)).Status);
+        var (status, retryAfter) = await UploadAsync(service.Address, players[2], large);
+        Assert.Equal(HttpStatusCode.TooManyRequests, status);
+        Assert.NotNull(retryAfter);
+        Assert.Equal(HttpStatusCode.OK, (await UploadAsync(service.Address, players[3], large)).Status);
+    }
+
+    static Task<(HttpStatusCode Status, TimeSpan? RetryAfter)> UploadAsync(
         ServiceClient client,
         string folder,
         byte[] png
+    ) => UploadAsync(client.Address, (client.Id, client.Session!.Token, "127.0.0.1"), png, folder);
+
+    static async Task<(HttpStatusCode Status, TimeSpan? RetryAfter)> UploadAsync(
+        Uri service,
+        (string Id, string Token, string Address) player,
+        byte[] png,
+        string folder = ProfilePicture.FullFolder
     )
     {
-        using var http = new HttpClient { BaseAddress = client.Address };
-        http.DefaultRequestHeaders.Authorization = new("Bearer", client.Session!.Token);
+        using var http = new HttpClient(Stranger.From(player.Address)) { BaseAddress = service };
+        http.DefaultRequestHeaders.Authorization = new("Bearer", player.Token);
         using var body = new ByteArrayContent(png);
         body.Headers.ContentType = new MediaTypeHeaderValue("image/png");
-        using var response = await http.PutAsync($"{Wire.Pictures}/{folder}/{client.Id}.png", body);
+        using var response = await http.PutAsync($"{Wire.Pictures}/{folder}/{player.Id}.png", body);
         return (response.StatusCode, response.Headers.RetryAfter?.Delta);
     }
 }
