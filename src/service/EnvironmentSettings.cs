@@ -41,6 +41,11 @@ public static class EnvironmentSettings
             KnownProxies = Addresses("PROXIES"),
             StoragePerAccount = Megabytes("STORAGE_PER_ACCOUNT_MB", defaults.StoragePerAccount),
             StoragePerAddress = Megabytes("STORAGE_PER_ADDRESS_MB", defaults.StoragePerAddress),
+            WriteBytesPerSecond = Kilobytes("WRITE_KB_PER_SECOND", defaults.WriteBytesPerSecond),
+            AddressWriteBytesPerSecond = Kilobytes(
+                "ADDRESS_WRITE_KB_PER_SECOND",
+                defaults.AddressWriteBytesPerSecond
+            ),
             AnonymousIdleLifetime = Text("ANONYMOUS_IDLE_DAYS") is null
                 ? null
                 : TimeSpan.FromDays(Number("ANONYMOUS_IDLE_DAYS", 0, most: 36500)),
@@ -68,6 +73,9 @@ public static class EnvironmentSettings
 
         long Megabytes(string name, long fallback) =>
             Text(name) is null ? fallback : (long)Number(name, 0, most: 1 << 30) << 20;
+
+        long Kilobytes(string name, long fallback) =>
+            Text(name) is null ? fallback : (long)Number(name, 0, most: 1 << 30) << 10;
 
         IReadOnlyList<IPAddress> Addresses(string name) =>
             Text(name) is not { } text

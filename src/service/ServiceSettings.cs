@@ -46,6 +46,15 @@ public sealed record ServiceSettings(string DataFolder)
     /// <summary>What all the accounts that first stored from one address, and its events before sign-in, may keep.</summary>
     public long StoragePerAddress { get; init; } = 2000L << 20;
 
+    /// <summary>
+    /// The bytes a second that one player may write in records and pictures, after a burst of twice the largest
+    /// picture, which holds a full and a small picture of the largest size at once.
+    /// </summary>
+    public long WriteBytesPerSecond { get; init; } = 256L << 10;
+
+    /// <summary>The same for all the players of one address, or one IPv6 /64, together.</summary>
+    public long AddressWriteBytesPerSecond { get; init; } = 2L << 20;
+
     /// <summary>How long an anonymous account may stay unused before it is removed; never when null.</summary>
     public TimeSpan? AnonymousIdleLifetime { get; init; }
 
@@ -103,6 +112,8 @@ public sealed record ServiceSettings(string DataFolder)
             SignInsPerMinute = int.MaxValue,
             StoragePerAccount = long.MaxValue,
             StoragePerAddress = long.MaxValue,
+            WriteBytesPerSecond = long.MaxValue,
+            AddressWriteBytesPerSecond = long.MaxValue,
             AnonymousIdleLifetime = null,
             HubConnectionsPerPlayer = int.MaxValue,
             HubConnectionsPerAddress = int.MaxValue,

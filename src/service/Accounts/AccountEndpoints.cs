@@ -65,7 +65,8 @@ internal static class AccountEndpoints
         var own = app.MapGroup("").RequireAuthorization();
         own.MapDelete(
             Wire.Session,
-            (ClaimsPrincipal caller, Sessions sessions) => sessions.EndAsync(caller.SessionHash)
+            (ClaimsPrincipal caller, Sessions sessions) =>
+                sessions.EndAsync(caller.UserId, caller.SessionHash)
         );
         own.MapGet(
             Wire.Account,

@@ -97,6 +97,16 @@ internal sealed class GuessThrottle(TimeProvider clock)
         }
     }
 
+    /// <summary>Whether an address got into the account within <see cref="KnownFor"/>.</summary>
+    public bool KnowsAnyAddress
+    {
+        get
+        {
+            lock (gate)
+                return known.Count > 0;
+        }
+    }
+
     bool IsKnown(string network, string account, DateTimeOffset now) =>
         known.TryGetValue((network, account), out var last) && last + KnownFor > now;
 

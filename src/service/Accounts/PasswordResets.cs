@@ -30,7 +30,7 @@ internal sealed class PasswordResets(
                 ServiceError.Unavailable,
                 "This service cannot send mail, so passwords cannot be reset."
             );
-        await throttles.CountAsync($"reset {users.NormalizeName(email)}");
+        await throttles.CountResetAsync(users.NormalizeName(email));
         if (await users.FindByNameAsync(email) is not { } user)
             return;
 

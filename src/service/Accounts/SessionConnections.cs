@@ -6,7 +6,8 @@ namespace Velmora.Service.Accounts;
 /// <summary>
 /// The live connections of each session on this member: hub connections and subscriptions. Whatever ends a
 /// session tells this, after the session is gone from the database, and its connections close at once, here and,
-/// through <see cref="ISessionNews"/>, on every other member of the cluster.
+/// through the account's <see cref="ISessionNews"/>, on every other member of the cluster that holds one of its
+/// connections.
 /// </summary>
 /// <remarks>
 /// Thread-safe. A connection checks its session again after <see cref="HoldAsync"/>, which returns once the other
@@ -25,15 +26,15 @@ internal sealed class SessionConnections(
     readonly Lock gate = new();
     readonly Dictionary<string, List<Held>> bySession = [];
 
+    // Each account with connections here: how many, and the first following of its news, from its first on.
+    readonly Dictionary<string, (int Held, Task Following)> byUser = [];
+
     // The engine holds an observer weakly, so this one lives as long as the service.
     ISessionListener? listener;
 
-    // The first following, from the first connection on; null until then.
-    Task? following;
-
     ISessionListener Listener => listener ??= grains.CreateObjectReference<ISessionListener>(this);
 
-    ISessionNews News => grains.GetGrain<ISessionNews>(0);
+    ISessionNews NewsOf(string userId) => grains.GetGrain<ISessionNews>(userId);
 
     /// <summary>Keeps <paramref name="close"/> until the returned handle is disposed.</summary>
     /// <param name="close">Ends the connection. Called at most once, on a thread that ends the session; it must not wait.</param>
@@ -46,30 +47,33 @@ internal sealed class SessionConnections(
             if (!bySession.TryGetValue(sessionHash, out var list))
                 bySession[sessionHash] = list = [];
             list.Add(held);
-            followed = following ??= FollowAsync();
+            var (count, following) = byUser.GetValueOrDefault(userId);
+            followed = count > 0 ? following : FollowAsync(userId);
+            byUser[userId] = (count + 1, followed);
         }
         // The news may be slow to come back after a member's death; the renewal follows it then.
         await followed.WaitAsync(FollowPatience).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         return held;
     }
 
-    /// <summary>The session has ended: by sign-out, by a new password, or because it expired.</summary>
-    public void SessionEnded(string sessionHash) => SessionsEnded([sessionHash]);
+    /// <summary>The session of the account has ended: by sign-out, or because it expired.</summary>
+    public void SessionEnded(string userId, string sessionHash) => SessionsEnded([(userId, sessionHash)]);
 
-    public void SessionsEnded(IReadOnlyCollection<string> sessionHashes)
+    public void SessionsEnded(IReadOnlyCollection<(string UserId, string SessionHash)> sessions)
     {
-        if (sessionHashes.Count == 0)
-            return;
-        string[] ended = [.. sessionHashes];
-        CloseHere(ended);
-        Tell(news => news.SessionsEnded(Listener, ended));
+        foreach (var account in sessions.GroupBy(session => session.UserId, session => session.SessionHash))
+        {
+            string[] ended = [.. account];
+            CloseHere(ended);
+            Tell(NewsOf(account.Key).SessionsEnded(Listener, ended));
+        }
     }
 
     /// <summary>Every session of the user has ended, or the account is gone.</summary>
     public void AllSessionsEnded(string userId)
     {
         CloseAllHere(userId);
-        Tell(news => news.AllSessionsEnded(Listener, userId));
+        Tell(NewsOf(userId).AllSessionsEnded(Listener));
     }
 
     Task ISessionListener.SessionsEnded(string[] sessionHashes)
@@ -86,19 +90,14 @@ internal sealed class SessionConnections(
 
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
-        // A grain that died with its member comes back empty, so it is followed again at once.
-        void FollowAgain(SiloAddress dead)
-        {
-            if (following is not null)
-                errands.Follow(FollowAsync());
-        }
+        // A grain that died with its member comes back empty, so each is followed again at once.
+        void FollowAgain(SiloAddress dead) => errands.Follow(RenewAsync());
         deaths.Died += FollowAgain;
         try
         {
             using var timer = new PeriodicTimer(SessionNews.Renewal);
             while (await timer.WaitForNextTickAsync(stoppingToken))
-                if (following is not null)
-                    await FollowAsync();
+                await RenewAsync();
         }
         catch (OperationCanceledException) when (stoppingToken.IsCancellationRequested) { }
         finally
@@ -107,12 +106,21 @@ internal sealed class SessionConnections(
         }
     }
 
+    /// <summary>Renews the following of every account with connections here. An account without any is let lapse.</summary>
+    Task RenewAsync()
+    {
+        string[] held;
+        lock (gate)
+            held = [.. byUser.Keys];
+        return Task.WhenAll(held.Select(FollowAsync));
+    }
+
     /// <summary>Never throws: a following that fails is renewed in a while.</summary>
-    async Task FollowAsync()
+    async Task FollowAsync(string userId)
     {
         try
         {
-            await News.Follow(Listener);
+            await NewsOf(userId).Follow(Listener);
         }
         catch (Exception error) when (error is OrleansException or TimeoutException)
         {
@@ -124,9 +132,9 @@ internal sealed class SessionConnections(
     /// Sends news on without waiting. If it is lost, a subscription elsewhere still finds its session gone at its
     /// next heartbeat.
     /// </summary>
-    void Tell(Func<ISessionNews, Task> call) =>
+    void Tell(Task call) =>
         errands.Run(
-            call(News),
+            call,
             failed => log.LogWarning("Could not pass on the end of sessions: {Reason}", failed.Message)
         );
 
@@ -153,8 +161,16 @@ internal sealed class SessionConnections(
     {
         lock (gate)
         {
-            if (bySession.TryGetValue(held.SessionHash, out var list) && list.Remove(held) && list.Count == 0)
+            if (!bySession.TryGetValue(held.SessionHash, out var list) || !list.Remove(held))
+                return;
+            if (list.Count == 0)
                 bySession.Remove(held.SessionHash);
+            // Its news goes on coming for three renewals, and finds nothing more to close here.
+            var (count, following) = byUser[held.UserId];
+            if (count == 1)
+                byUser.Remove(held.UserId);
+            else
+                byUser[held.UserId] = (count - 1, following);
         }
     }
 

@@ -5,11 +5,12 @@ using Velmora.Service.Cluster;
 namespace Velmora.Service.Accounts;
 
 /// <summary>
-/// The members that hold live connections of sessions, so that a session ended through one member closes its
-/// connections on all. A member follows it from its first such connection on, and renews its following every
-/// <see cref="SessionNews.Renewal"/>; one that stops, or dies, is forgotten after three of them.
+/// The members that hold live connections of one account's sessions, so that a session ended through one member
+/// closes its connections on all. Its key is the account's id. A member follows it from its first connection of the
+/// account on, and renews its following every <see cref="SessionNews.Renewal"/> while it holds one; one that
+/// holds none any more, stops or dies, is forgotten after three renewals missed.
 /// </summary>
-public interface ISessionNews : IGrainWithIntegerKey
+public interface ISessionNews : IGrainWithStringKey
 {
     Task Follow(ISessionListener listener);
 
@@ -17,7 +18,7 @@ public interface ISessionNews : IGrainWithIntegerKey
     Task SessionsEnded(ISessionListener origin, string[] sessionHashes);
 
     /// <param name="origin">The member that ended them, which has closed its own connections already.</param>
-    Task AllSessionsEnded(ISessionListener origin, string userId);
+    Task AllSessionsEnded(ISessionListener origin);
 }
 
 /// <summary>One member's live connections of sessions.</summary>
@@ -43,11 +44,13 @@ sealed class SessionNews(TimeProvider clock) : Grain, ISessionNews
 
     readonly Followers<ISessionListener> followers = new(clock, Renewal);
 
+    string UserId => this.GetPrimaryKeyString();
+
     public Task Follow(ISessionListener listener) => followers.Follow(listener);
 
     public Task SessionsEnded(ISessionListener origin, string[] sessionHashes) =>
         followers.Tell(origin, listener => listener.SessionsEnded(sessionHashes));
 
-    public Task AllSessionsEnded(ISessionListener origin, string userId) =>
-        followers.Tell(origin, listener => listener.AllSessionsEnded(userId));
+    public Task AllSessionsEnded(ISessionListener origin) =>
+        followers.Tell(origin, listener => listener.AllSessionsEnded(UserId));
 }

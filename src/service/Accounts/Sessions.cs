@@ -40,14 +40,19 @@ internal sealed class Sessions(
             if (sweeps)
                 nextSweep = now + RenewalStep;
         }
-        List<string> expired = [];
+        List<(string, string)> expired = [];
         await database.WriteAsUserAsync(
             userId,
             async db =>
             {
                 if (sweeps)
                 {
-                    expired = await Expired(db, now).Select(s => s.TokenHash).ToListAsync();
+                    expired =
+                    [
+                        .. (
+                            await Expired(db, now).Select(s => new { s.UserId, s.TokenHash }).ToListAsync()
+                        ).Select(s => (s.UserId, s.TokenHash)),
+                    ];
                     await PushShares.FreeAsync(db, budget, Expired(db, now).Select(s => s.TokenHash));
                     await Expired(db, now).ExecuteDeleteAsync();
                 }
@@ -89,7 +94,7 @@ internal sealed class Sessions(
         )
         {
             // A connection that it still holds is closed, as at a sign-out.
-            connections.SessionEnded(tokenHash);
+            connections.SessionEnded(found.UserId, tokenHash);
             return null;
         }
         if (now - found.LastUsed >= RenewalStep)
@@ -124,8 +129,8 @@ internal sealed class Sessions(
         return idle < end ? idle : end;
     }
 
-    /// <summary>Ends the session and closes its live connections.</summary>
-    public async Task EndAsync(string tokenHash)
+    /// <summary>Ends the session of the account and closes its live connections.</summary>
+    public async Task EndAsync(string userId, string tokenHash)
     {
         await database.WriteAsync(async db =>
         {
@@ -133,7 +138,7 @@ internal sealed class Sessions(
             await PushShares.FreeAsync(db, budget, ending.Select(s => s.TokenHash));
             await ending.ExecuteDeleteAsync();
         });
-        connections.SessionEnded(tokenHash);
+        connections.SessionEnded(userId, tokenHash);
     }
 
     /// <summary>Starts the lifetimes of an account's sessions afresh, for an account that could not expire until now.</summary>

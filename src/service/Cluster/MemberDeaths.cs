@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Extensions.Hosting;
 
 namespace Velmora.Service.Cluster;
@@ -6,16 +7,55 @@ namespace Velmora.Service.Cluster;
 /// Tells whoever listens that the engine has declared members of the cluster dead, so that what they carried can
 /// be ended. Only the engine decides that a member is dead.
 /// </summary>
+/// <remarks>
+/// Every room listens from its start to its end, so joining and leaving cost the same however many listen: the
+/// listeners are a set, which no change copies.
+/// </remarks>
 sealed class MemberDeaths(IClusterMembershipService membership, ILogger<MemberDeaths> log) : BackgroundService
 {
     readonly HashSet<SiloAddress> dead = [];
 
+    // Each handler with the number of times it was added, so that one added twice is told twice, as an event would.
+    readonly ConcurrentDictionary<Action<SiloAddress>, int> listeners = new();
+
     /// <summary>Raised on a thread of the engine's, once for each member that died; a handler must not wait.</summary>
-    public event Action<SiloAddress>? Died;
+    public event Action<SiloAddress>? Died
+    {
+        add
+        {
+            if (value is not null)
+                listeners.AddOrUpdate(value, 1, (_, times) => times + 1);
+        }
+        remove
+        {
+            while (value is not null && listeners.TryGetValue(value, out int times))
+                if (
+                    times == 1
+                        ? listeners.TryRemove(new(value, times))
+                        : listeners.TryUpdate(value, times - 1, times)
+                )
+                    return;
+        }
+    }
 
     /// <summary>Whether the engine has declared the member dead; a member that it does not know yet is alive.</summary>
     public bool IsDead(SiloAddress member) =>
         membership.CurrentSnapshot.GetSiloStatus(member) == SiloStatus.Dead;
+
+    /// <summary>Tells every listener of the time of the call that <paramref name="member"/> died.</summary>
+    internal void Tell(SiloAddress member)
+    {
+        foreach (var (listener, times) in listeners)
+            for (int n = 0; n < times; n++)
+                try
+                {
+                    listener(member);
+                }
+                catch (Exception error)
+                {
+                    log.LogError(error, "A listener failed on the death of {Address}", member);
+                }
+    }
 
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
@@ -29,7 +69,7 @@ sealed class MemberDeaths(IClusterMembershipService membership, ILogger<MemberDe
                     if (member.Status == SiloStatus.Dead && dead.Add(address) && !first)
                     {
                         log.LogWarning("The cluster member at {Address} has died.", address);
-                        Died?.Invoke(address);
+                        Tell(address);
                     }
                 first = false;
             }

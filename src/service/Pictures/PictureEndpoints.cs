@@ -16,7 +16,10 @@ internal static class PictureEndpoints
     {
         var picture = app.MapGroup(Wire.Pictures + "/{folder}/{userId}.png").RequireAuthorization();
         picture.MapGet("", DownloadAsync);
-        picture.MapPut("", UploadAsync).WithMetadata(new RequestSizeLimitAttribute(ProfilePicture.MaxBytes));
+        picture
+            .MapPut("", UploadAsync)
+            .WithMetadata(new RequestSizeLimitAttribute(ProfilePicture.MaxBytes))
+            .WithWriteBound(ProfilePicture.MaxBytes);
     }
 
     static async Task<IResult> DownloadAsync(string folder, string userId, Database database)

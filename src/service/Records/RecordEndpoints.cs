@@ -27,9 +27,9 @@ internal static class RecordEndpoints
             .RequireAuthorization()
             .WithMetadata(new RequestSizeLimitAttribute(RecordRules.LargestRecord));
         records.MapGet(Wire.Records + AnyPath, GetAsync);
-        records.MapPut(Wire.Records + AnyPath, SetAsync);
-        records.MapPatch(Wire.Records + AnyPath, MergeAsync);
-        records.MapPost(Wire.Increments + AnyPath, IncrementAsync);
+        records.MapPut(Wire.Records + AnyPath, SetAsync).WithWriteBound(RecordRules.LargestRecord);
+        records.MapPatch(Wire.Records + AnyPath, MergeAsync).WithWriteBound(RecordRules.LargestRecord);
+        records.MapPost(Wire.Increments + AnyPath, IncrementAsync).WithWriteBound(RecordRules.LargestRecord);
         records.MapGet(Wire.Boards + AnyPath, QueryAsync);
         records.MapGet(Wire.Changes + AnyPath, StreamAsync);
     }
