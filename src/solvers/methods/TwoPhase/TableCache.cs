@@ -13,25 +13,8 @@ public sealed class TableCache(string folder)
 {
     public string Folder { get; } = folder;
 
-    /// <summary>The platform's folder for what may be thrown away and made again.</summary>
-    public static TableCache InUserCache()
-    {
-        var root = OperatingSystem.IsLinux()
-            ? Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { Length: > 0 } cache
-                ? cache
-                : Path.Combine(
-                    Environment.GetFolderPath(
-                        Environment.SpecialFolder.UserProfile,
-                        Environment.SpecialFolderOption.DoNotVerify
-                    ),
-                    ".cache"
-                )
-            : Environment.GetFolderPath(
-                Environment.SpecialFolder.LocalApplicationData,
-                Environment.SpecialFolderOption.DoNotVerify
-            );
-        return new(Path.Combine(root, "twistrel", "solver-tables"));
-    }
+    /// <summary>The tables' folder in the user's cache.</summary>
+    public static TableCache InUserCache() => new(Path.Combine(UserCache.Folder, "solver-tables"));
 
     /// <summary>The file that holds a table, named after the table's own file.</summary>
     public string PathOf(string tableName) => Path.Combine(Folder, Path.ChangeExtension(tableName, ".bin"));
