@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 using Velmora.Engine;
 
 namespace TwoPhaseAlgorithmSolver;
@@ -24,12 +25,18 @@ public sealed class TableCache(string folder)
         where T : unmanaged
     {
         var path = PathOf(file.Name);
-        byte[] bytes;
+        var table = new T[length];
+        var bytes = MemoryMarshal.AsBytes(table.AsSpan());
+        bool whole;
         try
         {
-            if (!File.Exists(path))
-                return null;
-            bytes = File.ReadAllBytes(path);
+            // Read straight into the table: it is the one copy made.
+            using var handle = File.OpenHandle(path);
+            whole = RandomAccess.GetLength(handle) == bytes.Length && ReadAll(handle, bytes);
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -37,10 +44,23 @@ public sealed class TableCache(string folder)
             return null;
         }
 
-        if (bytes.Length == length * Marshal.SizeOf<T>() && file.Fits(bytes))
-            return bytes as T[] ?? MemoryMarshal.Cast<byte, T>(bytes).ToArray();
+        if (whole && file.Fits(bytes))
+            return table;
         Log.Warning($"Generating {file.Name} again: {path} is damaged or belongs to another table.");
         return null;
+    }
+
+    /// <summary>Fills the span from the start of the file; false when the file ends first.</summary>
+    static bool ReadAll(SafeFileHandle handle, Span<byte> bytes)
+    {
+        for (var done = 0; done < bytes.Length; )
+        {
+            var read = RandomAccess.Read(handle, bytes[done..], done);
+            if (read == 0)
+                return false;
+            done += read;
+        }
+        return true;
     }
 
     /// <summary>Keeps a table that was just generated. A failure is logged, and only costs the next process the time.</summary>
