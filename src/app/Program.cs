@@ -20,6 +20,8 @@ internal static class Program
 
     static void Play(RunOptions options)
     {
+        // Long enough for the menu and the app's own service, whose start comes after the first frame.
+        StartProfile.Begin("app", TimeSpan.FromSeconds(10));
         TwistrelApp app;
         try
         {

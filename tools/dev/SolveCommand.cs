@@ -23,8 +23,16 @@ static class SolveCommand
 
     static void Run(Algorithm algorithm)
     {
+        StartProfile.Begin($"solve-{algorithm}", Timeout.InfiniteTimeSpan);
         MainLoop.Start(TimeProvider.System);
         TwoPhaseAlgorithm.Cache = TableCache.InUserCache();
+        // Reading the tables takes as long as the rest of the start, and needs nothing of it: they are read meanwhile.
+        if (algorithm == Algorithm.TwoPhase)
+            new Thread(TwoPhaseAlgorithm.InitTables)
+            {
+                IsBackground = true,
+                Name = "Two-phase tables",
+            }.Start();
         while (Console.ReadLine() is { } line)
             Console.WriteLine(Answer(line.Trim(), algorithm));
     }

@@ -50,15 +50,30 @@ static class StartBench
         app.Start();
         var peak = (double)app.Send("measure").Result!["peak_mb"]!;
         app.Kill();
-        return new()
+
+        // A cache folder of their own, so that the first start of each kind finds no start profile, and records it.
+        var cache = Directory.CreateTempSubdirectory("twistrel-cache-").FullName;
+        try
         {
-            ["real_window"] = HasDisplay,
-            ["bare_window_ms"] = MedianStart(Bare),
-            ["first_frame_ms"] = MedianStart(app.DataFolder),
-            ["service_ms"] = MedianServiceStart(app.DataFolder),
-            ["peak_mb"] = peak,
-        };
+            var bare = TimeStarts(Bare, cache);
+            var firstFrames = TimeStarts(app.DataFolder, cache);
+            return new()
+            {
+                ["real_window"] = HasDisplay,
+                ["bare_window_ms"] = Median(bare),
+                ["first_frame_ms"] = Median(firstFrames),
+                ["first_frame_unprofiled_ms"] = firstFrames[0],
+                ["service_ms"] = MedianServiceStart(app.DataFolder),
+                ["peak_mb"] = peak,
+            };
+        }
+        finally
+        {
+            Directory.Delete(cache, recursive: true);
+        }
     }
+
+    static long Median(IEnumerable<long> times) => times.Order().ElementAt(Runs / 2);
 
     /// <summary>The embedded service's start in a new process, from the call to the moment it answers.</summary>
     static long MedianServiceStart(string dataFolder) =>
@@ -85,13 +100,20 @@ static class StartBench
         return watch.ElapsedMilliseconds;
     }
 
-    static long MedianStart(string dataFolder) =>
-        Enumerable.Range(0, Runs).Select(_ => TimeStart(dataFolder)).Order().ElementAt(Runs / 2);
+    /// <summary>New processes one after another, each to its first frame, in the order they ran.</summary>
+    static long[] TimeStarts(string dataFolder, string cache) =>
+        [.. Enumerable.Range(0, Runs).Select(_ => TimeStart(dataFolder, cache))];
 
-    static long TimeStart(string dataFolder)
+    static long TimeStart(string dataFolder, string cache)
     {
         var watch = Stopwatch.StartNew();
-        using var process = AppProcess.StartTool("bench", "start", "--child", dataFolder);
+        using var process = AppProcess.StartTool(
+            environment: new() { ["XDG_CACHE_HOME"] = cache },
+            "bench",
+            "start",
+            "--child",
+            dataFolder
+        );
         if (process.StandardOutput.ReadLine() is null)
             throw new InvalidOperationException(process.StandardError.ReadToEnd());
         watch.Stop();
@@ -101,6 +123,11 @@ static class StartBench
 
     static void ShowFirstFrame(string dataFolder)
     {
+        // As the app's own start does; each kind of start has its own.
+        StartProfile.Begin(
+            dataFolder == Bare ? "bench-bare-window" : "bench-first-frame",
+            Timeout.InfiniteTimeSpan
+        );
         var options = new WindowOptions { OffScreen = !HasDisplay };
         using var app =
             dataFolder == Bare ? null : new TwistrelApp(new(dataFolder), options, TimeProvider.System);

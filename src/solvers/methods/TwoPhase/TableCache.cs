@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
 using Velmora.Engine;
 
 namespace TwoPhaseAlgorithmSolver;
@@ -13,25 +14,8 @@ public sealed class TableCache(string folder)
 {
     public string Folder { get; } = folder;
 
-    /// <summary>The platform's folder for what may be thrown away and made again.</summary>
-    public static TableCache InUserCache()
-    {
-        var root = OperatingSystem.IsLinux()
-            ? Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { Length: > 0 } cache
-                ? cache
-                : Path.Combine(
-                    Environment.GetFolderPath(
-                        Environment.SpecialFolder.UserProfile,
-                        Environment.SpecialFolderOption.DoNotVerify
-                    ),
-                    ".cache"
-                )
-            : Environment.GetFolderPath(
-                Environment.SpecialFolder.LocalApplicationData,
-                Environment.SpecialFolderOption.DoNotVerify
-            );
-        return new(Path.Combine(root, "twistrel", "solver-tables"));
-    }
+    /// <summary>The tables' folder in the user's cache.</summary>
+    public static TableCache InUserCache() => new(Path.Combine(UserCache.Folder, "solver-tables"));
 
     /// <summary>The file that holds a table, named after the table's own file.</summary>
     public string PathOf(string tableName) => Path.Combine(Folder, Path.ChangeExtension(tableName, ".bin"));
@@ -41,12 +25,18 @@ public sealed class TableCache(string folder)
         where T : unmanaged
     {
         var path = PathOf(file.Name);
-        byte[] bytes;
+        var table = new T[length];
+        var bytes = MemoryMarshal.AsBytes(table.AsSpan());
+        bool whole;
         try
         {
-            if (!File.Exists(path))
-                return null;
-            bytes = File.ReadAllBytes(path);
+            // Read straight into the table: it is the one copy made.
+            using var handle = File.OpenHandle(path);
+            whole = RandomAccess.GetLength(handle) == bytes.Length && ReadAll(handle, bytes);
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -54,10 +44,23 @@ public sealed class TableCache(string folder)
             return null;
         }
 
-        if (bytes.Length == length * Marshal.SizeOf<T>() && file.Fits(bytes))
-            return bytes as T[] ?? MemoryMarshal.Cast<byte, T>(bytes).ToArray();
+        if (whole && file.Fits(bytes))
+            return table;
         Log.Warning($"Generating {file.Name} again: {path} is damaged or belongs to another table.");
         return null;
+    }
+
+    /// <summary>Fills the span from the start of the file; false when the file ends first.</summary>
+    static bool ReadAll(SafeFileHandle handle, Span<byte> bytes)
+    {
+        for (var done = 0; done < bytes.Length; )
+        {
+            var read = RandomAccess.Read(handle, bytes[done..], done);
+            if (read == 0)
+                return false;
+            done += read;
+        }
+        return true;
     }
 
     /// <summary>Keeps a table that was just generated. A failure is logged, and only costs the next process the time.</summary>
