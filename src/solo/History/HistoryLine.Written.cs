@@ -173,7 +173,7 @@ sealed partial class HistoryLine
     static Dictionary<Rotation, int> TurnCounts(ref CompactJson json, ReadOnlySpan<byte> key)
     {
         Must(json.Member(key) && json.Take((byte)'{'));
-        Dictionary<Rotation, int> counts = [];
+        var counts = new Dictionary<Rotation, int>(GameStatsViewModel.QuarterTurns.Count);
         while (json.NextKey(out var name))
             Must(counts.TryAdd(Turn(name), Integer(ref json)));
         Must(json.Take((byte)'}'));
