@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Velmora.Engine;
 
 namespace Velmora.Solo;
@@ -26,7 +27,9 @@ public sealed partial class GameHistory
         Idle,
     }
 
-    public IReadOnlyList<DataPoint> dataPoints { get; private set; } = [];
+    List<DataPoint> points = [];
+
+    public IReadOnlyList<DataPoint> dataPoints => points;
 
     /// <summary>When a period that ends now began, in local time.</summary>
     public static DateTime FromValue(TimeRange timeRange)
@@ -42,8 +45,13 @@ public sealed partial class GameHistory
         };
     }
 
-    public static float[] GetValues(IEnumerable<DataPoint> points, DataType dataType) =>
-        [.. points.Select(point => point.GetValue(dataType))];
+    public static float[] GetValues(ReadOnlySpan<DataPoint> points, DataType dataType)
+    {
+        var values = new float[points.Length];
+        for (var i = 0; i < values.Length; i++)
+            values[i] = points[i].GetValue(dataType);
+        return values;
+    }
 
     /// <summary>The means of each run of <paramref name="aoCount"/> values. Too few give one result: their sum over that count.</summary>
     public static float[] GetAO(IReadOnlyList<float> values, int aoCount)
@@ -62,22 +70,38 @@ public sealed partial class GameHistory
 
     /// <summary>The series that the chart shows.</summary>
     public float[] GetAO(TimeRange timeRange, string part, DataType dataType, int aoCount) =>
-        GetAO(GetValues(GetDataSubset(timeRange, part), dataType), aoCount);
+        GetAO(GetValues(CollectionsMarshal.AsSpan(GetDataSubset(timeRange, part)), dataType), aoCount);
 
+    // The series and the names are gathered by plain loops over the hundreds of thousands of points: the runtime
+    // compiles a loop for speed while it runs, where the steps of a query stay in its slow first tier for a while.
     public List<DataPoint> GetDataSubset(TimeRange timeRange, string part)
     {
         var from = FromValue(timeRange).Ticks;
-        return [.. dataPoints.Where(point => point.ticks > from && point.part == part)];
+        List<DataPoint> subset = [];
+        foreach (var point in CollectionsMarshal.AsSpan(points))
+            if (point.ticks > from && point.part == part)
+                subset.Add(point);
+        return subset;
     }
 
     /// <summary>The names of the states, in the order first met.</summary>
-    public List<string> GetPartNames() =>
-        [.. records.SelectMany(record => record.states).Select(state => state.name).Distinct()];
+    public List<string> GetPartNames()
+    {
+        var (names, met) = (new List<string>(), new HashSet<string>());
+        foreach (var record in records)
+        foreach (var state in record.states)
+            if (met.Add(state.name))
+                names.Add(state.name);
+        return names;
+    }
 
     /// <summary>Rebuilds the points: one per solve and one per state, up to the solve that reaches <paramref name="max"/>.</summary>
     public IReadOnlyList<DataPoint> GetDataPoints(int max)
     {
-        List<DataPoint> points = [];
+        var room = 0;
+        for (var i = 0; i < records.Count && room < max; i++)
+            room += 1 + records[i].states.Count;
+        points = new List<DataPoint>(room);
         foreach (var solve in records)
         {
             var (ticks, algo) = (solve.startDateTime.Ticks, solve.algorithmName);
@@ -110,7 +134,7 @@ public sealed partial class GameHistory
             if (points.Count >= max)
                 break;
         }
-        return dataPoints = points;
+        return points;
     }
 
     /// <param name="ticks">When the solve started.</param>

@@ -30,7 +30,10 @@ sealed partial class HistoryLine
         Encoding.UTF8.GetBytes(JsonSerializer.Serialize(record, Plain) + Environment.NewLine);
 
     /// <summary>Null for a line that holds no solve. Numbers written with a decimal comma are understood.</summary>
-    public GameStatsViewModel? Read(ReadOnlySpan<byte> line) =>
+    public GameStatsViewModel? Read(ReadOnlySpan<byte> line) => ReadWritten(line) ?? ReadAnyForm(line);
+
+    /// <summary>Takes a solve in any form that its dictionary constructor does, keys in any order, numbers as texts.</summary>
+    internal GameStatsViewModel? ReadAnyForm(ReadOnlySpan<byte> line) =>
         Parse(line)
         ?? Parse(
             Encoding.UTF8.GetBytes(

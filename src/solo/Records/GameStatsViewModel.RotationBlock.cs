@@ -8,12 +8,16 @@ public sealed partial class GameStatsViewModel
         internal RotationBlock(float firstTurn) => (start, end, rotations) = (firstTurn, firstTurn, 1);
 
         internal RotationBlock(StoredFields stored)
-        {
-            start = stored.Number(nameof(start));
-            end = stored.Number(nameof(end));
-            rotations = stored.Has(nameof(rotations)) ? stored.Integer(nameof(rotations)) : 0;
-            tps = stored.Number(nameof(tps));
-        }
+            : this(
+                stored.Number(nameof(start)),
+                stored.Number(nameof(end)),
+                stored.Has(nameof(rotations)) ? stored.Integer(nameof(rotations)) : 0,
+                stored.Number(nameof(tps))
+            ) { }
+
+        /// <summary>Takes everything as stored.</summary>
+        internal RotationBlock(float start, float end, int rotations, float tps) =>
+            (this.start, this.end, this.rotations, this.tps) = (start, end, rotations, tps);
 
         public float start { get; }
         public float end { get; private set; }

@@ -26,16 +26,34 @@ public sealed partial class GameStatsViewModel
         }
 
         internal StateData(StoredFields stored)
+            : this(
+                stored.Text(nameof(name)),
+                stored.Number(nameof(startTime)),
+                stored.Number(nameof(endTime)),
+                stored.Has(nameof(rotations)) ? stored.Turns(nameof(rotations)) : [],
+                stored.Text(nameof(shortLog)),
+                stored.Text(nameof(longLog)),
+                stored.Number(nameof(turnsPerSecond)),
+                stored.Number(nameof(timeRange)),
+                stored.Number(nameof(totalIdle))
+            ) { }
+
+        /// <summary>Takes everything as stored.</summary>
+        internal StateData(
+            string name,
+            float startTime,
+            float endTime,
+            Rotation[] rotations,
+            string shortLog,
+            string longLog,
+            float turnsPerSecond,
+            float timeRange,
+            float totalIdle
+        )
         {
-            name = stored.Text(nameof(name));
-            startTime = stored.Number(nameof(startTime));
-            endTime = stored.Number(nameof(endTime));
-            rotations = stored.Has(nameof(rotations)) ? stored.Turns(nameof(rotations)) : [];
-            shortLog = stored.Text(nameof(shortLog));
-            longLog = stored.Text(nameof(longLog));
-            turnsPerSecond = stored.Number(nameof(turnsPerSecond));
-            timeRange = stored.Number(nameof(timeRange));
-            totalIdle = stored.Number(nameof(totalIdle));
+            (this.name, this.startTime, this.endTime, this.rotations) = (name, startTime, endTime, rotations);
+            (this.shortLog, this.longLog) = (shortLog, longLog);
+            (this.turnsPerSecond, this.timeRange, this.totalIdle) = (turnsPerSecond, timeRange, totalIdle);
         }
 
         public string name { get; }

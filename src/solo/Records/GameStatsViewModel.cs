@@ -64,6 +64,32 @@ public sealed partial class GameStatsViewModel : ViewModel
         rotationBlocks = stored.Maps(nameof(rotationBlocks), block => new RotationBlock(block));
     }
 
+    /// <summary>Takes everything as stored, as the dictionary form's constructor does.</summary>
+    internal GameStatsViewModel(
+        DateTime startDateTime,
+        string scrambleMoves,
+        string? source,
+        string algorithmName,
+        int totalRotations,
+        float turnsPerSecond,
+        float totalIdleTime,
+        StateData[] states,
+        StateData[] steps,
+        Dictionary<Rotation, int> moveCount,
+        RotationBlock[] rotationBlocks
+    )
+    {
+        (this.startDateTime, this.scrambleMoves, this.source) = (startDateTime, scrambleMoves, source);
+        (this.algorithmName, this.totalRotations) = (algorithmName, totalRotations);
+        (this.turnsPerSecond, this.totalIdleTime) = (turnsPerSecond, totalIdleTime);
+        (this.states, this.steps, this.moveCount, this.rotationBlocks) = (
+            states,
+            steps,
+            moveCount,
+            rotationBlocks
+        );
+    }
+
     /// <summary>R, R', L, L', U, U', D, D', F, F', B and B'.</summary>
     public static IReadOnlyList<Rotation> QuarterTurns { get; } =
     [

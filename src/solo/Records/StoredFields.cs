@@ -11,7 +11,8 @@ namespace Velmora.MainApp;
 /// </summary>
 readonly struct StoredFields(IReadOnlyDictionary<string, object?> map)
 {
-    static readonly FrozenDictionary<string, Rotation> TurnsByName = Enum.GetNames<Rotation>()
+    /// <summary>Every turn by the name that its dictionary form gives it.</summary>
+    internal static readonly FrozenDictionary<string, Rotation> TurnsByName = Enum.GetNames<Rotation>()
         .ToFrozenDictionary(name => name, Enum.Parse<Rotation>);
 
     public bool Has(string key) => map.GetValueOrDefault(key) is not null;
