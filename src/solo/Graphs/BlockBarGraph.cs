@@ -29,7 +29,11 @@ public sealed class BlockBarGraph : VisualGraph
     readonly Dictionary<Bar, int> markerRows = [];
     readonly SceneObject plot;
     readonly SceneObject ticks;
+    readonly ScrollView scroll;
     int rowsOfNames;
+
+    // The part of the time axis that the names were last fitted to, as its offset and width; null after a change.
+    (float Offset, float Width)? fitted;
     float kv,
         kh;
 
@@ -40,7 +44,7 @@ public sealed class BlockBarGraph : VisualGraph
         markerPool = Pools.In(markers, ComposeMarker);
         content = Stack(horizontal, markers, blocks, Baseline());
 
-        var scroll = new ScrollView(Axes.Horizontal);
+        scroll = new ScrollView(Axes.Horizontal);
         plot = Row(content).Items(Align.Stretch);
         viewport = new SceneObject("Viewport", plot).With(scroll, new Clip());
         Stack(ticks = Stack(vertical), viewport.Fill(new Insets(LeftGutter, 0, 0, 0)))
@@ -120,6 +124,7 @@ public sealed class BlockBarGraph : VisualGraph
             new(position, MarkerWidth, vertical.totalScale) { wiFollowPU = false, heFollowPPU = false }
         );
         markerRows[marker] = row;
+        fitted = null;
         marker.SetStrings(label, "");
         marker.label!.Outside(Anchor.Top, NameGap + row * MarkerRowHeight);
         if (row >= rowsOfNames)
@@ -171,6 +176,47 @@ public sealed class BlockBarGraph : VisualGraph
             SetVerticalScale(v);
     }
 
+    protected override void OnLateUpdate()
+    {
+        var sight = (scroll.Offset, viewport.Rect.Size.X);
+        if (sight != fitted)
+            FitNames((fitted = sight).Value);
+    }
+
+    /// <summary>
+    /// Shows each state's name whole inside the part of the time axis in sight, or not at all: a name whose line is in
+    /// sight but would stand over the edge moves inward, and gives way where that would cover a neighbour's.
+    /// </summary>
+    void FitNames((float Offset, float Width) sight)
+    {
+        var (left, right) = (sight.Offset, sight.Offset + sight.Width);
+        var placed = new List<(int Row, float Left, float Right)>();
+        // Names that stand where their lines are go first, so that only a name moved inward can give way.
+        var markers = markerRows
+            .Select(pair => (Marker: pair.Key, Row: pair.Value, Line: LineAt(pair.Key)))
+            .OrderBy(entry => Math.Min(entry.Line - left, right - entry.Line) < TextWidth / 2);
+        foreach (var (marker, row, line) in markers)
+        {
+            var label = marker.label!;
+            var half = label.Measure(TextWidth).X / 2;
+            var centre = Math.Clamp(line, left + half, Math.Max(left + half, right - half));
+            var shown =
+                line >= left
+                && line <= right
+                && 2 * half <= sight.Width
+                && !placed.Any(other =>
+                    other.Row == row && other.Left < centre + half && centre - half < other.Right
+                );
+            label.Object.Active = shown;
+            if (!shown)
+                continue;
+            placed.Add((row, centre - half, centre + half));
+            label.Rect.AnchoredPosition = label.Rect.AnchoredPosition with { X = centre - line };
+        }
+
+        float LineAt(Bar marker) => eleSizeData[marker].position * pixelsPerUnit + MarkerWidth / 2;
+    }
+
     static Bar ComposeBlock()
     {
         var bar = new Bar();
@@ -199,6 +245,7 @@ public sealed class BlockBarGraph : VisualGraph
     {
         eleSizeData.Clear();
         markerRows.Clear();
+        fitted = null;
         if (rowsOfNames != MarkerRows)
             LeaveRoomForNames(MarkerRows);
     }
