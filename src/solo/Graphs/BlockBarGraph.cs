@@ -108,6 +108,7 @@ public sealed class BlockBarGraph : VisualGraph
             .Shown(label is not "")
             .Width(text.X + 2 * LabelPadding)
             .Height(text.Y);
+        fitted = null;
     }
 
     /// <summary>
@@ -185,11 +186,14 @@ public sealed class BlockBarGraph : VisualGraph
 
     /// <summary>
     /// Shows each state's name whole inside the part of the time axis in sight, or not at all: a name whose line is in
-    /// sight but would stand over the edge moves inward, and gives way where that would cover a neighbour's.
+    /// sight but would stand over the edge moves inward, and gives way where that would cover a neighbour's. A block's
+    /// count stays over the part of its block in sight in the same way.
     /// </summary>
     void FitNames((float Offset, float Width) sight)
     {
         var (left, right) = (sight.Offset, sight.Offset + sight.Width);
+        foreach (var block in barPool.Where(block => block.Object.Active && eleSizeData.ContainsKey(block)))
+            FitCount(block, left, right);
         var placed = new List<(int Row, float Left, float Right)>();
         // Names that stand where their lines are go first, so that only a name moved inward can give way.
         var markers = markerRows
@@ -215,6 +219,25 @@ public sealed class BlockBarGraph : VisualGraph
         }
 
         float LineAt(Bar marker) => eleSizeData[marker].position * pixelsPerUnit + MarkerWidth / 2;
+    }
+
+    void FitCount(Bar block, float left, float right)
+    {
+        var (label, backing) = (block.label!, block.Object.Find("Label backing")!);
+        if (label.Text is "")
+            return;
+        var size = eleSizeData[block];
+        var (start, end) = (size.position * pixelsPerUnit, (size.position + size.width) * pixelsPerUnit);
+        var (from, to) = (Math.Max(start, left), Math.Min(end, right));
+        var half = label.Measure(TextWidth).X / 2 + LabelPadding;
+        // A count may be wider than its block; over a sliver of a block at the edge it would belong to nothing.
+        var shown = to - from >= Math.Min(end - start, half) && 2 * half <= right - left;
+        label.Object.Active = backing.Active = shown;
+        if (!shown)
+            return;
+        var shift = Math.Clamp((start + end) / 2, left + half, right - half) - (start + end) / 2;
+        foreach (var part in (ReadOnlySpan<UiRect>)[label.Rect, backing.Rect])
+            part.AnchoredPosition = part.AnchoredPosition with { X = shift };
     }
 
     static Bar ComposeBlock()
