@@ -3,7 +3,7 @@ namespace Velmora.Scenarios;
 public sealed class MazeScenarios
 {
     [Fact]
-    public void Every_maze_is_finished_by_keyboard_though_the_sensor_was_off_and_its_time_is_kept()
+    public void Every_maze_is_finished_by_tilting_though_the_sensor_was_off_and_its_time_is_kept()
     {
         using var app = new AppProcess();
         app.Start();

@@ -71,7 +71,7 @@ public sealed class PlayingTests : SimulatorTest
     }
 
     [Fact]
-    public void EachPressOfAnArrowTiltsOneStepFurtherAndTheTiltStays()
+    public void EachPressOfAnArrowLeansTheCubeThatWayAloneAndTheLeanStays()
     {
         var keys = World.Find<CubeKeys>()!;
         Press(Key.Right);
@@ -79,14 +79,20 @@ public sealed class PlayingTests : SimulatorTest
         Assert.Equal(new(CubeKeys.TiltDegrees, 0), Cube.Hands.Tilt);
         Assert.True(keys.IsDown(Key.Right));
 
+        // Further that way, as far as it goes.
         Press(Key.Right);
         Press(Key.Right);
+        Assert.Equal(new(2 * CubeKeys.TiltDegrees, 0), Cube.Hands.Tilt);
+
+        // Across a lean and against one, a press leans it its own way rather than back to level.
         keys.Click(Key.Up);
+        Assert.Equal(new(0, CubeKeys.TiltDegrees), Cube.Hands.Tilt);
+        Press(Key.Right);
         Press(Key.Left);
         Seconds(2);
-        Assert.Equal(new(CubeKeys.TiltDegrees, CubeKeys.TiltDegrees), Cube.Hands.Tilt);
+        Assert.Equal(new(-CubeKeys.TiltDegrees, 0), Cube.Hands.Tilt);
         var top = Cube.Hands.Pose.Rotate(Vector3.UnitY);
-        Assert.True(top.X > 0.1f && top.Z > 0.1f, $"{top}");
+        Assert.True(top.X < -0.1f && MathF.Abs(top.Z) < 0.01f, $"{top}");
     }
 
     [Fact]

@@ -98,7 +98,7 @@ public sealed class MatchOverView : View
     public static string TimeText(TimeSpan time)
     {
         var shown = TimeSpan.FromMilliseconds(Math.Round(time.TotalMilliseconds));
-        return shown.ToString(shown.TotalHours >= 1 ? @"h\:mm\:ss\.fff" : @"mm\:ss\.fff");
+        return Numbers.Span(shown, shown.TotalHours >= 1 ? @"h\:mm\:ss\.fff" : @"mm\:ss\.fff");
     }
 
     public override void ViewModelChanged(ViewModel? m)
@@ -157,7 +157,7 @@ public sealed class MatchOverView : View
     static string Figures(MatchOverViewModel model, MatchPlayer winner)
     {
         if (winner is ScrambleMatchPlayer { tps: var tps })
-            return $"{TPS.Or("TPS")}: {Black(FormattableString.Invariant($"{tps:0.000}"))}";
+            return $"{TPS.Or("TPS")}: {Black(Numbers.Fixed(tps, "0.000"))}";
         var player = model.match.localPlayer ?? winner;
         return $"{TIME.Or("TIME")}: {Black(TimeText(player.duration))}    {MOVES.Or("MOVES")}: {Black(player.rotationCount)}";
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Velmora.Shell;
 using Velmora.Shell.Kit;
 using static Velmora.Shell.Kit.Ui;
 
@@ -44,8 +45,8 @@ sealed class RaceFigures
     static Label Cell(Color side) => Strong().Tint(side).Verbatim().Digits().OneLine().Width(165);
 
     static string Pace(MatchPlayer player) =>
-        (player.duration > TimeSpan.Zero ? player.rotationCount / player.duration.TotalSeconds : 0).ToString(
-            "0.00",
-            CultureInfo.InvariantCulture
+        Numbers.Fixed(
+            player.duration > TimeSpan.Zero ? player.rotationCount / player.duration.TotalSeconds : 0,
+            "0.00"
         );
 }

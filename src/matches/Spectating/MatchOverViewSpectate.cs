@@ -121,7 +121,7 @@ public abstract class MatchOverViewSpectate : MatchPage<MatchOverViewModel>
     /// <summary>The winner's time as the line of figures gives it.</summary>
     protected abstract string TimeText(TimeSpan time);
 
-    protected static string Decimals(double value) => FormattableString.Invariant($"{value:0.000}");
+    protected static string Decimals(double value) => Numbers.Fixed(value, "0.000");
 
     void ShowFigures(TimeSpan time, int turns)
     {

@@ -19,6 +19,9 @@ public static class Phrases
 
     static Phrases() => MainLoop.Stopped += () => Use(SystemLanguage.English);
 
+    /// <summary>The language that texts and numbers are shown in.</summary>
+    public static SystemLanguage Language => language;
+
     /// <summary>Raised with an English text and what was given for it in another language.</summary>
     public static event Action<string, string>? Translated;
 
@@ -48,20 +51,20 @@ public static class Phrases
             ? key.Or(english)
             : Told(english, Table.GetValueOrDefault(english, english));
 
-    /// <summary>Translates a template and fills it in. Markup belongs in the template: in a value it is shown as text.</summary>
+    /// <summary>
+    /// Translates a template and fills it in, numbers as the language writes them (<see cref="Numbers"/>). Markup
+    /// belongs in the template: in a value it is shown as text.
+    /// </summary>
     public static string Format(string template, params object?[] values)
     {
         object?[] escaped = [.. values.Select(value => value is string text ? Markup.Escape(text) : value)];
-        return Told(Fill(template), Fill(Translate(template)));
+        return Told(
+            Fill(template, CultureInfo.InvariantCulture),
+            Fill(Translate(template), Numbers.Format(language))
+        );
 
-        string Fill(string wording) => string.Format(CultureInfo.InvariantCulture, wording, escaped);
+        string Fill(string wording, IFormatProvider numbers) => string.Format(numbers, wording, escaped);
     }
-
-    /// <summary>
-    /// A number written with a decimal point, such as "35.502", as the active language writes it. What reaches files and
-    /// the service keeps the point.
-    /// </summary>
-    public static string Decimal(string number) => number.Replace('.', language.DecimalMark);
 
     /// <summary>The key's text in the language that is active now; failing that, the English one as a phrase.</summary>
     public static string Or(this DinamicTranslationItems key, string english) =>

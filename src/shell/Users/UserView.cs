@@ -51,6 +51,6 @@ public class UserView : View
         ao5?.Text = TimerView.StringifySimple(figures.AverageOfFive, 2, noHours: true);
         total_matches?.Text = Invariant($"{figures.ProGames}");
         if (figures.ProGames != 0)
-            win_rate?.Text = Invariant($"{100.0 * figures.ProWins / figures.ProGames:0.00}%");
+            win_rate?.Text = $"{Numbers.Fixed(100.0 * figures.ProWins / figures.ProGames, "0.00")}%";
     }
 }

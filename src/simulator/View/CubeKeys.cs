@@ -4,8 +4,9 @@ using Velmora.Engine;
 namespace Velmora.Simulator;
 
 /// <summary>
-/// Plays the cube from the keyboard, and from keys on screen. Letters turn it, Shift reverses and each press of an
-/// arrow tilts it one step further that way, which stays until the next.
+/// Plays the cube from the keyboard, and from keys on screen. Letters turn it, Shift reverses and a press of an arrow
+/// leans it that way, which stays until the next: one step from wherever it leant before, and a step further when it
+/// already leant that way alone.
 /// </summary>
 public sealed class CubeKeys(Hands hands) : Component
 {
@@ -92,11 +93,12 @@ public sealed class CubeKeys(Hands hands) : Component
         isShiftLatched = false;
     }
 
-    // From wherever the tilt is, which a drag or a regrip may also have set.
-    void Lean(Vector2 way) =>
-        hands.Tilt = Vector2.Clamp(
-            hands.Tilt + way * TiltDegrees,
-            new(-MostSteps * TiltDegrees),
-            new(MostSteps * TiltDegrees)
-        );
+    // "Tilt it to the left" means to the left alone, whichever way it leant: so a press against a lean, or across it,
+    // leans the cube one step its own way rather than back to level. A drag or a regrip may also have set the tilt.
+    void Lean(Vector2 way)
+    {
+        var along = Vector2.Dot(hands.Tilt, way);
+        var further = along > 0 && (hands.Tilt - along * way).LengthSquared() < 0.01f;
+        hands.Tilt = way * (further ? Math.Min(along + TiltDegrees, MostSteps * TiltDegrees) : TiltDegrees);
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Dravena.Strata.MVVM;
 using Velmora.Engine.UI;
 using Velmora.MainApp;
+using Velmora.Shell;
 
 namespace Velmora.Solo;
 
@@ -28,7 +29,7 @@ public sealed class GameStatsNormalView(Label algoLabel) : View
             Clear();
             return;
         }
-        tpsLabel?.Text = record.turnsPerSecond.ToString("0.00", CultureInfo.InvariantCulture);
+        tpsLabel?.Text = Numbers.Fixed(record.turnsPerSecond, "0.00");
         algoLabel.Text = Markup.Escape(record.algorithmName);
         foreach (var label in Labels)
             label?.Shown();

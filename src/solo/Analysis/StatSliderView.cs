@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Velmora.Shell;
 using Velmora.Shell.Kit;
 using Velmora.Utils;
 using static Velmora.Shell.Kit.Ui;
@@ -85,8 +86,5 @@ public sealed class StatSliderView : Component
     }
 
     void Show(float val, float max) =>
-        (slider.Value, value.Text) = (
-            Maths.InverseLerp(0, max, val),
-            val.ToString("0.000", CultureInfo.InvariantCulture)
-        );
+        (slider.Value, value.Text) = (Maths.InverseLerp(0, max, val), Numbers.Fixed(val, "0.000"));
 }

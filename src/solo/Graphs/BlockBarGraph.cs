@@ -29,7 +29,11 @@ public sealed class BlockBarGraph : VisualGraph
     readonly Dictionary<Bar, int> markerRows = [];
     readonly SceneObject plot;
     readonly SceneObject ticks;
+    readonly ScrollView scroll;
     int rowsOfNames;
+
+    // The part of the time axis that the names were last fitted to, as its offset and width; null after a change.
+    (float Offset, float Width)? fitted;
     float kv,
         kh;
 
@@ -40,7 +44,7 @@ public sealed class BlockBarGraph : VisualGraph
         markerPool = Pools.In(markers, ComposeMarker);
         content = Stack(horizontal, markers, blocks, Baseline());
 
-        var scroll = new ScrollView(Axes.Horizontal);
+        scroll = new ScrollView(Axes.Horizontal);
         plot = Row(content).Items(Align.Stretch);
         viewport = new SceneObject("Viewport", plot).With(scroll, new Clip());
         Stack(ticks = Stack(vertical), viewport.Fill(new Insets(LeftGutter, 0, 0, 0)))
@@ -104,6 +108,7 @@ public sealed class BlockBarGraph : VisualGraph
             .Shown(label is not "")
             .Width(text.X + 2 * LabelPadding)
             .Height(text.Y);
+        fitted = null;
     }
 
     /// <summary>
@@ -120,6 +125,7 @@ public sealed class BlockBarGraph : VisualGraph
             new(position, MarkerWidth, vertical.totalScale) { wiFollowPU = false, heFollowPPU = false }
         );
         markerRows[marker] = row;
+        fitted = null;
         marker.SetStrings(label, "");
         marker.label!.Outside(Anchor.Top, NameGap + row * MarkerRowHeight);
         if (row >= rowsOfNames)
@@ -171,6 +177,69 @@ public sealed class BlockBarGraph : VisualGraph
             SetVerticalScale(v);
     }
 
+    protected override void OnLateUpdate()
+    {
+        var sight = (scroll.Offset, viewport.Rect.Size.X);
+        if (sight != fitted)
+            FitNames((fitted = sight).Value);
+    }
+
+    /// <summary>
+    /// Shows each state's name whole inside the part of the time axis in sight, or not at all: a name whose line is in
+    /// sight but would stand over the edge moves inward, and gives way where that would cover a neighbour's. A block's
+    /// count stays over the part of its block in sight in the same way.
+    /// </summary>
+    void FitNames((float Offset, float Width) sight)
+    {
+        var (left, right) = (sight.Offset, sight.Offset + sight.Width);
+        foreach (var block in barPool.Where(block => block.Object.Active && eleSizeData.ContainsKey(block)))
+            FitCount(block, left, right);
+        var placed = new List<(int Row, float Left, float Right)>();
+        // Names that stand where their lines are go first, so that only a name moved inward can give way.
+        var markers = markerRows
+            .Select(pair => (Marker: pair.Key, Row: pair.Value, Line: LineAt(pair.Key)))
+            .OrderBy(entry => Math.Min(entry.Line - left, right - entry.Line) < TextWidth / 2);
+        foreach (var (marker, row, line) in markers)
+        {
+            var label = marker.label!;
+            var half = label.Measure(TextWidth).X / 2;
+            var centre = Math.Clamp(line, left + half, Math.Max(left + half, right - half));
+            var shown =
+                line >= left
+                && line <= right
+                && 2 * half <= sight.Width
+                && !placed.Any(other =>
+                    other.Row == row && other.Left < centre + half && centre - half < other.Right
+                );
+            label.Object.Active = shown;
+            if (!shown)
+                continue;
+            placed.Add((row, centre - half, centre + half));
+            label.Rect.AnchoredPosition = label.Rect.AnchoredPosition with { X = centre - line };
+        }
+
+        float LineAt(Bar marker) => eleSizeData[marker].position * pixelsPerUnit + MarkerWidth / 2;
+    }
+
+    void FitCount(Bar block, float left, float right)
+    {
+        var (label, backing) = (block.label!, block.Object.Find("Label backing")!);
+        if (label.Text is "")
+            return;
+        var size = eleSizeData[block];
+        var (start, end) = (size.position * pixelsPerUnit, (size.position + size.width) * pixelsPerUnit);
+        var (from, to) = (Math.Max(start, left), Math.Min(end, right));
+        var half = label.Measure(TextWidth).X / 2 + LabelPadding;
+        // A count may be wider than its block; over a sliver of a block at the edge it would belong to nothing.
+        var shown = to - from >= Math.Min(end - start, half) && 2 * half <= right - left;
+        label.Object.Active = backing.Active = shown;
+        if (!shown)
+            return;
+        var shift = Math.Clamp((start + end) / 2, left + half, right - half) - (start + end) / 2;
+        foreach (var part in (ReadOnlySpan<UiRect>)[label.Rect, backing.Rect])
+            part.AnchoredPosition = part.AnchoredPosition with { X = shift };
+    }
+
     static Bar ComposeBlock()
     {
         var bar = new Bar();
@@ -199,6 +268,7 @@ public sealed class BlockBarGraph : VisualGraph
     {
         eleSizeData.Clear();
         markerRows.Clear();
+        fitted = null;
         if (rowsOfNames != MarkerRows)
             LeaveRoomForNames(MarkerRows);
     }

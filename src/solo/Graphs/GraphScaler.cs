@@ -2,6 +2,7 @@ using System.Globalization;
 using Dravena.Strata;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Velmora.Shell;
 using Velmora.Shell.Kit;
 
 namespace Velmora.Common;
@@ -101,10 +102,7 @@ public sealed class GraphScaler : Component
             if (steps % stride != 0)
                 continue;
             var tick = pool.GetElement();
-            tick.Find("Text")!.Require<Label>().Text = (jump.value * steps).ToString(
-                jump.format,
-                CultureInfo.InvariantCulture
-            );
+            tick.Find("Text")!.Require<Label>().Text = Numbers.Fixed(jump.value * steps, jump.format);
             var place = (upright ? count + 1f - k : k) / count;
             tick.Between(upright ? new(0, place) : new(place, 0), upright ? new(1, place) : new(place, 0));
         }

@@ -59,7 +59,7 @@ public sealed class GameHistoryButton : Component
         buttonTitle.Text = $"{TextUtils.TimeAgo(record.startDateTime)} - {SourceName(record.source)}";
         moveCountText.Text = $"{record.totalRotations}";
         idleText.Text = Seconds(record.totalIdleTime, 1);
-        tpsText.Text = Phrases.Decimal($"{record.turnsPerSecond:0.0}");
+        tpsText.Text = Numbers.Fixed(record.turnsPerSecond, "0.0");
         starToggle.SetWithoutNotify(selected);
     }
 
@@ -75,8 +75,7 @@ public sealed class GameHistoryButton : Component
             _ => source ?? "",
         };
 
-    static string Seconds(float time, int digits) =>
-        Phrases.Format("{0}s", Phrases.Decimal(TimerView.Seconds(time, digits)));
+    static string Seconds(float time, int digits) => Phrases.Format("{0}s", Numbers.Seconds(time, digits));
 
     static SceneObject Cell(string name, out Label value) =>
         Lines(value = Strong().Digits().Center(), Text(name, 24).Tint(Theme.Muted).Center().OneLine())

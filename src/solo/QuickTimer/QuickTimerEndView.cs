@@ -36,7 +36,7 @@ public sealed partial class QuickTimerEndView(QuickTimerView mainView) : View
         totalIdle.Text = TimerView.StringifySimple(record.totalIdleTime);
         rotationsText.Text = $"{record.totalRotations}";
         tps.Text =
-            $"{DinamicTranslationItems.Turns_Per_Second.Or("Turns Per Second:")} {record.turnsPerSecond:0.00}";
+            $"{DinamicTranslationItems.Turns_Per_Second.Or("Turns Per Second:")} {Numbers.Fixed(record.turnsPerSecond, "0.00")}";
         algorithmName.Text = $"{DinamicTranslationItems.ALG.Or("ALG:")} {record.algorithmName}";
         steps.Show(record);
     }

@@ -70,7 +70,7 @@ public class MatchHighscoreView<T> : Component
         var seconds = highscore.duration.TotalSeconds;
         var best = Phrases.Format(
             "Best {0}s | Rotations: {1}",
-            seconds.ToString("00.###", CultureInfo.InvariantCulture),
+            Numbers.Fixed(seconds, "00.###"),
             highscore.rotations
         );
         return (best, Phrases.Format("Avg TPS: {0:0.###}", seconds > 0 ? highscore.rotations / seconds : 0));

@@ -99,7 +99,7 @@ public sealed class SolveSummary : Component
         bars.Add((bar, Maths.InverseLerp(0, total, step.endTime)));
         var amounts = Phrases.Format(
             step.rotationCount == 1 ? "{0:0.0} s · 1 move" : "{0:0.0} s · {1} moves",
-            TimerView.Seconds(step.timeRange, 1),
+            Numbers.Seconds(step.timeRange, 1),
             step.rotationCount
         );
         return Column(Row(Strong(step.name).OneLine().Grow(), Caption(amounts).OneLine()), bar.Height(20))

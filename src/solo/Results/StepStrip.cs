@@ -5,6 +5,7 @@ using Velmora.Common.UI;
 using Velmora.Engine;
 using Velmora.Engine.UI;
 using Velmora.MainApp;
+using Velmora.Shell;
 using Velmora.Shell.Kit;
 using static Velmora.Shell.Kit.Ui;
 
@@ -40,12 +41,12 @@ public sealed class StepStrip : Component
                 arrowPool
                     .GetElement()
                     .SetStrings(
-                        $"{TimerView.Seconds(step.timeRange, 3)}s",
-                        $"{TimerView.Seconds(step.totalIdle, 3)}s"
+                        $"{Numbers.Seconds(step.timeRange, 3)}s",
+                        $"{Numbers.Seconds(step.totalIdle, 3)}s"
                     );
             var cube = cubePool.GetElement();
             cube.SetBackground(stateSprites.GetSprite(step.name));
-            cube.SetStrings(step.name, $"{TimerView.Seconds(step.endTime, 3)}s");
+            cube.SetStrings(step.name, $"{Numbers.Seconds(step.endTime, 3)}s");
         }
     }
 

@@ -99,7 +99,7 @@ public sealed partial class GameStatisticsView : View
     {
         rotations.Text = $"{record.totalRotations}";
         time.Text = TimerView.StringifySimple(record.time);
-        tps.Text = $"{record.turnsPerSecond:0.00}";
+        tps.Text = Numbers.Fixed(record.turnsPerSecond, "0.00");
         scrambleContainer.Active = record.scrambleMoves is not "";
         scrambleMoves.Text =
             record.scrambleMoves is GameStatsViewModel.NoScramble
@@ -114,7 +114,7 @@ public sealed partial class GameStatisticsView : View
         timeRotationsPie.SetGraphData([
             .. record.states.Select(state => new GraphData(
                 state.name,
-                $"{TimerView.Seconds(state.timeRange, 2)}s",
+                $"{Numbers.Seconds(state.timeRange, 2)}s",
                 state.timeRange
             )),
         ]);

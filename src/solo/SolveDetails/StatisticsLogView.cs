@@ -1,6 +1,7 @@
 using Velmora.Common.UI;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Velmora.Shell;
 using Velmora.Shell.Kit;
 using static Velmora.Shell.Kit.Ui;
 
@@ -37,7 +38,7 @@ public sealed class StatisticsLogView(Tooltip tooltip) : Component
             log,
             label,
             shortLog,
-            TimerView.Seconds(time, 1)
+            Numbers.Seconds(time, 1)
         );
 
     void ShowAll()

@@ -82,7 +82,7 @@ public sealed class StatsView : View
         var counted = stats.model.totalGames > 0;
         avgSolveTime.Text = counted ? Average(stats.avgTime) : NoAverage;
         (avgMoves.Text, avgTps.Text) = counted
-            ? ($"{stats.avgMoves:0.0}", $"{stats.avgTps:0.0}")
+            ? (Numbers.Fixed(stats.avgMoves, "0.0"), Numbers.Fixed(stats.avgTps, "0.0"))
             : (NoAverage, NoAverage);
 
         offlineView.SetEnable(true);

@@ -20,6 +20,12 @@ public sealed record Answer
     public string[] Texts { get; init; } = [];
     public string[] Buttons { get; init; } = [];
 
+    /// <summary>
+    /// The control that the keyboard has, by its name as in <see cref="Buttons"/>, with " (unseen)" after it when the
+    /// window shows no sign of its focus; absent when none has it.
+    /// </summary>
+    public string? Focus { get; init; }
+
     /// <summary>The letters that the screen still asks for, corrections first.</summary>
     public string[] Moves { get; init; } = [];
 

@@ -15,8 +15,12 @@ sealed class Cuber(SimulatedCube cube, Pacer pacer, Desk desk)
 
     public float SecondsPerMove { get; set; } = 0.2f;
 
-    /// <summary>How far the hands lean the cube, in degrees to the right and away.</summary>
-    public System.Numerics.Vector2 Tilt => cube.Hands.Tilt;
+    /// <summary>How far the hands lean the cube, in degrees to the right and away. Setting it is a drag beside the cube.</summary>
+    public System.Numerics.Vector2 Tilt
+    {
+        get => cube.Hands.Tilt;
+        set => cube.Hands.Tilt = value;
+    }
 
     public void Turn(string moves)
     {

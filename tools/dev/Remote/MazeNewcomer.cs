@@ -1,13 +1,12 @@
 using System.Numerics;
 using Velmora.Engine;
-using Velmora.Simulator;
 
 namespace Velmora.Dev.Remote;
 
 /// <summary>
 /// Plays the tilt maze as a newcomer at the keyboard does, who knows nothing of the way and only does what the advice
-/// under the maze says: a whole-cube turn, or a tilt one step one way. Each new piece of advice is read before it is
-/// followed.
+/// under the maze says: a whole-cube turn, or a press of the arrow it names while the cube leans another way. Each new
+/// piece of advice is read before it is followed.
 /// </summary>
 sealed class MazeNewcomer(Cuber cuber, Pacer pacer, Desk desk)
 {
@@ -17,12 +16,12 @@ sealed class MazeNewcomer(Cuber cuber, Pacer pacer, Desk desk)
     /// <summary>How long a turn of the whole cube is given to show before the advice is believed again.</summary>
     const double TurnSeconds = 1;
 
-    static readonly Dictionary<string, Vector2> Tilts = new()
+    static readonly Dictionary<string, (Vector2 Way, string Key)> Tilts = new()
     {
-        ["→"] = Vector2.UnitX,
-        ["←"] = -Vector2.UnitX,
-        ["↑"] = Vector2.UnitY,
-        ["↓"] = -Vector2.UnitY,
+        ["→"] = (Vector2.UnitX, "Right"),
+        ["←"] = (-Vector2.UnitX, "Left"),
+        ["↑"] = (Vector2.UnitY, "Up"),
+        ["↓"] = (-Vector2.UnitY, "Down"),
     };
 
     static readonly Dictionary<string, string[]> Turns = new()
@@ -61,21 +60,15 @@ sealed class MazeNewcomer(Cuber cuber, Pacer pacer, Desk desk)
 
     void Follow(string keys)
     {
-        if (Tilts.TryGetValue(keys, out var way))
+        if (Tilts.TryGetValue(keys, out var tilt))
         {
-            var leaning = Vector2.Round(cuber.Tilt / CubeKeys.TiltDegrees);
-            Lean(way.X - leaning.X, "Right", "Left");
-            Lean(way.Y - leaning.Y, "Up", "Down");
+            // One look at the cube on screen tells whether it already leans as asked.
+            if (Vector2.Normalize(cuber.Tilt) is var leaning && !(Vector2.Dot(leaning, tilt.Way) > 0.99f))
+                desk.Press(tilt.Key);
             return;
         }
         foreach (var chord in Turns[keys])
             desk.Press(chord);
         pacer.Wait(TurnSeconds);
-    }
-
-    void Lean(float steps, string more, string less)
-    {
-        for (var step = 0; step < Math.Abs(steps); step++)
-            desk.Press(steps > 0 ? more : less);
     }
 }

@@ -6,15 +6,15 @@ using Velmora.Simulator;
 namespace Velmora.Dev.Remote;
 
 /// <summary>
-/// Plays the tilt maze as a person at the keyboard does: a press of an arrow to lean the cube one step further, and
-/// Space to freeze the puck while regripping.
+/// Plays the tilt maze as a person with the simulated cube does: a drag beside it to lean it a step either way on each
+/// side, or to level it, and Space to freeze the puck while regripping.
 /// </summary>
 sealed class MazePlayer(Cuber cuber, Pacer pacer, Desk desk)
 {
     /// <summary>How far ahead the player judges the puck's place, in seconds.</summary>
     const float Foresight = 0.2f;
 
-    /// <summary>The miss, in cells, that is worth a key.</summary>
+    /// <summary>The miss, in cells, that is worth a lean.</summary>
     const float Tolerance = 0.1f;
 
     readonly MazeController run = World.Find<MazeController>()
@@ -52,17 +52,6 @@ sealed class MazePlayer(Cuber cuber, Pacer pacer, Desk desk)
     static bool IsOverFloor(MazeShape shape, Vector3 point) =>
         Vector3.Count(Vector3.Min(Vector3.Abs(point), new(shape.Half)), shape.Half) == 1;
 
-    // A tilt stays, so a key is pressed only to change it.
-    static void Lean(Key more, Key less, float steps)
-    {
-        for (var step = 0; step < Math.Abs(steps); step++)
-        {
-            var key = steps > 0 ? more : less;
-            Input.Post(new KeyStroke(key, Down: true));
-            Input.Post(new KeyStroke(key, Down: false));
-        }
-    }
-
     void Regrip(MazeShape shape, FaceColor top)
     {
         var front = shape.Mazer.GetFace(top).GetConnectedFace(Direction.Down).color;
@@ -77,9 +66,10 @@ sealed class MazePlayer(Cuber cuber, Pacer pacer, Desk desk)
     {
         if (upperFace is not { } top)
             return;
-        var leaning = Vector2.Round(cuber.Tilt / CubeKeys.TiltDegrees);
-        Lean(Key.Right, Key.Left, Wanted(Direction.Right) - leaning.X);
-        Lean(Key.Up, Key.Down, Wanted(Direction.Up) - leaning.Y);
+        // A tilt stays, so the cube is dragged only to change it.
+        var wanted = new Vector2(Wanted(Direction.Right), Wanted(Direction.Up)) * CubeKeys.TiltDegrees;
+        if (cuber.Tilt != wanted)
+            cuber.Tilt = wanted;
 
         float Wanted(Direction direction) =>
             Vector3.Dot(miss, run.Shape!.Along(top, direction)) switch

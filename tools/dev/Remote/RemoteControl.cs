@@ -228,6 +228,7 @@ sealed class RemoteControl : IDisposable
             Texts = ScreenReader.Texts(),
             Buttons = ScreenReader.Buttons(),
             Moves = ScreenReader.Moves(),
+            Focus = ScreenReader.Focus(),
             Cube = CubeConduit.instance?.physicalCube.FullStateToStringMessage() ?? "",
             Errors = [.. TakeErrors()],
             Quitting = MainLoop.QuitRequested ? true : null,

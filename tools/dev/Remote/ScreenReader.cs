@@ -21,6 +21,23 @@ static partial class ScreenReader
 
     public static string[] Buttons() => [.. StageControls().Select(NameOf).Where(name => name != "")];
 
+    /// <summary>
+    /// The focused control's name, marked when its focus is unseen: nothing of it is in sight, or neither it nor a part
+    /// of it draws a focused look. Kit controls draw a ring; a text field and a drop-down draw their frames in the accent.
+    /// </summary>
+    public static string? Focus()
+    {
+        if (UiInput.Focused is not { } control)
+            return null;
+        var seen =
+            NodeOf(control) is { VisibleArea.IsEmpty: false }
+            && (
+                control is TextField or Dropdown
+                || control.Object.GetAllInChildren<ControlLook>(includeInactive: false).Length > 0
+            );
+        return seen ? NameOf(control) : $"{NameOf(control)} (unseen)";
+    }
+
     public static string[] Moves()
     {
         string[] tiles =

@@ -134,7 +134,7 @@ public sealed class GameView : MenuView
         var untilFirst = play.timeStamps[0] - play.time;
         countIn.Text = untilFirst is > 0 and <= CountInSeconds ? $"{Math.Ceiling(untilFirst)}" : "";
         if ((int)(play.time * 10) is var tenths && tenths != knownTenths)
-            timerText.Text = $"{(knownTenths = tenths) / 10f:0.0}";
+            timerText.Text = Numbers.Fixed((knownTenths = tenths) / 10f, "0.0");
         if (play.combo.val == knownCombo)
             return;
         if (play.combo < Streak && knownCombo >= Streak)

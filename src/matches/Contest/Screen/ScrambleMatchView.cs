@@ -1,6 +1,7 @@
 using Material.Icons;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Velmora.Shell;
 using Velmora.Shell.Kit;
 using Velmora.Solve;
 using static Velmora.Shell.Kit.Ui;
@@ -60,5 +61,6 @@ public sealed class ScrambleMatchView(ScrambleMatchController controller) : Race
         ready.Active = !(solving.Active = match.state == Match.State.Solving);
     }
 
-    protected override void ShowTime(Label clock, TimeSpan time) => clock.Text = time.ToString(@"mm\:ss\.ff");
+    protected override void ShowTime(Label clock, TimeSpan time) =>
+        clock.Text = Numbers.Span(time, @"mm\:ss\.ff");
 }

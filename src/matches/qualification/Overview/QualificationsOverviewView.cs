@@ -54,7 +54,7 @@ public sealed class QualificationsOverviewView : MatchPage<QualificationsViewMod
 
     /// <summary>For example 01:15.500, or 120:00.000 for two hours.</summary>
     public static string TimeText(TimeSpan span) =>
-        $"{(long)span.TotalMinutes:00}:{span.Seconds:00}.{span.Milliseconds:000}";
+        $"{(long)span.TotalMinutes:00}:{span.Seconds:00}{Phrases.Language.DecimalMark}{span.Milliseconds:000}";
 
     public static string BestText(UserHighscore? best) =>
         best is { hasData: true } ? TimeText(best.duration) : NoTime;
