@@ -9,6 +9,8 @@ internal static class Program
 {
     static int Main(string[] args)
     {
+        if (args is not [ServeCommand.Verb, ..])
+            RestingPool.Apply();
         var root = new RootCommand("Twistrel, the companion app of the smart cube.")
         {
             new ServeCommand(),

@@ -188,7 +188,8 @@ public sealed class ServiceHost : IAsyncDisposable
         services.Configure<RouteHandlerOptions>(routes => routes.ThrowOnBadRequest = true);
         services.ConfigureHttpJsonOptions(json => Wire.Configure(json.SerializerOptions));
         services.AddRoutingCore();
-        services.AddRateLimits(settings);
+        if (RateLimits.LimitsAny(settings))
+            services.AddRateLimits(settings);
         services.AddSingleton(database);
         services.AddHttpContextAccessor().AddSingleton<StorageBudget>();
         if (settings.AnonymousIdleLifetime is not null)
@@ -212,7 +213,8 @@ public sealed class ServiceHost : IAsyncDisposable
         app.UseRouting();
         app.UseAuthentication();
         app.UseConnectionCaps();
-        app.UseRateLimiter();
+        if (RateLimits.LimitsAny(settings))
+            app.UseRateLimiter();
         app.UseAuthorization();
 
         app.MapGet(Wire.Health, (Database database) => database.CheckAsync());

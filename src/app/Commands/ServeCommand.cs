@@ -6,6 +6,8 @@ namespace Velmora.App.Commands;
 
 internal sealed class ServeCommand : ServiceCommand
 {
+    public const string Verb = "serve";
+
     readonly Option<string> urls = new("--urls")
     {
         Description = "Where to listen; separate several addresses by semicolons.",
@@ -14,7 +16,7 @@ internal sealed class ServeCommand : ServiceCommand
     };
 
     public ServeCommand()
-        : base("serve", "Runs the service alone, for play between people.") => Options.Add(urls);
+        : base(Verb, "Runs the service alone, for play between people.") => Options.Add(urls);
 
     protected override async Task RunAsync(
         ServiceSettings settings,

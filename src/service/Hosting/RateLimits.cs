@@ -14,6 +14,13 @@ internal static class RateLimits
     /// <summary>The policy of the routes that make accounts or check secrets.</summary>
     public const string SignIn = "sign-in";
 
+    /// <summary>
+    /// Whether the settings limit any rate. A partitioned limiter looks over its callers ten times a second, even when
+    /// none of them is limited, so a service that limits nothing, as the app's own, goes without.
+    /// </summary>
+    public static bool LimitsAny(ServiceSettings settings) =>
+        settings.RequestsPerMinute != int.MaxValue || settings.SignInsPerMinute != int.MaxValue;
+
     public static void AddRateLimits(this IServiceCollection services, ServiceSettings settings) =>
         services.AddRateLimiter(limits =>
         {

@@ -44,7 +44,11 @@ static class IdleBench
         ),
         ("solver", false, ["open Solver", "align"]),
         ("language", true, ["open SelectLanguageHamburger"]),
-        ("quick-timer", true, ["open QuickTimer", "align", "turn R U R' U'"]),
+        (
+            "quick-timer",
+            true,
+            ["open QuickTimer", "align", "turn R U R' U'", "until Starts with the first rotation", "turn R"]
+        ),
         ("solver-hint", true, ["turn R U2 F' L D B2 R' U F2", "open Solver", "align"]),
     ];
 

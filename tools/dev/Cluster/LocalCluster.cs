@@ -14,7 +14,7 @@ namespace Velmora.Dev;
 /// </summary>
 public sealed class LocalCluster : IAsyncDisposable
 {
-    const string NodeCommand = "node";
+    public const string NodeCommand = "node";
 
     readonly List<Process> nodes = [];
 
