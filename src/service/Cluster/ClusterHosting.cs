@@ -35,6 +35,7 @@ static class ClusterHosting
         builder.Services.AddSerializer(ContractTypes.AddTo);
         builder.Services.AddSingleton<MemberConnections>();
         builder.Services.AddSingleton<HeldConnections>();
+        builder.Services.AddSingleton<Compete.LoungePairs>();
         builder.Services.AddSingleton<Errands>();
         builder
             .Services.AddSingleton<MemberDeaths>()

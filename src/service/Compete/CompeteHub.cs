@@ -7,7 +7,9 @@ namespace Velmora.Service.Compete;
 
 /// <summary>
 /// Puts the cluster's <see cref="ILoungeHost"/> on the wire. Each command waits for the lounge, so that a
-/// connection's commands reach it in their order.
+/// connection's commands reach it in their order. A relay of a connection with a place goes through that
+/// connection's own <see cref="ICompeteRelay"/> instead, and waits for it, so that it reaches the partner before
+/// whatever the connection asks of the lounge after it.
 /// </summary>
 sealed class CompeteHub(IGrainFactory grains, LoungePlaces places, Errands errands, ILogger<CompeteHub> log)
     : NoticeHub<CompeteCaller>
@@ -28,7 +30,10 @@ sealed class CompeteHub(IGrainFactory grains, LoungePlaces places, Errands erran
 
     public Task Reject(string? inviter) => ReachAsync(lounge => lounge.Reject(Caller, inviter));
 
-    public Task Relay(string? type, string? data) => ReachAsync(lounge => lounge.Relay(Caller, type, data));
+    public Task Relay(string? type, string? data) =>
+        places.LoungeOf(Caller.Address) is { } member
+            ? ReachAsync(_ => CompeteRelay.Of(grains, member, Caller.Address).Relay(Caller, type, data))
+            : ReachAsync(lounge => lounge.Relay(Caller, type, data));
 
     public Task Leave() => ReachAsync(lounge => lounge.Leave(Caller));
 
@@ -53,8 +58,8 @@ sealed class CompeteHub(IGrainFactory grains, LoungePlaces places, Errands erran
         });
 
     /// <summary>
-    /// A lounge that cannot be reached has died with its member, and the places in it; the client then finds its
-    /// connection lost, and may start again.
+    /// A lounge that cannot be reached, or the relays beside it, has died with its member, and the places in it;
+    /// the client then finds its connection lost, and may start again.
     /// </summary>
     async Task<T?> ReachAsync<T>(Func<ILoungeHost, Task<T>> command)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Velmora.Contracts.Compete;
 
@@ -12,6 +13,12 @@ namespace Velmora.Service.Compete;
 public sealed class CompeteLounge(int placesPerNetwork = int.MaxValue)
 {
     readonly OrderedDictionary<string, Competitor> players = [];
+
+    /// <summary>Told of a pair once both have been told; the relays between them may start.</summary>
+    public Action<Competitor, Competitor>? OnPaired { get; init; }
+
+    /// <summary>Told that a player's pair ends, before the partner is told; the relays between them must stop.</summary>
+    public Action<Competitor>? OnUnpaired { get; init; }
 
     IEnumerable<Competitor> FreePlayers => players.Values.Where(player => player.Partner is null);
 
@@ -78,15 +85,17 @@ public sealed class CompeteLounge(int placesPerNetwork = int.MaxValue)
 
     public void Relay(Competitor caller, string? type, string? data)
     {
-        if (
-            type is { Length: > 0 and <= CompeteProtocol.MaxTypeLength }
-            && data is not null
-            && Encoding.UTF8.GetByteCount(data) <= CompeteProtocol.MaxDataBytes
-        )
+        if (IsRelayable(type, data))
             caller.Partner?.Notify(new CompeteNotice.Relayed(caller.Name, type, data));
         else
             caller.Refuse(CompeteRefusals.BadMessage);
     }
+
+    /// <summary>Whether a message is one that a partner may be sent, or else refused as bad.</summary>
+    public static bool IsRelayable([NotNullWhen(true)] string? type, [NotNullWhen(true)] string? data) =>
+        type is { Length: > 0 and <= CompeteProtocol.MaxTypeLength }
+        && data is not null
+        && Encoding.UTF8.GetByteCount(data) <= CompeteProtocol.MaxDataBytes;
 
     public void Leave(Competitor caller)
     {
@@ -116,11 +125,12 @@ public sealed class CompeteLounge(int placesPerNetwork = int.MaxValue)
         host.Notify(new CompeteNotice.InvitationRejected(guest.Name));
     }
 
-    static bool Unpair(Competitor leaver)
+    bool Unpair(Competitor leaver)
     {
         if (leaver.Partner is not { } partner)
             return false;
         leaver.Partner = partner.Partner = null;
+        OnUnpaired?.Invoke(leaver);
         partner.Notify(new CompeteNotice.PartnerLeft(leaver.Name));
         return true;
     }
@@ -146,6 +156,7 @@ public sealed class CompeteLounge(int placesPerNetwork = int.MaxValue)
             player.Partner = partner;
             player.Notify(new CompeteNotice.Paired(partner.Name));
         }
+        OnPaired?.Invoke(host, guest);
         PublishPlayers();
     }
 

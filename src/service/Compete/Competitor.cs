@@ -1,4 +1,5 @@
 using Velmora.Contracts.Compete;
+using Velmora.Service.Cluster;
 
 namespace Velmora.Service.Compete;
 
@@ -10,6 +11,9 @@ public sealed class Competitor(string userId, Action<CompeteNotice> notify, stri
     public string UserId => userId;
 
     public string Network => network;
+
+    /// <summary>The connection that the host of the lounge knows it by, if it has one.</summary>
+    public ConnectionAddress? Connection { get; init; }
 
     /// <summary>Empty until registered.</summary>
     internal string Name { get; set; } = "";

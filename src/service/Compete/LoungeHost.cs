@@ -6,7 +6,8 @@ namespace Velmora.Service.Compete;
 
 /// <summary>
 /// The one <see cref="CompeteLounge"/> of the cluster, for competitors connected to any member. A competitor's
-/// notices go to its connection's <see cref="ConnectionAddress"/>, in the order of the lounge's commands.
+/// notices go to its connection's <see cref="ConnectionAddress"/>, in the order of the lounge's commands. The
+/// relays of its pairs pass beside it, through the <see cref="LoungePairs"/> of its member.
 /// </summary>
 public interface ILoungeHost : IGrainWithIntegerKey
 {
@@ -21,6 +22,7 @@ public interface ILoungeHost : IGrainWithIntegerKey
 
     Task Reject(CompeteCaller caller, string? inviter);
 
+    /// <summary>Relays for a connection without a place; one with a place relays through its <see cref="ICompeteRelay"/>.</summary>
     Task Relay(CompeteCaller caller, string? type, string? data);
 
     Task Leave(CompeteCaller caller);
@@ -41,13 +43,18 @@ public interface ILoungeHost : IGrainWithIntegerKey
 [PreferLocalPlacement]
 sealed class LoungeHost(
     MemberDeaths deaths,
+    LoungePairs pairs,
     ILocalSiloDetails member,
     MemberConnections connections,
     ServiceSettings settings,
     ServiceClock clock
 ) : Grain, ILoungeHost
 {
-    readonly CompeteLounge lounge = new(settings.LoungePlacesPerAddress);
+    readonly CompeteLounge lounge = new(settings.LoungePlacesPerAddress)
+    {
+        OnPaired = (host, guest) => pairs.Begin(host.Connection!, host.Name, guest.Connection!, guest.Name),
+        OnUnpaired = leaver => pairs.End(leaver.Connection!),
+    };
 
     // Only those with a place: a connection without one has nothing for the lounge to remember.
     readonly Dictionary<ConnectionAddress, Competitor> seated = [];
@@ -76,6 +83,7 @@ sealed class LoungeHost(
     public override Task OnDeactivateAsync(DeactivationReason reason, CancellationToken cancellationToken)
     {
         deaths.Died -= OnMemberDied;
+        pairs.Clear();
         return Task.CompletedTask;
     }
 
@@ -126,12 +134,20 @@ sealed class LoungeHost(
         return Task.CompletedTask;
     }
 
-    /// <summary>Ends the places whose connections have sent nothing for the lapse, and closes those connections.</summary>
+    /// <summary>
+    /// Ends the places whose connections have sent nothing for the lapse, neither a command nor a relay, and closes
+    /// those connections.
+    /// </summary>
     Task LapseIdle()
     {
         var since = clock.Time.GetUtcNow() - settings.LoungeIdleLapse;
-        foreach (var (address, _) in lastHeard.Where(heard => heard.Value <= since).ToList())
+        foreach (var (address, heard) in lastHeard.Where(heard => heard.Value <= since).ToList())
         {
+            if (pairs.LastRelayed(address) is { } relayed && relayed > since)
+            {
+                lastHeard[address] = relayed > heard ? relayed : heard;
+                continue;
+            }
             Unseat(address);
             connections.Close(address);
         }
@@ -152,7 +168,10 @@ sealed class LoungeHost(
     Competitor Find(CompeteCaller caller)
     {
         if (!seated.TryGetValue(caller.Address, out var competitor))
-            return new(caller.UserId, notice => connections.Send(caller.Address, notice), caller.Network);
+            return new(caller.UserId, notice => connections.Send(caller.Address, notice), caller.Network)
+            {
+                Connection = caller.Address,
+            };
         lastHeard[caller.Address] = clock.Time.GetUtcNow();
         return competitor;
     }

@@ -31,6 +31,9 @@ sealed class LoungePlaces : IDisposable
 
     public void Leave(ConnectionAddress connection) => placed.TryRemove(connection, out _);
 
+    /// <summary>The member that holds the lounge in which the connection has a place, if it has one.</summary>
+    public SiloAddress? LoungeOf(ConnectionAddress connection) => placed.GetValueOrDefault(connection);
+
     public void Dispose() => deaths.Died -= CloseAt;
 
     void CloseAt(SiloAddress dead)
