@@ -69,7 +69,10 @@ static class ServiceBench
             Description =
                 "Instead of the relay: with --rooms matches and record writers on the nodes, kills, stops or freezes one, and measures what the others go through for --seconds.",
         };
-        var command = new Command("service", "Relays events in many rooms, then through a bare hub.")
+        var command = new Command(
+            "service",
+            "Relays events in many rooms, then through a bare hub; with --writes, times record writes and uploads instead."
+        )
         {
             rooms,
             seconds,
