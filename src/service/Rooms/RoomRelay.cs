@@ -53,8 +53,7 @@ sealed class RoomRelay(
 
     async Task CarryAsync()
     {
-        // Off the poster's thread, which a hub command waits on.
-        await Task.Yield();
+        // The first call sets out on the poster's thread, as a command's call would, and the rest where it answers.
         for (var batch = Next(); batch is not null; batch = Next())
         {
             int refusals;
