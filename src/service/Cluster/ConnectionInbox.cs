@@ -1,6 +1,6 @@
 namespace Velmora.Service.Cluster;
 
-/// <summary>The hub connections of one member, as the other members reach them through <see cref="MemberConnections"/>.</summary>
+/// <summary>Some of the hub connections of one member, as the other members reach them through <see cref="MemberConnections"/>.</summary>
 public interface IConnectionInbox : IGrainObserver
 {
     /// <summary>Passes each posting on to its connection in turn, unless the connection has gone.</summary>

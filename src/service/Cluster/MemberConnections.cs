@@ -6,10 +6,18 @@ namespace Velmora.Service.Cluster;
 /// The hub connections that this member holds, each reachable from the whole cluster by its
 /// <see cref="ConnectionAddress"/>, and the way from this member to those of every member. Thread-safe.
 /// </summary>
-sealed class MemberConnections : IConnectionInbox
+/// <remarks>
+/// The engine hands an observer its calls one at a time, and a batch's notices are written to their clients in its
+/// call, so the connections are spread over an inbox for each core: the batches for different inboxes are carried
+/// and taken side by side, while those for one connection keep their order.
+/// </remarks>
+sealed class MemberConnections
 {
     readonly ConcurrentDictionary<string, Held> connections = new(StringComparer.Ordinal);
-    readonly ConcurrentDictionary<SiloAddress, NoticeCourier> couriers = new();
+
+    // By inbox, each with the member that holds it.
+    readonly ConcurrentDictionary<IConnectionInbox, (SiloAddress Member, NoticeCourier Courier)> couriers =
+        new();
     readonly IGrainFactory grains;
     readonly ILocalSiloDetails member;
     readonly Errands errands;
@@ -33,13 +41,27 @@ sealed class MemberConnections : IConnectionInbox
         );
 
         // What waits for a dead member goes with its connections.
-        deaths.Died += dead => couriers.TryRemove(dead, out _);
+        deaths.Died += dead =>
+        {
+            foreach (var (inbox, way) in couriers)
+                if (way.Member.Equals(dead))
+                    couriers.TryRemove(inbox, out _);
+        };
+        inboxes = [.. Enumerable.Range(0, Environment.ProcessorCount).Select(_ => new Inbox(this))];
+        references = new(() => [.. inboxes.Select(grains.CreateObjectReference<IConnectionInbox>)]);
     }
 
-    // The engine holds an observer weakly, so this one lives as long as the member.
-    IConnectionInbox? inbox;
+    // The engine holds an observer weakly, so these live as long as the member.
+    readonly Inbox[] inboxes;
+    readonly Lazy<IConnectionInbox[]> references;
+    int added;
 
-    IConnectionInbox Inbox => inbox ??= grains.CreateObjectReference<IConnectionInbox>(this);
+    /// <summary>The inboxes in turn, so that each holds about as many connections.</summary>
+    IConnectionInbox NextInbox()
+    {
+        var all = references.Value;
+        return all[(int)((uint)Interlocked.Increment(ref added) % all.Length)];
+    }
 
     public SiloAddress Member => member.SiloAddress;
 
@@ -48,7 +70,7 @@ sealed class MemberConnections : IConnectionInbox
     public ConnectionAddress Add(string connectionId, Action<object> post, Action close)
     {
         connections[connectionId] = new(post, close);
-        return new(Inbox, Member, connectionId);
+        return new(NextInbox(), Member, connectionId);
     }
 
     public void Remove(string connectionId) => connections.TryRemove(connectionId, out _);
@@ -64,7 +86,7 @@ sealed class MemberConnections : IConnectionInbox
     /// <summary>Ends a connection on any member after the notices sent to it before; its client finds it lost.</summary>
     public void Close(ConnectionAddress connection) => Post(connection, null);
 
-    public Task Take(Posting[] postings)
+    Task Take(Posting[] postings)
     {
         foreach (var posting in postings)
             Take(posting);
@@ -79,10 +101,20 @@ sealed class MemberConnections : IConnectionInbox
         else if (!deaths.IsDead(connection.Member))
             couriers
                 .GetOrAdd(
-                    connection.Member,
-                    to => new(connection.Inbox, () => deaths.IsDead(to), errands, log, TimeProvider.System)
+                    connection.Inbox,
+                    inbox =>
+                        (
+                            connection.Member,
+                            new(
+                                inbox,
+                                () => deaths.IsDead(connection.Member),
+                                errands,
+                                log,
+                                TimeProvider.System
+                            )
+                        )
                 )
-                .Post(posting);
+                .Courier.Post(posting);
     }
 
     void Take(Posting posting)
@@ -96,4 +128,9 @@ sealed class MemberConnections : IConnectionInbox
     }
 
     sealed record Held(Action<object> Post, Action Close);
+
+    sealed class Inbox(MemberConnections connections) : IConnectionInbox
+    {
+        public Task Take(Posting[] postings) => connections.Take(postings);
+    }
 }

@@ -15,7 +15,7 @@ abstract class NoticeHub<TCaller> : Hub
     protected TCaller Caller => (TCaller)Context.Items[typeof(TCaller)]!;
 
     /// <summary>Commands run one at a time, so the completion of this one confirms all before it.</summary>
-    public void Flush() { }
+    public virtual Task Flush() => Task.CompletedTask;
 
     public override Task OnConnectedAsync()
     {

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Velmora.Contracts.Rooms;
+using Velmora.Service.Cluster;
 
 namespace Velmora.Service.Rooms;
 
@@ -250,12 +251,25 @@ sealed class RoomDirectory(IGrainFactory grains, ServiceSettings settings)
     ILobbyGrain Lobby(RoomProperties properties) =>
         grains.GetGrain<ILobbyGrain>(RoomKey.LobbyText(properties));
 
-    async Task RelayAsync(RoomVisit visit, bool isWellFormed, RoomNotice notice)
+    /// <summary>
+    /// The way of a visitor's events to the room it is in when they are carried, which the other commands keep
+    /// (see <see cref="RoomRelay"/>). A batch that does not arrive ends the connection, as a failed command does.
+    /// </summary>
+    public RoomRelay RelayFor(RoomVisit visit, Errands errands) =>
+        new(
+            batch => visit.Room is { } room ? room.Grain.Relay(visit.Address, batch) : Task.FromResult(0),
+            () => visit.Post(new RoomNotice.Refused(RoomRefusals.SpectatorTooFast)),
+            _ => visit.Close(),
+            errands
+        );
+
+    static Task RelayAsync(RoomVisit visit, bool isWellFormed, RoomNotice notice)
     {
         if (!isWellFormed)
             visit.Post(new RoomNotice.Refused(RoomRefusals.Malformed));
-        else if (visit.Room is { } room && !await room.Grain.Relay(visit.Address, notice))
-            visit.Post(new RoomNotice.Refused(RoomRefusals.SpectatorTooFast));
+        else
+            visit.Relay.Post(notice);
+        return Task.CompletedTask;
     }
 
     /// <summary>

@@ -22,9 +22,11 @@ public interface IRoomGrain : IGrainWithStringKey
     /// <summary>Passes the notices held for the connection on, its entry first, and all later ones at once.</summary>
     Task Release(ConnectionAddress member);
 
-    /// <summary>Tells the other members, unless the sender is no member.</summary>
-    /// <returns>False when the sender is a spectator who has spent its allowance; nobody is told then.</returns>
-    Task<bool> Relay(ConnectionAddress sender, RoomNotice notice);
+    /// <summary>Tells the other members each notice in turn, unless the sender is no member.</summary>
+    /// <returns>
+    /// How many were refused because the sender is a spectator who had spent its allowance; nobody is told of those.
+    /// </returns>
+    Task<int> Relay(ConnectionAddress sender, RoomNotice[] notices);
 
     /// <returns>Why the sender may not, or null. A sender that is no member does nothing.</returns>
     Task<string?> Close(ConnectionAddress sender);
@@ -130,9 +132,11 @@ sealed class RoomGrain(
         return Task.CompletedTask;
     }
 
-    public Task<bool> Relay(ConnectionAddress sender, RoomNotice notice) =>
+    public Task<int> Relay(ConnectionAddress sender, RoomNotice[] notices) =>
         Task.FromResult(
-            room is null || !seats.TryGetValue(sender, out var seat) || room.Relay(seat.Visitor, notice)
+            room is null || !seats.TryGetValue(sender, out var seat)
+                ? 0
+                : notices.Count(notice => !room.Relay(seat.Visitor, notice))
         );
 
     public Task<string?> Close(ConnectionAddress sender) => ChangeAsync(sender, room => room.Close);

@@ -7,41 +7,46 @@ namespace Velmora.Service.Rooms;
 
 /// <summary>Puts <see cref="RoomDirectory"/> on the wire.</summary>
 /// <remarks>
-/// A command ends when the rooms have done it, so that the completion of one confirms all before it. One that
-/// fails because a member of the cluster is gone closes the connection, which the client shows as lost.
+/// A command ends when the rooms have done it, so that the completion of one confirms all before it; events and
+/// messages only set out, and the next command waits until they have arrived. One that fails because a member of
+/// the cluster is gone closes the connection, which the client shows as lost.
 /// </remarks>
 sealed class RoomHub(RoomDirectory rooms, RoomVisits visits, RecordStore records, Errands errands)
     : NoticeHub<RoomVisit>
 {
-    public Task Seek(RoomRequest? request) => Run(rooms.Seek(Caller, request));
+    public Task Seek(RoomRequest? request) => Run(() => rooms.Seek(Caller, request));
 
-    public Task Host(RoomRequest? request) => Run(rooms.Host(Caller, request));
+    public Task Host(RoomRequest? request) => Run(() => rooms.Host(Caller, request));
 
-    public Task Join(RoomRequest? request, string? host) => Run(rooms.Join(Caller, request, host));
+    public Task Join(RoomRequest? request, string? host) => Run(() => rooms.Join(Caller, request, host));
 
     public async Task JoinScheduled(RoomRequest? request, string? path)
     {
         var match = ScheduledMatch.IsPath(path)
             ? ScheduledMatch.Read(path, await records.ReadAsync(path))
             : null;
-        await Run(rooms.JoinScheduled(Caller, request, match));
+        await Run(() => rooms.JoinScheduled(Caller, request, match));
     }
 
-    public Task WatchLobby(RoomProperties? properties) => Run(rooms.WatchLobby(Caller, properties));
+    public Task WatchLobby(RoomProperties? properties) => Run(() => rooms.WatchLobby(Caller, properties));
 
-    public Task Raise(byte code, Payload payload) => Run(rooms.Raise(Caller, code, payload));
+    public Task Raise(byte code, Payload payload) => rooms.Raise(Caller, code, payload);
 
-    public Task Tell(string? key, Payload payload) => Run(rooms.Tell(Caller, key, payload));
+    public Task Tell(string? key, Payload payload) => rooms.Tell(Caller, key, payload);
 
-    public Task Close() => Run(rooms.Close(Caller));
+    /// <summary>Confirms every command before it, events and messages among them.</summary>
+    public override Task Flush() => Caller.Relay.Carried;
 
-    public Task KickOthers() => Run(rooms.KickOthers(Caller));
+    public Task Close() => Run(() => rooms.Close(Caller));
 
-    public Task Leave() => Run(rooms.Leave(Caller));
+    public Task KickOthers() => Run(() => rooms.KickOthers(Caller));
+
+    public Task Leave() => Run(() => rooms.Leave(Caller));
 
     protected override RoomVisit Arrive(string userId, Outbox outbox, ConnectionAddress address)
     {
         var visit = new RoomVisit(userId, address, outbox.Post, Context.Abort);
+        visit.Relay = rooms.RelayFor(visit, errands);
         outbox.Posted = visit.Saw;
         visits.Add(visit);
         return visit;
@@ -51,16 +56,17 @@ sealed class RoomHub(RoomDirectory rooms, RoomVisits visits, RecordStore records
     {
         var visit = Caller;
         visits.Remove(visit);
-        errands.Follow(Run(rooms.Leave(visit), visit));
+        errands.Follow(Run(() => rooms.Leave(visit), visit));
     }
 
-    Task Run(Task command) => Run(command, Caller);
+    Task Run(Func<Task> command) => Run(command, Caller);
 
-    static async Task Run(Task command, RoomVisit visit)
+    static async Task Run(Func<Task> command, RoomVisit visit)
     {
         try
         {
-            await command;
+            await visit.Relay.Carried;
+            await command();
         }
         catch (Exception error) when (error is OrleansException or TimeoutException)
         {

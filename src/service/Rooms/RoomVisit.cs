@@ -17,6 +17,9 @@ sealed class RoomVisit(string userId, ConnectionAddress address, Action<RoomNoti
     /// <summary>The room that the connection entered last, and the member on which that room lives.</summary>
     public (string Id, IRoomGrain Grain, SiloAddress Member)? Room { get; set; }
 
+    /// <summary>Carries the connection's events to <see cref="Room"/>; set once, as the connection arrives.</summary>
+    public RoomRelay Relay { get; set; } = null!;
+
     /// <summary>The lobby that the connection watches, by <see cref="RoomKey.LobbyText"/>.</summary>
     public string? Lobby { get; set; }
 

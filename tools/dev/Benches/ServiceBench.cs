@@ -22,8 +22,17 @@ static class ServiceBench
     /// <summary>Pairs are seated this many at once, each lane with a match kind of its own.</summary>
     const int SeatingLanes = 64;
 
-    const int CapacityStep = 1000;
-    const int MostPlayers = 8000;
+    /// <summary>The capacity search stops once it knows the most players to within this many.</summary>
+    const int CapacityResolution = 500;
+
+    const int CapacityFirst = 1000;
+    const int MostPlayers = 32000;
+
+    /// <summary>Warm-up for each step of the capacity search after the first, once the hot code is optimised.</summary>
+    const int LaterWarmUpSeconds = 3;
+
+    /// <summary>Names the cores a pinned bench may use, for the process that runs it, which its players share.</summary>
+    const string PinnedCores = "TWISTREL_BENCH_CORES";
 
     public static Command Create()
     {
@@ -38,58 +47,112 @@ static class ServiceBench
         var capacity = new Option<bool>("--capacity")
         {
             Description =
-                $"Also finds the most players that the cluster, and one process, hold with relay_p99_ms within {TargetP99Ms} ms.",
+                $"Also finds the most players that the cluster, and one process, hold with relay_p99_ms within {TargetP99Ms} ms and none lost.",
+        };
+        var cores = new Option<int?>("--cores")
+        {
+            Description =
+                "Runs each node on that many cores of its own, by processor affinity, as on a machine of its own, and the players (and PostgreSQL) on the rest of the cores this command may use; the one node of its own gets the first node's cores.",
+        };
+        cores.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1)
+                result.AddError("--cores must be 1 or more.");
+        });
+        var writes = new Option<bool>("--writes")
+        {
+            Description =
+                "Instead of the relay: times record writes through the cluster and through one node, and another player's small write while 8 accounts upload 4.8 MB pictures.",
         };
         var fault = new Option<Fault?>("--fault")
         {
             Description =
                 "Instead of the relay: with --rooms matches and record writers on the nodes, kills, stops or freezes one, and measures what the others go through for --seconds.",
         };
-        var command = new Command("service", "Relays events in many rooms, then through a bare hub.")
+        var command = new Command(
+            "service",
+            "Relays events in many rooms, then through a bare hub; with --writes, times record writes and uploads instead."
+        )
         {
             rooms,
             seconds,
             nodes,
             capacity,
+            cores,
+            writes,
             fault,
         };
         command.SetAction(
             (parsed, _) =>
-                GCSettings.IsServerGC || Environment.GetEnvironmentVariable(ServerCollector) is not null
-                    ? parsed.GetValue(fault) is { } chosen
-                        ? RunFaultAsync(
-                            parsed.GetValue(rooms),
-                            parsed.GetValue(seconds),
-                            parsed.GetValue(nodes),
-                            chosen
-                        )
-                        : RunAsync(
-                            parsed.GetValue(rooms),
-                            parsed.GetValue(seconds),
-                            parsed.GetValue(nodes),
-                            parsed.GetValue(capacity)
-                        )
-                    : RunWithServerCollectorAsync()
+            {
+                var perNode = parsed.GetValue(cores);
+                var count = parsed.GetValue(nodes);
+                if (perNode is not null && parsed.GetValue(fault) is not null)
+                    throw new ArgumentException(
+                        "--cores goes with the relay and --writes, not with --fault."
+                    );
+                if (!ReadyToRun(perNode is not null))
+                    return RunAgainAsync(
+                        perNode is { } k ? CoreSplit.Of(CoreSplit.AtHand(), count, k) : null
+                    );
+                var split = perNode is { } each
+                    ? CoreSplit.Of(
+                        CoreSplit.Parse(Environment.GetEnvironmentVariable(PinnedCores)!),
+                        count,
+                        each
+                    )
+                    : null;
+                return parsed.GetValue(fault) is { } chosen
+                        ? RunFaultAsync(parsed.GetValue(rooms), parsed.GetValue(seconds), count, chosen)
+                    : parsed.GetValue(writes) ? WriteBench.RunAsync(count, parsed.GetValue(seconds), split)
+                    : RunAsync(
+                        parsed.GetValue(rooms),
+                        parsed.GetValue(seconds),
+                        count,
+                        parsed.GetValue(capacity),
+                        split
+                    );
+            }
         );
         return command;
     }
 
+    /// <summary>Whether this process runs with the server's collector and, where asked, on the players' cores.</summary>
+    static bool ReadyToRun(bool pinned) =>
+        (GCSettings.IsServerGC || Environment.GetEnvironmentVariable(ServerCollector) is not null)
+        && (!pinned || Environment.GetEnvironmentVariable(PinnedCores) is not null);
+
     /// <summary>
     /// Runs this command again in a process with the server's garbage collector, which the service alone runs
-    /// with. The desktop collector stops every thread for 20 to 45 ms several times a second under this load, and
-    /// the server's one does so too when it adapts its heaps to the process's size, as it would by default.
+    /// with, and, where the cores are shared out, on the players' cores alone. The desktop collector stops every
+    /// thread for 20 to 45 ms several times a second under this load, and the server's one does so too when it adapts
+    /// its heaps to the process's size, as it would by default.
     /// </summary>
-    static async Task<int> RunWithServerCollectorAsync()
+    static async Task<int> RunAgainAsync(CoreSplit? split)
     {
         var arguments = Environment.GetCommandLineArgs();
-        var start = new ProcessStartInfo(Environment.ProcessPath!)
+        // Under the dotnet host the first argument names the program; an app host knows it already.
+        var throughDotnet = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet";
+        List<string> command = [Environment.ProcessPath!, .. throughDotnet ? arguments : arguments[1..]];
+        if (split is not null)
+            command = ["taskset", "--cpu-list", CoreSplit.ListOf(split.Players), .. command];
+        var start = new ProcessStartInfo(command[0])
         {
             Environment = { [ServerCollector] = "1", ["DOTNET_GCDynamicAdaptationMode"] = "0" },
         };
-        // Under the dotnet host the first argument names the program; an app host knows it already.
-        var throughDotnet = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet";
-        foreach (var argument in throughDotnet ? arguments : arguments[1..])
+        foreach (var argument in command[1..])
             start.ArgumentList.Add(argument);
+        if (split is not null)
+        {
+            // The cores at hand, which the new process no longer sees.
+            start.Environment[PinnedCores] = CoreSplit.ListOf([
+                .. split.Nodes.SelectMany(cores => cores),
+                .. split.Players,
+            ]);
+            Console.Error.WriteLine(
+                $"Nodes on cores {string.Join(" | ", split.Nodes.Select(CoreSplit.ListOf))}; players on {CoreSplit.ListOf(split.Players)}."
+            );
+        }
         using var child = Process.Start(start)!;
         await child.WaitForExitAsync();
         return child.ExitCode;
@@ -107,24 +170,39 @@ static class ServiceBench
         return 0;
     }
 
-    static async Task<int> RunAsync(int rooms, int seconds, int nodes, bool capacity)
+    static async Task<int> RunAsync(int rooms, int seconds, int nodes, bool capacity, CoreSplit? split)
     {
         var players = rooms * RoomProtocol.PlayerSeats;
         var figures = new Dictionary<string, object> { ["players"] = players, ["rooms"] = rooms };
-        if (nodes > 1)
+        if (split is not null)
+        {
+            figures["cores_per_node"] = split.Nodes[0].Count;
+            figures["player_cores"] = split.Players.Count;
+        }
+        if (nodes > 1 || split is not null)
         {
             // The one node runs as a process of its own too, so that both figures pay for the same hops.
             figures["nodes"] = nodes;
-            await using (var cluster = await LocalCluster.StartAsync(nodes))
-                await MeasureAsync(figures, "", cluster.Addresses, players, seconds, capacity);
-            await using (var one = await LocalCluster.StartAsync(1))
-                await MeasureAsync(figures, "one_node_", one.Addresses, players, seconds, capacity);
+            if (nodes > 1)
+                await using (var cluster = await LocalCluster.StartAsync(nodes, split))
+                    await MeasureAsync(figures, "", cluster.Addresses, players, seconds, capacity);
+            await using (var one = await LocalCluster.StartAsync(1, split))
+                await MeasureAsync(
+                    figures,
+                    nodes > 1 ? "one_node_" : "",
+                    one.Addresses,
+                    players,
+                    seconds,
+                    capacity
+                );
         }
         else
         {
             await using var one = await OneProcess.StartAsync();
             await MeasureAsync(figures, "", [one.Address], players, seconds, capacity);
         }
+        if (capacity && figures.TryGetValue("one_node_most_players", out var alone) && (int)alone > 0)
+            figures["growth"] = Math.Round((double)(int)figures["most_players"] / (int)alone, 2);
 
         await using var bare = await EchoHub.StartAsync();
         var echo = await MeasureAsync(
@@ -160,24 +238,52 @@ static class ServiceBench
     }
 
     /// <summary>
-    /// Adds players a thousand at a time until an event is lost or the relay's 99th percentile passes the target,
-    /// and gives the last number that met both.
+    /// Doubles the players from a thousand until an event is lost or the relay's 99th percentile passes the target,
+    /// then halves the gap between the most that held and the fewest that did not, and gives the most that met both.
+    /// Players stay seated from one step to the next; those beyond a step's number leave first.
     /// </summary>
     static async Task<int> MostPlayersAsync(IReadOnlyList<Uri> nodes, int seconds)
     {
-        var held = 0;
-        for (var players = CapacityStep; players <= MostPlayers; players += CapacityStep)
+        var seated = new List<RoomClient>();
+        var (held, failed) = (0, MostPlayers + CapacityResolution);
+        var warmUp = EventLoad.FirstWarmUpSeconds;
+        try
         {
-            var result = await MeasureAsync(nodes, players, seconds);
-            Console.Error.WriteLine(
-                $"{nodes.Count} node(s), {players} players: lost {result.Lost}, relay_p99_ms {result.P99Ms}"
-            );
-            if (result.Lost > 0 || result.P99Ms > TargetP99Ms)
-                break;
-            held = players;
+            for (var players = CapacityFirst; failed - held > CapacityResolution; )
+            {
+                if (seated.Count < players)
+                    seated.AddRange(await SeatAsync(nodes, players - seated.Count, seated.Count));
+                else
+                {
+                    await Task.WhenAll(seated[players..].Select(client => client.DisposeAsync().AsTask()));
+                    seated.RemoveRange(players, seated.Count - players);
+                }
+                GC.Collect();
+                var result = await Task.Factory.StartNew(
+                    () => EventLoad.Run(seated, seconds, warmUp),
+                    TaskCreationOptions.LongRunning
+                );
+                warmUp = LaterWarmUpSeconds;
+                var holds = result.Lost == 0 && result.P99Ms <= TargetP99Ms;
+                Console.Error.WriteLine(
+                    $"{nodes.Count} node(s), {players} players: lost {result.Lost}, relay_p99_ms {result.P99Ms}{(holds ? "" : ", over")}"
+                );
+                (held, failed) = holds ? (players, failed) : (held, players);
+                players = failed > MostPlayers ? Math.Min(players * 2, MostPlayers) : Middle(held, failed);
+                if (holds && players == held)
+                    break;
+            }
+        }
+        finally
+        {
+            await Task.WhenAll(seated.Select(client => client.DisposeAsync().AsTask()));
         }
         return held;
     }
+
+    /// <summary>A number of players halfway between, in whole rooms of two.</summary>
+    static int Middle(int held, int failed) =>
+        (held + failed) / 2 / RoomProtocol.PlayerSeats * RoomProtocol.PlayerSeats;
 
     /// <summary>
     /// Seats the players in rooms of two, the two of a room on different nodes when there are several, and
@@ -190,9 +296,17 @@ static class ServiceBench
     /// Seats the players in rooms of two: the players of room r are at r * 2 and r * 2 + 1, connected to nodes
     /// r and r + 1 (modulo their number), and the room lives with the first.
     /// </summary>
-    internal static async Task<RoomClient[]> SeatAsync(IReadOnlyList<Uri> nodes, int players)
+    /// <param name="firstRoom">
+    /// The number of rooms seated already, so that pairs seated later go on spreading the same way.
+    /// </param>
+    internal static async Task<RoomClient[]> SeatAsync(
+        IReadOnlyList<Uri> nodes,
+        int players,
+        int seatedPlayers = 0
+    )
     {
         var rooms = players / RoomProtocol.PlayerSeats;
+        var firstRoom = seatedPlayers / RoomProtocol.PlayerSeats;
         var clients = new RoomClient[rooms * RoomProtocol.PlayerSeats];
 
         // A lane seats its pairs one after the other, so that the second of a pair finds the first one's room.
@@ -205,7 +319,7 @@ static class ServiceBench
                 for (var room = lane; room < rooms; room += SeatingLanes)
                 for (var seat = 0; seat < RoomProtocol.PlayerSeats; seat++)
                     clients[room * RoomProtocol.PlayerSeats + seat] = await SeatAsync(
-                        nodes[(room + seat) % nodes.Count],
+                        nodes[(firstRoom + room + seat) % nodes.Count],
                         request
                     );
             }

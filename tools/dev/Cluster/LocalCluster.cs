@@ -24,13 +24,17 @@ public sealed class LocalCluster : IAsyncDisposable
     readonly string database;
     readonly string folder = Directory.CreateTempSubdirectory("twistrel-cluster-").FullName;
     readonly int collectorHeaps;
+    readonly CoreSplit? cores;
 
-    LocalCluster(Process? postgres, string server, int nodes)
+    LocalCluster(Process? postgres, string server, int nodes, CoreSplit? cores)
     {
         this.postgres = postgres;
+        this.cores = cores;
         // Each node stands for a machine of its own, so it collects garbage on its share of the cores, the process
         // that started them taking one share too; left alone, every node would stop all the cores for a collection.
-        collectorHeaps = Math.Max(2, Environment.ProcessorCount / (nodes + 1));
+        collectorHeaps = cores is null
+            ? Math.Max(2, Environment.ProcessorCount / (nodes + 1))
+            : cores.Nodes[0].Count;
         database = new NpgsqlConnectionStringBuilder(server)
         {
             Database = $"cluster_{Guid.NewGuid():N}",
@@ -45,20 +49,28 @@ public sealed class LocalCluster : IAsyncDisposable
     /// <summary>The data folder that all nodes share.</summary>
     public string Folder => folder;
 
-    public static async Task<LocalCluster> StartAsync(int nodes)
+    /// <param name="cores">
+    /// Where given, each node runs on its own cores only, by processor affinity, as on a machine of its own.
+    /// </param>
+    public static async Task<LocalCluster> StartAsync(int nodes, CoreSplit? cores = null)
     {
+        if (cores is not null && cores.Nodes.Count < nodes)
+            throw new ArgumentException(
+                $"The cores are shared among {cores.Nodes.Count} node(s), not {nodes}."
+            );
         var named = Environment.GetEnvironmentVariable("TWISTREL_TEST_DATABASE");
         var postgres = string.IsNullOrEmpty(named) ? Repository.StartPostgres() : null;
         var cluster = new LocalCluster(
             postgres,
             named is { Length: > 0 } ? named : await postgres!.StandardOutput.ReadLineAsync() ?? "",
-            nodes
+            nodes,
+            cores
         );
         try
         {
             // The first makes the tables; the others then join at once.
-            await cluster.AddAsync();
-            await Task.WhenAll(Enumerable.Range(1, nodes - 1).Select(_ => cluster.AddAsync()));
+            await cluster.AddAsync(0);
+            await Task.WhenAll(Enumerable.Range(1, nodes - 1).Select(cluster.AddAsync));
         }
         catch
         {
@@ -137,13 +149,23 @@ public sealed class LocalCluster : IAsyncDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    async Task AddAsync()
+    async Task AddAsync(int index)
     {
         var urls = $"http://127.0.0.1:{FreePort()}";
-        var start = new ProcessStartInfo(
+        string[] command =
+        [
             "dotnet",
-            [typeof(LocalCluster).Assembly.Location, "bench", NodeCommand, "--data", folder, "--urls", urls]
-        )
+            typeof(LocalCluster).Assembly.Location,
+            "bench",
+            NodeCommand,
+            "--data",
+            folder,
+            "--urls",
+            urls,
+        ];
+        if (cores is not null)
+            command = ["taskset", "--cpu-list", CoreSplit.ListOf(cores.Nodes[index]), .. command];
+        var start = new ProcessStartInfo(command[0], command[1..])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,

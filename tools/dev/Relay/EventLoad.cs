@@ -7,7 +7,9 @@ namespace Velmora.Dev;
 sealed class EventLoad
 {
     const int EventsPerSecond = 10;
-    const int WarmUpSeconds = 12;
+
+    /// <summary>The runtime takes several seconds to optimise the hot code, and longer under the full load.</summary>
+    public const int FirstWarmUpSeconds = 12;
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
     readonly List<double> delays = [];
@@ -20,11 +22,17 @@ sealed class EventLoad
     /// </param>
     public sealed record Result(int Sent, int Lost, double MedianMs, double P99Ms, double PausedMs);
 
-    /// <summary>Blocks for a warm-up and the given seconds. Events count as lost after a further wait.</summary>
-    public static Result Run(IReadOnlyList<RoomClient> clients, int seconds)
+    /// <summary>
+    /// Blocks for a gentle warm-up of one event a second and the given seconds. Events count as lost after a further
+    /// wait.
+    /// </summary>
+    public static Result Run(
+        IReadOnlyList<RoomClient> clients,
+        int seconds,
+        int warmUpSeconds = FirstWarmUpSeconds
+    )
     {
-        // The runtime takes several seconds to optimise the hot code, and longer under the full load.
-        new EventLoad(code: 0).Measure(clients, eventsPerSecond: 1, WarmUpSeconds);
+        new EventLoad(code: 0).Measure(clients, eventsPerSecond: 1, warmUpSeconds);
         return new EventLoad(code: 1).Measure(clients, EventsPerSecond, seconds);
     }
 
