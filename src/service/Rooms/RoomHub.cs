@@ -56,13 +56,17 @@ sealed class RoomHub(RoomDirectory rooms, RoomVisits visits, RecordStore records
 
     Task Run(Task command) => Run(command, Caller);
 
+    /// <summary>
+    /// Ends the connection when the cluster could not settle what the command needed in time, so that its client
+    /// hears of it at once and starts again, rather than wait for a notice that never comes.
+    /// </summary>
     static async Task Run(Task command, RoomVisit visit)
     {
         try
         {
             await command;
         }
-        catch (Exception error) when (error is OrleansException or TimeoutException)
+        catch (Exception error) when (error is OrleansException || RoomDirectory.IsUnsettled(error))
         {
             visit.Close();
         }
