@@ -10,7 +10,8 @@ namespace Velmora.Service.Tests.Cluster;
 
 /// <summary>
 /// That the other members carry on when one crashes or hangs, long before what would hold them up without their
-/// mends: each test waits a fraction of that for them, so that a busy machine has a wide margin.
+/// mends: each test waits a fraction of that for them, so that a busy machine has a wide margin. How soon they carry
+/// on is measured by the service bench's faults.
 /// </summary>
 public class FailoverTests
 {
@@ -75,7 +76,7 @@ public class FailoverTests
     }
 
     [Fact]
-    public async Task AHungMemberHoldsUpSeeksOnTheOthersForNoMoreThanItsDetectionWindow()
+    public async Task AHungMemberHoldsUpSeeksOnTheOthersForLessThanTwiceItsDetectionWindow()
     {
         // The others find a hung member dead a window of probes after it stopped, and agree on it within a few more
         // of them; a probe whose timeout the engine fitted to a busy member could each wait up to four times as long.
