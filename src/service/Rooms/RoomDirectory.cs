@@ -207,9 +207,9 @@ sealed class RoomDirectory(IGrainFactory grains, ServiceSettings settings)
 
     /// <summary>
     /// Calls a grain, and again while the call fails because the grain lived on a member that has stopped
-    /// answering: until the others have found it dead and rebuilt where its grains live, a call is refused or
-    /// unanswered, and a later one reaches a new activation. Each call that it makes again is one that a second
-    /// try cannot spoil. The pauses between tries grow, and it gives up after <see cref="Patience"/>.
+    /// answering: until the others have found it dead and rebuilt where its grains live, a call is refused,
+    /// unanswered or cancelled, and a later one reaches a new activation. Each call that it makes again is one that a
+    /// second try cannot spoil. The pauses between tries grow, and it gives up after <see cref="Patience"/>.
     /// </summary>
     async Task<T> Again<T>(Func<Task<T>> call)
     {
@@ -222,17 +222,24 @@ sealed class RoomDirectory(IGrainFactory grains, ServiceSettings settings)
                 return await call();
             }
             catch (Exception error)
-                when (error
-                        is OrleansMessageRejectionException
-                            or TimeoutException
-                            or SiloUnavailableException
-                    && TimeProvider.System.GetElapsedTime(started) + pause < Patience
-                )
+                when (IsUnsettled(error) && TimeProvider.System.GetElapsedTime(started) + pause < Patience)
             {
                 await Task.Delay(pause);
                 pause = pause * 2 < MostPause ? pause * 2 : MostPause;
             }
     }
+
+    /// <summary>
+    /// Whether a call failed because the cluster is settling a member that stopped answering. Besides refusing or
+    /// timing out, the engine cancels a call whose grain it was looking up in the share of the directory that a
+    /// member kept, when that member is declared dead; none of these calls takes a cancellation of its own.
+    /// </summary>
+    public static bool IsUnsettled(Exception error) =>
+        error
+            is OrleansMessageRejectionException
+                or TimeoutException
+                or SiloUnavailableException
+                or OperationCanceledException;
 
     Task Again(Func<Task> call) =>
         Again(async () =>

@@ -61,6 +61,10 @@ sealed class RoomHub(RoomDirectory rooms, RoomVisits visits, RecordStore records
 
     Task Run(Func<Task> command) => Run(command, Caller);
 
+    /// <summary>
+    /// Ends the connection when the cluster could not settle what the command needed in time, so that its client
+    /// hears of it at once and starts again, rather than wait for a notice that never comes.
+    /// </summary>
     static async Task Run(Func<Task> command, RoomVisit visit)
     {
         try
@@ -68,7 +72,7 @@ sealed class RoomHub(RoomDirectory rooms, RoomVisits visits, RecordStore records
             await visit.Relay.Carried;
             await command();
         }
-        catch (Exception error) when (error is OrleansException or TimeoutException)
+        catch (Exception error) when (error is OrleansException || RoomDirectory.IsUnsettled(error))
         {
             visit.Close();
         }

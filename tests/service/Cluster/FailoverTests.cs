@@ -9,39 +9,40 @@ using static Velmora.Contracts.Rooms.RoomNotice;
 namespace Velmora.Service.Tests.Cluster;
 
 /// <summary>
-/// How soon the other members carry on when one crashes or hangs, with a deployment's probes or probes as slow for
-/// this machine.
+/// That the other members carry on when one crashes or hangs, long before what would hold them up without their
+/// mends: each test waits a fraction of that for them, so that a busy machine has a wide margin. How soon they carry
+/// on is measured by the service bench's faults.
 /// </summary>
 public class FailoverTests
 {
-    /// <summary>With the engine's probes alone, a crash is found only after a whole window of them.</summary>
-    static readonly ServiceSettings Deployed = new("");
-
-    static readonly Dictionary<string, string> DeployedProbes = new()
+    /// <summary>
+    /// Probes so slow that the engine alone would find a crash only after a long window of them, and the others could
+    /// not carry on before it; a test that waits half of that window for them has a wide margin on a busy machine.
+    /// </summary>
+    static readonly ServiceSettings SlowProbes = new("")
     {
-        ["TWISTREL_PROBE_SECONDS"] = $"{Deployed.ProbeInterval.TotalSeconds}",
-        ["TWISTREL_MISSED_PROBES"] = $"{Deployed.MissedProbes}",
+        ProbeInterval = TimeSpan.FromSeconds(30),
+        MissedProbes = 3,
     };
 
-    /// <summary>Two refusals of the crashed member's port, the engine's word of its death, and a seek's own time.</summary>
-    static readonly TimeSpan AfterACrash = RefusingMembers.Interval * 3 + TimeSpan.FromSeconds(3);
+    static readonly TimeSpan WellBeforeTheProbes = SlowProbes.DetectionWindow / 2;
+
+    static readonly Dictionary<string, string> SlowProbing = Probing(SlowProbes);
 
     [Fact]
-    public async Task ACrashedMemberHoldsUpNoSeekOnTheOthersForLongerThanAFewSeconds()
+    public async Task ACrashedMemberHoldsUpNoSeekOnTheOthersUntilTheProbesFindIt()
     {
-        await using var cluster = await ServiceCluster.StartAsync(members: 3, DeployedProbes);
+        await using var cluster = await ServiceCluster.StartAsync(members: 3, SlowProbing);
         var seekers = await SeekersAsync(cluster);
 
-        var clock = Stopwatch.StartNew();
         cluster.Kill(0);
-        await PairAsync(seekers, patience: Deployed.DetectionWindow * 2);
-        Assert.True(clock.Elapsed < AfterACrash, $"The seekers paired {clock.Elapsed} after the crash.");
+        await PairAsync(seekers, patience: WellBeforeTheProbes);
     }
 
     [Fact]
-    public async Task CompetitorsRegisterAgainWithinSecondsOfACrashOfTheLoungesMember()
+    public async Task CompetitorsRegisterAgainBeforeTheProbesFindTheLoungesMemberCrashed()
     {
-        await using var cluster = await ServiceCluster.StartAsync(members: 3, DeployedProbes);
+        await using var cluster = await ServiceCluster.StartAsync(members: 3, SlowProbing);
 
         // The lounge lives where the first competitor arrives.
         await using var ann = await CompeteAsync(cluster, 0);
@@ -54,7 +55,7 @@ public class FailoverTests
         // Every place went with the lounge; Cid's connection ends, and a new one registers in a new lounge.
         var clock = Stopwatch.StartNew();
         cluster.Kill(0);
-        await cid.Client.Ended.WaitAsync(Deployed.DetectionWindow * 2);
+        await cid.Client.Ended.WaitAsync(WellBeforeTheProbes);
         while (true)
         {
             await using var again = await CompeteAsync(cluster, 2, connected: false);
@@ -62,49 +63,44 @@ public class FailoverTests
             // Until the counts of connections have come back, the service refuses the connection as busy.
             if (!await again.Client.ConnectAsync())
             {
-                Assert.True(clock.Elapsed < Deployed.DetectionWindow * 2, "The counts did not come back.");
+                Assert.True(clock.Elapsed < WellBeforeTheProbes, "The counts did not come back.");
                 continue;
             }
             again.Client.Register("Cid");
             Assert.Equal(
                 new CompeteNotice.Registered("Cid"),
-                await again.Inbox.NextAsync<CompeteNotice.Registered>(Deployed.DetectionWindow * 2)
+                await again.Inbox.NextAsync<CompeteNotice.Registered>(WellBeforeTheProbes)
             );
             break;
         }
-        Assert.True(clock.Elapsed < AfterACrash, $"Cid registered again {clock.Elapsed} after the crash.");
     }
 
     [Fact]
-    public async Task AHungMemberHoldsUpSeeksOnTheOthersForNoMoreThanItsDetectionWindow()
+    public async Task AHungMemberHoldsUpSeeksOnTheOthersForLessThanTwiceItsDetectionWindow()
     {
-        // Short probes, so that the test waits out a window, but each several times what an answer takes here.
-        var probing = new ServiceSettings("") { ProbeInterval = TimeSpan.FromSeconds(3), MissedProbes = 2 };
-        await using var cluster = await ServiceCluster.StartAsync(
-            members: 3,
-            new Dictionary<string, string>
-            {
-                ["TWISTREL_PROBE_SECONDS"] = $"{probing.ProbeInterval.TotalSeconds}",
-                ["TWISTREL_MISSED_PROBES"] = $"{probing.MissedProbes}",
-            }
-        );
+        // The others find a hung member dead a window of probes after it stopped, and agree on it within a few more
+        // of them; a probe whose timeout the engine fitted to a busy member could each wait up to four times as long.
+        var probing = new ServiceSettings("") { ProbeInterval = TimeSpan.FromSeconds(10), MissedProbes = 2 };
+        await using var cluster = await ServiceCluster.StartAsync(members: 3, Probing(probing));
         var seekers = await SeekersAsync(cluster);
 
-        var clock = Stopwatch.StartNew();
         cluster.Freeze(0);
         try
         {
-            await PairAsync(seekers, patience: probing.DetectionWindow * 8);
-
-            // The window and the votes after it, with a probe's time for each to be counted.
-            var bound = probing.DetectionWindow + probing.ProbeInterval * 2;
-            Assert.True(clock.Elapsed < bound, $"The seekers paired {clock.Elapsed} after the hang.");
+            await PairAsync(seekers, patience: probing.DetectionWindow * 2);
         }
         finally
         {
             cluster.Kill(0);
         }
     }
+
+    static Dictionary<string, string> Probing(ServiceSettings settings) =>
+        new()
+        {
+            ["TWISTREL_PROBE_SECONDS"] = $"{settings.ProbeInterval.TotalSeconds}",
+            ["TWISTREL_MISSED_PROBES"] = $"{settings.MissedProbes}",
+        };
 
     /// <summary>
     /// Two seekers on members 1 and 2 for each of several kinds of match, each kind sought first through member 0,
