@@ -38,11 +38,20 @@ internal static class ServiceProcess
             start.Environment[name] = value;
         var process = Process.Start(start)!;
         var complaints = process.StandardError.ReadToEndAsync();
-        var ready = await process.StandardOutput.ReadLineAsync().WaitAsync(Patience);
+        string? ready;
+        try
+        {
+            ready = await process.StandardOutput.ReadLineAsync().WaitAsync(Patience);
+        }
+        catch (TimeoutException)
+        {
+            // A member still starting, or stuck in its start, would otherwise outlive the test.
+            ready = null;
+        }
         if (ready?.Split(' ') is not ["ready", var noticed])
         {
-            process.Kill();
-            throw new XunitException($"The service did not start: {await complaints}");
+            process.Kill(entireProcessTree: true);
+            throw new XunitException($"The service did not start within {Patience}: {await complaints}");
         }
         return (process, TimeSpan.FromMilliseconds(long.Parse(noticed)));
     }
