@@ -16,9 +16,11 @@ public sealed class ServiceClient : IDisposable
 
     readonly ServiceConnection connection;
 
-    public ServiceClient(Uri address, TimeSpan? timeout = null)
+    /// <param name="timeout">How long a request waits for an answer; null for <see cref="DefaultTimeout"/>.</param>
+    /// <param name="clock">What the timeout and the waits before trying again are measured on; null for the system's.</param>
+    public ServiceClient(Uri address, TimeSpan? timeout = null, TimeProvider? clock = null)
     {
-        connection = new(address, timeout ?? DefaultTimeout);
+        connection = new(address, timeout ?? DefaultTimeout, clock ?? TimeProvider.System);
         Accounts = new(connection);
         Records = new(connection);
         Pictures = new(connection);

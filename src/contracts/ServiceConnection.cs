@@ -7,7 +7,8 @@ using Velmora.Contracts.Accounts;
 namespace Velmora.Contracts;
 
 /// <summary>Sends requests under the current session and turns each failure into a <see cref="ServiceException"/>.</summary>
-internal sealed class ServiceConnection(Uri address, TimeSpan timeout) : IDisposable
+/// <param name="timeout">How long one attempt of a request waits for its answer, on <paramref name="clock"/>.</param>
+internal sealed class ServiceConnection(Uri address, TimeSpan timeout, TimeProvider clock) : IDisposable
 {
     const int MaxAnswerBytes = 64 * 1024 * 1024;
 
@@ -19,7 +20,7 @@ internal sealed class ServiceConnection(Uri address, TimeSpan timeout) : IDispos
         new SocketsHttpHandler { UseProxy = !address.IsLoopback, AllowAutoRedirect = false }
     )
     {
-        Timeout = timeout,
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
         MaxResponseContentBufferSize = MaxAnswerBytes,
     };
 
@@ -111,7 +112,10 @@ internal sealed class ServiceConnection(Uri address, TimeSpan timeout) : IDispos
                         "Authorization",
                         $"Bearer {Uri.EscapeDataString(bearer)}"
                     );
-                var response = await http.SendAsync(request, completion, cancel).ConfigureAwait(false);
+                HttpResponseMessage response;
+                using (var patience = new CancellationTokenSource(timeout, clock))
+                using (var either = CancellationTokenSource.CreateLinkedTokenSource(cancel, patience.Token))
+                    response = await http.SendAsync(request, completion, either.Token).ConfigureAwait(false);
                 if (response.IsSuccessStatusCode)
                     return response;
                 using (response)
@@ -121,7 +125,7 @@ internal sealed class ServiceConnection(Uri address, TimeSpan timeout) : IDispos
                     if (RetryAfter(response) is { } after && waited + after <= LongestRetryWait)
                     {
                         waited += after;
-                        await Task.Delay(after, cancel).ConfigureAwait(false);
+                        await Task.Delay(after, clock, cancel).ConfigureAwait(false);
                         continue;
                     }
                     throw await ReadRefusalAsync(response, cancel).ConfigureAwait(false);

@@ -111,7 +111,7 @@ public sealed partial class CloudClient(ServiceLocation? location = null, TimeSp
         var token = savedSession.Read();
         return Task.Run(async () =>
         {
-            var service = new ServiceClient(await FindAsync(place), timeout);
+            var service = new ServiceClient(await FindAsync(place), timeout, place.Clock);
             try
             {
                 var providers = service.Accounts.GetProvidersAsync();
@@ -130,7 +130,7 @@ public sealed partial class CloudClient(ServiceLocation? location = null, TimeSp
     {
         try
         {
-            return await place.Address.WaitAsync(timeout ?? ServiceClient.DefaultTimeout);
+            return await place.Address.WaitAsync(timeout ?? ServiceClient.DefaultTimeout, place.Clock);
         }
         catch (Exception error)
         {

@@ -7,7 +7,8 @@ public sealed class ServiceLocation
 {
     static ServiceLocation() => MainLoop.Stopped += () => Current = null;
 
-    ServiceLocation(string name, Task<Uri> address) => (Name, Address) = (name, address);
+    ServiceLocation(string name, Task<Uri> address, TimeProvider? clock = null) =>
+        (Name, Address, Clock) = (name, address, clock ?? TimeProvider.System);
 
     public static ServiceLocation? Current { get; set; }
 
@@ -16,9 +17,13 @@ public sealed class ServiceLocation
 
     public Task<Uri> Address { get; }
 
+    /// <summary>What requests to the service time out on: the system's clock, unless a test drives one of its own.</summary>
+    public TimeProvider Clock { get; }
+
     /// <summary>The service inside the app, which may still be starting and has another port on each run.</summary>
     public static ServiceLocation Embedded(Task<Uri> address) => new("embedded", address);
 
-    public static ServiceLocation Remote(Uri address) =>
-        new(address.AbsoluteUri.TrimEnd('/'), Task.FromResult(address));
+    /// <param name="clock">Null for the system's.</param>
+    public static ServiceLocation Remote(Uri address, TimeProvider? clock = null) =>
+        new(address.AbsoluteUri.TrimEnd('/'), Task.FromResult(address), clock);
 }

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.Extensions.Time.Testing;
 using Velmora.Common;
 using Velmora.Contracts;
 using Velmora.Contracts.Accounts;
@@ -54,7 +54,7 @@ public sealed class SignInTests : AccountFlowTest
     [Fact]
     public void AServiceThatIsDownAtTheStartCanBeTriedAgain()
     {
-        WhileServiceIsDown(OpenSignIn);
+        WhileServiceIsDown(() => OpenSignIn());
         Assert.Contains(ConnectionErrors.Unreachable, Texts);
         Tap("Try again");
         Assert.Contains("Create account", Texts);
@@ -64,20 +64,32 @@ public sealed class SignInTests : AccountFlowTest
     [Fact]
     public void AServiceThatFallsSilentDuringSignUpIsReportedWithinFifteenSecondsAndPlayGoesOn()
     {
-        OpenSignIn();
+        var silence = new FakeTimeProvider();
+        OpenSignIn(clock: silence);
         Finish(Service.StopAsync);
         using var silent = new TcpListener(IPAddress.Loopback, Service.Address.Port);
         silent.Start();
+        List<Socket> heard = [];
 
-        var waited = Stopwatch.StartNew();
-        Submit("Sign up", ("Email", "ada@example.com"), ("Password", "secret1"));
-        waited.Stop();
+        // Each request reaches the silent port and waits; the player's clock then runs for fifteen seconds.
+        void AnswerNothing()
+        {
+            Until(silent.Pending);
+            heard.Add(silent.AcceptSocket());
+            silence.Advance(TimeSpan.FromSeconds(15) - TimeSpan.FromTicks(1));
+            Rest();
+        }
 
+        Fill(("Email", "ada@example.com"), ("Password", "secret1"));
+        Click("Sign up");
+        AnswerNothing();
         Assert.Contains(ConnectionErrors.NoAnswer, Texts);
-        Assert.InRange(waited.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(15));
-        Tap("Continue offline");
+
+        Click("Continue offline");
+        AnswerNothing();
         Assert.Equal(Scenes.MainMenu, Navigate.Current);
         Assert.False(AppState.Instance!.HasNetwork);
+        heard.ForEach(socket => socket.Dispose());
     }
 
     [Fact]

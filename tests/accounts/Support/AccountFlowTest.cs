@@ -17,10 +17,11 @@ public abstract class AccountFlowTest(Func<ServiceSettings, ServiceSettings>? co
     protected static string[] Texts =>
         [.. UiTree.Collect().Select(node => node.Object.Get<Label>()?.ShownText).OfType<string>()];
 
-    protected void OpenSignIn()
+    /// <param name="clock">What the app's requests time out on; null for the system's.</param>
+    protected void OpenSignIn(TimeProvider? clock = null)
     {
         Prefs.SetString(LocalizationController.LanguageSetting, "English");
-        ServiceLocation.Current = ServiceLocation.Remote(Service.Address);
+        ServiceLocation.Current = ServiceLocation.Remote(Service.Address, clock);
         ShellObjects.Launch([.. Enum.GetValues<Scenes>().Select(SceneOf)], () => Task.FromResult(true));
         Rest();
         Open(Scenes.Login);
@@ -50,6 +51,12 @@ public abstract class AccountFlowTest(Func<ServiceSettings, ServiceSettings>? co
 
     protected void Submit(string button, params (string Field, string Text)[] entries)
     {
+        Fill(entries);
+        Tap(button);
+    }
+
+    protected void Fill(params (string Field, string Text)[] entries)
+    {
         foreach (var (field, text) in entries)
         {
             ((TextField)Find(field)!).Text = "";
@@ -57,7 +64,6 @@ public abstract class AccountFlowTest(Func<ServiceSettings, ServiceSettings>? co
             Input.Post(new TextTyped(text));
             Frames();
         }
-        Tap(button);
     }
 
     protected void Tap(params string[] names)

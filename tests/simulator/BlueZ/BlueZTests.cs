@@ -1,5 +1,6 @@
 using Velmora.Desktop;
 using Velmora.Engine;
+using Wrapper;
 
 namespace Velmora.Simulator.Tests;
 
@@ -139,11 +140,24 @@ public sealed class BlueZTests : SimulatorTest
         StartLink(new BlueZBridge(bus.Address));
     }
 
+    // The cube may send its state before the bus reports the subscription done, and the controller then asks for the
+    // state once more: only after that is the connection settled and every later message a turn.
     void ConnectAndSync()
     {
         Assert.False(ModelFollows);
-        Controller.ConnectPeripheral(StandInBlueZ.CubeAddress);
-        Eventually(() => Conduit.IsConnected && ModelFollows);
+        var transport = Controller.Object.Get<BLEWrapper>()!;
+        var subscribed = false;
+        void OnSubscribed(Characteristic _) => subscribed = true;
+        transport.Subscribed += OnSubscribed;
+        try
+        {
+            Controller.ConnectPeripheral(StandInBlueZ.CubeAddress);
+            Eventually(() => Conduit.IsConnected && subscribed && ModelFollows);
+        }
+        finally
+        {
+            transport.Subscribed -= OnSubscribed;
+        }
     }
 
     bool ModelFollows => Cube.Stickers.ToString() == ColorsOf(Conduit.physicalCube);
