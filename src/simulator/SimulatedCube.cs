@@ -112,7 +112,7 @@ public sealed class SimulatedCube : Component
 
     protected override void OnUpdate()
     {
-        // The app takes a frame's states before its turns, so commands are answered before the hands move.
+        // Commands are answered before the hands move, as the cube's electronics answer between two steps.
         bridge.Serve();
         Hands.Advance(Time.UnscaledDelta);
 

@@ -40,14 +40,14 @@ public sealed class ConduitTests : LinkTest
     }
 
     [Fact]
-    public void Queues_drain_by_kind_and_keep_their_own_order()
+    public void Every_kind_drains_in_the_order_it_arrived()
     {
         List<string> heard = [];
         Conduit.onAnyMsg += heard.Add;
         string[] sent = ["x", "5#50", "4#0#0#0#1", "2#0#0#3|2#1#1#9", "3#0#0#1#0", StateAfter("")];
         Array.ForEach(sent, Conduit.UpdateCubeStateFromMessage);
         Frames();
-        Assert.Equal([StateAfter(""), "2#0#0#3", "2#1#1#9", "4#0#0#0#1", "3#0#0#1#0", "5#50", "x"], heard);
+        Assert.Equal(["x", "5#50", "4#0#0#0#1", "2#0#0#3", "2#1#1#9", "3#0#0#1#0", StateAfter("")], heard);
     }
 
     [Fact]

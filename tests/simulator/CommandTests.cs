@@ -92,7 +92,7 @@ public class CommandTests : SimulatorTest
         Assert.Equal(ColorsOf(CubeModel.FromMoves("R U F'")), Spawn(new SimulatedCube()).Stickers.ToString());
     }
 
-    // The conduit takes a frame's states before its turns, so a state must never overtake a turn.
+    // A state must never overtake a turn made before it, nor a turn a state, however the frames fall.
     [Theory]
     [InlineData(CubeKind.Type238, WriteCommand.RequestState)]
     [InlineData(CubeKind.Type238, WriteCommand.LoadCompleteCubeClicked)]

@@ -7,9 +7,9 @@ using Velmora.Engine;
 namespace Velmora.Cube;
 
 /// <summary>
-/// The one facade of the physical cube. Its messages are queued by kind and delivered once a frame: to the
-/// subscribers of that kind, then to <see cref="physicalCube"/>, then to <see cref="onAnyMsg"/>. Main thread only,
-/// except for <see cref="UpdateCubeStateFromMessage"/>.
+/// The one facade of the physical cube. Its messages are queued by kind and delivered once a frame in the order
+/// they arrived, each to the subscribers of its kind, then to <see cref="physicalCube"/>, then to
+/// <see cref="onAnyMsg"/>. Main thread only, except for <see cref="UpdateCubeStateFromMessage"/>.
 /// </summary>
 public partial class CubeConduit : Component, ICubeConduit
 {
