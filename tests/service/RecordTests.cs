@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using System.Threading.Channels;
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Contracts;
+using Velmora.Dev;
 
 namespace Velmora.Service.Tests;
 
@@ -98,7 +99,7 @@ public class RecordTests
             service.Settings with
             {
                 Urls = "http://127.0.0.1:0",
-                ClusterPort = service.Settings.ClusterPort is null ? null : ServiceCluster.FreePort(),
+                ClusterPort = service.Settings.ClusterPort is null ? null : LoopbackPorts.Next(),
             }
         );
         using var second = new ServiceClient(twin.Address);
@@ -159,7 +160,7 @@ public class RecordTests
         var (started, _) = await ServiceProcess.StartAsync(
             service.Settings with
             {
-                ClusterPort = service.Settings.ClusterPort is null ? null : ServiceCluster.FreePort(),
+                ClusterPort = service.Settings.ClusterPort is null ? null : LoopbackPorts.Next(),
             }
         );
         using var process = started;

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Microsoft.Extensions.Logging;
 using Velmora.Contracts;
+using Velmora.Dev;
 
 namespace Velmora.Service.Tests;
 
@@ -37,8 +38,8 @@ public sealed class TestService : IAsyncDisposable
         var settings = new ServiceSettings(Directory.CreateTempSubdirectory("twistrel-").FullName)
         {
             Database = store == Store.Postgres ? PostgresServer.NewDatabase(PostgresServer.Named!) : null,
-            Urls = $"http://127.0.0.1:{FreePort()}",
-            ClusterPort = store == Store.Postgres ? FreePort() : null,
+            Urls = $"http://127.0.0.1:{LoopbackPorts.Next()}",
+            ClusterPort = store == Store.Postgres ? LoopbackPorts.Next() : null,
         }.Unthrottled();
         var service = new TestService(configure?.Invoke(settings) ?? settings);
         await service.ResumeAsync();
@@ -97,45 +98,5 @@ public sealed class TestService : IAsyncDisposable
             await PostgresServer.DropAsync(Settings.Database);
         var unexpected = errors.Where(error => !(peersMayDie && error.StartsWith("Orleans.")));
         Assert.True(!unexpected.Any(), string.Join('\n', unexpected));
-    }
-
-    /// <summary>
-    /// A loopback port that nothing listened on when it was handed out, and that this process hands out again only
-    /// once it has gone round its range. That range lies below the one that the system lends to outgoing connections,
-    /// so that a service started again on its port finds it free: a port that the system lent could have gone to any
-    /// connection of the machine in between.
-    /// </summary>
-    public static int FreePort()
-    {
-        while (true)
-        {
-            var port =
-                OwnPorts.Start + (int)((uint)Interlocked.Increment(ref portsHandedOut) % OwnPorts.Count);
-            try
-            {
-                using var probe = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, port);
-                probe.Start();
-                return port;
-            }
-            catch (System.Net.Sockets.SocketException)
-            {
-                // Taken by another process; the next one is tried.
-            }
-        }
-    }
-
-    static readonly (int Start, int Count) OwnPorts = BelowLentPorts();
-
-    // Beside other test processes, each starts at a place of its own in the range.
-    static int portsHandedOut = Random.Shared.Next(OwnPorts.Count);
-
-    static (int Start, int Count) BelowLentPorts()
-    {
-        const string lentPorts = "/proc/sys/net/ipv4/ip_local_port_range";
-        var firstLent =
-            File.Exists(lentPorts) && int.TryParse(File.ReadAllText(lentPorts).Split()[0], out var first)
-                ? first
-                : 32768;
-        return (firstLent / 2, firstLent - firstLent / 2);
     }
 }

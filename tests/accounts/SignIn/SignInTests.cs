@@ -1,9 +1,8 @@
-using System.Net;
-using System.Net.Sockets;
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Common;
 using Velmora.Contracts;
 using Velmora.Contracts.Accounts;
+using Velmora.Engine;
 using Velmora.Shell;
 using Velmora.UserMan;
 
@@ -64,32 +63,25 @@ public sealed class SignInTests : AccountFlowTest
     [Fact]
     public void AServiceThatFallsSilentDuringSignUpIsReportedWithinFifteenSecondsAndPlayGoesOn()
     {
-        var silence = new FakeTimeProvider();
-        OpenSignIn(clock: silence);
+        var playersClock = new FakeTimeProvider();
+        OpenSignIn(clock: playersClock);
         Finish(Service.StopAsync);
-        using var silent = new TcpListener(IPAddress.Loopback, Service.Address.Port);
-        silent.Start();
-        List<Socket> heard = [];
-
-        // Each request reaches the silent port and waits; the player's clock then runs for fifteen seconds.
-        void AnswerNothing()
-        {
-            Until(silent.Pending);
-            heard.Add(silent.AcceptSocket());
-            silence.Advance(TimeSpan.FromSeconds(15) - TimeSpan.FromTicks(1));
-            Rest();
-        }
+        using var silent = new SilentPort(Service.Address.Port);
 
         Fill(("Email", "ada@example.com"), ("Password", "secret1"));
         Click("Sign up");
-        AnswerNothing();
-        Assert.Contains(ConnectionErrors.NoAnswer, Texts);
+        Until(() => silent.Heard(HttpMethod.Post, Wire.Accounts));
+        playersClock.Advance(TimeSpan.FromSeconds(15) - TimeSpan.FromTicks(1));
+        Until(() => Texts.Contains(ConnectionErrors.NoAnswer));
 
+        // Whatever else the app asks of the silent service meanwhile gives up as the player's clock runs on.
         Click("Continue offline");
-        AnswerNothing();
-        Assert.Equal(Scenes.MainMenu, Navigate.Current);
+        Until(() =>
+        {
+            playersClock.Advance(TimeSpan.FromSeconds(15));
+            return Navigate.Current == Scenes.MainMenu && !PendingWork.Any;
+        });
         Assert.False(AppState.Instance!.HasNetwork);
-        heard.ForEach(socket => socket.Dispose());
     }
 
     [Fact]

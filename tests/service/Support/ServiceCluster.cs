@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Velmora.Contracts;
+using Velmora.Dev;
 
 namespace Velmora.Service.Tests;
 
@@ -117,8 +118,8 @@ internal sealed class ServiceCluster : IAsyncDisposable
         var settings = new ServiceSettings(folder)
         {
             Database = database,
-            Urls = $"http://127.0.0.1:{FreePort()}",
-            ClusterPort = FreePort(),
+            Urls = $"http://127.0.0.1:{LoopbackPorts.Next()}",
+            ClusterPort = LoopbackPorts.Next(),
         };
         var all = new Dictionary<string, string>(FastProbes);
         foreach (var (name, value) in variables ?? new Dictionary<string, string>())
@@ -132,6 +133,4 @@ internal sealed class ServiceCluster : IAsyncDisposable
                 AfterADeath = Patience + deathNoticed;
         }
     }
-
-    public static int FreePort() => TestService.FreePort();
 }

@@ -1,7 +1,5 @@
 using System.CommandLine;
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using Npgsql;
 using Velmora.Service;
 
@@ -151,7 +149,7 @@ public sealed class LocalCluster : IAsyncDisposable
 
     async Task AddAsync(int index)
     {
-        var urls = $"http://127.0.0.1:{FreePort()}";
+        var urls = $"http://127.0.0.1:{LoopbackPorts.Next()}";
         string[] command =
         [
             "dotnet",
@@ -172,7 +170,7 @@ public sealed class LocalCluster : IAsyncDisposable
             Environment =
             {
                 ["TWISTREL_DATABASE"] = database,
-                ["TWISTREL_CLUSTER_PORT"] = $"{FreePort()}",
+                ["TWISTREL_CLUSTER_PORT"] = $"{LoopbackPorts.Next()}",
                 ["DOTNET_gcServer"] = "1",
                 ["DOTNET_GCDynamicAdaptationMode"] = "0",
                 ["DOTNET_GCHeapCount"] = $"{collectorHeaps:x}",
@@ -201,12 +199,5 @@ public sealed class LocalCluster : IAsyncDisposable
         await using var server = NpgsqlDataSource.Create(builder.ToString());
         await using var drop = server.CreateCommand($"DROP DATABASE IF EXISTS {name} WITH (FORCE)");
         await drop.ExecuteNonQueryAsync();
-    }
-
-    static int FreePort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 }

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using System.Text.Json;
 using Velmora.Contracts;
 using Velmora.Contracts.Accounts;
@@ -13,7 +12,7 @@ namespace Velmora.Dev.Tour;
 sealed class OutageTour(Uri address) : TourArea("outage", "--realtime", "--server", address.AbsoluteUri)
 {
     public OutageTour()
-        : this(FreeAddress()) { }
+        : this(new Uri($"http://127.0.0.1:{LoopbackPorts.Next()}/")) { }
 
     public override void Walk(Tourist app)
     {
@@ -52,12 +51,5 @@ sealed class OutageTour(Uri address) : TourArea("outage", "--realtime", "--serve
                 return call.Response;
             call.Response.Close();
         }
-    }
-
-    static Uri FreeAddress()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return new($"http://{probe.LocalEndpoint}/");
     }
 }
