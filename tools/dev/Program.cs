@@ -6,31 +6,41 @@ using Velmora.Dev.Remote;
 using Velmora.Dev.Texts;
 using Velmora.Dev.Tour;
 
+// The runtime's own start for this program, with nothing of ours run: what a cold solve is weighed against.
+if (args is [SolversBench.BareStart])
+    return 0;
+
 // What runs the app runs it as its own process does; the service's benches keep the service's thread pool.
 if (args is not ["bench", "service" or "boards" or "changes" or LocalCluster.NodeCommand, ..])
     RestingPool.Apply();
 
-var bench = new Command("bench", "Measures one area and prints its figures as JSON on the last line.")
-{
-    BoardsBench.Create(),
-    ChangesBench.Create(),
-    LocalCluster.CreateNodeCommand(),
-    CubesBench.Create(),
-    FramesBench.Create(),
-    IdleBench.Create(),
-    HistoryBench.Create(),
-    ScenesBench.Create(),
-    ServiceBench.Create(),
-    SolversBench.Create(),
-    StartBench.Create(),
-};
-var root = new RootCommand("Development tools of Twistrel.")
-{
-    DriveCommand.Create(),
-    TourCommand.Create(),
-    MonkeyCommand.Create(),
-    SolveCommand.Create(),
-    TextsCommand.Create(),
-    bench,
-};
+var benches = new CommandsByName(
+    ("boards", BoardsBench.Create),
+    ("changes", ChangesBench.Create),
+    (LocalCluster.NodeCommand, LocalCluster.CreateNodeCommand),
+    ("cubes", CubesBench.Create),
+    ("frames", FramesBench.Create),
+    ("idle", IdleBench.Create),
+    ("history", HistoryBench.Create),
+    ("scenes", ScenesBench.Create),
+    ("service", ServiceBench.Create),
+    ("solvers", SolversBench.Create),
+    ("start", StartBench.Create)
+);
+var commands = new CommandsByName(
+    ("drive", DriveCommand.Create),
+    ("tour", TourCommand.Create),
+    ("monkey", MonkeyCommand.Create),
+    ("solve", SolveCommand.Create),
+    ("texts", TextsCommand.Create),
+    (
+        "bench",
+        () =>
+            benches.AddTo(
+                new Command("bench", "Measures one area and prints its figures as JSON on the last line."),
+                args is ["bench", .. var named] ? named : []
+            )
+    )
+);
+var root = commands.AddTo(new RootCommand("Development tools of Twistrel."), args);
 return CommandLine.Run(root, args);

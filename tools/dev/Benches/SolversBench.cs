@@ -19,6 +19,9 @@ static class SolversBench
     const int ScrambleTurns = 100;
     const int Starts = 5;
 
+    /// <summary>The argument on which this program ends before it runs any code of ours.</summary>
+    public const string BareStart = "--bare-start";
+
     public static Command Create()
     {
         var command = new Command("solvers", $"Solves {Cubes} random cubes with each method.");
@@ -48,6 +51,7 @@ static class SolversBench
         {
             ["cubes"] = Cubes,
             ["tables_ms"] = Milliseconds(TwoPhaseAlgorithm.InitTables),
+            ["bare_start_ms"] = MedianStart(cache, input: null, [BareStart]),
             ["runtime_start_ms"] = MedianStart(cache, input: null),
             ["cold_solve_ms"] = MedianStart(cache, scrambled),
             ["cold_solve_uncached_ms"] = MedianStart(Path.Combine(cache, "empty"), scrambled, runs: 1),
@@ -68,10 +72,10 @@ static class SolversBench
 
     /// <summary>
     /// A new process of <c>./dev solve twophase</c>, from its launch to its first answer, or to its end when it is given
-    /// nothing to solve: then it is only the runtime's and the tool's own start. Tables are kept under
-    /// <paramref name="cache"/>.
+    /// nothing to solve: then it is only the runtime's and the tool's own start. Other <paramref name="arguments"/>
+    /// start the tool with those instead. Tables are kept under <paramref name="cache"/>.
     /// </summary>
-    static double MedianStart(string cache, string? input, int runs = Starts) =>
+    static double MedianStart(string cache, string? input, string[]? arguments = null, int runs = Starts) =>
         Enumerable
             .Range(0, runs)
             .Select(_ =>
@@ -79,8 +83,7 @@ static class SolversBench
                 var start = Stopwatch.GetTimestamp();
                 using var process = AppProcess.StartTool(
                     environment: new() { ["XDG_CACHE_HOME"] = cache },
-                    "solve",
-                    "twophase"
+                    arguments ?? ["solve", "twophase"]
                 );
                 if (input is not null)
                     process.StandardInput.WriteLine(input);

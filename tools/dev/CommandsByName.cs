@@ -1,0 +1,39 @@
+using System.CommandLine;
+
+namespace Velmora.Dev;
+
+/// <summary>
+/// Subcommands by name, of which a run builds only the one its arguments name. Building every command with its
+/// options costs a new process some 25 ms of loading and compiling, which a cold solve or a bench's child would
+/// otherwise pay before its own work.
+/// </summary>
+public sealed class CommandsByName(params (string Name, Func<Command> Create)[] commands)
+{
+    /// <summary>
+    /// The command that the first of <paramref name="arguments"/> names, alone; every one when it names none, so
+    /// that help lists them all and a mistake is told against them all.
+    /// </summary>
+    public IEnumerable<Command> For(IReadOnlyList<string> arguments) =>
+        commands
+            .Where(entry => arguments.Count == 0 || !IsNamed(arguments[0]) || entry.Name == arguments[0])
+            .Select(entry => Built(entry.Name, entry.Create));
+
+    /// <summary>Adds to <paramref name="parent"/> the commands that the arguments after its own name call for.</summary>
+    public T AddTo<T>(T parent, IReadOnlyList<string> arguments)
+        where T : Command
+    {
+        foreach (var command in For(arguments))
+            parent.Subcommands.Add(command);
+        return parent;
+    }
+
+    bool IsNamed(string name) => commands.Any(entry => entry.Name == name);
+
+    static Command Built(string name, Func<Command> create)
+    {
+        var command = create();
+        return command.Name == name
+            ? command
+            : throw new InvalidOperationException($"The command {command.Name} is listed as {name}.");
+    }
+}
