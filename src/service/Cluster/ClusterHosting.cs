@@ -22,6 +22,9 @@ static class ClusterHosting
 {
     const string ClusterId = "twistrel";
 
+    /// <summary>Connections from this member to each other one: one for each core, up to 8.</summary>
+    static int MemberLinks => Math.Clamp(Environment.ProcessorCount, 1, 8);
+
     public static IHost Build(ServiceSettings settings, Action<ILoggingBuilder> logging)
     {
         var builder = Host.CreateEmptyApplicationBuilder(
@@ -102,6 +105,14 @@ static class ClusterHosting
                 // on a busy machine.
                 silo.Configure<SiloMessagingOptions>(messaging =>
                     messaging.ResponseTimeout = TimeSpan.FromSeconds(5)
+                );
+
+                // The engine reads and writes each connection to another member on one thread at a time, and by
+                // default keeps one: every notice and relay between two members then waits for that one thread.
+                // With a connection for each core, a stalled thread holds up only its share. Order does not
+                // suffer: each way of notices keeps one call under way at a time (see NoticeCourier, RoomRelay).
+                silo.Configure<ConnectionOptions>(connections =>
+                    connections.ConnectionsPerEndpoint = MemberLinks
                 );
                 silo.UseAdoNetClustering(table =>
                 {

@@ -185,7 +185,15 @@ static class ServiceBench
             figures["nodes"] = nodes;
             if (nodes > 1)
                 await using (var cluster = await LocalCluster.StartAsync(nodes, split))
-                    await MeasureAsync(figures, "", cluster.Addresses, players, seconds, capacity);
+                    await MeasureAsync(
+                        figures,
+                        "",
+                        cluster.Addresses,
+                        players,
+                        seconds,
+                        capacity,
+                        new(cluster.Processes)
+                    );
             await using (var one = await LocalCluster.StartAsync(1, split))
                 await MeasureAsync(
                     figures,
@@ -193,13 +201,14 @@ static class ServiceBench
                     one.Addresses,
                     players,
                     seconds,
-                    capacity
+                    capacity,
+                    new(one.Processes)
                 );
         }
         else
         {
             await using var one = await OneProcess.StartAsync();
-            await MeasureAsync(figures, "", [one.Address], players, seconds, capacity);
+            await MeasureAsync(figures, "", [one.Address], players, seconds, capacity, new([]));
         }
         if (capacity && figures.TryGetValue("one_node_most_players", out var alone) && (int)alone > 0)
             figures["growth"] = Math.Round((double)(int)figures["most_players"] / (int)alone, 2);
@@ -224,17 +233,32 @@ static class ServiceBench
         IReadOnlyList<Uri> nodes,
         int players,
         int seconds,
-        bool capacity
+        bool capacity,
+        CoreUse use
     )
     {
-        var relay = await MeasureAsync(nodes, players, seconds);
+        var relay = await MeasureAsync(await SeatAsync(nodes, players), seconds, use);
         figures[$"{prefix}events"] = relay.Sent;
         figures[$"{prefix}lost"] = relay.Lost;
         figures[$"{prefix}relay_p50_ms"] = relay.MedianMs;
         figures[$"{prefix}relay_p99_ms"] = relay.P99Ms;
         figures[$"{prefix}relay_gc_paused_ms"] = relay.PausedMs;
+        AddCores(figures, $"{prefix}busy_cores_", relay.Cores!);
         if (capacity)
-            figures[$"{prefix}most_players"] = await MostPlayersAsync(nodes, seconds);
+        {
+            var (most, cores) = await MostPlayersAsync(nodes, seconds, use);
+            figures[$"{prefix}most_players"] = most;
+            if (cores is not null)
+                AddCores(figures, $"{prefix}most_players_busy_cores_", cores);
+        }
+    }
+
+    /// <summary>The cores that the players' process and each node kept busy, beside what they had.</summary>
+    static void AddCores(Dictionary<string, object> figures, string prefix, CoreUse.Busy cores)
+    {
+        figures[$"{prefix}players"] = cores.Players;
+        if (cores.Nodes.Count > 0)
+            figures[$"{prefix}nodes"] = cores.Nodes;
     }
 
     /// <summary>
@@ -242,10 +266,16 @@ static class ServiceBench
     /// then halves the gap between the most that held and the fewest that did not, and gives the most that met both.
     /// Players stay seated from one step to the next; those beyond a step's number leave first.
     /// </summary>
-    static async Task<int> MostPlayersAsync(IReadOnlyList<Uri> nodes, int seconds)
+    /// <returns>The most players that held, and the cores kept busy with them.</returns>
+    static async Task<(int Most, CoreUse.Busy? Cores)> MostPlayersAsync(
+        IReadOnlyList<Uri> nodes,
+        int seconds,
+        CoreUse use
+    )
     {
         var seated = new List<RoomClient>();
         var (held, failed) = (0, MostPlayers + CapacityResolution);
+        CoreUse.Busy? heldCores = null;
         var warmUp = EventLoad.FirstWarmUpSeconds;
         try
         {
@@ -260,14 +290,16 @@ static class ServiceBench
                 }
                 GC.Collect();
                 var result = await Task.Factory.StartNew(
-                    () => EventLoad.Run(seated, seconds, warmUp),
+                    () => EventLoad.Run(seated, seconds, warmUp, use),
                     TaskCreationOptions.LongRunning
                 );
                 warmUp = LaterWarmUpSeconds;
                 var holds = result.Lost == 0 && result.P99Ms <= TargetP99Ms;
                 Console.Error.WriteLine(
-                    $"{nodes.Count} node(s), {players} players: lost {result.Lost}, relay_p99_ms {result.P99Ms}{(holds ? "" : ", over")}"
+                    $"{nodes.Count} node(s), {players} players: lost {result.Lost}, relay_p99_ms {result.P99Ms}{(holds ? "" : ", over")}; {result.Cores}"
                 );
+                if (holds)
+                    heldCores = result.Cores;
                 (held, failed) = holds ? (players, failed) : (held, players);
                 players = failed > MostPlayers ? Math.Min(players * 2, MostPlayers) : Middle(held, failed);
                 if (holds && players == held)
@@ -278,19 +310,12 @@ static class ServiceBench
         {
             await Task.WhenAll(seated.Select(client => client.DisposeAsync().AsTask()));
         }
-        return held;
+        return (held, heldCores);
     }
 
     /// <summary>A number of players halfway between, in whole rooms of two.</summary>
     static int Middle(int held, int failed) =>
         (held + failed) / 2 / RoomProtocol.PlayerSeats * RoomProtocol.PlayerSeats;
-
-    /// <summary>
-    /// Seats the players in rooms of two, the two of a room on different nodes when there are several, and
-    /// measures the relay between them.
-    /// </summary>
-    static async Task<EventLoad.Result> MeasureAsync(IReadOnlyList<Uri> nodes, int players, int seconds) =>
-        await MeasureAsync(await SeatAsync(nodes, players), seconds);
 
     /// <summary>
     /// Seats the players in rooms of two: the players of room r are at r * 2 and r * 2 + 1, connected to nodes
@@ -334,12 +359,12 @@ static class ServiceBench
         return await MeasureAsync(clients, seconds);
     }
 
-    static async Task<EventLoad.Result> MeasureAsync(RoomClient[] clients, int seconds)
+    static async Task<EventLoad.Result> MeasureAsync(RoomClient[] clients, int seconds, CoreUse? use = null)
     {
         // What connecting left behind is not part of the load.
         GC.Collect();
         var result = await Task.Factory.StartNew(
-            () => EventLoad.Run(clients, seconds),
+            () => EventLoad.Run(clients, seconds, use: use),
             TaskCreationOptions.LongRunning
         );
 

@@ -41,6 +41,9 @@ public sealed class LocalCluster : IAsyncDisposable
 
     public List<Uri> Addresses { get; } = [];
 
+    /// <summary>The processes of the nodes at <see cref="Addresses"/>, in the same order.</summary>
+    public IReadOnlyList<Process> Processes => ready;
+
     /// <summary>The connection string of the cluster's database, for an organiser of its own.</summary>
     public string Database => database;
 

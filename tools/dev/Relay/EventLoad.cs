@@ -20,28 +20,40 @@ sealed class EventLoad
     /// <param name="PausedMs">
     /// How long garbage collection stopped the whole process while events were under way.
     /// </param>
-    public sealed record Result(int Sent, int Lost, double MedianMs, double P99Ms, double PausedMs);
+    /// <param name="Cores">The cores kept busy while the events were sent, where asked.</param>
+    public sealed record Result(
+        int Sent,
+        int Lost,
+        double MedianMs,
+        double P99Ms,
+        double PausedMs,
+        CoreUse.Busy? Cores = null
+    );
 
     /// <summary>
     /// Blocks for a gentle warm-up of one event a second and the given seconds. Events count as lost after a further
     /// wait.
     /// </summary>
+    /// <param name="use">Where given, measures the cores kept busy while the events of the given seconds are sent.</param>
     public static Result Run(
         IReadOnlyList<RoomClient> clients,
         int seconds,
-        int warmUpSeconds = FirstWarmUpSeconds
+        int warmUpSeconds = FirstWarmUpSeconds,
+        CoreUse? use = null
     )
     {
-        new EventLoad(code: 0).Measure(clients, eventsPerSecond: 1, warmUpSeconds);
-        return new EventLoad(code: 1).Measure(clients, EventsPerSecond, seconds);
+        new EventLoad(code: 0).Measure(clients, eventsPerSecond: 1, warmUpSeconds, use: null);
+        return new EventLoad(code: 1).Measure(clients, EventsPerSecond, seconds, use);
     }
 
-    Result Measure(IReadOnlyList<RoomClient> clients, int eventsPerSecond, int seconds)
+    Result Measure(IReadOnlyList<RoomClient> clients, int eventsPerSecond, int seconds, CoreUse? use)
     {
         foreach (var client in clients)
             client.Received += Receive;
         var pausedBefore = GC.GetTotalPauseDuration();
+        use?.Start();
         var sent = Send(clients, eventsPerSecond, seconds);
+        var cores = use?.Stop();
         SpinWait.SpinUntil(() => delays.Count >= sent, Patience);
         var paused = GC.GetTotalPauseDuration() - pausedBefore;
         foreach (var client in clients)
@@ -55,7 +67,8 @@ sealed class EventLoad
                 sent - delays.Count,
                 Percentile(0.5),
                 Percentile(0.99),
-                Math.Round(paused.TotalMilliseconds, 1)
+                Math.Round(paused.TotalMilliseconds, 1),
+                cores
             );
         }
     }
