@@ -17,7 +17,6 @@ public sealed class SlowestFirst : ITestCollectionOrderer
     [
         nameof(ClusterScenarios),
         nameof(ContestScenarios),
-        nameof(SlowLinkScenarios),
         nameof(StorageScenarios),
         nameof(ScheduledMatchScenarios),
         nameof(ProMatchScenarios),
