@@ -4,6 +4,7 @@ using static Velmora.Scenarios.Rivals;
 
 namespace Velmora.Scenarios;
 
+[Collection(WallClockAlone.Name)]
 public partial class SlowLinkScenarios
 {
     const double StepSeconds = 0.1;
