@@ -16,8 +16,18 @@ internal sealed class ServiceConnection(Uri address, TimeSpan timeout, TimeProvi
     static readonly TimeSpan LongestRetryWait = TimeSpan.FromSeconds(10);
 
     readonly CancellationTokenSource closing = new();
+
+    // A connection to this machine costs nothing to keep open. By default the client closes one after a minute without
+    // a request, about as often as a still app counts its minutes of use, so each count may open one anew.
     readonly HttpClient http = new(
-        new SocketsHttpHandler { UseProxy = !address.IsLoopback, AllowAutoRedirect = false }
+        new SocketsHttpHandler
+        {
+            UseProxy = !address.IsLoopback,
+            AllowAutoRedirect = false,
+            PooledConnectionIdleTimeout = address.IsLoopback
+                ? System.Threading.Timeout.InfiniteTimeSpan
+                : TimeSpan.FromMinutes(1),
+        }
     )
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,

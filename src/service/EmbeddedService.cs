@@ -22,7 +22,12 @@ public static class EmbeddedService
     ) =>
         Task.Run(async () =>
         {
-            var settings = EnvironmentSettings.Read(dataFolder).Unthrottled();
+            // Its one client keeps its connections to it open, and so does the server, rather than tear down a
+            // still app's connections after two minutes without a request.
+            var settings = EnvironmentSettings.Read(dataFolder).Unthrottled() with
+            {
+                IdleConnectionLifetime = Timeout.InfiniteTimeSpan,
+            };
             try
             {
                 return await OpenAsync(settings, onError);

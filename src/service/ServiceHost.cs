@@ -175,6 +175,8 @@ public sealed class ServiceHost : IAsyncDisposable
             {
                 kestrel.AddServerHeader = false;
                 kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+                if (settings.IdleConnectionLifetime is { } idle)
+                    kestrel.Limits.KeepAliveTimeout = idle;
             });
 
         logging(builder.Logging);

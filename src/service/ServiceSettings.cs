@@ -93,6 +93,11 @@ public sealed record ServiceSettings(string DataFolder)
     /// </summary>
     public TimeSpan ProbeInterval { get; init; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// How long the web server keeps a connection open that carries no request; by default the server's own time.
+    /// </summary>
+    public TimeSpan? IdleConnectionLifetime { get; init; }
+
     /// <summary>Probes missed in a row after which a member suspects another. The engine's guidance is 3.</summary>
     public int MissedProbes { get; init; } = 3;
 

@@ -17,19 +17,23 @@ static class MemberAlone
     /// </summary>
     static readonly TimeSpan ShortestMembershipPeriod = TimeSpan.FromSeconds(1);
 
-    /// <summary>How often the member tells the membership table, which only it reads, that it is alive.</summary>
-    static readonly TimeSpan AliveNotice = TimeSpan.FromMinutes(1);
-
-    /// <summary>How often the member publishes its load, for placing grains on other members that it does not have.</summary>
-    static readonly TimeSpan LoadNotice = TimeSpan.FromMinutes(1);
+    /// <summary>
+    /// How often the member tells the membership table that it is alive, reads the table back and publishes its load.
+    /// The table is held in its own memory and read by it alone, and the load serves to place grains on other
+    /// members, which it does not have. At the engine's pace of once a minute each would wake it, the first time with
+    /// the runtime compiling what it runs, all in the minute after the start.
+    /// </summary>
+    static readonly TimeSpan Upkeep = TimeSpan.FromMinutes(10);
 
     public static ISiloBuilder QuietAlone(this ISiloBuilder silo)
     {
         silo.Configure<ClusterMembershipOptions>(membership =>
-            membership.IAmAliveTablePublishTimeout = AliveNotice
-        );
+        {
+            membership.IAmAliveTablePublishTimeout = Upkeep;
+            membership.TableRefreshTimeout = Upkeep;
+        });
         silo.Configure<DeploymentLoadPublisherOptions>(load =>
-            load.DeploymentLoadPublisherRefreshTime = LoadNotice
+            load.DeploymentLoadPublisherRefreshTime = Upkeep
         );
         silo.Services.AddKeyedSingleton<TimeProvider>(
             TimeProviderNames.Membership,

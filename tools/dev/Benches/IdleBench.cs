@@ -6,6 +6,7 @@ using Velmora.Desktop;
 using Velmora.Dev.Remote;
 using Velmora.Engine;
 using Velmora.Engine.UI;
+using Screen = (string Name, bool Moves, string[] Way);
 
 namespace Velmora.Dev;
 
@@ -32,7 +33,7 @@ static class IdleBench
     static readonly TimeSpan Warm = TimeSpan.FromMinutes(1);
 
     /// <summary>Each screen, the remote control's commands that reach it from the last, and whether it moves by itself.</summary>
-    static readonly (string Name, bool Moves, string[] Way)[] Screens =
+    static readonly Screen[] Screens =
     [
         ("main-menu", false, []),
         ("statistics", false, ["open Stats"]),
@@ -55,57 +56,73 @@ static class IdleBench
     public static Command Create()
     {
         var child = new Option<string>("--child") { Hidden = true };
+        var only = new Option<string[]>("--screen")
+        {
+            Description =
+                "Weighs only these screens, each reached as in the full run: "
+                + string.Join(", ", Screens.Select(screen => screen.Name)),
+            AllowMultipleArgumentsPerToken = true,
+        };
+        only.AcceptOnlyFromAmong([.. Screens.Select(screen => screen.Name)]);
         var command = new Command(
             "idle",
             "Weighs the app at rest and on the move, in a real window where there is a display."
         )
         {
             child,
+            only,
         };
         command.SetAction(input =>
         {
+            var chosen = input.GetValue(only) is { Length: > 0 } names
+                ? Screens.Where(screen => names.Contains(screen.Name)).ToArray()
+                : Screens;
             if (input.GetValue(child) is { } kind)
-                Console.WriteLine((kind == Bare ? MeasureBareWindow() : MeasureScreens(kind)).ToJsonString());
+                Console.WriteLine(
+                    (kind == Bare ? MeasureBareWindow() : MeasureScreens(kind, chosen)).ToJsonString()
+                );
             else
-                Console.WriteLine(Measure().ToJsonString());
+                Console.WriteLine(Measure(chosen).ToJsonString());
         });
         return command;
     }
 
-    static JsonObject Measure()
+    static JsonObject Measure(Screen[] screens)
     {
-        var bare = RunChild(Bare);
+        var bare = RunChild(Bare, screens);
         var folder = Directory.CreateTempSubdirectory("twistrel-").FullName;
         try
         {
-            var runs = new[] { ("new", RunChild(folder)), ("used", RunChild(folder)) };
+            var runs = new[] { ("new", RunChild(folder, screens)), ("used", RunChild(folder, screens)) };
             var still = runs.SelectMany(run =>
-                    Screens.Where(screen => !screen.Moves).Select(screen => run.Item2[screen.Name]!)
+                    screens.Where(screen => !screen.Moves).Select(screen => run.Item2[screen.Name]!)
                 )
                 .ToArray();
             var moving = runs.SelectMany(run =>
-                    Screens.Where(screen => screen.Moves).Select(screen => run.Item2[screen.Name]!)
+                    screens.Where(screen => screen.Moves).Select(screen => run.Item2[screen.Name]!)
                 )
                 .ToArray();
             var figures = new JsonObject
             {
                 ["real_window"] = StartBench.HasDisplay,
                 ["bare_window_cpu_percent"] = bare["cpu_percent"]!.DeepClone(),
-                ["worst_still_cpu_percent"] = still.Max(figures => (double)figures["cpu_percent"]!),
-                ["worst_still_frames_per_second"] = still.Max(figures =>
-                    (double)figures["frames_per_second"]!
+                ["worst_still_cpu_percent"] = Most(still, figures => (double)figures["cpu_percent"]!),
+                ["worst_still_frames_per_second"] = Most(
+                    still,
+                    figures => (double)figures["frames_per_second"]!
                 ),
-                ["least_moving_frames_per_second"] = moving.Min(figures =>
-                    (double)figures["frames_per_second"]!
+                ["least_moving_frames_per_second"] = Least(
+                    moving,
+                    figures => (double)figures["frames_per_second"]!
                 ),
-                ["worst_wake_ms"] = still.Max(figures => (double)figures["wake_ms"]!),
-                ["worst_wake_beyond_frame_ms"] = Math.Round(
-                    still.Max(figures => (double)figures["wake_ms"]! - (double)figures["frame_ms"]!),
-                    2
+                ["worst_wake_ms"] = Most(still, figures => (double)figures["wake_ms"]!),
+                ["worst_wake_beyond_frame_ms"] = Most(
+                    still,
+                    figures => Math.Round((double)figures["wake_ms"]! - (double)figures["frame_ms"]!, 2)
                 ),
             };
-            foreach (var (name, screens) in runs)
-                figures[$"{name}_folder"] = screens;
+            foreach (var (name, weighed) in runs)
+                figures[$"{name}_folder"] = weighed;
             return figures;
         }
         finally
@@ -114,10 +131,24 @@ static class IdleBench
         }
     }
 
+    /// <summary>The greatest figure of those screens, or none when none of them was weighed.</summary>
+    static double? Most(JsonNode[] screens, Func<JsonNode, double> figure) =>
+        screens.Length == 0 ? null : screens.Max(figure);
+
+    /// <summary>The least figure of those screens, or none when none of them was weighed.</summary>
+    static double? Least(JsonNode[] screens, Func<JsonNode, double> figure) =>
+        screens.Length == 0 ? null : screens.Min(figure);
+
     /// <param name="kind">The bare window, or the app's data folder.</param>
-    static JsonObject RunChild(string kind)
+    static JsonObject RunChild(string kind, Screen[] screens)
     {
-        using var process = AppProcess.StartTool("bench", "idle", "--child", kind);
+        using var process = AppProcess.StartTool([
+            "bench",
+            "idle",
+            "--child",
+            kind,
+            .. screens.SelectMany(screen => new[] { "--screen", screen.Name }),
+        ]);
         var error = process.StandardError.ReadToEndAsync();
         var lines = process.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         process.WaitForExit();
@@ -141,13 +172,13 @@ static class IdleBench
         return new() { ["cpu_percent"] = cpu };
     }
 
-    static JsonObject MeasureScreens(string folder)
+    static JsonObject MeasureScreens(string folder, Screen[] screens)
     {
         var started = Stopwatch.GetTimestamp();
         using var remote = new RemoteControl(new(folder), new Pacer(realtime: true), !StartBench.HasDisplay);
         var figures = new JsonObject();
         Expect(remote, "start");
-        foreach (var (name, moves, way) in Screens)
+        foreach (var (name, moves, way) in screens)
         {
             foreach (var command in way)
                 Expect(remote, command);
@@ -158,7 +189,7 @@ static class IdleBench
         }
 
         // The folder keeps the cube as it was left, and the next run's solver must find it solved.
-        var turned = Screens.SelectMany(screen => screen.Way).Where(command => command.StartsWith("turn "));
+        var turned = screens.SelectMany(screen => screen.Way).Where(command => command.StartsWith("turn "));
         Expect(
             remote,
             $"turn {string.Join(' ', turned.SelectMany(command => command[5..].Split(' ')).Reverse().Select(Inverse))}"
