@@ -16,6 +16,8 @@ public sealed class LocalCluster : IAsyncDisposable
 {
     public const string NodeCommand = "node";
 
+    const string DeployedOption = "--deployed";
+
     readonly List<Process> nodes = [];
 
     /// <summary>The processes of <see cref="Addresses"/>, in the same order.</summary>
@@ -25,11 +27,19 @@ public sealed class LocalCluster : IAsyncDisposable
     readonly string folder = Directory.CreateTempSubdirectory("twistrel-cluster-").FullName;
     readonly int collectorHeaps;
     readonly CoreSplit? cores;
+    readonly IReadOnlyDictionary<string, string>? deployed;
 
-    LocalCluster(Process? postgres, string server, int nodes, CoreSplit? cores)
+    LocalCluster(
+        Process? postgres,
+        string server,
+        int nodes,
+        CoreSplit? cores,
+        IReadOnlyDictionary<string, string>? deployed
+    )
     {
         this.postgres = postgres;
         this.cores = cores;
+        this.deployed = deployed;
         // Each node stands for a machine of its own, so it collects garbage on its share of the cores, the process
         // that started them taking one share too; left alone, every node would stop all the cores for a collection.
         collectorHeaps = cores is null
@@ -49,10 +59,28 @@ public sealed class LocalCluster : IAsyncDisposable
     /// <summary>The data folder that all nodes share.</summary>
     public string Folder => folder;
 
+    /// <summary>The process ids of the nodes of <see cref="Addresses"/>, in the same order.</summary>
+    public IReadOnlyList<int> ProcessIds
+    {
+        get
+        {
+            lock (nodes)
+                return [.. ready.Select(node => node.Id)];
+        }
+    }
+
     /// <param name="cores">
     /// Where given, each node runs on its own cores only, by processor affinity, as on a machine of its own.
     /// </param>
-    public static async Task<LocalCluster> StartAsync(int nodes, CoreSplit? cores = null)
+    /// <param name="deployed">
+    /// Where given, the nodes keep every limit that <c>./run serve</c> keeps, save what these TWISTREL_ variables
+    /// change; otherwise they run unthrottled.
+    /// </param>
+    public static async Task<LocalCluster> StartAsync(
+        int nodes,
+        CoreSplit? cores = null,
+        IReadOnlyDictionary<string, string>? deployed = null
+    )
     {
         if (cores is not null && cores.Nodes.Count < nodes)
             throw new ArgumentException(
@@ -64,7 +92,8 @@ public sealed class LocalCluster : IAsyncDisposable
             postgres,
             named is { Length: > 0 } ? named : await postgres!.StandardOutput.ReadLineAsync() ?? "",
             nodes,
-            cores
+            cores,
+            deployed
         );
         try
         {
@@ -85,11 +114,13 @@ public sealed class LocalCluster : IAsyncDisposable
     {
         var data = new Option<string>("--data") { Required = true };
         var urls = new Option<string>("--urls") { Required = true };
-        var command = new Command(NodeCommand) { Hidden = true, Options = { data, urls } };
+        var limited = new Option<bool>(DeployedOption);
+        var command = new Command(NodeCommand) { Hidden = true, Options = { data, urls, limited } };
         command.SetAction(
             async (input, stop) =>
             {
-                var settings = EnvironmentSettings.Read(input.GetRequiredValue(data)).Unthrottled() with
+                var read = EnvironmentSettings.Read(input.GetRequiredValue(data));
+                var settings = (input.GetValue(limited) ? read : read.Unthrottled()) with
                 {
                     Urls = input.GetRequiredValue(urls),
                 };
@@ -162,6 +193,7 @@ public sealed class LocalCluster : IAsyncDisposable
             folder,
             "--urls",
             urls,
+            .. deployed is null ? Array.Empty<string>() : [DeployedOption],
         ];
         if (cores is not null)
             command = ["taskset", "--cpu-list", CoreSplit.ListOf(cores.Nodes[index]), .. command];
@@ -179,6 +211,8 @@ public sealed class LocalCluster : IAsyncDisposable
                 ["DOTNET_GCNoAffinitize"] = "1",
             },
         };
+        foreach (var (name, value) in deployed ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         var node = Process.Start(start)!;
         lock (nodes)
             nodes.Add(node);
