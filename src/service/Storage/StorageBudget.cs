@@ -104,7 +104,7 @@ internal sealed class StorageBudget(
             used = await AddressUseAsync(db, network);
         else
         {
-            await using var committed = database.Open();
+            await using var committed = database.OpenApart();
             used = await AddressUseAsync(committed, network);
         }
         if (used + bytes > settings.StoragePerAddress)

@@ -12,6 +12,48 @@ public class AddressShareTests
     const string Network = "203.0.113.1";
 
     [Fact]
+    public async Task AGrowingWriteReadsItsAddressWhileEveryConnectionOfTheWritesIsHeld()
+    {
+        // One connection for the writes, and a second's wait for another, so that a read from the same pool fails.
+        string connection = PostgresServer.NewDatabase(PostgresServer.Any);
+        var folder = Directory.CreateTempSubdirectory("twistrel-");
+        try
+        {
+            var ada = new User { Network = Network };
+            using (var setUp = new Database(new ServiceSettings(folder.FullName) { Database = connection }))
+            {
+                await setUp.PrepareAsync();
+                await setUp.WriteAsync(db =>
+                {
+                    db.Users.Add(ada);
+                    return Task.CompletedTask;
+                });
+            }
+            var settings = new ServiceSettings(folder.FullName)
+            {
+                Database = $"{connection};Maximum Pool Size=1;Timeout=1",
+                StoragePerAddress = 1 << 20,
+            };
+            using var database = new Database(settings);
+            var budget = new StorageBudget(
+                settings,
+                new HttpContextAccessor(),
+                TimeProvider.System,
+                database
+            );
+
+            await database.WriteAsync(db => budget.ChargeAsync(db, ada.Id, 1000)).WaitAsync(Patience);
+            await using var check = database.Open();
+            Assert.Equal(1000, await check.Users.Select(user => user.StoredBytes).SingleAsync());
+        }
+        finally
+        {
+            await PostgresServer.DropAsync(connection);
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task GrowingWritesOfTwoAccountsOfOneAddressDoNotCrossEachOther()
     {
         string connection = PostgresServer.NewDatabase(PostgresServer.Any);

@@ -16,7 +16,7 @@ public sealed class LocalCluster : IAsyncDisposable
 {
     public const string NodeCommand = "node";
 
-    const string DeployedOption = "--deployed";
+    const string LimitsOption = "--limits";
 
     readonly List<Process> nodes = [];
 
@@ -27,19 +27,13 @@ public sealed class LocalCluster : IAsyncDisposable
     readonly string folder = Directory.CreateTempSubdirectory("twistrel-cluster-").FullName;
     readonly int collectorHeaps;
     readonly CoreSplit? cores;
-    readonly IReadOnlyDictionary<string, string>? deployed;
+    readonly NodeLimits limits;
 
-    LocalCluster(
-        Process? postgres,
-        string server,
-        int nodes,
-        CoreSplit? cores,
-        IReadOnlyDictionary<string, string>? deployed
-    )
+    LocalCluster(Process? postgres, string server, int nodes, CoreSplit? cores, NodeLimits limits)
     {
         this.postgres = postgres;
         this.cores = cores;
-        this.deployed = deployed;
+        this.limits = limits;
         // Each node stands for a machine of its own, so it collects garbage on its share of the cores, the process
         // that started them taking one share too; left alone, every node would stop all the cores for a collection.
         collectorHeaps = cores is null
@@ -72,14 +66,11 @@ public sealed class LocalCluster : IAsyncDisposable
     /// <param name="cores">
     /// Where given, each node runs on its own cores only, by processor affinity, as on a machine of its own.
     /// </param>
-    /// <param name="deployed">
-    /// Where given, the nodes keep every limit that <c>./run serve</c> keeps, save what these TWISTREL_ variables
-    /// change; otherwise they run unthrottled.
-    /// </param>
+    /// <param name="limits">Which of the limits of <c>./run serve</c> the nodes keep; none by default.</param>
     public static async Task<LocalCluster> StartAsync(
         int nodes,
         CoreSplit? cores = null,
-        IReadOnlyDictionary<string, string>? deployed = null
+        NodeLimits limits = NodeLimits.None
     )
     {
         if (cores is not null && cores.Nodes.Count < nodes)
@@ -93,7 +84,7 @@ public sealed class LocalCluster : IAsyncDisposable
             named is { Length: > 0 } ? named : await postgres!.StandardOutput.ReadLineAsync() ?? "",
             nodes,
             cores,
-            deployed
+            limits
         );
         try
         {
@@ -114,13 +105,22 @@ public sealed class LocalCluster : IAsyncDisposable
     {
         var data = new Option<string>("--data") { Required = true };
         var urls = new Option<string>("--urls") { Required = true };
-        var limited = new Option<bool>(DeployedOption);
+        var limited = new Option<NodeLimits>(LimitsOption);
         var command = new Command(NodeCommand) { Hidden = true, Options = { data, urls, limited } };
         command.SetAction(
             async (input, stop) =>
             {
                 var read = EnvironmentSettings.Read(input.GetRequiredValue(data));
-                var settings = (input.GetValue(limited) ? read : read.Unthrottled()) with
+                var settings = input.GetValue(limited) switch
+                {
+                    NodeLimits.Deployed => read,
+                    NodeLimits.DeployedForOneAddress => read with
+                    {
+                        SignInsPerMinute = int.MaxValue,
+                        AddressWriteBytesPerSecond = long.MaxValue,
+                    },
+                    _ => read.Unthrottled(),
+                } with
                 {
                     Urls = input.GetRequiredValue(urls),
                 };
@@ -193,7 +193,8 @@ public sealed class LocalCluster : IAsyncDisposable
             folder,
             "--urls",
             urls,
-            .. deployed is null ? Array.Empty<string>() : [DeployedOption],
+            LimitsOption,
+            $"{limits}",
         ];
         if (cores is not null)
             command = ["taskset", "--cpu-list", CoreSplit.ListOf(cores.Nodes[index]), .. command];
@@ -211,8 +212,6 @@ public sealed class LocalCluster : IAsyncDisposable
                 ["DOTNET_GCNoAffinitize"] = "1",
             },
         };
-        foreach (var (name, value) in deployed ?? new Dictionary<string, string>())
-            start.Environment[name] = value;
         var node = Process.Start(start)!;
         lock (nodes)
             nodes.Add(node);
@@ -243,4 +242,20 @@ public sealed class LocalCluster : IAsyncDisposable
         probe.Start();
         return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
+}
+
+/// <summary>Which limits the nodes of a <see cref="LocalCluster"/> keep.</summary>
+public enum NodeLimits
+{
+    /// <summary>None: every client is trusted.</summary>
+    None,
+
+    /// <summary>All that <c>./run serve</c> keeps with its environment.</summary>
+    Deployed,
+
+    /// <summary>
+    /// The same, but with no bound on one address (its sign-ins a minute and bytes written a second), as for an event
+    /// whose players share one address; every bound on one player holds.
+    /// </summary>
+    DeployedForOneAddress,
 }

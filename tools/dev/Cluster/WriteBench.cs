@@ -32,15 +32,10 @@ static class WriteBench
     static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
 
     /// <summary>
-    /// What the bench lifts of the limits that <c>./run serve</c> keeps: all its players share the loopback address,
-    /// so the bounds on one address (sign-ins a minute, bytes written a second) are raised as for an event whose
-    /// players share one. Every bound on one player holds.
+    /// What the nodes keep of the limits of <c>./run serve</c>: all the bench's players share the loopback address, so
+    /// the bounds on one address are lifted, as for an event whose players share one.
     /// </summary>
-    static readonly Dictionary<string, string> Lifted = new()
-    {
-        ["TWISTREL_SIGN_INS_PER_MINUTE"] = $"{int.MaxValue}",
-        ["TWISTREL_ADDRESS_WRITE_KB_PER_SECOND"] = $"{1 << 30}",
-    };
+    const NodeLimits Limits = NodeLimits.DeployedForOneAddress;
 
     public static async Task<int> RunAsync(int nodes, int seconds, CoreSplit? split)
     {
@@ -58,23 +53,25 @@ static class WriteBench
             );
             Pin(Environment.ProcessId, database.Value.Players);
         }
-        figures["lifted"] = string.Join(' ', Lifted.Select(pair => $"{pair.Key}={pair.Value}"));
+        figures["limits"] = $"{Limits}";
         var picture = Picture();
         figures["picture_bytes"] = picture.Length;
-        await using (var cluster = await LocalCluster.StartAsync(nodes, split, Lifted))
+        await using (var cluster = await LocalCluster.StartAsync(nodes, split, Limits))
         {
             var server = await PlaceDatabaseAsync(cluster, database?.Database);
-            var (perSecond, busy) = await WritesPerSecondAsync(cluster, server, seconds);
+            var (perSecond, firstSeconds, busy) = await WritesPerSecondAsync(cluster, server, seconds);
             figures["writes_per_s"] = perSecond;
+            figures["first_writes_s"] = firstSeconds;
             Add(figures, "", busy);
             await MeasureUploadsAsync(figures, cluster.Addresses, picture, seconds);
         }
         if (nodes > 1)
         {
-            await using var one = await LocalCluster.StartAsync(1, split, Lifted);
+            await using var one = await LocalCluster.StartAsync(1, split, Limits);
             var server = await PlaceDatabaseAsync(one, database?.Database);
-            var (perSecond, busy) = await WritesPerSecondAsync(one, server, seconds);
+            var (perSecond, firstSeconds, busy) = await WritesPerSecondAsync(one, server, seconds);
             figures["one_node_writes_per_s"] = perSecond;
+            figures["one_node_first_writes_s"] = firstSeconds;
             Add(figures, "one_node_", busy);
             figures["write_growth"] = Math.Round(
                 perSecond is 0 ? 0 : (double)figures["writes_per_s"] / perSecond,
@@ -86,14 +83,15 @@ static class WriteBench
     }
 
     /// <summary>
-    /// Gives PostgreSQL, which stands for a database machine of its own, as many of the players' cores as a node
-    /// has, where at least one is left to the players; otherwise it shares theirs.
+    /// Gives PostgreSQL, which stands for a database machine of its own, every core that the nodes leave but one,
+    /// which the players keep (they spend a fifth of one at these rates): the nodes share the one database, so their
+    /// growth shows only while it has room. With a single core left, the two share it.
     /// </summary>
     static (IReadOnlyList<int> Database, IReadOnlyList<int> Players) DatabaseCores(CoreSplit split)
     {
-        var (players, each) = (split.Players, split.Nodes[0].Count);
-        return players.Count > each
-            ? (players.Take(each).ToArray(), players.Skip(each).ToArray())
+        var players = split.Players;
+        return players.Count > 1
+            ? (players.SkipLast(1).ToArray(), players.TakeLast(1).ToArray())
             : (players, players);
     }
 
@@ -164,8 +162,11 @@ static class WriteBench
         return (long)(await ask.ExecuteScalarAsync())!;
     }
 
-    /// <summary>The writes acknowledged a second by writers spread evenly over the nodes, each on a record of its own.</summary>
-    static async Task<(double PerSecond, Busy Busy)> WritesPerSecondAsync(
+    /// <summary>
+    /// The writes acknowledged a second by writers spread evenly over the nodes, each rewriting a record of its own
+    /// at the same size, once every writer has made its record, which is timed apart.
+    /// </summary>
+    static async Task<(double PerSecond, double FirstSeconds, Busy Busy)> WritesPerSecondAsync(
         LocalCluster cluster,
         int server,
         int seconds
@@ -177,6 +178,26 @@ static class WriteBench
         );
         try
         {
+            // Each writer's first write makes its record and gives its account an address, all at once; one that
+            // is refused tries again until it is acknowledged.
+            var first = Stopwatch.GetTimestamp();
+            await Task.WhenAll(
+                writers.Select(async writer =>
+                {
+                    while (true)
+                        try
+                        {
+                            await writer.Records.SetAsync(OwnRecord(writer), Value(0));
+                            return;
+                        }
+                        catch (ServiceException)
+                        {
+                            await Task.Delay(RefusedPause);
+                        }
+                })
+            );
+            var firstSeconds = Math.Round(Stopwatch.GetElapsedTime(first).TotalSeconds, 1);
+
             var counting = Stopwatch.GetTimestamp() + (long)(WarmUp.TotalSeconds * Stopwatch.Frequency);
             var end = counting + (long)(seconds * (double)Stopwatch.Frequency);
             var (refused, unanswered) = (0, 0);
@@ -188,7 +209,7 @@ static class WriteBench
                     {
                         try
                         {
-                            await writer.Records.SetAsync(path, new JsonObject { ["n"] = n });
+                            await writer.Records.SetAsync(path, Value(n));
                         }
                         catch (ServiceException refusal)
                         {
@@ -220,7 +241,7 @@ static class WriteBench
                 unanswered,
                 Math.Round(rolledBack / (double)seconds, 1)
             );
-            return (Math.Round(counts.Sum() / (double)seconds, 1), busy);
+            return (Math.Round(counts.Sum() / (double)seconds, 1), firstSeconds, busy);
         }
         finally
         {
@@ -228,6 +249,9 @@ static class WriteBench
                 writer.Dispose();
         }
     }
+
+    /// <summary>A writer's record, the same size for its first ten million writes.</summary>
+    static JsonObject Value(int n) => new() { ["n"] = 10_000_000 + n };
 
     /// <summary>Processor seconds spent so far by each node, the database server and this process.</summary>
     static (double[] Nodes, double Database, double Players) Cpu(LocalCluster cluster, int server) =>
