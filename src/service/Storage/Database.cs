@@ -43,6 +43,7 @@ internal sealed class Database : IDisposable
     readonly ServiceSettings settings;
     readonly TimeProvider clock;
     readonly DbContextOptions<ServiceDb> options;
+    readonly DbContextOptions<ServiceDb> apartOptions;
 
     readonly Lazy<Task> fileChecked;
 
@@ -63,10 +64,21 @@ internal sealed class Database : IDisposable
         else
             UsePostgres(builder, settings.Database);
         options = builder.Options;
+        apartOptions = settings.Database is null
+            ? options
+            : UsePostgres(new DbContextOptionsBuilder<ServiceDb>(), Apart(settings.Database)).Options;
         fileChecked = new(CheckFileOnceAsync);
     }
 
     public ServiceDb Open() => new(options);
+
+    /// <summary>
+    /// On PostgreSQL, a context whose connections come from a pool of their own, which no write's transaction
+    /// holds, for a short read that a write makes beside its own transaction: taken from the writes' pool, it could
+    /// wait for ever once every connection there is held by a write that waits for the same. On SQLite,
+    /// <see cref="Open"/>.
+    /// </summary>
+    public ServiceDb OpenApart() => new(apartOptions);
 
     /// <summary>
     /// Makes the database and its tables when they are missing, and otherwise checks that it is sound and holds
@@ -272,7 +284,11 @@ internal sealed class Database : IDisposable
         if (db.Database.GetDbConnection() is SqliteConnection sqlite)
             SqliteConnection.ClearPool(sqlite);
         else
+        {
             ClearPostgresPool(db.Database.GetDbConnection());
+            using var apart = OpenApart();
+            ClearPostgresPool(apart.Database.GetDbConnection());
+        }
     }
 
     string FilePath => Path.Combine(settings.DataFolder, FileName);
@@ -352,8 +368,18 @@ internal sealed class Database : IDisposable
             .AddInterceptors(new SqliteTuning(pageLimit));
 
     // Apart from their callers, so that a service on SQLite never loads the PostgreSQL driver.
-    static void UsePostgres(DbContextOptionsBuilder builder, string connection) =>
-        builder.UseNpgsql(WithTimeouts(connection));
+    static DbContextOptionsBuilder<ServiceDb> UsePostgres(
+        DbContextOptionsBuilder<ServiceDb> builder,
+        string connection
+    ) => builder.UseNpgsql(WithTimeouts(connection));
+
+    /// <summary>The connection string of <see cref="OpenApart"/>'s pool, which differs in its application's name.</summary>
+    static string Apart(string connection) =>
+        new NpgsqlConnectionStringBuilder(connection)
+        {
+            ApplicationName =
+                $"{new NpgsqlConnectionStringBuilder(connection).ApplicationName} reads apart".Trim(),
+        }.ToString();
 
     /// <summary>
     /// The connection string with the service's timeouts added to what it asks of the server, for every connection

@@ -9,10 +9,18 @@ namespace Velmora.Service.Storage;
 /// it before sign-in, and refuses a write that would take either past its share. An account belongs to the
 /// address that it first stored something from. Each call runs inside the transaction of the write it charges.
 /// </summary>
+/// <remarks>
+/// An account's share is kept exactly. On PostgreSQL an address's is read as last committed, outside the write's
+/// transaction: read inside, the sum over all the address's accounts would make every growing write of one of them
+/// cross every other's, so that the players of one address (an event, a school, a carrier's shared address) would
+/// keep aborting each other's writes. Writes of one address at the same moment may then pass its share together
+/// by what they add, which the bound on the bytes an address writes a second keeps small.
+/// </remarks>
 internal sealed class StorageBudget(
     ServiceSettings settings,
     IHttpContextAccessor requests,
-    TimeProvider clock
+    TimeProvider clock,
+    Database database
 )
 {
     static readonly TimeSpan StillActive = TimeSpan.FromHours(1);
@@ -91,13 +99,22 @@ internal sealed class StorageBudget(
     {
         if (network is null || settings.StoragePerAddress == long.MaxValue)
             return;
-        long used =
-            await db.Users.Where(user => user.Network == network).SumAsync(user => user.StoredBytes)
-            + await db
-                .AddressUsage.Where(usage => usage.Network == network)
-                .Select(usage => usage.Bytes)
-                .SingleOrDefaultAsync();
+        long used;
+        if (settings.Database is null)
+            used = await AddressUseAsync(db, network);
+        else
+        {
+            await using var committed = database.OpenApart();
+            used = await AddressUseAsync(committed, network);
+        }
         if (used + bytes > settings.StoragePerAddress)
             throw Refuse.StorageFull(StorageErrors.AddressFull);
     }
+
+    static async Task<long> AddressUseAsync(ServiceDb db, string network) =>
+        await db.Users.Where(user => user.Network == network).SumAsync(user => user.StoredBytes)
+        + await db
+            .AddressUsage.Where(usage => usage.Network == network)
+            .Select(usage => usage.Bytes)
+            .SingleOrDefaultAsync();
 }

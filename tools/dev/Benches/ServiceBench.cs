@@ -62,7 +62,7 @@ static class ServiceBench
         var writes = new Option<bool>("--writes")
         {
             Description =
-                "Instead of the relay: times record writes through the cluster and through one node, and another player's small write while 8 accounts upload 4.8 MB pictures.",
+                "Instead of the relay: times record writes through the cluster and through one node, and another player's small write while 8 accounts upload 4.8 MB pictures, on nodes with the limits of ./run serve but those of one address; with --cores, PostgreSQL gets all but one of the cores that the nodes leave.",
         };
         var fault = new Option<Fault?>("--fault")
         {

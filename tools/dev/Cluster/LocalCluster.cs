@@ -14,6 +14,8 @@ public sealed class LocalCluster : IAsyncDisposable
 {
     public const string NodeCommand = "node";
 
+    const string LimitsOption = "--limits";
+
     readonly List<Process> nodes = [];
 
     /// <summary>The processes of <see cref="Addresses"/>, in the same order.</summary>
@@ -23,11 +25,13 @@ public sealed class LocalCluster : IAsyncDisposable
     readonly string folder = Directory.CreateTempSubdirectory("twistrel-cluster-").FullName;
     readonly int collectorHeaps;
     readonly CoreSplit? cores;
+    readonly NodeLimits limits;
 
-    LocalCluster(Process? postgres, string server, int nodes, CoreSplit? cores)
+    LocalCluster(Process? postgres, string server, int nodes, CoreSplit? cores, NodeLimits limits)
     {
         this.postgres = postgres;
         this.cores = cores;
+        this.limits = limits;
         // Each node stands for a machine of its own, so it collects garbage on its share of the cores, the process
         // that started them taking one share too; left alone, every node would stop all the cores for a collection.
         collectorHeaps = cores is null
@@ -50,10 +54,25 @@ public sealed class LocalCluster : IAsyncDisposable
     /// <summary>The data folder that all nodes share.</summary>
     public string Folder => folder;
 
+    /// <summary>The process ids of the nodes of <see cref="Addresses"/>, in the same order.</summary>
+    public IReadOnlyList<int> ProcessIds
+    {
+        get
+        {
+            lock (nodes)
+                return [.. ready.Select(node => node.Id)];
+        }
+    }
+
     /// <param name="cores">
     /// Where given, each node runs on its own cores only, by processor affinity, as on a machine of its own.
     /// </param>
-    public static async Task<LocalCluster> StartAsync(int nodes, CoreSplit? cores = null)
+    /// <param name="limits">Which of the limits of <c>./run serve</c> the nodes keep; none by default.</param>
+    public static async Task<LocalCluster> StartAsync(
+        int nodes,
+        CoreSplit? cores = null,
+        NodeLimits limits = NodeLimits.None
+    )
     {
         if (cores is not null && cores.Nodes.Count < nodes)
             throw new ArgumentException(
@@ -65,7 +84,8 @@ public sealed class LocalCluster : IAsyncDisposable
             postgres,
             named is { Length: > 0 } ? named : await postgres!.StandardOutput.ReadLineAsync() ?? "",
             nodes,
-            cores
+            cores,
+            limits
         );
         try
         {
@@ -86,11 +106,22 @@ public sealed class LocalCluster : IAsyncDisposable
     {
         var data = new Option<string>("--data") { Required = true };
         var urls = new Option<string>("--urls") { Required = true };
-        var command = new Command(NodeCommand) { Hidden = true, Options = { data, urls } };
+        var limited = new Option<NodeLimits>(LimitsOption);
+        var command = new Command(NodeCommand) { Hidden = true, Options = { data, urls, limited } };
         command.SetAction(
             async (input, stop) =>
             {
-                var settings = EnvironmentSettings.Read(input.GetRequiredValue(data)).Unthrottled() with
+                var read = EnvironmentSettings.Read(input.GetRequiredValue(data));
+                var settings = input.GetValue(limited) switch
+                {
+                    NodeLimits.Deployed => read,
+                    NodeLimits.DeployedForOneAddress => read with
+                    {
+                        SignInsPerMinute = int.MaxValue,
+                        AddressWriteBytesPerSecond = long.MaxValue,
+                    },
+                    _ => read.Unthrottled(),
+                } with
                 {
                     Urls = input.GetRequiredValue(urls),
                 };
@@ -163,6 +194,8 @@ public sealed class LocalCluster : IAsyncDisposable
             folder,
             "--urls",
             urls,
+            LimitsOption,
+            $"{limits}",
         ];
         if (cores is not null)
             command = ["taskset", "--cpu-list", CoreSplit.ListOf(cores.Nodes[index]), .. command];
@@ -203,4 +236,20 @@ public sealed class LocalCluster : IAsyncDisposable
         await using var drop = server.CreateCommand($"DROP DATABASE IF EXISTS {name} WITH (FORCE)");
         await drop.ExecuteNonQueryAsync();
     }
+}
+
+/// <summary>Which limits the nodes of a <see cref="LocalCluster"/> keep.</summary>
+public enum NodeLimits
+{
+    /// <summary>None: every client is trusted.</summary>
+    None,
+
+    /// <summary>All that <c>./run serve</c> keeps with its environment.</summary>
+    Deployed,
+
+    /// <summary>
+    /// The same, but with no bound on one address (its sign-ins a minute and bytes written a second), as for an event
+    /// whose players share one address; every bound on one player holds.
+    /// </summary>
+    DeployedForOneAddress,
 }
