@@ -39,7 +39,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
         await writer.Accounts.SignInAnonymouslyAsync();
         string path = $"public_data/{writer.Id}";
         var heard = await Task.WhenAll(
-            Enumerable.Range(0, 3).Select(async member => Follow(await SignInAsync(cluster, member), path))
+            Enumerable.Range(0, 3).Select(async member => Follow(await cluster.SignInAsync(member), path))
         );
         foreach (var values in heard)
             AssertJson("null", await values.Reader.ReadAsync().AsTask().WaitAsync(Patience));
@@ -68,7 +68,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
                 new Dictionary<string, string> { ["TWISTREL_REQUESTS_PER_MINUTE"] = "9" },
                 throttled: true
             );
-            var player = await SignInAsync(cluster, 0);
+            var player = await cluster.SignInAsync(0);
             var members = await Task.WhenAll(
                 Enumerable.Range(0, 3).Select(member => cluster.ResumeAsync(member, player))
             );
@@ -110,10 +110,10 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
                 new Dictionary<string, string> { ["TWISTREL_REQUESTS_PER_MINUTE"] = "1000" },
                 throttled: true
             );
-            var player = await SignInAsync(cluster, 0);
+            var player = await cluster.SignInAsync(0);
             string path = $"public_data/{player.Id}";
             await player.Records.SetAsync(path, new JsonObject { ["name"] = "Ada" });
-            var values = Follow(await SignInAsync(cluster, 2), path);
+            var values = Follow(await cluster.SignInAsync(2), path);
             AssertJson("{'name':'Ada'}", await values.Reader.ReadAsync().AsTask().WaitAsync(Patience));
 
             cluster.Kill(0);
@@ -181,7 +181,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
                 },
                 throttled: true
             );
-            var ann = await SignInAsync(cluster, 0);
+            var ann = await cluster.SignInAsync(0);
             var annOn = await Task.WhenAll(
                 Enumerable.Range(0, 3).Select(member => cluster.ResumeAsync(member, ann))
             );
@@ -197,7 +197,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
             Assert.True(await ConnectAsync(annOn[1]) && await ConnectAsync(annOn[0]));
             Assert.False(await ConnectAsync(annOn[2]));
             Assert.Contains("other devices", (await Negotiate(annOn[2]))?.Message);
-            var bob = await SignInAsync(cluster, 2);
+            var bob = await cluster.SignInAsync(2);
             Assert.True(await ConnectAsync(bob));
             Assert.False(await ConnectAsync(await cluster.ResumeAsync(1, bob)));
             Assert.Contains("your network", (await Negotiate(await cluster.ResumeAsync(1, bob)))?.Message);
@@ -219,7 +219,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
     [Fact]
     public async Task APlayersSubscriptionsOnEveryMemberCountTogether()
     {
-        var ann = await SignInAsync(cluster, 0);
+        var ann = await cluster.SignInAsync(0);
         var annOn = await Task.WhenAll(
             Enumerable.Range(0, 3).Select(member => cluster.ResumeAsync(member, ann))
         );
@@ -255,7 +255,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
     [Fact]
     public async Task EndingASessionThroughOneMemberClosesItsConnectionsOnTheOthers()
     {
-        var (ann, bob) = (await SignInAsync(cluster, 0), await SignInAsync(cluster, 0));
+        var (ann, bob) = (await cluster.SignInAsync(0), await cluster.SignInAsync(0));
         await using var annPlays = new CompeteClient(await cluster.ResumeAsync(1, ann));
         await using var bobPlays = new CompeteClient(await cluster.ResumeAsync(2, bob));
         Assert.True(await annPlays.ConnectAsync() && await bobPlays.ConnectAsync());
@@ -311,18 +311,10 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
     [Fact]
     public async Task SeekersOnDifferentMembersArePairedAndHearEachOtherInOrder()
     {
-        var (ann, bob) = (await ConnectAsync(cluster, 0), await ConnectAsync(cluster, 1));
+        var (ann, bob) = (await Player.ConnectAsync(cluster, 0), await Player.ConnectAsync(cluster, 1));
 
-        ann.Client.Seek(Play);
-        Assert.Equal(
-            [ann.Id],
-            (await ann.Inbox.NextAsync<Entered>()).Members.Select(member => member.UserId)
-        );
-        bob.Client.Seek(Play);
-        Assert.Equal(
-            [ann.Id, bob.Id],
-            (await bob.Inbox.NextAsync<Entered>()).Members.Select(member => member.UserId)
-        );
+        Assert.Equal([ann.Id], (await ann.SeekAsync(Play)).Members.Select(member => member.UserId));
+        Assert.Equal([ann.Id, bob.Id], (await bob.SeekAsync(Play)).Members.Select(member => member.UserId));
 
         await AssertHeardAsync(ann, [bob]);
         await AssertHeardAsync(bob, [ann]);
@@ -341,9 +333,9 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
     public async Task AScheduledMatchSeatsItsPlayersFromTwoMembersAndASpectatorOnAThirdWatchesBoth()
     {
         var (ann, bob, eve) = (
-            await ConnectAsync(cluster, 0),
-            await ConnectAsync(cluster, 1),
-            await ConnectAsync(cluster, 2)
+            await Player.ConnectAsync(cluster, 0),
+            await Player.ConnectAsync(cluster, 1),
+            await Player.ConnectAsync(cluster, 2)
         );
         using (var organiser = await cluster.OrganiseAsync())
             await organiser.PutAsync(
@@ -373,7 +365,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
     [Fact]
     public async Task AFriendRoomHostedOnOneMemberIsListedAndJoinedOnAnother()
     {
-        var (host, guest) = (await ConnectAsync(cluster, 0), await ConnectAsync(cluster, 1));
+        var (host, guest) = (await Player.ConnectAsync(cluster, 0), await Player.ConnectAsync(cluster, 1));
         var friendly = Play with { Properties = Play.Properties with { Friend = true } };
         guest.Client.WatchLobby(friendly.Properties);
         Assert.Empty((await guest.Inbox.NextAsync<LobbyListed>()).Rooms);
@@ -422,13 +414,10 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
             // The match on the other two members goes on, and the player who lost one can start again at once.
             await AssertHeardAsync(spared[0], [spared[1]]);
             await AssertHeardAsync(spared[1], [spared[0]]);
-            var again = await ConnectAsync(cluster, 1, carried[1].Account);
-            again.Client.Seek(Play);
+            var again = await Player.ConnectAsync(await cluster.ResumeAsync(1, carried[1].Account));
             Assert.Equal(
                 [again.Id],
-                (await again.Inbox.NextAsync<Entered>(cluster.AfterADeath)).Members.Select(member =>
-                    member.UserId
-                )
+                (await again.SeekAsync(Play, cluster.AfterADeath)).Members.Select(member => member.UserId)
             );
         }
     }
@@ -440,12 +429,13 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
     /// <summary>Seats two players, the first on one member and the second on another.</summary>
     static async Task<Player[]> PairAsync(ServiceCluster cluster, RoomRequest request, int first, int second)
     {
-        var pair = new[] { await ConnectAsync(cluster, first), await ConnectAsync(cluster, second) };
-        foreach (var player in pair)
+        var pair = new[]
         {
-            player.Client.Seek(request);
-            await player.Inbox.NextAsync<Entered>();
-        }
+            await Player.ConnectAsync(cluster, first),
+            await Player.ConnectAsync(cluster, second),
+        };
+        foreach (var player in pair)
+            await player.SeekAsync(request);
         await pair[0].Inbox.NextAsync<MemberJoined>();
         return pair;
     }
@@ -465,29 +455,6 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
         Assert.Equal(others.Select(other => other.Id).Order(), heard.Order());
     }
 
-    static async Task<Player> ConnectAsync(ServiceCluster cluster, int member, ServiceClient? account = null)
-    {
-        account = account is null
-            ? await SignInAsync(cluster, member)
-            : await cluster.ResumeAsync(member, account);
-        var client = new RoomClient(account);
-        var player = new Player(account, client, new(client));
-        Assert.True(await client.ConnectAsync());
-        return player;
-    }
-
-    sealed record Player(ServiceClient Account, RoomClient Client, Inbox<RoomNotice> Inbox)
-    {
-        public string Id => Account.Id;
-    }
-
-    static async Task<ServiceClient> SignInAsync(ServiceCluster cluster, int member)
-    {
-        var client = cluster.Connect(member);
-        await client.Accounts.SignInAnonymouslyAsync();
-        return client;
-    }
-
     static Channel<JsonNode?> Follow(ServiceClient client, string path)
     {
         var values = Channel.CreateUnbounded<JsonNode?>();
@@ -498,7 +465,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
     /// <summary>Connects a new player to the compete hub of a member and registers it, once the name is taken.</summary>
     static async Task<Competing> CompeteAsync(ServiceCluster cluster, int member, string name)
     {
-        var client = new CompeteClient(await SignInAsync(cluster, member));
+        var client = new CompeteClient(await cluster.SignInAsync(member));
         var competing = new Competing(client, new(client));
         Assert.True(await client.ConnectAsync());
         client.Register(name);
@@ -515,7 +482,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
         var given = Stopwatch.StartNew();
         while (true)
         {
-            var client = new CompeteClient(await SignInAsync(cluster, member));
+            var client = new CompeteClient(await cluster.SignInAsync(member));
             var competing = new Competing(client, new(client));
 
             // Until the counts of connections have come back, the service refuses the connection as busy.

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.Extensions.Time.Testing;
 using Velmora.Common;
 using Velmora.Contracts.Accounts;
 using Velmora.Engine;
@@ -112,7 +113,9 @@ public sealed class AccountTests : CloudTest
     [Fact]
     public void Requests_in_line_behind_a_silent_service_fail_with_the_first()
     {
-        var client = Spawn(new CloudClient(Embedded, TimeSpan.FromSeconds(2)));
+        var patience = TimeSpan.FromSeconds(2);
+        var playersClock = new FakeTimeProvider();
+        var client = Spawn(new CloudClient(ServiceLocation.Remote(Service.Address, playersClock), patience));
         Until(() => Once<bool>(client.InitAsync));
         Finish(Service.StopAsync);
         using var silent = new TcpListener(IPAddress.Loopback, Service.Address.Port);
@@ -121,6 +124,8 @@ public sealed class AccountTests : CloudTest
         List<object?> failures = [];
         for (var i = 0; i < 5; i++)
             client.SetDataAsync("public_data/x", i, (_, text) => failures.Add(text));
+        Until(silent.Pending);
+        playersClock.Advance(patience);
         Settle();
 
         Assert.Equal(Enumerable.Repeat<object?>("The service did not answer in time.", 5), failures);

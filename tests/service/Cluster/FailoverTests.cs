@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using Velmora.Contracts;
 using Velmora.Contracts.Compete;
-using Velmora.Contracts.Rooms;
 using Velmora.Service.Cluster;
 using Velmora.Service.Tests.Rooms;
-using static Velmora.Contracts.Rooms.RoomNotice;
 
 namespace Velmora.Service.Tests.Cluster;
 
@@ -33,10 +31,10 @@ public class FailoverTests
     public async Task ACrashedMemberHoldsUpNoSeekOnTheOthersUntilTheProbesFindIt()
     {
         await using var cluster = await ServiceCluster.StartAsync(members: 3, SlowProbing);
-        var seekers = await SeekersAsync(cluster);
+        var seekers = await Seekers.WithFindersOnEveryMemberAsync(cluster);
 
         cluster.Kill(0);
-        await PairAsync(seekers, patience: WellBeforeTheProbes);
+        await Task.WhenAll(seekers.Select(pair => pair.PairAsync(WellBeforeTheProbes)));
     }
 
     [Fact]
@@ -82,12 +80,12 @@ public class FailoverTests
         // of them; a probe whose timeout the engine fitted to a busy member could each wait up to four times as long.
         var probing = new ServiceSettings("") { ProbeInterval = TimeSpan.FromSeconds(10), MissedProbes = 2 };
         await using var cluster = await ServiceCluster.StartAsync(members: 3, Probing(probing));
-        var seekers = await SeekersAsync(cluster);
+        var seekers = await Seekers.WithFindersOnEveryMemberAsync(cluster);
 
         cluster.Freeze(0);
         try
         {
-            await PairAsync(seekers, patience: probing.DetectionWindow * 2);
+            await Task.WhenAll(seekers.Select(pair => pair.PairAsync(probing.DetectionWindow * 2)));
         }
         finally
         {
@@ -101,55 +99,6 @@ public class FailoverTests
             ["TWISTREL_PROBE_SECONDS"] = $"{settings.ProbeInterval.TotalSeconds}",
             ["TWISTREL_MISSED_PROBES"] = $"{settings.MissedProbes}",
         };
-
-    /// <summary>
-    /// Two seekers on members 1 and 2 for each of several kinds of match, each kind sought first through member 0,
-    /// so that the engine has placed some of their finders there.
-    /// </summary>
-    static async Task<(RoomRequest Kind, Player First, Player Second)[]> SeekersAsync(ServiceCluster cluster)
-    {
-        var kinds = Enumerable
-            .Range(0, 12)
-            .Select(kind => new RoomRequest(1, new("PRO", 300 + kind, 2, false)))
-            .ToArray();
-        await Task.WhenAll(
-            kinds.Select(async kind =>
-            {
-                var early = await ConnectAsync(cluster, 0);
-                early.Client.Seek(kind);
-                await early.Inbox.NextAsync<Entered>();
-                await early.Client.DisposeAsync();
-            })
-        );
-        return await Task.WhenAll(
-            kinds.Select(async kind =>
-                (Kind: kind, First: await ConnectAsync(cluster, 1), Second: await ConnectAsync(cluster, 2))
-            )
-        );
-    }
-
-    static Task PairAsync((RoomRequest Kind, Player First, Player Second)[] seekers, TimeSpan patience) =>
-        Task.WhenAll(
-            seekers.Select(async seeker =>
-            {
-                seeker.First.Client.Seek(seeker.Kind);
-                Assert.Single((await seeker.First.Inbox.NextAsync<Entered>(patience)).Members);
-                seeker.Second.Client.Seek(seeker.Kind);
-                Assert.Equal(2, (await seeker.Second.Inbox.NextAsync<Entered>(patience)).Members.Length);
-            })
-        );
-
-    static async Task<Player> ConnectAsync(ServiceCluster cluster, int member)
-    {
-        var account = cluster.Connect(member);
-        await account.Accounts.SignInAnonymouslyAsync();
-        var client = new RoomClient(account);
-        var player = new Player(client, new(client));
-        Assert.True(await client.ConnectAsync());
-        return player;
-    }
-
-    sealed record Player(RoomClient Client, Inbox<RoomNotice> Inbox);
 
     static async Task<Competing> CompeteAsync(ServiceCluster cluster, int member, bool connected = true)
     {

@@ -3,7 +3,6 @@ using System.Text.Json.Nodes;
 using Velmora.Contracts;
 using Velmora.Contracts.Rooms;
 using Velmora.Service.Storage;
-using Velmora.Service.Tests.Rooms;
 using static Velmora.Contracts.Rooms.RoomNotice;
 
 namespace Velmora.Service.Tests.Cluster;
@@ -24,8 +23,8 @@ public class MemberFaultTests
     public async Task AHungMemberHoldsUpNoWriteOnTheOthers()
     {
         await using var cluster = await ServiceCluster.StartAsync(members: 3);
-        var busy = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => SignInAsync(cluster, 0)));
-        var others = await Task.WhenAll(SignInAsync(cluster, 1), SignInAsync(cluster, 2));
+        var busy = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => cluster.SignInAsync(0)));
+        var others = await Task.WhenAll(cluster.SignInAsync(1), cluster.SignInAsync(2));
 
         // Writers through member 0 keep one of its transactions open nearly all the time when it freezes.
         using var stop = new CancellationTokenSource();
@@ -56,39 +55,13 @@ public class MemberFaultTests
 
         // Each kind has a finder of its own, which the engine places where it likes, so that some of them live on
         // the member that will die.
-        var kinds = Enumerable
-            .Range(0, 12)
-            .Select(kind => new RoomRequest(1, new("PRO", 300 + kind, 2, false)))
-            .ToArray();
-        await Task.WhenAll(
-            kinds.Select(async kind =>
-            {
-                var early = await ConnectAsync(cluster, 0);
-                early.Client.Seek(kind);
-                await early.Inbox.NextAsync<Entered>();
-                await early.Client.DisposeAsync();
-            })
-        );
-        var seekers = await Task.WhenAll(
-            kinds.Select(async kind =>
-                (Kind: kind, First: await ConnectAsync(cluster, 1), Second: await ConnectAsync(cluster, 2))
-            )
-        );
+        var seekers = await Seekers.WithFindersOnEveryMemberAsync(cluster);
 
         var clock = Stopwatch.StartNew();
         cluster.Kill(0);
 
         // Seeks made at once keep their connections while the others find the member dead, then enter.
-        foreach (var (kind, first, _) in seekers)
-            first.Client.Seek(kind);
-        await Task.WhenAll(
-            seekers.Select(async seeker =>
-            {
-                Assert.Single((await seeker.First.Inbox.NextAsync<Entered>()).Members);
-                seeker.Second.Client.Seek(seeker.Kind);
-                Assert.Equal(2, (await seeker.Second.Inbox.NextAsync<Entered>()).Members.Length);
-            })
-        );
+        await Task.WhenAll(seekers.Select(pair => pair.PairAsync()));
         Assert.True(clock.Elapsed < Recovery, $"The seekers paired {clock.Elapsed} after the death.");
     }
 
@@ -105,8 +78,8 @@ public class MemberFaultTests
                 ["TWISTREL_MISSED_PROBES"] = $"{deployed.MissedProbes}",
             }
         );
-        var ann = await SignInAsync(cluster, 0);
-        var bob = await ConnectAsync(cluster, 1);
+        var ann = await cluster.SignInAsync(0);
+        var bob = await Player.ConnectAsync(cluster, 1);
 
         // A long collection or a busy machine, well past the tests' window but short of a deployment's.
         cluster.Freeze(0);
@@ -115,11 +88,9 @@ public class MemberFaultTests
 
         // A member found dead would stop once it woke, and end the matches that it carried.
         await ann.Records.SetAsync($"public_data/{ann.Id}", new JsonObject { ["name"] = "Ann" });
-        var cid = await ConnectAsync(cluster, 0);
-        cid.Client.Seek(Play);
-        await cid.Inbox.NextAsync<Entered>();
-        bob.Client.Seek(Play);
-        Assert.Equal(2, (await bob.Inbox.NextAsync<Entered>()).Members.Length);
+        var cid = await Player.ConnectAsync(cluster, 0);
+        await cid.SeekAsync(Play);
+        Assert.Equal(2, (await bob.SeekAsync(Play)).Members.Length);
         cid.Client.Tell(bob.Id, Payload.Of("still here"));
         Assert.Equal("still here", (await bob.Inbox.NextAsync<MessageSent>()).Payload.Text);
     }
@@ -139,26 +110,5 @@ public class MemberFaultTests
                 written.Release();
             }
             catch (Exception) when (stop.IsCancellationRequested) { }
-    }
-
-    static async Task<ServiceClient> SignInAsync(ServiceCluster cluster, int member)
-    {
-        var client = cluster.Connect(member);
-        await client.Accounts.SignInAnonymouslyAsync();
-        return client;
-    }
-
-    static async Task<Player> ConnectAsync(ServiceCluster cluster, int member)
-    {
-        var account = await SignInAsync(cluster, member);
-        var client = new RoomClient(account);
-        var player = new Player(account, client, new(client));
-        Assert.True(await client.ConnectAsync());
-        return player;
-    }
-
-    sealed record Player(ServiceClient Account, RoomClient Client, Inbox<RoomNotice> Inbox)
-    {
-        public string Id => Account.Id;
     }
 }

@@ -61,8 +61,7 @@ public sealed class HubTests : IAsyncLifetime
     {
         Player ann = await ConnectAsync(),
             bob = await ConnectAsync();
-        ann.Client.Seek(Play);
-        await ann.Inbox.NextAsync<Entered>();
+        await ann.SeekAsync(Play);
         var events = Enumerable
             .Range(0, 450)
             .Select(i => new EventRaised(bob.Id, (byte)i, Payload.Of(i)))
@@ -156,10 +155,8 @@ public sealed class HubTests : IAsyncLifetime
     {
         Player ann = await ConnectAsync(),
             bob = await ConnectAsync();
-        ann.Client.Seek(Play);
-        await ann.Inbox.NextAsync<Entered>();
-        bob.Client.Seek(Play);
-        await bob.Inbox.NextAsync<Entered>();
+        await ann.SeekAsync(Play);
+        await bob.SeekAsync(Play);
         await ann.Inbox.NextAsync<MemberJoined>();
         Payload[] payloads =
         [
@@ -192,8 +189,7 @@ public sealed class HubTests : IAsyncLifetime
     public async Task A_silent_member_is_reported_as_gone_and_an_idle_one_is_kept()
     {
         var idle = await ConnectAsync();
-        idle.Client.Seek(Play);
-        await idle.Inbox.NextAsync<Entered>();
+        await idle.SeekAsync(Play);
         var session = (await service.SignInAsync()).Session!;
         await using var silent = new HubConnectionBuilder()
             .WithUrl(
@@ -250,16 +246,8 @@ public sealed class HubTests : IAsyncLifetime
     /// <param name="account">Signed in already, for a user's second connection.</param>
     async Task<Player> ConnectAsync(ServiceClient? account = null)
     {
-        account ??= await service.SignInAsync();
-        var client = new RoomClient(account);
-        clients.Add(client);
-        var player = new Player(account, client, new(client));
-        Assert.True(await client.ConnectAsync());
+        var player = await Player.ConnectAsync(account ?? await service.SignInAsync());
+        clients.Add(player.Client);
         return player;
-    }
-
-    sealed record Player(ServiceClient Account, RoomClient Client, Inbox<RoomNotice> Inbox)
-    {
-        public string Id => Account.Session!.Account.Id;
     }
 }

@@ -74,6 +74,14 @@ internal sealed class ServiceCluster : IAsyncDisposable
         return client;
     }
 
+    /// <summary>A client of one member, signed in to a new anonymous account. It is disposed with the cluster.</summary>
+    public async Task<ServiceClient> SignInAsync(int member)
+    {
+        var client = Connect(member);
+        await client.Accounts.SignInAnonymouslyAsync();
+        return client;
+    }
+
     /// <summary>A client of one member, in the session of another client.</summary>
     public async Task<ServiceClient> ResumeAsync(int member, ServiceClient signedIn)
     {
