@@ -10,8 +10,12 @@ using Velmora.Dev.Tour;
 if (args is [SolversBench.BareStart])
     return 0;
 
-// What runs the app runs it as its own process does; the service's benches keep the service's thread pool.
-if (args is not ["bench", "service" or "boards" or "changes" or LocalCluster.NodeCommand, ..])
+// What runs the app runs it as its own process does; the service's benches keep the service's thread pool, but for
+// a relay bench's players on their own.
+if (
+    args is not ["bench", "service" or "boards" or "changes" or LocalCluster.NodeCommand, ..]
+    || args is ["bench", "service", ..] && ServiceBench.HoldsPlayersAlone
+)
     RestingPool.Apply();
 
 var benches = new CommandsByName(

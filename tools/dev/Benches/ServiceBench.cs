@@ -34,6 +34,18 @@ static class ServiceBench
     /// <summary>Names the cores a pinned bench may use, for the process that runs it, which its players share.</summary>
     const string PinnedCores = "TWISTREL_BENCH_CORES";
 
+    /// <summary>Set for a run whose service runs in processes apart from this one, which holds only the players.</summary>
+    const string PlayersAlone = "TWISTREL_BENCH_PLAYERS_ALONE";
+
+    /// <summary>
+    /// Whether this process holds the players alone, the service running in processes of their own. Its thread pool
+    /// then sleeps at once as the app's does: the players are thousands of clients in one process on the cores the
+    /// nodes leave, and the workers' spinning between their small bursts of work took about a third of its processor
+    /// time.
+    /// The service in this process, and every node, keeps the runtime's own setting.
+    /// </summary>
+    public static bool HoldsPlayersAlone => Environment.GetEnvironmentVariable(PlayersAlone) is not null;
+
     public static Command Create()
     {
         var rooms = Bounded("--rooms", "Rooms of two players.", usual: 1000, most: 2000);
@@ -93,7 +105,10 @@ static class ServiceBench
                     );
                 if (!ReadyToRun(perNode is not null))
                     return RunAgainAsync(
-                        perNode is { } k ? CoreSplit.Of(CoreSplit.AtHand(), count, k) : null
+                        perNode is { } k ? CoreSplit.Of(CoreSplit.AtHand(), count, k) : null,
+                        playersAlone: !parsed.GetValue(writes)
+                            && parsed.GetValue(fault) is null
+                            && (count > 1 || perNode is not null)
                     );
                 var split = perNode is { } each
                     ? CoreSplit.Of(
@@ -128,7 +143,8 @@ static class ServiceBench
     /// thread for 20 to 45 ms several times a second under this load, and the server's one does so too when it adapts
     /// its heaps to the process's size, as it would by default.
     /// </summary>
-    static async Task<int> RunAgainAsync(CoreSplit? split)
+    /// <param name="playersAlone">Whether the relay's service runs in processes apart from the new one.</param>
+    static async Task<int> RunAgainAsync(CoreSplit? split, bool playersAlone)
     {
         var arguments = Environment.GetCommandLineArgs();
         // Under the dotnet host the first argument names the program; an app host knows it already.
@@ -142,6 +158,8 @@ static class ServiceBench
         };
         foreach (var argument in command[1..])
             start.ArgumentList.Add(argument);
+        if (playersAlone)
+            start.Environment[PlayersAlone] = "1";
         if (split is not null)
         {
             // The cores at hand, which the new process no longer sees.
