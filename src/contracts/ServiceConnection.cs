@@ -18,14 +18,15 @@ internal sealed class ServiceConnection(Uri address, TimeSpan timeout, TimeProvi
     readonly CancellationTokenSource closing = new();
 
     // A connection to this machine costs nothing to keep open. By default the client closes one after a minute without
-    // a request, about as often as a still app counts its minutes of use, so each count may open one anew.
+    // a request, about as often as a still app counts its minutes of use, so each count may open one anew. It gives one
+    // up well before the app's own service would (see EmbeddedService), so that it never sends on one being closed.
     readonly HttpClient http = new(
         new SocketsHttpHandler
         {
             UseProxy = !address.IsLoopback,
             AllowAutoRedirect = false,
             PooledConnectionIdleTimeout = address.IsLoopback
-                ? System.Threading.Timeout.InfiniteTimeSpan
+                ? TimeSpan.FromHours(1)
                 : TimeSpan.FromMinutes(1),
         }
     )

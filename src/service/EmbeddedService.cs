@@ -22,11 +22,11 @@ public static class EmbeddedService
     ) =>
         Task.Run(async () =>
         {
-            // Its one client keeps its connections to it open, and so does the server, rather than tear down a
-            // still app's connections after two minutes without a request.
+            // Its one client keeps its connections to it open for an hour, and the server longer, rather than tear
+            // down a still app's connections after two minutes without a request.
             var settings = EnvironmentSettings.Read(dataFolder).Unthrottled() with
             {
-                IdleConnectionLifetime = Timeout.InfiniteTimeSpan,
+                IdleConnectionLifetime = TimeSpan.FromHours(2),
             };
             try
             {

@@ -176,7 +176,14 @@ public sealed class ServiceHost : IAsyncDisposable
                 kestrel.AddServerHeader = false;
                 kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
                 if (settings.IdleConnectionLifetime is { } idle)
-                    kestrel.Limits.KeepAliveTimeout = idle;
+                    kestrel.Limits.KeepAliveTimeout =
+                        idle > TimeSpan.Zero && idle < TimeSpan.FromDays(1)
+                            ? idle
+                            : throw new ArgumentOutOfRangeException(
+                                nameof(settings),
+                                idle,
+                                "A connection's idle lifetime must be more than nothing and less than a day."
+                            );
             });
 
         logging(builder.Logging);

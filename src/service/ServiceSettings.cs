@@ -95,6 +95,8 @@ public sealed record ServiceSettings(string DataFolder)
 
     /// <summary>
     /// How long the web server keeps a connection open that carries no request; by default the server's own time.
+    /// It must be finite: the web server takes an endless one as already past, and closes every connection a second
+    /// after its last request.
     /// </summary>
     public TimeSpan? IdleConnectionLifetime { get; init; }
 
