@@ -54,6 +54,13 @@ internal sealed class ShotRenderer(GL gl) : IDisposable
         queue.Clear();
     }
 
+    /// <summary>Compiles the programs ahead of their first use.</summary>
+    public void WarmUp()
+    {
+        plain ??= new(gl, textured: false);
+        textured ??= new(gl, textured: true);
+    }
+
     /// <returns>Whether anything was freed.</returns>
     public bool EndFrame() => meshes.EndFrame() | textures.EndFrame();
 
