@@ -83,7 +83,7 @@ public sealed class Gpu : IDisposable
 
     /// <summary>
     /// Lends the context to a thread of its own, which compiles what the software renderer would otherwise compile
-    /// in the first frame (the programs of the 3D pictures, and the copy of a multisampled picture into its texture),
+    /// in the first frame (the program of untextured meshes, and the copy of a multisampled picture into its texture),
     /// while this thread goes on with work that needs no context. Whatever next uses the context here waits for it
     /// to come back.
     /// </summary>

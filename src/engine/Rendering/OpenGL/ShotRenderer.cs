@@ -54,12 +54,8 @@ internal sealed class ShotRenderer(GL gl) : IDisposable
         queue.Clear();
     }
 
-    /// <summary>Compiles the programs ahead of their first use.</summary>
-    public void WarmUp()
-    {
-        plain ??= new(gl, textured: false);
-        textured ??= new(gl, textured: true);
-    }
+    /// <summary>Compiles the program of untextured meshes, which nearly every picture has, ahead of its first use.</summary>
+    public void WarmUp() => plain ??= new(gl, textured: false);
 
     /// <returns>Whether anything was freed.</returns>
     public bool EndFrame() => meshes.EndFrame() | textures.EndFrame();
