@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Text.Json.Nodes;
 using System.Threading.Channels;
@@ -162,7 +161,9 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
                 DisconnectCause.ConnectionLost,
                 await cid.Client.Ended.WaitAsync(cluster.AfterADeath)
             );
-            await using var again = await CompeteAgainAsync(cluster, 2, "Cid");
+            // The engine places the lounge anew once the members agree on the death.
+            await cluster.DeathKnownAsync(0);
+            await using var again = await CompeteAsync(cluster, 2, "Cid");
         }
     }
 
@@ -204,15 +205,8 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
 
             // Ann's connection on member 0 dies with it, and stops counting once the others know.
             cluster.Kill(0);
-            var given = Stopwatch.StartNew();
-            while (!await ConnectAsync(annOn[2]))
-            {
-                Assert.True(
-                    given.Elapsed < cluster.AfterADeath,
-                    "The dead member's connection still counts."
-                );
-                await Task.Delay(300);
-            }
+            await cluster.DeathKnownAsync(0);
+            Assert.True(await ConnectAsync(annOn[2]), "The dead member's connection still counts.");
         }
     }
 
@@ -471,39 +465,6 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
         client.Register(name);
         Assert.Equal(new Registered(name), await competing.Inbox.NextAsync<Registered>());
         return competing;
-    }
-
-    /// <summary>
-    /// Registers once the lounge is back. The engine places it anew only once the members agree on the death; until
-    /// then a registration loses its connection, and the player opens the lounge again.
-    /// </summary>
-    static async Task<Competing> CompeteAgainAsync(ServiceCluster cluster, int member, string name)
-    {
-        var given = Stopwatch.StartNew();
-        while (true)
-        {
-            var client = new CompeteClient(await cluster.SignInAsync(member));
-            var competing = new Competing(client, new(client));
-
-            // Until the counts of connections have come back, the service refuses the connection as busy.
-            if (!await client.ConnectAsync())
-            {
-                Assert.Equal(DisconnectCause.Unreachable, await client.Ended);
-                await competing.DisposeAsync();
-                Assert.True(given.Elapsed < cluster.AfterADeath, "The counts did not come back.");
-                continue;
-            }
-            client.Register(name);
-            var registered = competing.Inbox.NextAsync<Registered>(cluster.AfterADeath);
-            await ((Task)registered).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-            if (registered.IsCompletedSuccessfully || !client.Ended.IsCompleted)
-            {
-                Assert.Equal(new Registered(name), await registered);
-                return competing;
-            }
-            await competing.DisposeAsync();
-            Assert.True(given.Elapsed < cluster.AfterADeath, "The lounge did not come back.");
-        }
     }
 
     sealed record Competing(CompeteClient Client, Inbox<CompeteNotice> Inbox) : IAsyncDisposable
