@@ -40,6 +40,9 @@ public sealed class HostileTests : IAsyncLifetime
                 Mail = mailServer.Settings,
                 HubConnectionsPerPlayer = 3,
                 HubConnectionsPerAddress = 5,
+
+                // A record's stream would find its session gone by itself at its next heartbeat.
+                RecordHeartbeat = NoHeartbeat,
             }
         );
 

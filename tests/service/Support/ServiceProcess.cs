@@ -11,6 +11,9 @@ namespace Velmora.Service.Tests;
 /// <summary>Runs the service in a process of its own, which a test can kill.</summary>
 internal static class ServiceProcess
 {
+    /// <summary>Seconds for the member's <see cref="ServiceSettings.RecordHeartbeat"/>, which a deployment does not set.</summary>
+    public const string RecordHeartbeat = "RECORD_HEARTBEAT_SECONDS";
+
     /// <param name="variables">More of the service's settings, such as TWISTREL_CLUSTER_PORT.</param>
     /// <param name="throttled">Whether it limits rates, as a service run alone does.</param>
     /// <returns>
@@ -67,6 +70,8 @@ internal static class ServiceProcess
     static async Task Main(string[] args)
     {
         var settings = EnvironmentSettings.Read(args[0]) with { Urls = args[1] };
+        if (Environment.GetEnvironmentVariable(RecordHeartbeat) is { } heartbeat)
+            settings = settings with { RecordHeartbeat = TimeSpan.FromSeconds(double.Parse(heartbeat)) };
         await using var host = await ServiceHost.StartAsync(
             args[2] == "throttled" ? settings : settings.Unthrottled(),
             logging => logging.AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Trace)
