@@ -19,8 +19,12 @@ static class Solutions
         solver.onError += message => error = message;
         solver.Work.Wait();
         MainLoop.Step();
-        return solver.complete
-            ? (string.Join(' ', solver.simplifiedMoves.To2Notation().Select(StandardNotation.Print)), null)
-            : (null, error);
+        if (!solver.complete)
+            return (null, error);
+        var turns = solver.simplifiedMoves.To2Notation();
+        var printed = new string[turns.Count];
+        for (int i = 0; i < printed.Length; i++)
+            printed[i] = StandardNotation.Print(turns[i]);
+        return (string.Join(' ', printed), null);
     }
 }

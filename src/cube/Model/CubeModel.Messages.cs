@@ -40,27 +40,32 @@ public sealed partial class CubeModel
     /// </summary>
     public void HandleFullState(string msg)
     {
+        // Plain loops and arrays: this runs on the way to a cold solve's answer, where each generic query over the
+        // fields would first have to be compiled.
         var fields = new MessageFields(msg);
-        var blocks = Enumerable
-            .Range(0, Face.Count)
-            .Select(block => 1 + block * FieldsPerFace)
-            .Select(start =>
-                (
-                    Face: fields.FaceId(start),
-                    Colors: Enumerable.Range(start + 1, Face.RingSize).Select(fields.FaceId).ToArray(),
-                    Step: fields.Integer(start + FieldsPerFace - 1)
-                )
-            )
-            .ToList();
-        if (blocks.DistinctBy(block => block.Face).Count() != Face.Count)
+        var ids = new int[Face.Count];
+        var colors = new Face[Face.Count][];
+        var steps = new int[Face.Count];
+        var described = 0;
+        for (int block = 0; block < Face.Count; block++)
+        {
+            int start = 1 + block * FieldsPerFace;
+            ids[block] = fields.FaceId(start);
+            colors[block] = new Face[Face.RingSize];
+            for (int position = 0; position < Face.RingSize; position++)
+                colors[block][position] = faces[fields.FaceId(start + 1 + position)];
+            steps[block] = fields.Integer(start + FieldsPerFace - 1);
+            described |= 1 << ids[block];
+        }
+        if (BitOperations.PopCount((uint)described) != Face.Count)
             throw new FormatException("A full state must describe each face once");
 
         beforeFullState?.Invoke();
         var before = FullStateToStringMessageWithoutRotations();
-        foreach (var (face, colors, step) in blocks)
+        for (int block = 0; block < Face.Count; block++)
         {
-            SwapFaceEdges(face, colors);
-            RotateFace(face, CubeStatics.StepToAngle(step));
+            faces[ids[block]].SwapEdgeIds(colors[block]);
+            RotateFace(ids[block], CubeStatics.StepToAngle(steps[block]));
         }
         afterFullState?.Invoke();
         if (AfterJump is not null && before != FullStateToStringMessageWithoutRotations())

@@ -16,12 +16,19 @@ public sealed partial class CubeModel
     public CubeModel(float snapAngle = DefaultSnapAngle)
     {
         this.snapAngle = snapAngle;
-        faces = [.. Enumerable.Range(0, Face.Count).Select(id => new Face(id, snapAngle))];
+        // Plain loops: a new cube is the first thing that reading a state or solving one does, before the queries
+        // over its integers could have been compiled.
+        faces = new Face[Face.Count];
+        for (int id = 0; id < Face.Count; id++)
+            faces[id] = new Face(id, snapAngle);
 
         List<Piece> made = [.. faces];
         foreach (var face in faces)
         {
-            face.Init([.. Enumerable.Range(0, Face.RingSize).Select(i => PieceFor(Face.SlotAt(face.id, i)))]);
+            var ring = new Piece[Face.RingSize];
+            for (int i = 0; i < Face.RingSize; i++)
+                ring[i] = PieceFor(Face.SlotAt(face.id, i));
+            face.Init(ring);
             face.ConnectNeighbors(faces);
             face.onRotation += FaceRotated;
         }

@@ -209,8 +209,17 @@ public sealed partial class Face(int id, float snapAngle) : Piece([new(id)])
         }
     }
 
-    void SnapToNearestQuarter() =>
-        absoluteOrientation = absolutes.MinBy(quarter => Math.Abs(CubeStatics.Delta(quarter, liveAngle)));
+    void SnapToNearestQuarter()
+    {
+        // The first of the nearest quarters, in a plain loop: a query over floats would be compiled at its first use.
+        var nearest = absolutes[0];
+        for (int quarter = 1; quarter < absolutes.Length; quarter++)
+            if (Distance(absolutes[quarter]) < Distance(nearest))
+                nearest = absolutes[quarter];
+        absoluteOrientation = nearest;
+
+        float Distance(float quarter) => Math.Abs(CubeStatics.Delta(quarter, liveAngle));
+    }
 
     /// <summary>The ring of pieces around a centre.</summary>
     public sealed class EdgeArr : CircularBuffer<Piece>

@@ -6,13 +6,20 @@ namespace KestrovsCubeLib.KestrovsCube;
 /// <summary>A whole cube of 27 cubies and the target it is solved towards. Not thread-safe.</summary>
 public sealed partial class Kestrov
 {
-    static readonly CubeFlag[] Places =
-    [
-        .. from x in new[] { LeftSlice, MiddleSliceSides, RightSlice }
-        from y in new[] { TopLayer, MiddleLayer, BottomLayer }
-        from z in new[] { FrontSlice, MiddleSlice, BackSlice }
-        select x | y | z,
-    ];
+    static readonly CubeFlag[] Places = AllPlaces();
+
+    // Plain loops: the first cube of a process is made on the way to its first solution, where a query over the
+    // flags would first have to be compiled.
+    static CubeFlag[] AllPlaces()
+    {
+        var places = new CubeFlag[27];
+        var next = 0;
+        foreach (var x in (ReadOnlySpan<CubeFlag>)[LeftSlice, MiddleSliceSides, RightSlice])
+        foreach (var y in (ReadOnlySpan<CubeFlag>)[TopLayer, MiddleLayer, BottomLayer])
+        foreach (var z in (ReadOnlySpan<CubeFlag>)[FrontSlice, MiddleSlice, BackSlice])
+            places[next++] = x | y | z;
+        return places;
+    }
 
     readonly Cube[] cubes;
     readonly int[] colors;

@@ -14,16 +14,24 @@ public static class SolverExtentions
         ArgumentNullException.ThrowIfNull(model);
         var cube = new Kestrov();
         foreach (var face in model.faces)
-            cube.facePainting(
-                face.id,
-                [.. Enumerable.Range(0, AppFace.RingSize).Select(i => face.ColorAt(i))]
-            );
+        {
+            var colors = new int[AppFace.RingSize];
+            for (int i = 0; i < colors.Length; i++)
+                colors[i] = face.ColorAt(i);
+            cube.facePainting(face.id, colors);
+        }
         return cube;
     }
 
     /// <summary>The moves one layer at a time, as the app's move values.</summary>
-    public static List<Rotation> ExtractList(this Algorithm algorithm) =>
-        [.. algorithm.Moves.SelectMany(move => move.SingleMoves).Select(ToRotation)];
+    public static List<Rotation> ExtractList(this Algorithm algorithm)
+    {
+        List<Rotation> rotations = [];
+        foreach (var move in algorithm.Moves)
+        foreach (var single in move.SingleMoves)
+            rotations.Add(ToRotation(single));
+        return rotations;
+    }
 
     /// <summary>A new list in which each pair of equal quarter turns is one double turn.</summary>
     public static List<Rotation> To2Notation(this IEnumerable<Rotation> turns)

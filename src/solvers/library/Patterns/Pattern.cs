@@ -44,9 +44,14 @@ public sealed class Pattern
     /// <summary>A snapshot of all 20 pieces, against the cube's own target.</summary>
     public static Pattern FromKestrov(Kestrov cube)
     {
+        // Plain loops: this runs before every solve, where a query's code would be compiled at the first.
         var target = cube.GenTargetCube();
-        var pieces = Corners.Concat(Edges).Select(home => cube.FindPiece(target.CubeAt(home)));
-        return new Pattern { Items = [.. pieces.Select(piece => PatternItem.Of(cube, piece))] };
+        var items = new List<PatternItem>(Corners.Length + Edges.Length);
+        foreach (var home in Corners)
+            items.Add(PatternItem.Of(cube, cube.FindPiece(target.CubeAt(home))));
+        foreach (var home in Edges)
+            items.Add(PatternItem.Of(cube, cube.FindPiece(target.CubeAt(home))));
+        return new Pattern { Items = items };
     }
 
     /// <summary>The first item for each home in <paramref name="standard"/>, then those for any piece. Others are dropped.</summary>

@@ -23,11 +23,19 @@ public static class Solvability
     /// <summary>Whether an even number of swaps takes the corners and edges home.</summary>
     public static bool PermutationParityTest(Kestrov r) => Pattern.FromKestrov(r).Inversions % 2 == 0;
 
-    public static bool CornerParityTest(Kestrov r) =>
-        r.Cubes.Where(c => c.IsCorner).Sum(c => GetOrientation(r, c)) % 3 == 0;
+    public static bool CornerParityTest(Kestrov r) => TotalTwist(r, corners: true) % 3 == 0;
 
-    public static bool EdgeParityTest(Kestrov r) =>
-        r.Cubes.Where(c => c.IsEdge).Sum(c => GetOrientation(r, c)) % 2 == 0;
+    public static bool EdgeParityTest(Kestrov r) => TotalTwist(r, corners: false) % 2 == 0;
+
+    // A plain loop: the test runs before every solve, and a query's code would be compiled at the first.
+    static int TotalTwist(Kestrov r, bool corners)
+    {
+        int total = 0;
+        foreach (var c in r.Cubes)
+            if (corners ? c.IsCorner : c.IsEdge)
+                total += GetOrientation(r, c);
+        return total;
+    }
 
     /// <summary>
     /// How a piece is turned against the target: a corner's clockwise twist (0 to 2), 1 for a flipped edge,

@@ -38,8 +38,12 @@ public abstract class CubeSolver : IPluginable
     /// <summary>Every move so far; after a successful solve, the cleaned solution.</summary>
     public Algorithm Algorithm { get; protected set; } = new();
 
-    /// <summary>The steps by name, in the order in which they run.</summary>
-    public OrderedDictionary<string, (Action Action, SolutionStepType Type)> SolutionSteps { get; } = [];
+    /// <summary>The steps, each named once, in the order in which they run.</summary>
+    /// <remarks>
+    /// A list of a class rather than a map to tuples: the base library holds no compiled code for its collections
+    /// over a tuple with one of our enums, and compiling it would be the first thing that each new process's solve does.
+    /// </remarks>
+    public List<SolutionStep> SolutionSteps { get; } = [];
 
     /// <summary>How long a solve may take before it ends with an error.</summary>
     public TimeSpan TimeOut { get; init; } = TimeSpan.FromSeconds(30);
@@ -88,7 +92,13 @@ public abstract class CubeSolver : IPluginable
         string name,
         Action action,
         SolutionStepType type = SolutionStepType.Standard
-    ) => SolutionSteps.Add(name, (action, type));
+    )
+    {
+        foreach (var step in SolutionSteps)
+            if (step.Name == name)
+                throw new ArgumentException($"A step named {name} is already there", nameof(name));
+        SolutionSteps.Add(new(name, action, type));
+    }
 
     protected void InitTargetCube() => TargetCube = Kestrov.GenTargetCube();
 
@@ -142,7 +152,7 @@ public abstract class CubeSolver : IPluginable
             if (!Solvability.FullTest(Kestrov))
                 return new(Name, UnsolvableMessage);
 
-            foreach (var (name, (action, type)) in SolutionSteps)
+            foreach (var (name, action, type) in SolutionSteps)
             {
                 running = name;
                 _movesOfStep.Clear();
@@ -177,3 +187,6 @@ public abstract class CubeSolver : IPluginable
         public string Step { get; } = step;
     }
 }
+
+/// <summary>One named step of a solve.</summary>
+public sealed record SolutionStep(string Name, Action Action, SolutionStepType Type);
