@@ -4,13 +4,15 @@ using static Velmora.Scenarios.Rivals;
 
 namespace Velmora.Scenarios;
 
-[Collection(WallClockAlone.Name)]
 public partial class SlowLinkScenarios
 {
     const double StepSeconds = 0.1;
 
-    /// <summary>How far the slow link's player's clock is behind: about the delay that his start came with.</summary>
-    const double BobsLag = 0.3;
+    /// <summary>Of game time, each way, on the slow link's player's side.</summary>
+    const double LinkDelay = 0.3;
+
+    /// <summary>How far the slow link's player's clock is behind: the delay that his start came with.</summary>
+    const double BobsLag = LinkDelay;
 
     /// <summary>What one turn of the simulated cube takes.</summary>
     const double TurnSeconds = 0.2;
@@ -19,9 +21,8 @@ public partial class SlowLinkScenarios
     public void OverASlowLinkTheShorterTimeWinsOnBothAndAFishySolveLoses()
     {
         using var service = new SharedService();
-        using var link = new DelayedLink(service.Address, TimeSpan.FromMilliseconds(300));
         using AppProcess ann = service.NewPlayer(),
-            bob = new(["--server", link.Address.ToString()]);
+            bob = service.NewPlayer("--room-delay", $"{LinkDelay}");
         Together(ann, bob, ToTiers);
         Together(
             ann,
@@ -50,7 +51,8 @@ public partial class SlowLinkScenarios
 
     /// <summary>
     /// Has each player make the turns so that the last lands when their own race clock reads their time. They move in
-    /// step with the wall clock, as people do, each clock behind it by the player's lag.
+    /// step with one clock, as people do, each behind it by the player's lag; after each step, game time stands still
+    /// until each has heard what the other sent, so the service takes none of it and only the slow link's delay counts.
     /// </summary>
     static void FinishInStep(
         (AppProcess Player, double Seconds, double Lag) first,
@@ -72,8 +74,8 @@ public partial class SlowLinkScenarios
             clock += StepSeconds
         )
         {
-            Thread.Sleep(TimeSpan.FromSeconds(StepSeconds));
             Together(first.Player, second.Player, player => plans[player].Step(player, clock, turns));
+            Settle(first.Player, second.Player);
         }
     }
 
@@ -87,10 +89,10 @@ public partial class SlowLinkScenarios
 
         double NextTurn => firstTurn + Made * TurnSeconds;
 
-        /// <summary>One command that takes the player's clock towards the wall's, and makes the next turn when due.</summary>
-        public Answer Step(AppProcess player, double wallClock, string[] turns)
+        /// <summary>One command that takes the player's clock towards the common one, and makes the next turn when due.</summary>
+        public Answer Step(AppProcess player, double common, string[] turns)
         {
-            var clock = wallClock - lag;
+            var clock = common - lag;
             if (Made < turns.Length && time + Slack >= NextTurn && time <= clock + Slack)
             {
                 time += TurnSeconds;
