@@ -14,6 +14,9 @@ public partial class SlowLinkScenarios
     /// <summary>How far the slow link's player's clock is behind: the delay that his start came with.</summary>
     const double BobsLag = LinkDelay;
 
+    /// <summary>Of game time, for the result to come once both have finished.</summary>
+    const double OutcomeSeconds = 10;
+
     /// <summary>What one turn of the simulated cube takes.</summary>
     const double TurnSeconds = 0.2;
 
@@ -39,7 +42,7 @@ public partial class SlowLinkScenarios
         // with the longer time, and has to wait for Bob's to learn that she has lost.
         AwaitRace(ann, bob);
         FinishInStep((ann, 20.1, 0), (bob, 20.0, BobsLag), RoundTrip(40));
-        Answer[] results = [.. AwaitNews("You won!", bob), .. AwaitNews("You lost", ann)];
+        Answer[] results = AwaitOutcome((bob, "You won!"), (ann, "You lost"));
         Assert.Equal(RaceClock(results[0]), RaceClock(results[1]));
 
         Together(ann, bob, player => player.Key("Enter"));
@@ -77,6 +80,26 @@ public partial class SlowLinkScenarios
             Together(first.Player, second.Player, player => plans[player].Step(player, clock, turns));
             Settle(first.Player, second.Player);
         }
+    }
+
+    /// <summary>
+    /// Moves both players on in step, holding game time still after each step as <see cref="FinishInStep"/> does,
+    /// until each shows their text; whoever shows it stands still from then on.
+    /// </summary>
+    static Answer[] AwaitOutcome(
+        (AppProcess Player, string Text) first,
+        (AppProcess Player, string Text) second
+    )
+    {
+        (AppProcess Player, string Text)[] waiting = [first, second];
+        for (var waited = 0.0; waiting is [var next, ..]; waited += StepSeconds)
+        {
+            Assert.True(waited < OutcomeSeconds, $"'{next.Text}' did not come: {next.Player.Screen}");
+            Together([.. waiting.Select(wait => wait.Player)], player => player.Wait(StepSeconds));
+            Settle(first.Player, second.Player);
+            waiting = [.. waiting.Where(wait => !wait.Player.Screen.Shows(wait.Text))];
+        }
+        return [first.Player.Screen, second.Player.Screen];
     }
 
     sealed class Plan(double elapsed, double firstTurn, double lag)
