@@ -14,8 +14,8 @@ public partial class SlowLinkScenarios
     /// <summary>How far the slow link's player's clock is behind: the delay that his start came with.</summary>
     const double BobsLag = LinkDelay;
 
-    /// <summary>Of game time, for the result to come once both have finished.</summary>
-    const double OutcomeSeconds = 10;
+    /// <summary>Of game time, for news to come.</summary>
+    const double PatienceSeconds = 120;
 
     /// <summary>What one turn of the simulated cube takes.</summary>
     const double TurnSeconds = 0.2;
@@ -42,14 +42,15 @@ public partial class SlowLinkScenarios
         // with the longer time, and has to wait for Bob's to learn that she has lost.
         AwaitRace(ann, bob);
         FinishInStep((ann, 20.1, 0), (bob, 20.0, BobsLag), RoundTrip(40));
-        Answer[] results = AwaitOutcome((bob, "You won!"), (ann, "You lost"));
+        Answer[] results = AwaitInStep((bob, "You won!"), (ann, "You lost"));
         Assert.Equal(RaceClock(results[0]), RaceClock(results[1]));
 
         Together(ann, bob, player => player.Key("Enter"));
         AwaitRace(ann, bob);
         ann.Turn(string.Join(' ', RoundTrip(30)));
-        Assert.True(AwaitNews("You won!", bob)[0].Shows("had a fishy solution"));
-        Assert.True(AwaitNews("You lost", ann)[0].Shows("You had a fishy solution"));
+        results = AwaitInStep((bob, "You won!"), (ann, "You lost"));
+        Assert.True(results[0].Shows("had a fishy solution"));
+        Assert.True(results[1].Shows("You had a fishy solution"));
     }
 
     /// <summary>
@@ -83,23 +84,36 @@ public partial class SlowLinkScenarios
     }
 
     /// <summary>
-    /// Moves both players on in step, holding game time still after each step as <see cref="FinishInStep"/> does,
-    /// until each shows their text; whoever shows it stands still from then on.
+    /// Takes both to the first moment of the race. They move in step, as in <see cref="AwaitInStep"/>, until both show
+    /// the countdown, then each waits through it.
     /// </summary>
-    static Answer[] AwaitOutcome(
+    static void AwaitRace(AppProcess ann, AppProcess bob)
+    {
+        AwaitInStep((ann, "Get ready"), (bob, "Get ready"));
+        Together(ann, bob, player => player.AwaitStart());
+    }
+
+    /// <summary>
+    /// Moves both players on in step, holding game time still after each step as <see cref="FinishInStep"/> does,
+    /// until each shows their text. Nobody stands still before both do, since what the slow link holds back passes
+    /// only with its player's game time.
+    /// </summary>
+    static Answer[] AwaitInStep(
         (AppProcess Player, string Text) first,
         (AppProcess Player, string Text) second
     )
     {
-        (AppProcess Player, string Text)[] waiting = [first, second];
-        for (var waited = 0.0; waiting is [var next, ..]; waited += StepSeconds)
+        for (var waited = 0.0; ; waited += StepSeconds)
         {
-            Assert.True(waited < OutcomeSeconds, $"'{next.Text}' did not come: {next.Player.Screen}");
-            Together([.. waiting.Select(wait => wait.Player)], player => player.Wait(StepSeconds));
             Settle(first.Player, second.Player);
-            waiting = [.. waiting.Where(wait => !wait.Player.Screen.Shows(wait.Text))];
+            if (first.Player.Screen.Shows(first.Text) && second.Player.Screen.Shows(second.Text))
+                return [first.Player.Screen, second.Player.Screen];
+            Assert.True(
+                waited < PatienceSeconds,
+                $"'{first.Text}' and '{second.Text}' did not both come: {first.Player.Screen} {second.Player.Screen}"
+            );
+            Together(first.Player, second.Player, player => player.Wait(StepSeconds));
         }
-        return [first.Player.Screen, second.Player.Screen];
     }
 
     sealed class Plan(double elapsed, double firstTurn, double lag)
