@@ -54,6 +54,22 @@ static class Rivals
         return player.Until(text);
     }
 
+    /// <summary>
+    /// Holds the game time of two players in one room still until each has heard every event and message that the
+    /// other sent, and has answered what it heard.
+    /// </summary>
+    public static void Settle(AppProcess first, AppProcess second)
+    {
+        for (int[] sent = []; ; )
+        {
+            int[] now = [first.Screen.Room!.Sent, second.Screen.Room!.Sent];
+            if (now.SequenceEqual(sent))
+                return;
+            sent = now;
+            Together(first, second, player => player.Settle(player == first ? sent[1] : sent[0]));
+        }
+    }
+
     /// <summary>Takes everyone to the first moment of the race.</summary>
     public static Answer[] AwaitRace(params AppProcess[] players)
     {

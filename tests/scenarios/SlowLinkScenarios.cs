@@ -4,13 +4,18 @@ using static Velmora.Scenarios.Rivals;
 
 namespace Velmora.Scenarios;
 
-[Collection(WallClockAlone.Name)]
 public partial class SlowLinkScenarios
 {
     const double StepSeconds = 0.1;
 
-    /// <summary>How far the slow link's player's clock is behind: about the delay that his start came with.</summary>
-    const double BobsLag = 0.3;
+    /// <summary>Of game time, each way, on the slow link's player's side.</summary>
+    const double LinkDelay = 0.3;
+
+    /// <summary>How far the slow link's player's clock is behind: the delay that his start came with.</summary>
+    const double BobsLag = LinkDelay;
+
+    /// <summary>Of game time, for news to come.</summary>
+    const double PatienceSeconds = 120;
 
     /// <summary>What one turn of the simulated cube takes.</summary>
     const double TurnSeconds = 0.2;
@@ -19,9 +24,8 @@ public partial class SlowLinkScenarios
     public void OverASlowLinkTheShorterTimeWinsOnBothAndAFishySolveLoses()
     {
         using var service = new SharedService();
-        using var link = new DelayedLink(service.Address, TimeSpan.FromMilliseconds(300));
         using AppProcess ann = service.NewPlayer(),
-            bob = new(["--server", link.Address.ToString()]);
+            bob = service.NewPlayer("--room-delay", $"{LinkDelay}");
         Together(ann, bob, ToTiers);
         Together(
             ann,
@@ -38,19 +42,21 @@ public partial class SlowLinkScenarios
         // with the longer time, and has to wait for Bob's to learn that she has lost.
         AwaitRace(ann, bob);
         FinishInStep((ann, 20.1, 0), (bob, 20.0, BobsLag), RoundTrip(40));
-        Answer[] results = [.. AwaitNews("You won!", bob), .. AwaitNews("You lost", ann)];
+        Answer[] results = AwaitInStep((bob, "You won!"), (ann, "You lost"));
         Assert.Equal(RaceClock(results[0]), RaceClock(results[1]));
 
         Together(ann, bob, player => player.Key("Enter"));
         AwaitRace(ann, bob);
         ann.Turn(string.Join(' ', RoundTrip(30)));
-        Assert.True(AwaitNews("You won!", bob)[0].Shows("had a fishy solution"));
-        Assert.True(AwaitNews("You lost", ann)[0].Shows("You had a fishy solution"));
+        results = AwaitInStep((bob, "You won!"), (ann, "You lost"));
+        Assert.True(results[0].Shows("had a fishy solution"));
+        Assert.True(results[1].Shows("You had a fishy solution"));
     }
 
     /// <summary>
     /// Has each player make the turns so that the last lands when their own race clock reads their time. They move in
-    /// step with the wall clock, as people do, each clock behind it by the player's lag.
+    /// step with one clock, as people do, each behind it by the player's lag; after each step, game time stands still
+    /// until each has heard what the other sent, so the service takes none of it and only the slow link's delay counts.
     /// </summary>
     static void FinishInStep(
         (AppProcess Player, double Seconds, double Lag) first,
@@ -72,8 +78,41 @@ public partial class SlowLinkScenarios
             clock += StepSeconds
         )
         {
-            Thread.Sleep(TimeSpan.FromSeconds(StepSeconds));
             Together(first.Player, second.Player, player => plans[player].Step(player, clock, turns));
+            Settle(first.Player, second.Player);
+        }
+    }
+
+    /// <summary>
+    /// Takes both to the first moment of the race. They move in step, as in <see cref="AwaitInStep"/>, until both show
+    /// the countdown, then each waits through it.
+    /// </summary>
+    static void AwaitRace(AppProcess ann, AppProcess bob)
+    {
+        AwaitInStep((ann, "Get ready"), (bob, "Get ready"));
+        Together(ann, bob, player => player.AwaitStart());
+    }
+
+    /// <summary>
+    /// Moves both players on in step, holding game time still after each step as <see cref="FinishInStep"/> does,
+    /// until each shows their text. Nobody stands still before both do, since what the slow link holds back passes
+    /// only with its player's game time.
+    /// </summary>
+    static Answer[] AwaitInStep(
+        (AppProcess Player, string Text) first,
+        (AppProcess Player, string Text) second
+    )
+    {
+        for (var waited = 0.0; ; waited += StepSeconds)
+        {
+            Settle(first.Player, second.Player);
+            if (first.Player.Screen.Shows(first.Text) && second.Player.Screen.Shows(second.Text))
+                return [first.Player.Screen, second.Player.Screen];
+            Assert.True(
+                waited < PatienceSeconds,
+                $"'{first.Text}' and '{second.Text}' did not both come: {first.Player.Screen} {second.Player.Screen}"
+            );
+            Together(first.Player, second.Player, player => player.Wait(StepSeconds));
         }
     }
 
@@ -87,10 +126,10 @@ public partial class SlowLinkScenarios
 
         double NextTurn => firstTurn + Made * TurnSeconds;
 
-        /// <summary>One command that takes the player's clock towards the wall's, and makes the next turn when due.</summary>
-        public Answer Step(AppProcess player, double wallClock, string[] turns)
+        /// <summary>One command that takes the player's clock towards the common one, and makes the next turn when due.</summary>
+        public Answer Step(AppProcess player, double common, string[] turns)
         {
-            var clock = wallClock - lag;
+            var clock = common - lag;
             if (Made < turns.Length && time + Slack >= NextTurn && time <= clock + Slack)
             {
                 time += TurnSeconds;

@@ -89,12 +89,11 @@ public class AccountTests
             Enumerable.Range(0, 20).Select(n => MessageOfAsync(accounts.SignInAsync(Email, $"guess {n}")))
         );
 
-        // The wrong ones beyond the free guesses wait for their turns.
-        for (int second = 0; second < Patience.TotalSeconds && !guessing.IsCompleted; second++)
-        {
-            clock.Advance(TimeSpan.FromSeconds(1));
-            await Task.WhenAny(guessing, Task.Delay(100));
-        }
+        // The wrong ones beyond the free guesses wait for their turns: each wait is moved to its end once begun.
+        while (await Task.WhenAny(guessing, clock.NextWaitAsync()) is Task<WatchedClock.Wait> begun)
+            clock.Advance(
+                TimeSpan.FromTicks(Math.Min((await begun).Length.Ticks, GuessThrottle.LongestWait.Ticks))
+            );
         string?[] answers = await guessing;
         Assert.Equal(GuessThrottle.AllowedPerAddress, answers.Count(AccountErrors.WrongPassword.Equals));
         await AssertRefusedAsync(

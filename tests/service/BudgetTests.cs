@@ -1,8 +1,10 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Contracts;
+using Velmora.Service.Records;
 
 namespace Velmora.Service.Tests;
 
@@ -105,13 +107,18 @@ public class BudgetTests
 
         clock.Advance(TimeSpan.FromDays(20));
         await active.Records.SetAsync($"public_data/{active.Id}", Json("{'name':'Active'}"));
-        clock.Advance(TimeSpan.FromDays(15));
 
+        // The removal announces what it took away, which wakes a watch on the idle account's record.
+        var idleRecord = $"public_data/{idle.Id}";
+        using var removal = await service
+            .Host.Services.GetRequiredService<RecordChanges>()
+            .StartAsync(active.Id, idleRecord);
+        clock.Advance(TimeSpan.FromDays(15));
         var deadline = DateTime.UtcNow + Patience;
-        while (await service.Host.Organiser.GetAsync($"public_data/{idle.Id}") is not null)
+        while (await service.Host.Organiser.GetAsync(idleRecord) is not null)
         {
             Assert.True(DateTime.UtcNow < deadline, "The idle account was not removed.");
-            await Task.Delay(50);
+            await removal.WaitAsync(Patience, CancellationToken.None);
         }
         await AssertRefusedAsync(ServiceError.NotSignedIn, idle.Accounts.ResumeAsync(idle.Session!.Token));
         await active.Accounts.ResumeAsync(active.Session!.Token);

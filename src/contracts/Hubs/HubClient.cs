@@ -85,8 +85,13 @@ public abstract class HubClient<TNotice> : IAsyncDisposable
     }
 
     /// <summary>Queues a command from any thread. Once the connection has ended it is dropped.</summary>
-    protected void Send(string method, params object?[] arguments) =>
-        commands.Writer.TryWrite((method, arguments));
+    protected void Send(string method, params object?[] arguments)
+    {
+        if (HubTraffic.Tap is { } traffic)
+            traffic.Sending(method, () => commands.Writer.TryWrite((method, arguments)));
+        else
+            commands.Writer.TryWrite((method, arguments));
+    }
 
     async Task SendCommandsAsync()
     {
@@ -107,9 +112,19 @@ public abstract class HubClient<TNotice> : IAsyncDisposable
 
     Task Receive(object?[] arguments)
     {
-        if (!Ended.IsCompleted && arguments is [TNotice notice])
-            Received?.Invoke(notice);
+        if (arguments is not [TNotice notice])
+            return Task.CompletedTask;
+        if (HubTraffic.Tap is { } traffic)
+            traffic.Receiving(notice.GetType().Name, () => Raise(notice));
+        else
+            Raise(notice);
         return Task.CompletedTask;
+    }
+
+    void Raise(TNotice notice)
+    {
+        if (!Ended.IsCompleted)
+            Received?.Invoke(notice);
     }
 
     Task OnClosed(Exception? error)

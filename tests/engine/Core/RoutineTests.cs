@@ -51,7 +51,14 @@ public sealed class RoutineTests : EngineTest
     {
         Frames();
         using var cancellation = new CancellationTokenSource();
-        var (resumed, endless) = (ResumesOnMainThread(), Wait.Until(() => false).AsTask(cancellation.Token));
+        var elsewhere = new TaskCompletionSource();
+        var (resumed, endless) = (
+            ResumesOnMainThread(elsewhere.Task),
+            Wait.Until(() => false).AsTask(cancellation.Token)
+        );
+        var finisher = new Thread(elsewhere.SetResult);
+        finisher.Start();
+        finisher.Join();
         cancellation.Cancel();
         var onMainThread = false;
         resumed.ContinueWith(
@@ -61,9 +68,10 @@ public sealed class RoutineTests : EngineTest
         Until(() => resumed.IsCompleted && endless.IsCanceled);
         Assert.True(onMainThread);
 
-        static async Task<bool> ResumesOnMainThread()
+        // The awaited task is still under way when it is awaited, and ends on another thread.
+        static async Task<bool> ResumesOnMainThread(Task elsewhere)
         {
-            await Task.Delay(5);
+            await elsewhere;
             return MainLoop.IsMainThread;
         }
     }

@@ -98,7 +98,7 @@ public class RescrambleTests : MatchTest
         bob.Enter();
         PastHandshake();
         Say(EventCode.SEND_START_STATE, 7);
-        SpinWait.SpinUntil(() => ann.solver!.Work.IsCompleted);
+        Assert.True(SpinWait.SpinUntil(() => ann.solver!.Work.IsCompleted, TimeSpan.FromSeconds(30)));
         Frames(2);
         Assert.False(Shows("Faces done"));
 

@@ -1,7 +1,4 @@
 using System.Net;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Options;
-using Orleans.Configuration;
 using Velmora.Service.Accounts;
 
 namespace Velmora.Service.Tests.Accounts;
@@ -32,20 +29,22 @@ public class SignInPaceTests
             Assert.Equal(HttpStatusCode.Unauthorized, status);
         }
 
-        // The owner's address has been failing, so its right password waits for its turn, in the service's time,
-        // for longer than the engine waits for any call's answer.
+        // The owner's address has been failing, so its right password waits for its turn, in the service's time.
+        // The turn is waited for outside the account's grain, so that no call's answer waits on it: while it lasts,
+        // a stranger's guess still takes the next turn.
+        clock.ForgetBegun();
         var held = owner.SignInAsync(Email, Password);
-        var engine = service
-            .Host.Services.GetRequiredService<IClusterClient>()
-            .ServiceProvider.GetRequiredService<IOptions<SiloMessagingOptions>>()
-            .Value.ResponseTimeout;
-        var longerThanTheEngineWaits =
-            engine < GuessThrottle.LongestPause ? engine + TimeSpan.FromSeconds(1) : TimeSpan.FromSeconds(1);
-        if (await Task.WhenAny(held, Task.Delay(longerThanTheEngineWaits)) == held)
-            Assert.Fail($"answered {(await held).Status} before its turn");
+        var turn = await clock.NextWaitAsync();
+        using var later = new Stranger(service.Address, "127.0.2.1");
+        var guess = later.SignInAsync(Email, "one more guess");
+        var next = await clock.NextWaitAsync();
+        Assert.False(turn.IsOver || held.IsCompleted, "answered before its turn");
+        Assert.False(next.IsOver || guess.IsCompleted, "a guess skipped the queue");
 
         clock.Advance(GuessThrottle.LongestPause);
         Assert.Equal(HttpStatusCode.OK, (await held.WaitAsync(Patience)).Status);
+        clock.Advance(GuessThrottle.LongestWait);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await guess.WaitAsync(Patience)).Status);
     }
 
     [Fact]
@@ -76,12 +75,13 @@ public class SignInPaceTests
         }
         finally
         {
-            // What the strangers still wait for comes, a pause at a time.
-            while (!guesses.All(guess => guess.IsCompleted))
-            {
+            // What the strangers still wait for comes, a pause at a time, as each turn begins.
+            for (
+                var all = Task.WhenAll(guesses);
+                !all.IsCompleted;
+                await Task.WhenAny(all, clock.NextWaitAsync())
+            )
                 clock.Advance(GuessThrottle.LongestWait);
-                await Task.WhenAny(Task.WhenAll(guesses), Task.Delay(TimeSpan.FromMilliseconds(50)));
-            }
             foreach (var stranger in strangers)
                 stranger.Dispose();
         }

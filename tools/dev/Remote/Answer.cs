@@ -35,6 +35,9 @@ public sealed record Answer
     /// <summary>The errors logged since the last answer.</summary>
     public string[] Errors { get; init; } = [];
 
+    /// <summary>What the app has sent to its room and heard from it, when driven.</summary>
+    public RoomTraffic? Room { get; init; }
+
     /// <summary>True in the last answer before the app ends, and absent otherwise.</summary>
     public bool? Quitting { get; init; }
 

@@ -72,6 +72,9 @@ public class AppProcess : IDisposable
 
     public Answer Until(string text) => Send($"until {text}");
 
+    /// <summary>Holds game time still until the app has heard so many events and messages of its room.</summary>
+    public Answer Settle(int heard) => Send($"settle {heard}");
+
     /// <summary>Whether the stage shows this text, or a translation of it: the answer's texts are only what is shown.</summary>
     public bool Shows(string text) => Send($"shows {text}").Result?.GetValue<bool>() == true;
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.CommandLine;
 using Velmora.App;
+using Velmora.Contracts.Hubs;
 using Velmora.Desktop;
 using Velmora.Engine;
 
@@ -18,6 +19,11 @@ static class DriveCommand
         {
             Description = "Shows the app in a real window on the display, driven as off screen.",
         };
+        var roomDelay = new Option<double>("--room-delay")
+        {
+            Description =
+                "Holds what the app sends to the service's hubs, and hears from them, for so many seconds of game time each way.",
+        };
         var size = WindowSize.Option();
         var command = new Command(
             "drive",
@@ -26,6 +32,7 @@ static class DriveCommand
         {
             realtime,
             window,
+            roomDelay,
             size,
         };
         RunOptions.SetAction(
@@ -33,7 +40,7 @@ static class DriveCommand
             (options, input) =>
                 Drive(
                     options,
-                    new Pacer(input.GetValue(realtime)),
+                    new Pacer(input.GetValue(realtime)) { Link = new(input.GetValue(roomDelay)) },
                     new() { OffScreen = !input.GetValue(window), Size = input.GetRequiredValue(size) }
                 )
         );
@@ -45,6 +52,7 @@ static class DriveCommand
         var lines = new BlockingCollection<string>();
         new Thread(() => ReadInput(lines)) { IsBackground = true }.Start();
 
+        HubTraffic.Tap = pacer.Link;
         using var remote = new RemoteControl(options, pacer, window);
         while (!MainLoop.QuitRequested && !lines.IsCompleted)
         {

@@ -11,18 +11,37 @@ sealed class Pacer(bool realtime)
     /// <summary>How long game time stands still for work under way before it runs on at the wall clock's pace.</summary>
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
+    /// <summary>Frames of no length after news, for the app's answer to reach its link.</summary>
+    const int SettleFrames = 3;
+
     readonly ManualClock? manual = realtime ? null : new();
     readonly Stopwatch busyFor = new();
 
     public TimeProvider Clock => manual ?? TimeProvider.System;
     public bool IsRealtime => realtime;
 
+    /// <summary>The app's hub traffic, which game time carries across its delay.</summary>
+    public SlowLink? Link { get; init; }
+
     public void Frame(double seconds = FrameTime)
     {
         if (manual is null || !AwaitPendingWork())
             Thread.Sleep(TimeSpan.FromSeconds(seconds));
         manual?.Advance(seconds);
+        Link?.Advance(seconds);
         MainLoop.Step();
+    }
+
+    /// <summary>
+    /// Holds game time still until the app has heard so many events and messages of its room, and lets it answer
+    /// them, in frames of no length. Says whether they came within the patience, of the wall clock.
+    /// </summary>
+    public bool Settle(int heard)
+    {
+        var came = Link is null || Link.AwaitHeard(heard, Patience);
+        for (var frame = 0; frame < SettleFrames; frame++)
+            MainLoop.Step();
+        return came;
     }
 
     public void Wait(double seconds)
@@ -41,10 +60,13 @@ sealed class Pacer(bool realtime)
         return true;
     }
 
-    /// <summary>Runs frames of no length, since the work may need the main thread to get on.</summary>
+    /// <summary>
+    /// Runs frames of no length, since the work may need the main thread to get on. What the link holds waits for
+    /// game time, so time runs on for it.
+    /// </summary>
     bool AwaitPendingWork()
     {
-        for (; PendingWork.Any; MainLoop.Step())
+        for (; PendingWork.Any && Link is not { Holding: true }; MainLoop.Step())
         {
             busyFor.Start();
             if (busyFor.Elapsed > Patience)

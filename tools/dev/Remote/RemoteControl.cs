@@ -137,6 +137,7 @@ sealed class RemoteControl : IDisposable
             new("cube KIND", kind => app.Simulator.Kind = Arguments.Named<CubeKind>(kind)),
             new("wait SECONDS", seconds => pacer.Wait(Arguments.Number(seconds))),
             new("until TEXT", Until),
+            new("settle HEARD", Settle),
             new("shows TEXT", text => result = ScreenReader.Shows(text)),
             new("offers LABEL", label => result = ScreenReader.Find(label) is not null),
             new("start [LANGUAGE]", new StartRoad(pacer, desk).Walk),
@@ -194,6 +195,12 @@ sealed class RemoteControl : IDisposable
         desk.Settle();
     }
 
+    void Settle(string heard)
+    {
+        if (!pacer.Settle((int)Arguments.Number(heard)))
+            throw new CommandException($"The room's events did not all come: {pacer.Link?.Counts}.");
+    }
+
     void Open(string name)
     {
         var scene =
@@ -232,6 +239,7 @@ sealed class RemoteControl : IDisposable
             Cube = CubeConduit.instance?.physicalCube.FullStateToStringMessage() ?? "",
             Errors = [.. TakeErrors()],
             Quitting = MainLoop.QuitRequested ? true : null,
+            Room = pacer.Link?.Counts,
             Result = result,
         };
 
