@@ -22,6 +22,8 @@ public sealed class TwistrelApp : IDisposable
         params IBluetoothBridge[] radios
     )
     {
+        // Loading them is a good part of opening the window, and the data folder and the service come first.
+        DesktopWindow.LoadDriversAhead();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(
             "en-US"
         );
@@ -32,6 +34,7 @@ public sealed class TwistrelApp : IDisposable
             Keep(DataFolder.Open(options.DataFolder));
             Service = Keep(new ServiceConnection(options.Server));
             Window = Keep(DesktopWindow.Open(windowOptions));
+            Window.PrepareDrawingElsewhere();
         }
         catch
         {

@@ -1,4 +1,5 @@
 using System.Net;
+using Velmora.Contracts;
 using Velmora.Contracts.Accounts;
 using Velmora.Contracts.Pictures;
 
@@ -60,6 +61,12 @@ public sealed record ServiceSettings(string DataFolder)
 
     /// <summary>How many analytics events are kept, the newest; older ones are removed.</summary>
     internal int MostEvents { get; init; } = 1_000_000;
+
+    /// <summary>
+    /// How long a record's event stream waits for news before it reads the value and the session again. A test sets
+    /// it beyond its own patience, so that what the stream then shows can have come only with news.
+    /// </summary>
+    internal TimeSpan RecordHeartbeat { get; init; } = Wire.Heartbeat;
 
     /// <summary>Stops the SQLite file at this many pages, as a full disk would. For tests.</summary>
     internal int? PageLimit { get; init; }

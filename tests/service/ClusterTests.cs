@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Text.Json.Nodes;
 using System.Threading.Channels;
@@ -16,7 +15,8 @@ namespace Velmora.Service.Tests;
 /// <summary>Services, each a process of its own, on one PostgreSQL database.</summary>
 /// <remarks>
 /// The tests of this class share one cluster of three, so they kill no member and set nothing of their own. Each that
-/// does is a class of its own, with a cluster of its own, so that they run beside each other.
+/// does is a class of its own, with a cluster of its own, so that they run beside each other. The shared members put
+/// off the heartbeat of records' event streams beyond the tests, so what a stream shows came with news.
 /// </remarks>
 public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTests.Shared>
 {
@@ -27,7 +27,14 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
     {
         internal ServiceCluster Cluster { get; private set; } = null!;
 
-        public async Task InitializeAsync() => Cluster = await ServiceCluster.StartAsync(members: 3);
+        public async Task InitializeAsync() =>
+            Cluster = await ServiceCluster.StartAsync(
+                members: 3,
+                new Dictionary<string, string>
+                {
+                    [ServiceProcess.RecordHeartbeat] = $"{NoHeartbeat.TotalSeconds}",
+                }
+            );
 
         public async Task DisposeAsync() => await Cluster.DisposeAsync();
     }
@@ -39,21 +46,20 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
         await writer.Accounts.SignInAnonymouslyAsync();
         string path = $"public_data/{writer.Id}";
         var heard = await Task.WhenAll(
-            Enumerable.Range(0, 3).Select(async member => Follow(await cluster.SignInAsync(member), path))
+            Enumerable
+                .Range(0, 3)
+                .Select(async member => await OpenAsync(await cluster.SignInAsync(member), path))
         );
-        foreach (var values in heard)
-            AssertJson("null", await values.Reader.ReadAsync().AsTask().WaitAsync(Patience));
+        foreach (var stream in heard)
+            AssertJson("null", await NextValueAsync(stream));
 
         foreach (var name in new[] { "Ada", "Grace" })
         {
             await writer.Records.SetAsync(path, new JsonObject { ["name"] = name });
 
-            // Every subscription reads its value again at each heartbeat; news of the write has to come sooner.
-            foreach (var values in heard)
-                AssertJson(
-                    $"{{'name':'{name}'}}",
-                    await values.Reader.ReadAsync().AsTask().WaitAsync(Wire.Heartbeat / 2)
-                );
+            // With no heartbeat to read the value again, only news of the write brings it.
+            foreach (var stream in heard)
+                AssertJson($"{{'name':'{name}'}}", await NextValueAsync(stream));
         }
     }
 
@@ -162,7 +168,9 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
                 DisconnectCause.ConnectionLost,
                 await cid.Client.Ended.WaitAsync(cluster.AfterADeath)
             );
-            await using var again = await CompeteAgainAsync(cluster, 2, "Cid");
+            // The engine places the lounge anew once the members agree on the death.
+            await cluster.DeathKnownAsync(0);
+            await using var again = await CompeteAsync(cluster, 2, "Cid");
         }
     }
 
@@ -204,15 +212,8 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
 
             // Ann's connection on member 0 dies with it, and stops counting once the others know.
             cluster.Kill(0);
-            var given = Stopwatch.StartNew();
-            while (!await ConnectAsync(annOn[2]))
-            {
-                Assert.True(
-                    given.Elapsed < cluster.AfterADeath,
-                    "The dead member's connection still counts."
-                );
-                await Task.Delay(300);
-            }
+            await cluster.DeathKnownAsync(0);
+            Assert.True(await ConnectAsync(annOn[2]), "The dead member's connection still counts.");
         }
     }
 
@@ -276,23 +277,40 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
         {
             Assert.Equal(DisconnectCause.ConnectionLost, await plays.Ended.WaitAsync(Patience));
 
-            // A subscription finds its session gone at its next heartbeat by itself; news has to come sooner.
-            Assert.Null(await follows.ReadLineAsync().WaitAsync(Wire.Heartbeat / 2));
+            // A subscription would find its session gone at its next heartbeat by itself, which does not come here;
+            // its end has to come with news.
+            Assert.Null(await follows.ReadLineAsync().WaitAsync(Patience));
         }
     }
 
     /// <summary>Follows a record as server-sent events, and gives the stream once its first value has come.</summary>
     static async Task<StreamReader> SubscribeAsync(ServiceClient client, string path)
     {
+        var stream = await OpenAsync(client, path);
+        await NextValueAsync(stream);
+        return stream;
+    }
+
+    /// <summary>Follows a record as server-sent events, from before its first value.</summary>
+    static async Task<StreamReader> OpenAsync(ServiceClient client, string path)
+    {
         var http = new HttpClient { BaseAddress = client.Address, Timeout = Timeout.InfiniteTimeSpan };
         using var request = new HttpRequestMessage(HttpMethod.Get, $"/api/changes/{path}");
         request.Headers.Authorization = new("Bearer", client.Session!.Token);
         var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
         response.EnsureSuccessStatusCode();
-        var reader = new StreamReader(await response.Content.ReadAsStreamAsync());
-        for (var line = 0; line < 3; line++)
-            await reader.ReadLineAsync();
-        return reader;
+        return new StreamReader(await response.Content.ReadAsStreamAsync());
+    }
+
+    /// <summary>The next value on a stream of a member of the shared cluster, where no heartbeat comes between.</summary>
+    static async Task<JsonNode?> NextValueAsync(StreamReader stream)
+    {
+        Assert.Equal($"event: {Wire.ValueEvent}", await stream.ReadLineAsync().WaitAsync(Patience));
+        var data = await stream.ReadLineAsync();
+        Assert.Equal("", await stream.ReadLineAsync());
+        Assert.NotNull(data);
+        Assert.StartsWith("data: ", data);
+        return JsonNode.Parse(data["data: ".Length..]);
     }
 
     /// <summary>How a member answers one more subscription; one that it lets in is closed at once.</summary>
@@ -471,39 +489,6 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
         client.Register(name);
         Assert.Equal(new Registered(name), await competing.Inbox.NextAsync<Registered>());
         return competing;
-    }
-
-    /// <summary>
-    /// Registers once the lounge is back. The engine places it anew only once the members agree on the death; until
-    /// then a registration loses its connection, and the player opens the lounge again.
-    /// </summary>
-    static async Task<Competing> CompeteAgainAsync(ServiceCluster cluster, int member, string name)
-    {
-        var given = Stopwatch.StartNew();
-        while (true)
-        {
-            var client = new CompeteClient(await cluster.SignInAsync(member));
-            var competing = new Competing(client, new(client));
-
-            // Until the counts of connections have come back, the service refuses the connection as busy.
-            if (!await client.ConnectAsync())
-            {
-                Assert.Equal(DisconnectCause.Unreachable, await client.Ended);
-                await competing.DisposeAsync();
-                Assert.True(given.Elapsed < cluster.AfterADeath, "The counts did not come back.");
-                continue;
-            }
-            client.Register(name);
-            var registered = competing.Inbox.NextAsync<Registered>(cluster.AfterADeath);
-            await ((Task)registered).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-            if (registered.IsCompletedSuccessfully || !client.Ended.IsCompleted)
-            {
-                Assert.Equal(new Registered(name), await registered);
-                return competing;
-            }
-            await competing.DisposeAsync();
-            Assert.True(given.Elapsed < cluster.AfterADeath, "The lounge did not come back.");
-        }
     }
 
     sealed record Competing(CompeteClient Client, Inbox<CompeteNotice> Inbox) : IAsyncDisposable

@@ -157,7 +157,7 @@ public class RecordTests
         service.LetPeersDie();
 
         // A member that comes back on the same port within a second would take itself for the one that left.
-        var (started, _) = await ServiceProcess.StartAsync(
+        var (started, _, _) = await ServiceProcess.StartAsync(
             service.Settings with
             {
                 ClusterPort = service.Settings.ClusterPort is null ? null : LoopbackPorts.Next(),

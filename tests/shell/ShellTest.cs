@@ -27,15 +27,21 @@ public abstract class ShellTest : LinkTest
         IPermissionRequester? permissions = null
     )
     {
-        if (language is not null)
-            Prefs.SetString("Language", language);
-        var controller = ShellObjects.Launch(
-            [.. Enum.GetValues<Scenes>().Select(Stub), Workshop],
-            probe,
-            permissions
-        );
+        var controller = LaunchUnsettled(language, probe, permissions);
         Settle();
         return controller;
+    }
+
+    /// <summary>Launches as <see cref="Launch"/> does, before any frame has run.</summary>
+    protected GlobalUIController LaunchUnsettled(
+        string? language = "English",
+        Func<Task<bool>>? probe = null,
+        IPermissionRequester? permissions = null
+    )
+    {
+        if (language is not null)
+            Prefs.SetString("Language", language);
+        return ShellObjects.Launch([.. Enum.GetValues<Scenes>().Select(Stub), Workshop], probe, permissions);
     }
 
     protected void Settle() => Seconds(0.6);

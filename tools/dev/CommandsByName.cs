@@ -13,10 +13,21 @@ public sealed class CommandsByName(params (string Name, Func<Command> Create)[] 
     /// The command that the first of <paramref name="arguments"/> names, alone; every one when it names none, so
     /// that help lists them all and a mistake is told against them all.
     /// </summary>
-    public IEnumerable<Command> For(IReadOnlyList<string> arguments) =>
-        commands
-            .Where(entry => arguments.Count == 0 || !IsNamed(arguments[0]) || entry.Name == arguments[0])
-            .Select(entry => Built(entry.Name, entry.Create));
+    /// <remarks>
+    /// Plain loops: the query operators over these tuples have no code compiled ahead of time, and would have the
+    /// runtime compile them in every new process before the command's own work.
+    /// </remarks>
+    public IEnumerable<Command> For(IReadOnlyList<string> arguments)
+    {
+        var named = arguments.Count > 0 ? Named(arguments[0]) : null;
+        if (named is var (name, create))
+            return [Built(name, create)];
+
+        var all = new List<Command>(commands.Length);
+        foreach (var (each, make) in commands)
+            all.Add(Built(each, make));
+        return all;
+    }
 
     /// <summary>Adds to <paramref name="parent"/> the commands that the arguments after its own name call for.</summary>
     public T AddTo<T>(T parent, IReadOnlyList<string> arguments)
@@ -27,7 +38,15 @@ public sealed class CommandsByName(params (string Name, Func<Command> Create)[] 
         return parent;
     }
 
-    bool IsNamed(string name) => commands.Any(entry => entry.Name == name);
+    (string Name, Func<Command> Create)? Named(string name)
+    {
+        foreach (var entry in commands)
+        {
+            if (entry.Name == name)
+                return entry;
+        }
+        return null;
+    }
 
     static Command Built(string name, Func<Command> create)
     {

@@ -18,6 +18,11 @@ if (
 )
     RestingPool.Apply();
 
+// Building the commands and reading the arguments through the command-line library costs a new process 15 to 25 ms
+// before its first answer, and a plain solve needs none of it.
+if (SolveCommand.Named(args) is { } method)
+    return SolveCommand.Run(method);
+
 var benches = new CommandsByName(
     ("boards", BoardsBench.Create),
     ("changes", ChangesBench.Create),

@@ -8,22 +8,41 @@ namespace Velmora.Dev;
 /// <summary>Answers each full-state string on standard input with its solution or an error, line by line.</summary>
 static class SolveCommand
 {
+    static readonly string[] Methods = ["twophase", "beginner", "cfop"];
+
     public static Command Create()
     {
-        var method = new Argument<string>("method").AcceptOnlyFromAmong("twophase", "beginner", "cfop");
+        var method = new Argument<string>("method").AcceptOnlyFromAmong(Methods);
         var command = new Command("solve", "Solves one full-state string per line, white up and green front.")
         {
             method,
         };
-        command.SetAction(result =>
-            Run(Enum.Parse<Algorithm>(result.GetRequiredValue(method), ignoreCase: true))
-        );
+        command.SetAction(result => Run(MethodNamed(result.GetRequiredValue(method))!.Value));
         return command;
     }
 
-    static void Run(Algorithm algorithm)
+    /// <summary>
+    /// The method of a command line that is exactly <c>solve METHOD</c>, which needs nothing of the command-line
+    /// library; null for any other, which the library reads with its help and its errors.
+    /// </summary>
+    public static Algorithm? Named(string[] arguments) =>
+        arguments is ["solve", var name] ? MethodNamed(name) : null;
+
+    static Algorithm? MethodNamed(string name) =>
+        name switch
+        {
+            "twophase" => Algorithm.TwoPhase,
+            "beginner" => Algorithm.Beginner,
+            "cfop" => Algorithm.CFOP,
+            _ => null,
+        };
+
+    /// <remarks>
+    /// No start profile is played: nearly all the code that a solve runs is compiled ahead of time, so a profile brings
+    /// the first answer no sooner, and writing it out delays each process's end by about 10 ms.
+    /// </remarks>
+    public static int Run(Algorithm algorithm)
     {
-        StartProfile.Begin($"solve-{algorithm}", Timeout.InfiniteTimeSpan);
         MainLoop.Start(TimeProvider.System);
         TwoPhaseAlgorithm.Cache = TableCache.InUserCache();
         // Reading the tables takes as long as the rest of the start, and needs nothing of it: they are read meanwhile.
@@ -35,6 +54,7 @@ static class SolveCommand
             }.Start();
         while (Console.ReadLine() is { } line)
             Console.WriteLine(Answer(line.Trim(), algorithm));
+        return 0;
     }
 
     static string Answer(string state, Algorithm algorithm)

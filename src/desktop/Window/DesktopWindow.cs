@@ -38,6 +38,9 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The system clock's timestamp of the last frame shown, readable from any thread.</summary>
     public long LastPresented => Interlocked.Read(ref lastPresented);
 
+    /// <summary>Loads the graphics drivers on another thread, for a window that the caller opens a little later.</summary>
+    public static void LoadDriversAhead() => DriverPreload.Begin();
+
     /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>
     public static DesktopWindow Open(WindowOptions options) => new(new SdlWindow(options));
 
@@ -86,6 +89,12 @@ public sealed class DesktopWindow : IDisposable
         PublishSize();
         devices?.Follow();
     }
+
+    /// <summary>
+    /// Has another thread compile what the first frame's drawing would otherwise compile here, while this thread
+    /// builds what needs no drawing. Whatever draws next waits for it.
+    /// </summary>
+    public void PrepareDrawingElsewhere() => Gpu.WarmUpElsewhere(window.HoldContext);
 
     /// <summary>Draws the world as it stands. A minimised window draws nothing.</summary>
     public void Draw()

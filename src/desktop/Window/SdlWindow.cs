@@ -134,6 +134,13 @@ internal sealed unsafe class SdlWindow : IDisposable
             ?? throw new InvalidOperationException($"A window of {width} x {height} pixels cannot be drawn.");
     }
 
+    /// <summary>Makes the context current on the calling thread, or releases it.</summary>
+    public void HoldContext(bool here)
+    {
+        if (!SDL_GL_MakeCurrent(Handle, here ? context : null))
+            throw new InvalidOperationException($"The drawing context cannot be moved: {SDL_GetError()}");
+    }
+
     public void Swap()
     {
         if (!IsOffScreen)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Silk.NET.OpenGL;
 using SkiaSharp;
 
@@ -12,10 +13,15 @@ public sealed class Gpu : IDisposable
     const int ViewIdleFrames = 30;
 
     readonly GRGlInterface functions;
+    readonly GRContext skia;
+    readonly GL gl;
     readonly ShotRenderer renderer;
     readonly GpuCache<object, CameraView> views;
     readonly List<RenderTarget> unresolved = [];
     readonly int largestSide;
+    Thread? warming;
+    Action<bool>? lentContext;
+    Exception? warmingFault;
 
     /// <param name="findFunction">The address of an OpenGL function, or 0.</param>
     /// <exception cref="NotSupportedException">Skia cannot work with the context.</exception>
@@ -26,12 +32,12 @@ public sealed class Gpu : IDisposable
             GRGlInterface.Create(name =>
                 name.StartsWith("egl", StringComparison.Ordinal) ? 0 : findFunction(name)
             ) ?? throw new NotSupportedException("the driver lacks functions that drawing needs");
-        Skia =
+        skia =
             GRContext.CreateGl(functions)
             ?? throw new NotSupportedException("the driver was refused for drawing");
-        Gl = GL.GetApi(findFunction);
-        largestSide = Math.Min(4096, Gl.GetInteger(GetPName.MaxRenderbufferSize));
-        renderer = new(Gl);
+        gl = GL.GetApi(findFunction);
+        largestSide = Math.Min(4096, gl.GetInteger(GetPName.MaxRenderbufferSize));
+        renderer = new(gl);
         views = new(ViewIdleFrames, _ => new(this));
         Current = this;
     }
@@ -39,7 +45,14 @@ public sealed class Gpu : IDisposable
     /// <summary>None while the engine runs with no window.</summary>
     public static Gpu? Current { get; private set; }
 
-    public GRContext Skia { get; }
+    public GRContext Skia
+    {
+        get
+        {
+            TakeBack();
+            return skia;
+        }
+    }
 
     /// <summary>How often a camera was really rendered, and not shown from its last picture.</summary>
     public long CameraRenders { get; private set; }
@@ -47,29 +60,84 @@ public sealed class Gpu : IDisposable
     /// <summary>The meshes, textures and camera pictures now held.</summary>
     public int ResourceCount => views.Count + renderer.ResourceCount;
 
-    internal GL Gl { get; }
+    internal GL Gl
+    {
+        get
+        {
+            TakeBack();
+            return gl;
+        }
+    }
 
     /// <summary>Sends the frame's drawing on its way and frees what is no longer shown.</summary>
     public void EndFrame()
     {
         ResolveRendered();
-        Skia.Flush();
+        skia.Flush();
         if (views.EndFrame() | renderer.EndFrame())
-            Skia.ResetContext();
+            skia.ResetContext();
     }
 
     /// <summary>Waits until everything sent has been drawn.</summary>
     public void Finish() => Gl.Finish();
 
+    /// <summary>
+    /// Lends the context to a thread of its own, which compiles what the software renderer would otherwise compile
+    /// in the first frame (the program of untextured meshes, and the copy of a multisampled picture into its texture),
+    /// while this thread goes on with work that needs no context. Whatever next uses the context here waits for it
+    /// to come back.
+    /// </summary>
+    /// <param name="holdContext">Makes the context current on the calling thread, given true, or releases it.</param>
+    public void WarmUpElsewhere(Action<bool> holdContext)
+    {
+        if (warming is not null)
+            return;
+        try
+        {
+            holdContext(false);
+        }
+        catch (InvalidOperationException)
+        {
+            // Kept here, the context compiles all in the first frame.
+            return;
+        }
+        lentContext = holdContext;
+        warming = new Thread(() =>
+        {
+            try
+            {
+                holdContext(true);
+                try
+                {
+                    WarmUp();
+                }
+                finally
+                {
+                    holdContext(false);
+                }
+            }
+            catch (InvalidOperationException error)
+            {
+                warmingFault = error;
+            }
+        })
+        {
+            Name = "Drawing warm-up",
+            IsBackground = true,
+        };
+        warming.Start();
+    }
+
     public void Dispose()
     {
+        TakeBack();
         Current = null;
         views.Dispose();
         renderer.Dispose();
-        Skia.AbandonContext(releaseResources: true);
-        Skia.Dispose();
+        skia.AbandonContext(releaseResources: true);
+        skia.Dispose();
         functions.Dispose();
-        Gl.Dispose();
+        gl.Dispose();
     }
 
     internal CameraView ViewOf(object owner) => views.For(owner);
@@ -83,6 +151,7 @@ public sealed class Gpu : IDisposable
     /// </summary>
     internal void Render(Shot shot, RenderTarget target)
     {
+        TakeBack();
         CameraRenders++;
         renderer.Render(shot, target);
         if (!unresolved.Contains(target))
@@ -97,9 +166,38 @@ public sealed class Gpu : IDisposable
         foreach (var target in unresolved)
             target.Resolve();
         unresolved.Clear();
-        Skia.ResetContext();
+        skia.ResetContext();
     }
 
     /// <summary>A target about to be freed needs no resolving.</summary>
     internal void Forget(RenderTarget target) => unresolved.Remove(target);
+
+    /// <summary>Runs on the thread that holds the lent context, so it reaches the context through the fields.</summary>
+    void WarmUp()
+    {
+        renderer.WarmUp();
+
+        // The software renderer compiles the copy apart for sides that are powers of two, which a camera's seldom are.
+        using (var target = new RenderTarget(gl, skia, new(5, 3)))
+        {
+            target.Bind(Area.Between(Vector2.Zero, Vector2.One), Color.Black);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+            target.Resolve();
+        }
+        gl.Finish();
+        skia.ResetContext();
+    }
+
+    /// <summary>Waits for a context lent by <see cref="WarmUpElsewhere"/>, and makes it current here again.</summary>
+    void TakeBack()
+    {
+        if (warming is not { } lent || lentContext is not { } holdContext)
+            return;
+        (warming, lentContext) = (null, null);
+        lent.Join();
+        // The first frame then compiles what the warming did not.
+        if (warmingFault is { } fault)
+            Log.Warning($"The drawing could not be prepared ahead: {fault.Message}");
+        holdContext(true);
+    }
 }

@@ -44,6 +44,12 @@ sealed class ConnectionCounts(
         }
     }
 
+    /// <summary>
+    /// Raised once a connection is counted out, with the call to its count among the errands, so that a test can
+    /// wait for the service to let a closed connection go rather than for a time.
+    /// </summary>
+    internal event Action<string>? Closed;
+
     /// <summary>Counts out a connection, without waiting; one never counted changes nothing.</summary>
     public void Close(string count, Guid connection)
     {
@@ -52,6 +58,7 @@ sealed class ConnectionCounts(
             Of(count).Close(connection),
             failed => log.LogWarning("Could not count a connection closed: {Reason}", failed.Message)
         );
+        Closed?.Invoke(count);
     }
 
     IOpenConnections Of(string count) => grains.GetGrain<IOpenConnections>(count);

@@ -74,7 +74,8 @@ internal static class RecordEndpoints
         RecordChanges changes,
         Sessions sessions,
         SessionConnections connections,
-        IHostApplicationLifetime lifetime
+        IHostApplicationLifetime lifetime,
+        ServiceSettings settings
     )
     {
         var address = RecordAddress.Of(RecordPath.Parse(path)).ReadableBy(context.User.UserId);
@@ -107,7 +108,7 @@ internal static class RecordEndpoints
                 context.RequestAborted
             );
             sent = value;
-            await watch.WaitAsync(Wire.Heartbeat, ended.Token);
+            await watch.WaitAsync(settings.RecordHeartbeat, ended.Token);
         }
     }
 

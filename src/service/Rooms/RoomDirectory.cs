@@ -39,7 +39,10 @@ sealed class RoomDirectory(
     /// How long a command waits out a member that has stopped answering: until the others have found it dead,
     /// which takes a detection window and the votes after it, and have rebuilt where its grains live.
     /// </summary>
-    TimeSpan Patience => settings.DetectionWindow * 2 + TimeSpan.FromSeconds(10);
+    internal static TimeSpan PatienceWith(ServiceSettings settings) =>
+        settings.DetectionWindow * 2 + TimeSpan.FromSeconds(10);
+
+    TimeSpan Patience => PatienceWith(settings);
 
     public async Task Seek(RoomVisit visit, RoomRequest? request)
     {

@@ -37,12 +37,34 @@ public static class ShellObjects
         Keep(new AppState { Probe = networkProbe });
         Keep(new StorageNotice());
         var globalUI = Keep(new GlobalUIController());
-        globalUI.Object.AddChildren(
-            AlignmentScreen.Compose(),
-            ActionRequiredScreen.Compose(),
-            PopupScreen.Compose()
+        ComposeAfterFirstFrame(
+            globalUI.Object,
+            [AlignmentScreen.Compose, ActionRequiredScreen.Compose, PopupScreen.Compose]
         );
         return globalUI;
+    }
+
+    /// <summary>
+    /// Composes the overlays under the global UI one a frame, from the frame after the first, each in its place below
+    /// whatever was added there since. No first screen shows them, and composing them at once took a good part of the
+    /// time to the first frame. Their views bind to registry paths, so one declared before its view comes is shown
+    /// as soon as it does.
+    /// </summary>
+    static void ComposeAfterFirstFrame(SceneObject parent, Func<SceneObject>[] overlays)
+    {
+        MainLoop.Post(() => ComposeFrom(0));
+
+        void ComposeFrom(int index) =>
+            MainLoop.Post(() =>
+            {
+                if (parent.IsDestroyed)
+                    return;
+                var overlay = overlays[index]();
+                parent.AddChildren(overlay);
+                overlay.SiblingIndex = index;
+                if (index + 1 < overlays.Length)
+                    ComposeFrom(index + 1);
+            });
     }
 
     static T Keep<T>(T component)

@@ -12,7 +12,11 @@ public class SessionNewsSpreadTests
     [Theory, EachStore]
     public async Task EachAccountWithConnectionsIsFollowedThroughItsOwnGrain(Store store)
     {
-        await using var service = await TestService.StartAsync(store);
+        // The stream would find its session gone by itself at its next heartbeat, which never comes here.
+        await using var service = await TestService.StartAsync(
+            store,
+            settings => settings with { RecordHeartbeat = NoHeartbeat }
+        );
         var (ann, bob) = (await service.SignInAsync(), await service.SignInAsync());
         using var annFollows = await SubscribeAsync(ann, $"public_data/{ann.Id}");
         using var bobFollows = await SubscribeAsync(bob, $"public_data/{bob.Id}");

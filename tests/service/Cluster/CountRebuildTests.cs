@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velmora.Contracts;
 using Velmora.Contracts.Compete;
 using Velmora.Contracts.Hubs;
@@ -30,22 +29,12 @@ public class CountRebuildTests
             Assert.Equal(DisconnectCause.TooManyConnections, await ConnectAsync(ann[1]));
             cluster.Kill(0);
 
-            // The two connections on the living members still count: one more fits, and no other, whatever the
-            // count says while the others find the member dead.
-            var admitted = 0;
-            var given = Stopwatch.StartNew();
-            for (var tries = 0; ; tries++)
-            {
-                Assert.True(given.Elapsed < cluster.AfterADeath, "The count did not come back.");
-                var refused = await ConnectAsync(ann[1 + tries % 2]);
-                if (refused is null)
-                    admitted++;
-                else if (refused is DisconnectCause.TooManyConnections && admitted > 0)
-                    break;
-                else if (refused is not DisconnectCause.TooManyConnections)
-                    await Task.Delay(100);
-            }
-            Assert.Equal(1, admitted);
+            // The two connections on the living members still count once the others know of the death: one more
+            // fits, and no other, on whichever member.
+            await cluster.DeathKnownAsync(0);
+            Assert.Null(await ConnectAsync(ann[1]));
+            Assert.Equal(DisconnectCause.TooManyConnections, await ConnectAsync(ann[2]));
+            Assert.Equal(DisconnectCause.TooManyConnections, await ConnectAsync(ann[1]));
         }
         finally
         {

@@ -33,8 +33,10 @@ public class HungWriteTests
             });
             await changed.Task.WaitAsync(Patience);
 
-            // Another row waits for nothing, and the same row only until the server ends the idle transaction.
-            await other.WriteAsync(db => db.WriteNoteAsync("b", "other")).WaitAsync(TimeSpan.FromSeconds(2));
+            // Another row waits for nothing: it is written while the hung transaction is still open, which the server
+            // ends once it has been idle for a while. The same row waits only until then.
+            await other.WriteAsync(db => db.WriteNoteAsync("b", "other")).WaitAsync(Patience);
+            Assert.Equal(1, await IdleTransactionsAsync(other));
             await other
                 .WriteAsync(db => db.WriteNoteAsync("a", "after"))
                 .WaitAsync(Database.IdleInTransactionTimeout + TimeSpan.FromSeconds(5));
@@ -57,5 +59,17 @@ public class HungWriteTests
             await PostgresServer.DropAsync(connection);
             folder.Delete(recursive: true);
         }
+    }
+
+    /// <summary>The transactions on the database that are open and wait for their process.</summary>
+    static async Task<int> IdleTransactionsAsync(Database database)
+    {
+        await using var db = database.Open();
+        return await db
+            .Database.SqlQueryRaw<int>(
+                "SELECT count(*)::int AS \"Value\" FROM pg_stat_activity"
+                    + " WHERE datname = current_database() AND state = 'idle in transaction'"
+            )
+            .SingleAsync();
     }
 }

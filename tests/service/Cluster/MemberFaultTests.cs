@@ -1,7 +1,8 @@
-using System.Diagnostics;
 using System.Text.Json.Nodes;
+using Orleans.Configuration;
 using Velmora.Contracts;
 using Velmora.Contracts.Rooms;
+using Velmora.Service.Rooms;
 using Velmora.Service.Storage;
 using static Velmora.Contracts.Rooms.RoomNotice;
 
@@ -10,12 +11,6 @@ namespace Velmora.Service.Tests.Cluster;
 /// <summary>Members of a cluster whose processes die or hang for real, and what the others go through.</summary>
 public class MemberFaultTests
 {
-    /// <summary>
-    /// How soon the others find a member dead and carry on without it: a window of missed probes, the votes
-    /// after it, and as long again for a busy machine.
-    /// </summary>
-    static readonly TimeSpan Recovery = ServiceCluster.Probing.DetectionWindow * 3;
-
     /// <summary>The longest that a write of one account may wait for a hung member's transaction.</summary>
     static readonly TimeSpan WritePatience = Database.IdleInTransactionTimeout + TimeSpan.FromSeconds(5);
 
@@ -57,12 +52,18 @@ public class MemberFaultTests
         // the member that will die.
         var seekers = await Seekers.WithFindersOnEveryMemberAsync(cluster);
 
-        var clock = Stopwatch.StartNew();
         cluster.Kill(0);
 
-        // Seeks made at once keep their connections while the others find the member dead, then enter.
-        await Task.WhenAll(seekers.Select(pair => pair.PairAsync()));
-        Assert.True(clock.Elapsed < Recovery, $"The seekers paired {clock.Elapsed} after the death.");
+        // Seeks made at once keep their connections while the others find the member dead, then enter. A seek waits
+        // for a grain of the dead member no longer than the service's patience, which these probes make shorter than
+        // the engine's own lease on the grains of a dead member: one that waited out that lease, rather than going on
+        // once the death is declared, is refused and loses its connection.
+        Assert.True(
+            RoomDirectory.PatienceWith(ServiceCluster.Probing)
+                < new GrainDirectoryOptions().RangeLeaseDuration,
+            "A seek could wait out the engine's lease."
+        );
+        await Task.WhenAll(seekers.Select(pair => pair.PairAsync(cluster.AfterADeath)));
     }
 
     [Fact]

@@ -35,11 +35,14 @@ public sealed class RelayPathTests : IAsyncLifetime
         cid.Client.Invite("Ann");
         Assert.True(stall.Entered.Wait(Patience), "The lounge never took Cid's command.");
 
+        // The lounge stays held until the relay has come, so a relay that went through it could not come.
         ann.Client.Relay("data", "R U");
         var relayed = bob.Inbox.NextAsync<Relayed>(Patience);
-        var arrived = await Task.WhenAny(relayed, Task.Delay(LoungeStall.Longest / 2)) == relayed;
+        await ((Task)relayed).ConfigureAwait(
+            ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext
+        );
         stall.Release();
-        Assert.True(arrived, "The relay waited for the lounge.");
+        Assert.True(relayed.IsCompletedSuccessfully, "The relay waited for the lounge.");
         Assert.Equal(new Relayed("Ann", "data", "R U"), await relayed);
         Assert.Equal(new InvitationRejected("Ann"), await cid.Inbox.NextAsync<InvitationRejected>());
     }
@@ -80,8 +83,8 @@ public sealed class RelayPathTests : IAsyncLifetime
     /// </summary>
     sealed class LoungeStall : TimeProvider
     {
-        /// <summary>Below the engine's patience with a call, so that the held command still gets its answer.</summary>
-        public static readonly TimeSpan Longest = TimeSpan.FromSeconds(4);
+        /// <summary>Beyond a test's wait for anything that the held lounge would hold up; it only bounds a hang.</summary>
+        static readonly TimeSpan Longest = Patience * 2;
 
         readonly ManualResetEventSlim released = new(true);
         int armed;

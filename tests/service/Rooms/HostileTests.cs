@@ -1,13 +1,15 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Contracts;
 using Velmora.Contracts.Compete;
 using Velmora.Contracts.Hubs;
 using Velmora.Contracts.Rooms;
+using Velmora.Service.Cluster;
+using Velmora.Service.Hubs;
 using Velmora.Service.Rooms;
 using static Velmora.Contracts.Rooms.RoomNotice;
 
@@ -40,6 +42,9 @@ public sealed class HostileTests : IAsyncLifetime
                 Mail = mailServer.Settings,
                 HubConnectionsPerPlayer = 3,
                 HubConnectionsPerAddress = 5,
+
+                // A record's stream would find its session gone by itself at its next heartbeat.
+                RecordHeartbeat = NoHeartbeat,
             }
         );
 
@@ -165,14 +170,20 @@ public sealed class HostileTests : IAsyncLifetime
         Assert.Contains("other devices", refusal?.Message);
         await AssertRefusedAsync(new RoomClient(ann));
 
-        // A closed connection frees its place, once the service has seen the socket close.
-        await compete.DisposeAsync();
-        var given = Stopwatch.StartNew();
-        while (!await TryConnectAsync(new RoomClient(ann)))
+        // A closed connection frees its place, once the service has seen the socket close and its count has heard.
+        var counts = service.Host.Services.GetRequiredService<ConnectionCounts>();
+        var closed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        void Closed(string count)
         {
-            Assert.True(given.Elapsed < Patience, "The closed connection still counts.");
-            await Task.Delay(50);
+            if (count == $"player/{ann.Id}")
+                closed.TrySetResult();
         }
+        counts.Closed += Closed;
+        await compete.DisposeAsync();
+        await closed.Task.WaitAsync(Patience);
+        counts.Closed -= Closed;
+        await service.Host.Services.GetRequiredService<Errands>().SettleAsync(Patience);
+        Assert.True(await TryConnectAsync(new RoomClient(ann)), "The closed connection still counts.");
 
         var bob = await service.SignInAsync();
         Assert.True(await TryConnectAsync(new RoomClient(bob)) && await TryConnectAsync(new RoomClient(bob)));

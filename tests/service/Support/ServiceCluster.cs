@@ -13,6 +13,8 @@ namespace Velmora.Service.Tests;
 internal sealed class ServiceCluster : IAsyncDisposable
 {
     readonly List<Process> processes = [];
+    readonly List<MemberNews> news = [];
+    readonly HashSet<int> killed = [];
     readonly List<ServiceClient> clients = [];
     readonly string folder = Directory.CreateTempSubdirectory("twistrel-").FullName;
     readonly string database = PostgresServer.NewDatabase(PostgresServer.Any);
@@ -94,7 +96,32 @@ internal sealed class ServiceCluster : IAsyncDisposable
     public Task<Organiser> OrganiseAsync() => Organiser.OpenAsync(new(folder) { Database = database });
 
     /// <summary>Ends a member's process at once, as a crash or a power cut would.</summary>
-    public void Kill(int member) => processes[member].Kill();
+    public void Kill(int member)
+    {
+        killed.Add(member);
+        processes[member].Kill();
+    }
+
+    /// <summary>
+    /// Completes once every member that has not been killed has declared a killed one dead, as the service learns of a
+    /// death: what follows from it can then be asked for once. Bounded by <see cref="AfterADeath"/>.
+    /// </summary>
+    public async Task DeathKnownAsync(int member)
+    {
+        var address = news[member].Address;
+        var living = Enumerable.Range(0, news.Count).Where(other => !killed.Contains(other));
+        try
+        {
+            await Task.WhenAll(living.Select(other => news[other].HeardOfDeathAsync(address)))
+                .WaitAsync(AfterADeath);
+        }
+        catch (TimeoutException)
+        {
+            throw new Xunit.Sdk.XunitException(
+                $"The others did not find member {member} dead within {AfterADeath}."
+            );
+        }
+    }
 
     /// <summary>Freezes a member's process with SIGSTOP, as a hung machine: it keeps its connections and answers nothing.</summary>
     public void Freeze(int member) => Signal(member, 19);
@@ -132,10 +159,11 @@ internal sealed class ServiceCluster : IAsyncDisposable
         var all = new Dictionary<string, string>(FastProbes);
         foreach (var (name, value) in variables ?? new Dictionary<string, string>())
             all[name] = value;
-        var (process, deathNoticed) = await ServiceProcess.StartAsync(settings, all, throttled);
+        var (process, deathNoticed, heard) = await ServiceProcess.StartAsync(settings, all, throttled);
         lock (processes)
         {
             processes.Add(process);
+            news.Add(heard);
             Members.Add(new(settings.Urls));
             if (Patience + deathNoticed > AfterADeath)
                 AfterADeath = Patience + deathNoticed;

@@ -3,6 +3,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Options;
 using Orleans.Configuration;
+using Velmora.Service.Cluster;
 using Xunit.Sdk;
 
 namespace Velmora.Service.Tests;
@@ -10,10 +11,16 @@ namespace Velmora.Service.Tests;
 /// <summary>Runs the service in a process of its own, which a test can kill.</summary>
 internal static class ServiceProcess
 {
+    /// <summary>Seconds for the member's <see cref="ServiceSettings.RecordHeartbeat"/>, which a deployment does not set.</summary>
+    public const string RecordHeartbeat = "RECORD_HEARTBEAT_SECONDS";
+
     /// <param name="variables">More of the service's settings, such as TWISTREL_CLUSTER_PORT.</param>
     /// <param name="throttled">Whether it limits rates, as a service run alone does.</param>
-    /// <returns>The process, and how long the engine's settings give the members to agree that one has died.</returns>
-    public static async Task<(Process Process, TimeSpan DeathNoticed)> StartAsync(
+    /// <returns>
+    /// The process, how long the engine's settings give the members to agree that one has died, and what the member
+    /// says of itself and of the deaths that it learns of.
+    /// </returns>
+    public static async Task<(Process Process, TimeSpan DeathNoticed, MemberNews News)> StartAsync(
         ServiceSettings settings,
         IReadOnlyDictionary<string, string>? variables = null,
         bool throttled = false
@@ -48,22 +55,34 @@ internal static class ServiceProcess
             // A member still starting, or stuck in its start, would otherwise outlive the test.
             ready = null;
         }
-        if (ready?.Split(' ') is not ["ready", var noticed])
+        if (ready?.Split(' ') is not ["ready", var noticed, var address])
         {
             process.Kill(entireProcessTree: true);
             throw new XunitException($"The service did not start within {Patience}: {await complaints}");
         }
-        return (process, TimeSpan.FromMilliseconds(long.Parse(noticed)));
+        return (
+            process,
+            TimeSpan.FromMilliseconds(long.Parse(noticed)),
+            new(address, process.StandardOutput)
+        );
     }
 
     static async Task Main(string[] args)
     {
         var settings = EnvironmentSettings.Read(args[0]) with { Urls = args[1] };
+        if (Environment.GetEnvironmentVariable(RecordHeartbeat) is { } heartbeat)
+            settings = settings with { RecordHeartbeat = TimeSpan.FromSeconds(double.Parse(heartbeat)) };
         await using var host = await ServiceHost.StartAsync(
             args[2] == "throttled" ? settings : settings.Unthrottled(),
             logging => logging.AddConsole(console => console.LogToStandardErrorThreshold = LogLevel.Trace)
         );
-        Console.WriteLine($"ready {(long)DeathNoticed(host).TotalMilliseconds}");
+        var engine = host.Services.GetRequiredService<IClusterClient>().ServiceProvider;
+
+        // Each death as the service itself learns of it, so that a test can wait for that rather than for a time.
+        engine.GetRequiredService<MemberDeaths>().Died += dead =>
+            Console.WriteLine($"dead {dead.ToParsableString()}");
+        var address = engine.GetRequiredService<ILocalSiloDetails>().SiloAddress.ToParsableString();
+        Console.WriteLine($"ready {(long)DeathNoticed(host).TotalMilliseconds} {address}");
 
         // Input closes when the test's process ends, so this one never outlives it.
         await Console.In.ReadToEndAsync();
@@ -79,5 +98,46 @@ internal static class ServiceProcess
         var membership = engine.GetRequiredService<IOptions<ClusterMembershipOptions>>().Value;
         var messaging = engine.GetRequiredService<IOptions<SiloMessagingOptions>>().Value;
         return membership.ProbeTimeout * (membership.NumMissedProbesLimit + 1) + messaging.ResponseTimeout;
+    }
+}
+
+/// <summary>What a member's process says once it runs: its address in the cluster, and each death that it learns of.</summary>
+internal sealed class MemberNews
+{
+    readonly HashSet<string> dead = [];
+    readonly List<(string Member, TaskCompletionSource Heard)> waiting = [];
+
+    public MemberNews(string address, StreamReader output)
+    {
+        Address = address;
+        _ = ReadAsync(output);
+    }
+
+    public string Address { get; }
+
+    /// <summary>Completes once this member has declared the member at that address dead; never, if this one dies first.</summary>
+    public Task HeardOfDeathAsync(string member)
+    {
+        lock (dead)
+        {
+            if (dead.Contains(member))
+                return Task.CompletedTask;
+            var heard = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            waiting.Add((member, heard));
+            return heard.Task;
+        }
+    }
+
+    async Task ReadAsync(StreamReader output)
+    {
+        while (await output.ReadLineAsync() is { } line)
+            if (line.Split(' ') is ["dead", var member])
+                lock (dead)
+                {
+                    dead.Add(member);
+                    foreach (var (_, heard) in waiting.Where(wait => wait.Member == member))
+                        heard.SetResult();
+                    waiting.RemoveAll(wait => wait.Member == member);
+                }
     }
 }

@@ -11,6 +11,12 @@ internal static class Shorthand
     /// <summary>Only bounds a test that would otherwise hang.</summary>
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+    /// <summary>
+    /// A heartbeat for records' event streams that never comes within a test, so that whatever a stream then shows,
+    /// a new value or its end, came with news.
+    /// </summary>
+    public static readonly TimeSpan NoHeartbeat = Patience * 100;
+
     extension(ServiceClient client)
     {
         public string Id => client.Session!.Account.Id;

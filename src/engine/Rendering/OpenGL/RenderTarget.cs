@@ -15,9 +15,12 @@ internal sealed class RenderTarget : IDisposable
     readonly uint resolved;
     readonly uint texture;
 
-    public unsafe RenderTarget(Gpu gpu, SKSizeI size)
+    public RenderTarget(Gpu gpu, SKSizeI size)
+        : this(gpu.Gl, gpu.Skia, size) { }
+
+    public unsafe RenderTarget(GL gl, GRContext skia, SKSizeI size)
     {
-        (gl, Size) = (gpu.Gl, size);
+        (this.gl, Size) = (gl, size);
         multisampled = gl.GenFramebuffer();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, multisampled);
         colors = Attach(InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
@@ -37,7 +40,7 @@ internal sealed class RenderTarget : IDisposable
         var info = new GRGlTextureInfo((uint)TextureTarget.Texture2D, texture, (uint)InternalFormat.Rgba8);
         using var backing = new GRBackendTexture(size.Width, size.Height, mipmapped: false, info);
         Image = SKImage.FromTexture(
-            gpu.Skia,
+            skia,
             backing,
             GRSurfaceOrigin.BottomLeft,
             SKColorType.Rgba8888,

@@ -54,6 +54,9 @@ internal sealed class ShotRenderer(GL gl) : IDisposable
         queue.Clear();
     }
 
+    /// <summary>Compiles the program of untextured meshes, which nearly every picture has, ahead of its first use.</summary>
+    public void WarmUp() => plain ??= new(gl, textured: false);
+
     /// <returns>Whether anything was freed.</returns>
     public bool EndFrame() => meshes.EndFrame() | textures.EndFrame();
 

@@ -50,42 +50,42 @@ sealed class MoveTables
             );
 
         twistMove = Table(
-            new("twist_move.file", "939129a843f648c4"),
+            new("twist_move.file", 0xf0d2_4426_3b97_e4da),
             N_TWIST,
             new(cube => cube.Twist, (cube, value) => cube.Twist = value)
         );
         flipMove = Table(
-            new("flip_move.file", "9039eab0160efe07"),
+            new("flip_move.file", 0x495b_b2bc_75a3_b689),
             N_FLIP,
             new(cube => cube.Flip, (cube, value) => cube.Flip = value)
         );
         FRtoBR_Move = Table(
-            new("fr_to_br_move.file", "e4d42bebabbb14c1"),
+            new("fr_to_br_move.file", 0xa3ce_f576_0d20_1b7b),
             N_FRtoBR,
             new(cube => cube.FRtoBR, (cube, value) => cube.FRtoBR = value)
         );
         URFtoDLF_Move = Table(
-            new("urf_to_dlf_move.file", "7006c5a5dbdf7936"),
+            new("urf_to_dlf_move.file", 0x3ac5_813e_d42f_005e),
             N_URFtoDLF,
             new(cube => cube.URFtoDLF, (cube, value) => cube.URFtoDLF = value)
         );
         URtoUL_Move = Table(
-            new("ur_to_ul_move.file", "3c582e70b659f86e"),
+            new("ur_to_ul_move.file", 0x37a3_aa15_8f82_b456),
             N_URtoUL,
             new(cube => cube.URtoUL, (cube, value) => cube.URtoUL = value)
         );
         UBtoDF_Move = Table(
-            new("ub_to_df_move.file", "3c582e70b659f86e"),
+            new("ub_to_df_move.file", 0x37a3_aa15_8f82_b456),
             N_UBtoDF,
             new(cube => cube.UBtoDF, (cube, value) => cube.UBtoDF = value)
         );
         URtoDF_Move = Table(
-            new("ur_to_df_move.file", "3e2e154cde72923a"),
+            new("ur_to_df_move.file", 0xf515_8042_acc5_2dff),
             N_URtoDF,
             new(cube => cube.URtoDF, (cube, value) => cube.URtoDF = value),
             isUnused: move => !FaceMoves.Phase2.Contains(move)
         );
-        var merge = new TableFile("merge_move.file", "87ea12bf3ea180d1");
+        var merge = new TableFile("merge_move.file", 0xca1c_d814_bddb_7585);
         mergeURtoULandUBtoDF = merge.LoadOrGenerate(
             merge.LoadMoves(files, MergeSide, MergeSide),
             cache,

@@ -41,25 +41,25 @@ sealed class PruningTables
             );
 
         var flips = Table(
-            new("slice_flip_prun.file", "7a1f4968a453af6e"),
+            new("slice_flip_prun.file", 0x1887_4073_1502_5740),
             moves.flipMove,
             moves.sliceMove,
             FaceMoves.All
         );
         var twists = Table(
-            new("slice_twist_prun.file", "9266b621191b41c1"),
+            new("slice_twist_prun.file", 0x023c_848d_449a_be99),
             moves.twistMove,
             moves.sliceMove,
             FaceMoves.All
         );
         var corners = Table(
-            new("slice_urf_to_dlf_prun.file", "327ac99091ded390"),
+            new("slice_urf_to_dlf_prun.file", 0x47f9_f63f_a903_66c8),
             moves.URFtoDLF_Move,
             moves.sliceOrderMove,
             FaceMoves.Phase2
         );
         var edges = Table(
-            new("slice_ur_to_df_prun.file", "d33e3a5ac56b9d0e"),
+            new("slice_ur_to_df_prun.file", 0x7ba0_2a81_8400_0639),
             moves.URtoDF_Move,
             moves.sliceOrderMove,
             FaceMoves.Phase2

@@ -1,14 +1,19 @@
 using System.Globalization;
+using System.IO.Hashing;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 
 namespace TwoPhaseAlgorithmSolver;
 
 /// <summary>
-/// The file form of one search table. Each table has exactly one right content, so its fingerprint (the start
-/// of its SHA-256) tells a valid file from one that is merely well formed.
+/// The file form of one search table. Each table has exactly one right content, so its fingerprint (the XXH64 of
+/// its bytes in memory) tells a valid file from one that is merely well formed, and from another table's.
 /// </summary>
-sealed record TableFile(string Name, string Fingerprint)
+/// <remarks>
+/// A fingerprint is checked at every start, so it is one that hashes the 4.4 MB in about a millisecond and needs no
+/// cryptographic library loaded: a changed bit or a cut end is what it must find, and nobody who can write the
+/// user's cache folder needs to forge a table to reach the process.
+/// </remarks>
+sealed record TableFile(string Name, ulong Fingerprint)
 {
     /// <summary>Reads rows of numbers separated by semicolons; null when the file is missing or invalid.</summary>
     /// <param name="isUnused">Columns that the search never reads, which are taken as -1.</param>
@@ -19,8 +24,7 @@ sealed record TableFile(string Name, string Fingerprint)
     public byte[]? LoadDistances(ITableFiles? files) => Load(files, source => source.ReadBinaryFile(Name));
 
     /// <summary>Whether these are the bytes of this table as it lies in memory.</summary>
-    public bool Fits(ReadOnlySpan<byte> table) =>
-        Convert.ToHexStringLower(SHA256.HashData(table)).StartsWith(Fingerprint, StringComparison.Ordinal);
+    public bool Fits(ReadOnlySpan<byte> table) => XxHash64.HashToUInt64(table) == Fingerprint;
 
     /// <summary>
     /// The table from the held files, else from the cache, else made by <paramref name="generate"/> and kept in the
