@@ -38,6 +38,7 @@ static class ClusterHosting
         builder.Services.AddSerializer(ContractTypes.AddTo);
         builder.Services.AddSingleton<MemberConnections>();
         builder.Services.AddSingleton<HeldConnections>();
+        builder.Services.AddSingleton<Rooms.RoomLanes>();
         builder.Services.AddSingleton<Compete.LoungePairs>();
         builder.Services.AddSingleton<Errands>();
         builder
@@ -139,6 +140,7 @@ static class ClusterHosting
             .AddSingleton(_ => member.Services.GetRequiredService<IClusterClient>())
             .AddSingleton(_ => member.Services.GetRequiredService<MemberConnections>())
             .AddSingleton(_ => member.Services.GetRequiredService<HeldConnections>())
+            .AddSingleton(_ => member.Services.GetRequiredService<Rooms.RoomLanes>())
             .AddSingleton<Hubs.ConnectionCounts>()
             .AddSingleton(_ => member.Services.GetRequiredService<Errands>())
             .AddSingleton(_ => member.Services.GetRequiredService<MemberDeaths>());

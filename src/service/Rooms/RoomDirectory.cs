@@ -9,7 +9,12 @@ namespace Velmora.Service.Rooms;
 /// who enters it; the grains of a kind of match, of a host and of a lobby tell a visitor which room to try.
 /// </summary>
 /// <remarks>Each method is one command of one connection, and a connection's commands run one at a time.</remarks>
-sealed class RoomDirectory(IGrainFactory grains, ServiceSettings settings)
+sealed class RoomDirectory(
+    IGrainFactory grains,
+    ServiceSettings settings,
+    RoomLanes lanes,
+    MemberConnections connections
+)
 {
     /// <summary>
     /// A spectator asks for the players' cubes now and then, and the players' apps answer some events from anyone;
@@ -267,7 +272,16 @@ sealed class RoomDirectory(IGrainFactory grains, ServiceSettings settings)
     /// </summary>
     public RoomRelay RelayFor(RoomVisit visit, Errands errands) =>
         new(
-            batch => visit.Room is { } room ? room.Grain.Relay(visit.Address, batch) : Task.FromResult(0),
+            batch =>
+                visit.Room switch
+                {
+                    null => Task.FromResult(0),
+                    var (_, grain, member) when member.Equals(connections.Member) => grain.Relay(
+                        visit.Address,
+                        batch
+                    ),
+                    var (id, _, member) => lanes.Carry(member, new(id, visit.Address, batch)),
+                },
             () => visit.Post(new RoomNotice.Refused(RoomRefusals.SpectatorTooFast)),
             _ => visit.Close(),
             errands
