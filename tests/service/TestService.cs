@@ -18,6 +18,7 @@ public sealed class TestService : IAsyncDisposable
     readonly ConcurrentQueue<string> errors = [];
     ServiceHost? host;
     bool peersMayDie;
+    volatile bool stopping;
 
     TestService(ServiceSettings settings) => Settings = settings;
 
@@ -73,19 +74,34 @@ public sealed class TestService : IAsyncDisposable
 
     public async Task StopAsync()
     {
-        if (host is not null)
-            await host.DisposeAsync();
-        host = null;
+        stopping = true;
+        try
+        {
+            if (host is not null)
+                await host.DisposeAsync();
+            host = null;
+        }
+        finally
+        {
+            stopping = false;
+        }
     }
 
     /// <summary>Starts a stopped service again, on the same port and data.</summary>
     public async Task ResumeAsync()
     {
-        host = await ServiceHost.StartAsync(
-            Settings,
-            logging => logging.AddProvider(new ErrorLog(errors.Enqueue))
-        );
+        host = await ServiceHost.StartAsync(Settings, logging => logging.AddProvider(new ErrorLog(Note)));
         Settings = Settings with { Urls = host.Address.ToString() };
+    }
+
+    /// <summary>
+    /// Keeps an error for the test's end, but the engine's word that this member is shutting down, which a call that
+    /// a room or a lounge makes as its last connection leaves can draw while the service stops.
+    /// </summary>
+    void Note(string error)
+    {
+        if (!(stopping && error.Contains("SiloUnavailableException") && error.Contains("is shutting down")))
+            errors.Enqueue(error);
     }
 
     public async ValueTask DisposeAsync()
