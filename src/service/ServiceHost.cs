@@ -119,7 +119,15 @@ public sealed class ServiceHost : IAsyncDisposable
             ready.TrySetCanceled();
             await prepared.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             await sound.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-            await StopAsync(app, member, database);
+            try
+            {
+                await StopAsync(app, member, database);
+            }
+            catch (InvalidOperationException)
+            {
+                // The engine refuses to stop a member whose start failed on the way; the start's own failure is the
+                // one to tell.
+            }
             throw;
         }
     }
@@ -142,8 +150,14 @@ public sealed class ServiceHost : IAsyncDisposable
         if (member is null)
             return;
         await member.Services.GetRequiredService<Errands>().SettleAsync(ErrandPatience).ConfigureAwait(false);
-        await member.StopAsync().ConfigureAwait(false);
-        member.Dispose();
+        try
+        {
+            await member.StopAsync().ConfigureAwait(false);
+        }
+        finally
+        {
+            member.Dispose();
+        }
     }
 
     static void CheckUrls(string urls)

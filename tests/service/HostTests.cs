@@ -5,6 +5,7 @@ using Microsoft.EntityFrameworkCore;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Time.Testing;
 using Velmora.Contracts;
+using Velmora.Dev;
 using Velmora.Service.Records;
 using Velmora.Service.Storage;
 
@@ -256,5 +257,23 @@ public class HostTests
                 )
                 .Message
         );
+    }
+
+    [Fact]
+    public async Task AClusterPortTakenStopsTheStartWithTheEnginesOwnReason()
+    {
+        using var taken = new TcpListener(IPAddress.Loopback, LoopbackPorts.Next());
+        taken.Start();
+        var folder = Directory.CreateTempSubdirectory("twistrel-");
+        var settings = new ServiceSettings(folder.FullName)
+        {
+            Urls = $"http://127.0.0.1:{LoopbackPorts.Next()}",
+            ClusterPort = ((IPEndPoint)taken.LocalEndpoint).Port,
+        };
+
+        // Not the failure of stopping a member that never ran, which hid it.
+        var failure = await Assert.ThrowsAnyAsync<Exception>(() => ServiceHost.StartAsync(settings));
+        Assert.DoesNotContain("Attempted to shutdown", failure.ToString());
+        folder.Delete(recursive: true);
     }
 }

@@ -40,7 +40,9 @@ public sealed class TestService : IAsyncDisposable
         {
             Database = store == Store.Postgres ? PostgresServer.NewDatabase(PostgresServer.Named!) : null,
             Urls = $"http://127.0.0.1:{LoopbackPorts.Next()}",
-            ClusterPort = store == Store.Postgres ? LoopbackPorts.Next() : null,
+            // Its own member's port too, which the engine would otherwise take from the range that the system lends
+            // to outgoing connections, where another process can take it before the member listens.
+            ClusterPort = LoopbackPorts.Next(),
         }.Unthrottled();
         var service = new TestService(configure?.Invoke(settings) ?? settings);
         await service.ResumeAsync();
