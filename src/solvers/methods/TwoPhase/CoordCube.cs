@@ -73,7 +73,19 @@ public sealed class CoordCube
     }
 
     /// <summary>The parity of the corner permutation.</summary>
-    public int Parity => cp.Select((piece, i) => cp.Take(i).Count(earlier => earlier > piece)).Sum() % 2;
+    public int Parity
+    {
+        get
+        {
+            var inversions = 0;
+            for (var i = 1; i < cp.Length; i++)
+            {
+                for (var earlier = 0; earlier < i; earlier++)
+                    inversions += cp[earlier] > cp[i] ? 1 : 0;
+            }
+            return inversions % 2;
+        }
+    }
 
     /// <summary>The four edges of the middle layer; below <see cref="N_SLICE2"/> while they lie in it.</summary>
     public int FRtoBR

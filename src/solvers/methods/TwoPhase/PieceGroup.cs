@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace TwoPhaseAlgorithmSolver;
 
 /// <summary>
@@ -12,16 +10,20 @@ readonly record struct PieceGroup(int First, int Count, bool FromEnd = false)
     const int Places = 12;
 
     // Generating the move tables takes a million ranks, so their coefficients are looked up.
-    static readonly int[][] Choose =
-    [
-        .. Enumerable
-            .Range(0, Places)
-            .Select(n =>
-                Enumerable.Range(0, Places + 1).Select(k => Utils.BinomialCoefficient(n, k)).ToArray()
-            ),
-    ];
+    static readonly int[][] Choose = Binomials();
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static int[][] Binomials()
+    {
+        var rows = new int[Places][];
+        for (var n = 0; n < Places; n++)
+        {
+            rows[n] = new int[Places + 1];
+            for (var k = 0; k <= Places; k++)
+                rows[n][k] = Utils.BinomialCoefficient(n, k);
+        }
+        return rows;
+    }
+
     public int Rank(ReadOnlySpan<byte> permutation)
     {
         Span<byte> members = stackalloc byte[Count];

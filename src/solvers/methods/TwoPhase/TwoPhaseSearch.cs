@@ -28,13 +28,14 @@ sealed class TwoPhaseSearch(
     const int CheckpointDepth = 7;
 
     readonly int[] path = new int[maxDepth];
-    readonly (int Corners, int Slice, int Parity, int FirstEdges, int NextEdges) start = (
-        cube.URFtoDLF,
-        cube.FRtoBR,
-        cube.Parity,
-        cube.URtoUL,
-        cube.UBtoDF
-    );
+
+    // The coordinates of the start that phase 2 follows along phase 1's path. Plain fields rather than a tuple, as
+    // the runtime would compile the tuple's code for a new process on its way to the first solution.
+    readonly int startCorners = cube.URFtoDLF;
+    readonly int startSlice = cube.FRtoBR;
+    readonly int startParity = cube.Parity;
+    readonly int startFirstEdges = cube.URtoUL;
+    readonly int startNextEdges = cube.UBtoDF;
     int length;
 
     /// <summary>The first solution found, which is short but seldom the shortest; null if there is none.</summary>
@@ -42,13 +43,16 @@ sealed class TwoPhaseSearch(
     {
         for (var limit = 1; limit <= maxDepth; limit++)
         {
-            if (Phase1(cube.Twist, cube.Flip, start.Slice / N_SLICE2, depth: 0, limit, FaceMoves.AllSet))
-                return path[..length];
+            if (Phase1(cube.Twist, cube.Flip, startSlice / N_SLICE2, depth: 0, limit, FaceMoves.AllSet))
+            {
+                var found = new int[length];
+                Array.Copy(path, found, length);
+                return found;
+            }
         }
         return null;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool Phase1(int twist, int flip, int slice, int depth, int movesLeft, int candidates)
     {
         if (movesLeft-- >= CheckpointDepth)
@@ -86,7 +90,8 @@ sealed class TwoPhaseSearch(
     /// <summary>The length of the path once phase 2 has finished it; -1 if it cannot.</summary>
     int TotalDepth(int depth)
     {
-        var (corners, slice, parity, firstEdges, nextEdges) = start;
+        var (corners, slice, parity) = (startCorners, startSlice, startParity);
+        var (firstEdges, nextEdges) = (startFirstEdges, startNextEdges);
         foreach (var move in path.AsSpan(0, depth))
         {
             corners = moves.URFtoDLF_Move.After(corners, move);
@@ -111,7 +116,6 @@ sealed class TwoPhaseSearch(
         return -1;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool Phase2(int corner, int edge, int order, int depth, int movesLeft, int candidates)
     {
         if (movesLeft-- == 0)
