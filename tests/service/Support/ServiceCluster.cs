@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Velmora.Contracts;
+using Velmora.Contracts.Rooms;
 using Velmora.Dev;
+using Velmora.Service.Rooms;
 
 namespace Velmora.Service.Tests;
 
@@ -15,6 +17,7 @@ internal sealed class ServiceCluster : IAsyncDisposable
     readonly List<Process> processes = [];
     readonly List<MemberNews> news = [];
     readonly HashSet<int> killed = [];
+    readonly HashSet<int> frozen = [];
     readonly List<ServiceClient> clients = [];
     readonly string folder = Directory.CreateTempSubdirectory("twistrel-").FullName;
     readonly string database = PostgresServer.NewDatabase(PostgresServer.Any);
@@ -103,30 +106,51 @@ internal sealed class ServiceCluster : IAsyncDisposable
     }
 
     /// <summary>
-    /// Completes once every member that has not been killed has declared a killed one dead, as the service learns of a
-    /// death: what follows from it can then be asked for once. Bounded by <see cref="AfterADeath"/>.
+    /// The member on which the finder of that kind of match lives, as a member neither killed nor frozen looks it up,
+    /// or null when none is active.
     /// </summary>
-    public async Task DeathKnownAsync(int member)
+    public async Task<int?> FinderAsync(RoomRequest kind)
+    {
+        var asker = news.Where((_, member) => !killed.Contains(member) && !frozen.Contains(member)).First();
+        var at = await asker.FinderAsync(RoomKey.Text(kind.Properties, kind.AllowSpectators));
+        var member = news.FindIndex(other => other.Address == at);
+        return member < 0 ? null : member;
+    }
+
+    /// <summary>
+    /// Completes once every member that has not been killed has declared a killed one dead, as the service learns of a
+    /// death: what follows from it can then be asked for once. Bounded by <paramref name="patience"/>, or else by
+    /// <see cref="AfterADeath"/>.
+    /// </summary>
+    public async Task DeathKnownAsync(int member, TimeSpan? patience = null)
     {
         var address = news[member].Address;
         var living = Enumerable.Range(0, news.Count).Where(other => !killed.Contains(other));
         try
         {
             await Task.WhenAll(living.Select(other => news[other].HeardOfDeathAsync(address)))
-                .WaitAsync(AfterADeath);
+                .WaitAsync(patience ?? AfterADeath);
         }
         catch (TimeoutException)
         {
             throw new Xunit.Sdk.XunitException(
-                $"The others did not find member {member} dead within {AfterADeath}."
+                $"The others did not find member {member} dead within {patience ?? AfterADeath}."
             );
         }
     }
 
     /// <summary>Freezes a member's process with SIGSTOP, as a hung machine: it keeps its connections and answers nothing.</summary>
-    public void Freeze(int member) => Signal(member, 19);
+    public void Freeze(int member)
+    {
+        frozen.Add(member);
+        Signal(member, 19);
+    }
 
-    public void Thaw(int member) => Signal(member, 18);
+    public void Thaw(int member)
+    {
+        Signal(member, 18);
+        frozen.Remove(member);
+    }
 
     void Signal(int member, int signal) => Assert.Equal(0, kill(processes[member].Id, signal));
 

@@ -4,6 +4,7 @@ using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Options;
 using Orleans.Configuration;
 using Velmora.Service.Cluster;
+using Velmora.Service.Rooms;
 using Xunit.Sdk;
 
 namespace Velmora.Service.Tests;
@@ -63,7 +64,7 @@ internal static class ServiceProcess
         return (
             process,
             TimeSpan.FromMilliseconds(long.Parse(noticed)),
-            new(address, process.StandardOutput)
+            new(address, process.StandardOutput, process.StandardInput)
         );
     }
 
@@ -84,8 +85,17 @@ internal static class ServiceProcess
         var address = engine.GetRequiredService<ILocalSiloDetails>().SiloAddress.ToParsableString();
         Console.WriteLine($"ready {(long)DeathNoticed(host).TotalMilliseconds} {address}");
 
-        // Input closes when the test's process ends, so this one never outlives it.
-        await Console.In.ReadToEndAsync();
+        // Input closes when the test's process ends, so this one never outlives it. Until then each line asks where
+        // the cluster keeps a grain, so that a test can make sure of where its grains live before it kills a member.
+        var grains = engine.GetRequiredService<IGrainFactory>();
+        while (await Console.In.ReadLineAsync() is { } line)
+            if (line.Split(' ', 2) is ["finder", var key])
+            {
+                var at = await grains
+                    .GetGrain<IManagementGrain>(0)
+                    .GetActivationAddress(grains.GetGrain<ISeekGrain>(key));
+                Console.WriteLine($"finder {at?.ToParsableString() ?? "-"} {key}");
+            }
     }
 
     /// <summary>
@@ -101,15 +111,21 @@ internal static class ServiceProcess
     }
 }
 
-/// <summary>What a member's process says once it runs: its address in the cluster, and each death that it learns of.</summary>
+/// <summary>
+/// What a member's process says once it runs: its address in the cluster, each death that it learns of, and where the
+/// cluster keeps the grains that it is asked about.
+/// </summary>
 internal sealed class MemberNews
 {
     readonly HashSet<string> dead = [];
     readonly List<(string Member, TaskCompletionSource Heard)> waiting = [];
+    readonly Dictionary<string, Queue<TaskCompletionSource<string?>>> asked = [];
+    readonly StreamWriter input;
 
-    public MemberNews(string address, StreamReader output)
+    public MemberNews(string address, StreamReader output, StreamWriter input)
     {
         Address = address;
+        this.input = input;
         _ = ReadAsync(output);
     }
 
@@ -128,10 +144,31 @@ internal sealed class MemberNews
         }
     }
 
+    /// <summary>
+    /// The address of the member on which the finder of matches with that key lives, or null when it is not active
+    /// anywhere, as this member's engine looks it up.
+    /// </summary>
+    public async Task<string?> FinderAsync(string key)
+    {
+        var answer = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        lock (asked)
+        {
+            if (!asked.TryGetValue(key, out var queue))
+                asked[key] = queue = new();
+            queue.Enqueue(answer);
+            input.WriteLine($"finder {key}");
+            input.Flush();
+        }
+        return await answer.Task.WaitAsync(Patience);
+    }
+
     async Task ReadAsync(StreamReader output)
     {
         while (await output.ReadLineAsync() is { } line)
-            if (line.Split(' ') is ["dead", var member])
+            if (line.Split(' ', 3) is ["finder", var at, var key])
+                lock (asked)
+                    asked[key].Dequeue().SetResult(at == "-" ? null : at);
+            else if (line.Split(' ') is ["dead", var member])
                 lock (dead)
                 {
                     dead.Add(member);
