@@ -5,36 +5,21 @@ namespace Velmora.Service.Tests;
 /// <summary>Two players for one kind of match, on members 1 and 2 of a cluster.</summary>
 internal sealed record Seekers(RoomRequest Kind, Player First, Player Second)
 {
-    /// <summary>Kinds that a test tries before it gives up finding the engine willing to place a finder on member 0.</summary>
-    const int MostKinds = 96;
-
     /// <summary>
     /// A pair for each of several kinds of match whose finders live on member 0, so that each pair's seeks go through
-    /// a grain that dies with it. A seeker of member 0 waits in a room of each kind, which keeps its finder there,
-    /// until member 0 ends; the engine places each finder where it likes, so kinds whose finder it put elsewhere are
-    /// let go and others tried.
+    /// a grain that dies with it. Each finder is started there, and kept with a place for a room that nobody enters;
+    /// the other members agree on where it lives.
     /// </summary>
     public static async Task<Seekers[]> WithFindersOnMemberZeroAsync(ServiceCluster cluster, int count = 4)
     {
-        List<RoomRequest> kinds = [];
-        for (var next = 0; kinds.Count < count; next += count)
+        var kinds = Enumerable
+            .Range(0, count)
+            .Select(kind => new RoomRequest(1, new("PRO", 300 + kind, 2, false)))
+            .ToArray();
+        foreach (var kind in kinds)
         {
-            Assert.True(next < MostKinds, $"The engine placed none of {next} finders on member 0.");
-            var tried = Enumerable
-                .Range(next, count)
-                .Select(kind => new RoomRequest(1, new("PRO", 300 + kind, 2, false)));
-            var placed = await Task.WhenAll(
-                tried.Select(async kind =>
-                {
-                    var early = await Player.ConnectAsync(cluster, 0);
-                    await early.SeekAsync(kind);
-                    if (await cluster.FinderAsync(kind) == 0)
-                        return kind;
-                    await early.Client.DisposeAsync();
-                    return null;
-                })
-            );
-            kinds.AddRange(placed.OfType<RoomRequest>().Take(count - kinds.Count));
+            Assert.Equal(0, await cluster.PlaceFinderAsync(0, kind));
+            Assert.Equal(0, await cluster.FinderAsync(kind, askedOf: 2));
         }
         return await Task.WhenAll(
             kinds.Select(async kind => new Seekers(

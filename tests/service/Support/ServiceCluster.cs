@@ -106,15 +106,28 @@ internal sealed class ServiceCluster : IAsyncDisposable
     }
 
     /// <summary>
-    /// The member on which the finder of that kind of match lives, as a member neither killed nor frozen looks it up,
-    /// or null when none is active.
+    /// The member on which the finder of that kind of match lives, as one member looks it up (by default the first
+    /// that is neither killed nor frozen), or null when none is active.
     /// </summary>
-    public async Task<int?> FinderAsync(RoomRequest kind)
+    public async Task<int?> FinderAsync(RoomRequest kind, int? askedOf = null)
     {
-        var asker = news.Where((_, member) => !killed.Contains(member) && !frozen.Contains(member)).First();
+        var asker = askedOf is { } member
+            ? news[member]
+            : news.Where((_, other) => !killed.Contains(other) && !frozen.Contains(other)).First();
         var at = await asker.FinderAsync(RoomKey.Text(kind.Properties, kind.AllowSpectators));
-        var member = news.FindIndex(other => other.Address == at);
-        return member < 0 ? null : member;
+        var found = news.FindIndex(other => other.Address == at);
+        return found < 0 ? null : found;
+    }
+
+    /// <summary>
+    /// Has the finder of that kind of match start on a member, and keeps it there with a place for a room that nobody
+    /// enters. Gives the member on which it lives then, which is another when it was active already.
+    /// </summary>
+    public async Task<int?> PlaceFinderAsync(int member, RoomRequest kind)
+    {
+        var at = await news[member].PlaceFinderAsync(RoomKey.Text(kind.Properties, kind.AllowSpectators));
+        var placed = news.FindIndex(other => other.Address == at);
+        return placed < 0 ? null : placed;
     }
 
     /// <summary>

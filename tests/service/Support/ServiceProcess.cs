@@ -3,6 +3,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Options;
 using Orleans.Configuration;
+using Orleans.Runtime.Placement;
 using Velmora.Service.Cluster;
 using Velmora.Service.Rooms;
 using Xunit.Sdk;
@@ -86,14 +87,23 @@ internal static class ServiceProcess
         Console.WriteLine($"ready {(long)DeathNoticed(host).TotalMilliseconds} {address}");
 
         // Input closes when the test's process ends, so this one never outlives it. Until then each line asks where
-        // the cluster keeps a grain, so that a test can make sure of where its grains live before it kills a member.
+        // the cluster keeps a finder of matches, or has one start on this member, so that a test can make sure of
+        // where they live before it kills a member.
         var grains = engine.GetRequiredService<IGrainFactory>();
+        var self = engine.GetRequiredService<ILocalSiloDetails>().SiloAddress;
         while (await Console.In.ReadLineAsync() is { } line)
-            if (line.Split(' ', 2) is ["finder", var key])
+            if (line.Split(' ', 2) is [var ask and ("finder" or "place"), var key])
             {
-                var at = await grains
-                    .GetGrain<IManagementGrain>(0)
-                    .GetActivationAddress(grains.GetGrain<ISeekGrain>(key));
+                var finder = grains.GetGrain<ISeekGrain>(key);
+                if (ask == "place")
+                {
+                    // The engine places a grain where the call that starts it asks, if it can. A room that nobody
+                    // enters keeps the finder from ending.
+                    RequestContext.Set(IPlacementDirector.PlacementHintKey, self);
+                    await finder.Choose("placed by the test", false, "no room", []);
+                    RequestContext.Clear();
+                }
+                var at = await grains.GetGrain<IManagementGrain>(0).GetActivationAddress(finder);
                 Console.WriteLine($"finder {at?.ToParsableString() ?? "-"} {key}");
             }
     }
@@ -148,7 +158,15 @@ internal sealed class MemberNews
     /// The address of the member on which the finder of matches with that key lives, or null when it is not active
     /// anywhere, as this member's engine looks it up.
     /// </summary>
-    public async Task<string?> FinderAsync(string key)
+    public Task<string?> FinderAsync(string key) => AskAsync("finder", key);
+
+    /// <summary>
+    /// Has the finder of matches with that key start on this member, unless it is active already, and holds a place
+    /// in it for a room that nobody enters, so that it stays. Gives where it lives then.
+    /// </summary>
+    public Task<string?> PlaceFinderAsync(string key) => AskAsync("place", key);
+
+    async Task<string?> AskAsync(string ask, string key)
     {
         var answer = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
         lock (asked)
@@ -156,7 +174,7 @@ internal sealed class MemberNews
             if (!asked.TryGetValue(key, out var queue))
                 asked[key] = queue = new();
             queue.Enqueue(answer);
-            input.WriteLine($"finder {key}");
+            input.WriteLine($"{ask} {key}");
             input.Flush();
         }
         return await answer.Task.WaitAsync(Patience);
