@@ -46,6 +46,7 @@ internal sealed class ServiceCluster : IAsyncDisposable
         ["TWISTREL_MISSED_PROBES"] = $"{Probing.MissedProbes}",
     };
 
+    /// <summary>Starts the members, and completes once each of them counts all of them as members.</summary>
     /// <param name="variables">Settings that every member gets.</param>
     public static async Task<ServiceCluster> StartAsync(
         int members,
@@ -61,6 +62,11 @@ internal sealed class ServiceCluster : IAsyncDisposable
             await Task.WhenAll(
                 Enumerable.Range(1, members - 1).Select(_ => cluster.AddAsync(variables, throttled))
             );
+
+            // Each is ready once it has joined, and the others hear of it a little later: until then a call between
+            // them may wait for the engine to settle where grains live, and a test's first request would spend its
+            // patience on the cluster's forming.
+            await Task.WhenAll(cluster.news.Select(member => member.SeesAsync(members))).WaitAsync(Patience);
         }
         catch
         {

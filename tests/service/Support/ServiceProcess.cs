@@ -86,6 +86,18 @@ internal static class ServiceProcess
         var address = engine.GetRequiredService<ILocalSiloDetails>().SiloAddress.ToParsableString();
         Console.WriteLine($"ready {(long)DeathNoticed(host).TotalMilliseconds} {address}");
 
+        // Each change in the members that this one counts as active, so that a test can wait for a cluster to be
+        // whole: a member is ready once it has joined, before the others have all heard of it.
+        _ = Task.Run(async () =>
+        {
+            await foreach (
+                var snapshot in engine.GetRequiredService<IClusterMembershipService>().MembershipUpdates
+            )
+                Console.WriteLine(
+                    $"members {snapshot.Members.Count(member => member.Value.Status == SiloStatus.Active)}"
+                );
+        });
+
         // Input closes when the test's process ends, so this one never outlives it. Until then each line asks where
         // the cluster keeps a finder of matches, or has one start on this member, so that a test can make sure of
         // where they live before it kills a member.
@@ -131,6 +143,8 @@ internal sealed class MemberNews
     readonly List<(string Member, TaskCompletionSource Heard)> waiting = [];
     readonly Dictionary<string, Queue<TaskCompletionSource<string?>>> asked = [];
     readonly StreamWriter input;
+    readonly List<(int Count, TaskCompletionSource Seen)> counting = [];
+    int active;
 
     public MemberNews(string address, StreamReader output, StreamWriter input)
     {
@@ -158,6 +172,19 @@ internal sealed class MemberNews
     /// The address of the member on which the finder of matches with that key lives, or null when it is not active
     /// anywhere, as this member's engine looks it up.
     /// </summary>
+    /// <summary>Completes once this member counts at least that many members of its cluster as active.</summary>
+    public Task SeesAsync(int members)
+    {
+        lock (counting)
+        {
+            if (active >= members)
+                return Task.CompletedTask;
+            var seen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            counting.Add((members, seen));
+            return seen.Task;
+        }
+    }
+
     public Task<string?> FinderAsync(string key) => AskAsync("finder", key);
 
     /// <summary>
@@ -183,7 +210,15 @@ internal sealed class MemberNews
     async Task ReadAsync(StreamReader output)
     {
         while (await output.ReadLineAsync() is { } line)
-            if (line.Split(' ', 3) is ["finder", var at, var key])
+            if (line.Split(' ') is ["members", var count])
+                lock (counting)
+                {
+                    active = int.Parse(count);
+                    foreach (var (_, seen) in counting.Where(wait => wait.Count <= active))
+                        seen.SetResult();
+                    counting.RemoveAll(wait => wait.Count <= active);
+                }
+            else if (line.Split(' ', 3) is ["finder", var at, var key])
                 lock (asked)
                     asked[key].Dequeue().SetResult(at == "-" ? null : at);
             else if (line.Split(' ') is ["dead", var member])
