@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.Hosting;
@@ -46,10 +47,55 @@ public sealed class ServiceHost : IAsyncDisposable
     /// <summary>Opens the database, making it if need be, and listens.</summary>
     /// <param name="logging">Adds the places to log to; there are none otherwise.</param>
     /// <param name="prepare">Runs on the database before the service answers its first request.</param>
-    public static async Task<ServiceHost> StartAsync(
+    public static Task<ServiceHost> StartAsync(
         ServiceSettings settings,
         Action<ILoggingBuilder>? logging = null,
         Func<Organiser, Task>? prepare = null
+    ) => StartAsync(settings, logging, prepare, ClusterHosting.FreeLoopbackPort);
+
+    /// <param name="freePorts">
+    /// Gives a loopback port that was free a moment ago, for a cluster of one that was given no port of its own.
+    /// </param>
+    internal static async Task<ServiceHost> StartAsync(
+        ServiceSettings settings,
+        Action<ILoggingBuilder>? logging,
+        Func<Organiser, Task>? prepare,
+        Func<int> freePorts
+    )
+    {
+        if (settings.Database is not null || settings.ClusterPort is not null)
+            return await StartOnceAsync(settings, logging, prepare);
+
+        // The engine takes its port before it listens, and another process may take a free one in between: the start
+        // then fails for that alone, and goes again on another. A port that was given is the caller's to mend.
+        for (var tries = 1; ; tries++)
+            try
+            {
+                return await StartOnceAsync(settings with { ClusterPort = freePorts() }, logging, prepare);
+            }
+            catch (ClusterPortTakenException) when (tries < PortTries) { }
+    }
+
+    /// <summary>Starts on a free port tried this many times at most, each time found taken as the member listened.</summary>
+    const int PortTries = 5;
+
+    static bool IsPortTaken(Exception error) =>
+        error switch
+        {
+            SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse } => true,
+            AggregateException all => all.InnerExceptions.Any(IsPortTaken),
+            { InnerException: { } inner } => IsPortTaken(inner),
+            _ => false,
+        };
+
+    /// <summary>The member could not listen on its port, which another process holds.</summary>
+    sealed class ClusterPortTakenException(int? port, Exception taken)
+        : Exception($"The cluster port {port} is taken by another process.", taken);
+
+    static async Task<ServiceHost> StartOnceAsync(
+        ServiceSettings settings,
+        Action<ILoggingBuilder>? logging,
+        Func<Organiser, Task>? prepare
     )
     {
         CheckUrls(settings.Urls);
@@ -98,7 +144,14 @@ public sealed class ServiceHost : IAsyncDisposable
             async Task JoinAsync()
             {
                 await sound;
-                await member.StartAsync();
+                try
+                {
+                    await member.StartAsync();
+                }
+                catch (Exception error) when (IsPortTaken(error))
+                {
+                    throw new ClusterPortTakenException(settings.ClusterPort, error);
+                }
             }
 
             async Task OpenAsync()

@@ -145,9 +145,11 @@ static class ClusterHosting
             .AddSingleton(_ => member.Services.GetRequiredService<Errands>())
             .AddSingleton(_ => member.Services.GetRequiredService<MemberDeaths>());
 
-    // The engine needs its port before it listens. Another process could take this one in between, and then
-    // the start fails with a clear error rather than joining anything.
-    static int FreeLoopbackPort()
+    /// <summary>
+    /// A loopback port that nothing listened on a moment ago. The engine needs its port before it listens, so another
+    /// process may take this one in between: the member's start then fails as the port is taken, and joins nothing.
+    /// </summary>
+    internal static int FreeLoopbackPort()
     {
         using var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();

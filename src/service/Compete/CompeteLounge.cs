@@ -14,8 +14,12 @@ public sealed class CompeteLounge(int placesPerNetwork = int.MaxValue)
 {
     readonly OrderedDictionary<string, Competitor> players = [];
 
-    /// <summary>Told of a pair once both have been told; the relays between them may start.</summary>
-    public Action<Competitor, Competitor>? OnPaired { get; init; }
+    /// <summary>
+    /// Told of a pair before either player is, with the telling, which it runs once: the relays between them may
+    /// start as they are told, so that a player who relays the moment it hears of its partner is heard, and neither
+    /// hears a relay before it hears of the pair. Without it the players are told at once.
+    /// </summary>
+    public Action<Competitor, Competitor, Action>? OnPaired { get; init; }
 
     /// <summary>Told that a player's pair ends, before the partner is told; the relays between them must stop.</summary>
     public Action<Competitor>? OnUnpaired { get; init; }
@@ -150,13 +154,19 @@ public sealed class CompeteLounge(int placesPerNetwork = int.MaxValue)
     void Pair(Competitor host, Competitor guest)
     {
         host.Invited = null;
-        foreach (var (player, partner) in new[] { (host, guest), (guest, host) })
+        void Tell()
         {
-            EndInvitations(player);
-            player.Partner = partner;
-            player.Notify(new CompeteNotice.Paired(partner.Name));
+            foreach (var (player, partner) in new[] { (host, guest), (guest, host) })
+            {
+                EndInvitations(player);
+                player.Partner = partner;
+                player.Notify(new CompeteNotice.Paired(partner.Name));
+            }
         }
-        OnPaired?.Invoke(host, guest);
+        if (OnPaired is null)
+            Tell();
+        else
+            OnPaired(host, guest, Tell);
         PublishPlayers();
     }
 

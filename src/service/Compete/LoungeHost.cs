@@ -52,7 +52,8 @@ sealed class LoungeHost(
 {
     readonly CompeteLounge lounge = new(settings.LoungePlacesPerAddress)
     {
-        OnPaired = (host, guest) => pairs.Begin(host.Connection!, host.Name, guest.Connection!, guest.Name),
+        OnPaired = (host, guest, tell) =>
+            pairs.Begin(host.Connection!, host.Name, guest.Connection!, guest.Name, tell),
         OnUnpaired = leaver => pairs.End(leaver.Connection!),
     };
 

@@ -11,19 +11,31 @@ namespace Velmora.Service.Compete;
 /// </summary>
 /// <remarks>
 /// What a partner receives keeps its order because it all leaves from this member: the lounge sends "Paired"
-/// before it begins the pair here, and ends the pair here before it sends "PartnerLeft", while a relay posts its
-/// message under the pair's lock, so that none is posted after the end.
+/// as it begins the pair here, under the pair's lock, and ends the pair here before it sends "PartnerLeft", while a
+/// relay posts its message under the pair's lock, so that none is posted before the pairing or after the end, and
+/// none that a player sends once told of the pair is lost.
 /// </remarks>
 sealed class LoungePairs(ServiceClock clock)
 {
     readonly ConcurrentDictionary<ConnectionAddress, Side> sides = new();
 
-    /// <summary>Lets each of two connections relay to the other; both have been told that they are paired.</summary>
-    public void Begin(ConnectionAddress host, string hostName, ConnectionAddress guest, string guestName)
+    /// <summary>Lets each of two connections relay to the other from the moment that they are told of it.</summary>
+    /// <param name="tell">Posts to both that they are paired; it must not wait.</param>
+    public void Begin(
+        ConnectionAddress host,
+        string hostName,
+        ConnectionAddress guest,
+        string guestName,
+        Action tell
+    )
     {
         var (pair, now) = (new Pair(), clock.Time.GetUtcNow());
-        sides[host] = new(pair, hostName, guest) { LastRelayed = now };
-        sides[guest] = new(pair, guestName, host) { LastRelayed = now };
+        lock (pair)
+        {
+            sides[host] = new(pair, hostName, guest) { LastRelayed = now };
+            sides[guest] = new(pair, guestName, host) { LastRelayed = now };
+            tell();
+        }
     }
 
     /// <summary>Ends a connection's pair; once this returns, no relay of the pair is posted any more.</summary>

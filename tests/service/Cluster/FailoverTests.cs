@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velmora.Contracts;
 using Velmora.Contracts.Compete;
 using Velmora.Service.Cluster;
@@ -7,40 +6,47 @@ using Velmora.Service.Tests.Rooms;
 namespace Velmora.Service.Tests.Cluster;
 
 /// <summary>
-/// That the other members carry on when one crashes or hangs, long before what would hold them up without their
-/// mends: each test waits a fraction of that for them, so that a busy machine has a wide margin. How soon they carry
-/// on is measured by the service bench's faults.
+/// That the other members carry on when one crashes or hangs. A crash is found by its refused connections, not by the
+/// probes: with probes too slow to find anything while a test runs, the survivors declare the crashed member dead all
+/// the same, and then carry on. How soon is measured by the service bench's faults, not here.
 /// </summary>
 public class FailoverTests
 {
     /// <summary>
-    /// Probes so slow that the engine alone would find a crash only after a long window of them, and the others could
-    /// not carry on before it; a test that waits half of that window for them has a wide margin on a busy machine.
+    /// Probes so slow that no member misses one while a test runs: whatever finds a death here is the refused
+    /// connections of a process that is gone.
     /// </summary>
-    static readonly ServiceSettings SlowProbes = new("")
+    static readonly ServiceSettings NoProbes = new("")
     {
-        ProbeInterval = TimeSpan.FromSeconds(30),
+        ProbeInterval = TimeSpan.FromMinutes(10),
         MissedProbes = 3,
     };
 
-    static readonly TimeSpan WellBeforeTheProbes = SlowProbes.DetectionWindow / 2;
+    /// <summary>
+    /// Bounds only a hang: the refusals prove a process gone within a few of their tries, and the declaration is one
+    /// write to the table, which a busy machine may hold up.
+    /// </summary>
+    static readonly TimeSpan RefusalsFound = Patience;
 
-    static readonly Dictionary<string, string> SlowProbing = Probing(SlowProbes);
+    static readonly Dictionary<string, string> Unprobed = Probing(NoProbes);
 
     [Fact]
-    public async Task ACrashedMemberHoldsUpNoSeekOnTheOthersUntilTheProbesFindIt()
+    public async Task ACrashedMemberIsFoundDeadWithoutTheProbesAndItsFindersStartAgainOnTheOthers()
     {
-        await using var cluster = await ServiceCluster.StartAsync(members: 3, SlowProbing);
-        var seekers = await Seekers.WithFindersOnEveryMemberAsync(cluster);
+        await using var cluster = await ServiceCluster.StartAsync(members: 3, Unprobed);
+        var seekers = await Seekers.WithFindersOnMemberZeroAsync(cluster);
 
+        // Seeks made at once wait out the death of their finders, found by the refusals alone.
         cluster.Kill(0);
-        await Task.WhenAll(seekers.Select(pair => pair.PairAsync(WellBeforeTheProbes)));
+        var paired = Task.WhenAll(seekers.Select(pair => pair.PairAsync(cluster, RefusalsFound + Patience)));
+        await cluster.DeathKnownAsync(0, RefusalsFound);
+        await paired;
     }
 
     [Fact]
-    public async Task CompetitorsRegisterAgainBeforeTheProbesFindTheLoungesMemberCrashed()
+    public async Task CompetitorsRegisterAgainOnceTheLoungesCrashedMemberIsFoundDeadWithoutTheProbes()
     {
-        await using var cluster = await ServiceCluster.StartAsync(members: 3, SlowProbing);
+        await using var cluster = await ServiceCluster.StartAsync(members: 3, Unprobed);
 
         // The lounge lives where the first competitor arrives.
         await using var ann = await CompeteAsync(cluster, 0);
@@ -50,10 +56,12 @@ public class FailoverTests
         cid.Client.Register("Cid");
         await cid.Inbox.NextAsync<CompeteNotice.Registered>();
 
-        // Every place went with the lounge; Cid's connection ends, and a new one registers in a new lounge.
-        var clock = Stopwatch.StartNew();
+        // Every place went with the lounge; Cid's connection ends, and once the death is known a new one registers in
+        // a new lounge.
         cluster.Kill(0);
-        await cid.Client.Ended.WaitAsync(WellBeforeTheProbes);
+        await cid.Client.Ended.WaitAsync(RefusalsFound);
+        await cluster.DeathKnownAsync(0, RefusalsFound);
+        using var hang = new CancellationTokenSource(Patience);
         while (true)
         {
             await using var again = await CompeteAsync(cluster, 2, connected: false);
@@ -61,13 +69,13 @@ public class FailoverTests
             // Until the counts of connections have come back, the service refuses the connection as busy.
             if (!await again.Client.ConnectAsync())
             {
-                Assert.True(clock.Elapsed < WellBeforeTheProbes, "The counts did not come back.");
+                Assert.False(hang.IsCancellationRequested, "The counts did not come back.");
                 continue;
             }
             again.Client.Register("Cid");
             Assert.Equal(
                 new CompeteNotice.Registered("Cid"),
-                await again.Inbox.NextAsync<CompeteNotice.Registered>(WellBeforeTheProbes)
+                await again.Inbox.NextAsync<CompeteNotice.Registered>()
             );
             break;
         }
@@ -80,12 +88,12 @@ public class FailoverTests
         // of them; a probe whose timeout the engine fitted to a busy member could each wait up to four times as long.
         var probing = new ServiceSettings("") { ProbeInterval = TimeSpan.FromSeconds(10), MissedProbes = 2 };
         await using var cluster = await ServiceCluster.StartAsync(members: 3, Probing(probing));
-        var seekers = await Seekers.WithFindersOnEveryMemberAsync(cluster);
+        var seekers = await Seekers.WithFindersOnMemberZeroAsync(cluster);
 
         cluster.Freeze(0);
         try
         {
-            await Task.WhenAll(seekers.Select(pair => pair.PairAsync(probing.DetectionWindow * 2)));
+            await Task.WhenAll(seekers.Select(pair => pair.PairAsync(cluster, probing.DetectionWindow * 2)));
         }
         finally
         {

@@ -48,9 +48,8 @@ public class MemberFaultTests
     {
         await using var cluster = await ServiceCluster.StartAsync(members: 3);
 
-        // Each kind has a finder of its own, which the engine places where it likes, so that some of them live on
-        // the member that will die.
-        var seekers = await Seekers.WithFindersOnEveryMemberAsync(cluster);
+        // Each kind has a finder of its own, each of them on the member that will die.
+        var seekers = await Seekers.WithFindersOnMemberZeroAsync(cluster);
 
         cluster.Kill(0);
 
@@ -63,7 +62,7 @@ public class MemberFaultTests
                 < new GrainDirectoryOptions().RangeLeaseDuration,
             "A seek could wait out the engine's lease."
         );
-        await Task.WhenAll(seekers.Select(pair => pair.PairAsync(cluster.AfterADeath)));
+        await Task.WhenAll(seekers.Select(pair => pair.PairAsync(cluster, cluster.AfterADeath)));
     }
 
     [Fact]

@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Velmora.Contracts;
+using Velmora.Contracts.Rooms;
 using Velmora.Dev;
+using Velmora.Service.Rooms;
 
 namespace Velmora.Service.Tests;
 
@@ -15,6 +17,7 @@ internal sealed class ServiceCluster : IAsyncDisposable
     readonly List<Process> processes = [];
     readonly List<MemberNews> news = [];
     readonly HashSet<int> killed = [];
+    readonly HashSet<int> frozen = [];
     readonly List<ServiceClient> clients = [];
     readonly string folder = Directory.CreateTempSubdirectory("twistrel-").FullName;
     readonly string database = PostgresServer.NewDatabase(PostgresServer.Any);
@@ -43,6 +46,7 @@ internal sealed class ServiceCluster : IAsyncDisposable
         ["TWISTREL_MISSED_PROBES"] = $"{Probing.MissedProbes}",
     };
 
+    /// <summary>Starts the members, and completes once each of them counts all of them as members.</summary>
     /// <param name="variables">Settings that every member gets.</param>
     public static async Task<ServiceCluster> StartAsync(
         int members,
@@ -58,6 +62,11 @@ internal sealed class ServiceCluster : IAsyncDisposable
             await Task.WhenAll(
                 Enumerable.Range(1, members - 1).Select(_ => cluster.AddAsync(variables, throttled))
             );
+
+            // Each is ready once it has joined, and the others hear of it a little later: until then a call between
+            // them may wait for the engine to settle where grains live, and a test's first request would spend its
+            // patience on the cluster's forming.
+            await Task.WhenAll(cluster.news.Select(member => member.SeesAsync(members))).WaitAsync(Patience);
         }
         catch
         {
@@ -103,30 +112,64 @@ internal sealed class ServiceCluster : IAsyncDisposable
     }
 
     /// <summary>
-    /// Completes once every member that has not been killed has declared a killed one dead, as the service learns of a
-    /// death: what follows from it can then be asked for once. Bounded by <see cref="AfterADeath"/>.
+    /// The member on which the finder of that kind of match lives, as one member looks it up (by default the first
+    /// that is neither killed nor frozen), or null when none is active.
     /// </summary>
-    public async Task DeathKnownAsync(int member)
+    public async Task<int?> FinderAsync(RoomRequest kind, int? askedOf = null)
+    {
+        var asker = askedOf is { } member
+            ? news[member]
+            : news.Where((_, other) => !killed.Contains(other) && !frozen.Contains(other)).First();
+        var at = await asker.FinderAsync(RoomKey.Text(kind.Properties, kind.AllowSpectators));
+        var found = news.FindIndex(other => other.Address == at);
+        return found < 0 ? null : found;
+    }
+
+    /// <summary>
+    /// Has the finder of that kind of match start on a member, and keeps it there with a place for a room that nobody
+    /// enters. Gives the member on which it lives then, which is another when it was active already.
+    /// </summary>
+    public async Task<int?> PlaceFinderAsync(int member, RoomRequest kind)
+    {
+        var at = await news[member].PlaceFinderAsync(RoomKey.Text(kind.Properties, kind.AllowSpectators));
+        var placed = news.FindIndex(other => other.Address == at);
+        return placed < 0 ? null : placed;
+    }
+
+    /// <summary>
+    /// Completes once every member that has not been killed has declared a killed one dead, as the service learns of a
+    /// death: what follows from it can then be asked for once. Bounded by <paramref name="patience"/>, or else by
+    /// <see cref="AfterADeath"/>.
+    /// </summary>
+    public async Task DeathKnownAsync(int member, TimeSpan? patience = null)
     {
         var address = news[member].Address;
         var living = Enumerable.Range(0, news.Count).Where(other => !killed.Contains(other));
         try
         {
             await Task.WhenAll(living.Select(other => news[other].HeardOfDeathAsync(address)))
-                .WaitAsync(AfterADeath);
+                .WaitAsync(patience ?? AfterADeath);
         }
         catch (TimeoutException)
         {
             throw new Xunit.Sdk.XunitException(
-                $"The others did not find member {member} dead within {AfterADeath}."
+                $"The others did not find member {member} dead within {patience ?? AfterADeath}."
             );
         }
     }
 
     /// <summary>Freezes a member's process with SIGSTOP, as a hung machine: it keeps its connections and answers nothing.</summary>
-    public void Freeze(int member) => Signal(member, 19);
+    public void Freeze(int member)
+    {
+        frozen.Add(member);
+        Signal(member, 19);
+    }
 
-    public void Thaw(int member) => Signal(member, 18);
+    public void Thaw(int member)
+    {
+        Signal(member, 18);
+        frozen.Remove(member);
+    }
 
     void Signal(int member, int signal) => Assert.Equal(0, kill(processes[member].Id, signal));
 

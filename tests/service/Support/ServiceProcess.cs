@@ -3,7 +3,9 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Options;
 using Orleans.Configuration;
+using Orleans.Runtime.Placement;
 using Velmora.Service.Cluster;
+using Velmora.Service.Rooms;
 using Xunit.Sdk;
 
 namespace Velmora.Service.Tests;
@@ -63,7 +65,7 @@ internal static class ServiceProcess
         return (
             process,
             TimeSpan.FromMilliseconds(long.Parse(noticed)),
-            new(address, process.StandardOutput)
+            new(address, process.StandardOutput, process.StandardInput)
         );
     }
 
@@ -84,8 +86,38 @@ internal static class ServiceProcess
         var address = engine.GetRequiredService<ILocalSiloDetails>().SiloAddress.ToParsableString();
         Console.WriteLine($"ready {(long)DeathNoticed(host).TotalMilliseconds} {address}");
 
-        // Input closes when the test's process ends, so this one never outlives it.
-        await Console.In.ReadToEndAsync();
+        // Each change in the members that this one counts as active, so that a test can wait for a cluster to be
+        // whole: a member is ready once it has joined, before the others have all heard of it.
+        _ = Task.Run(async () =>
+        {
+            await foreach (
+                var snapshot in engine.GetRequiredService<IClusterMembershipService>().MembershipUpdates
+            )
+                Console.WriteLine(
+                    $"members {snapshot.Members.Count(member => member.Value.Status == SiloStatus.Active)}"
+                );
+        });
+
+        // Input closes when the test's process ends, so this one never outlives it. Until then each line asks where
+        // the cluster keeps a finder of matches, or has one start on this member, so that a test can make sure of
+        // where they live before it kills a member.
+        var grains = engine.GetRequiredService<IGrainFactory>();
+        var self = engine.GetRequiredService<ILocalSiloDetails>().SiloAddress;
+        while (await Console.In.ReadLineAsync() is { } line)
+            if (line.Split(' ', 2) is [var ask and ("finder" or "place"), var key])
+            {
+                var finder = grains.GetGrain<ISeekGrain>(key);
+                if (ask == "place")
+                {
+                    // The engine places a grain where the call that starts it asks, if it can. A room that nobody
+                    // enters keeps the finder from ending.
+                    RequestContext.Set(IPlacementDirector.PlacementHintKey, self);
+                    await finder.Choose("placed by the test", false, "no room", []);
+                    RequestContext.Clear();
+                }
+                var at = await grains.GetGrain<IManagementGrain>(0).GetActivationAddress(finder);
+                Console.WriteLine($"finder {at?.ToParsableString() ?? "-"} {key}");
+            }
     }
 
     /// <summary>
@@ -101,15 +133,23 @@ internal static class ServiceProcess
     }
 }
 
-/// <summary>What a member's process says once it runs: its address in the cluster, and each death that it learns of.</summary>
+/// <summary>
+/// What a member's process says once it runs: its address in the cluster, each death that it learns of, and where the
+/// cluster keeps the grains that it is asked about.
+/// </summary>
 internal sealed class MemberNews
 {
     readonly HashSet<string> dead = [];
     readonly List<(string Member, TaskCompletionSource Heard)> waiting = [];
+    readonly Dictionary<string, Queue<TaskCompletionSource<string?>>> asked = [];
+    readonly StreamWriter input;
+    readonly List<(int Count, TaskCompletionSource Seen)> counting = [];
+    int active;
 
-    public MemberNews(string address, StreamReader output)
+    public MemberNews(string address, StreamReader output, StreamWriter input)
     {
         Address = address;
+        this.input = input;
         _ = ReadAsync(output);
     }
 
@@ -128,10 +168,60 @@ internal sealed class MemberNews
         }
     }
 
+    /// <summary>
+    /// The address of the member on which the finder of matches with that key lives, or null when it is not active
+    /// anywhere, as this member's engine looks it up.
+    /// </summary>
+    /// <summary>Completes once this member counts at least that many members of its cluster as active.</summary>
+    public Task SeesAsync(int members)
+    {
+        lock (counting)
+        {
+            if (active >= members)
+                return Task.CompletedTask;
+            var seen = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            counting.Add((members, seen));
+            return seen.Task;
+        }
+    }
+
+    public Task<string?> FinderAsync(string key) => AskAsync("finder", key);
+
+    /// <summary>
+    /// Has the finder of matches with that key start on this member, unless it is active already, and holds a place
+    /// in it for a room that nobody enters, so that it stays. Gives where it lives then.
+    /// </summary>
+    public Task<string?> PlaceFinderAsync(string key) => AskAsync("place", key);
+
+    async Task<string?> AskAsync(string ask, string key)
+    {
+        var answer = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        lock (asked)
+        {
+            if (!asked.TryGetValue(key, out var queue))
+                asked[key] = queue = new();
+            queue.Enqueue(answer);
+            input.WriteLine($"{ask} {key}");
+            input.Flush();
+        }
+        return await answer.Task.WaitAsync(Patience);
+    }
+
     async Task ReadAsync(StreamReader output)
     {
         while (await output.ReadLineAsync() is { } line)
-            if (line.Split(' ') is ["dead", var member])
+            if (line.Split(' ') is ["members", var count])
+                lock (counting)
+                {
+                    active = int.Parse(count);
+                    foreach (var (_, seen) in counting.Where(wait => wait.Count <= active))
+                        seen.SetResult();
+                    counting.RemoveAll(wait => wait.Count <= active);
+                }
+            else if (line.Split(' ', 3) is ["finder", var at, var key])
+                lock (asked)
+                    asked[key].Dequeue().SetResult(at == "-" ? null : at);
+            else if (line.Split(' ') is ["dead", var member])
                 lock (dead)
                 {
                     dead.Add(member);
