@@ -22,8 +22,14 @@ static class ServiceBench
     /// <summary>Pairs are seated this many at once, each lane with a match kind of its own.</summary>
     const int SeatingLanes = 64;
 
-    /// <summary>The capacity search stops once it knows the most players to within this many.</summary>
-    const int CapacityResolution = 500;
+    /// <summary>
+    /// The capacity search stops once it knows the most players to within this many: a tenth or less of what one
+    /// node of two cores holds, where steps of 500 made a ratio of such figures swing by a factor of two.
+    /// </summary>
+    const int CapacityResolution = 250;
+
+    /// <summary>A step of the capacity search holds when this many of its trials hold, and fails when this many fail.</summary>
+    const int StepMajority = 2;
 
     const int CapacityFirst = 1000;
     const int MostPlayers = 32000;
@@ -280,11 +286,14 @@ static class ServiceBench
     }
 
     /// <summary>
-    /// Doubles the players from a thousand until an event is lost or the relay's 99th percentile passes the target,
-    /// then halves the gap between the most that held and the fewest that did not, and gives the most that met both.
-    /// Players stay seated from one step to the next; those beyond a step's number leave first.
+    /// Doubles the players from a thousand until a step fails, then halves the gap between the most that held and the
+    /// fewest that did not, and gives the most that held. A step holds when most of its trials keep every event and
+    /// the relay's 99th percentile within the target: one trial's percentile is the worst hundredth of its events,
+    /// which a single pause of a node, or of the players' own process, fills on its own, so one trial alone let one
+    /// such pause end the search a whole step early. Players stay seated from one step to the next; those beyond a
+    /// step's number leave first.
     /// </summary>
-    /// <returns>The most players that held, and the cores kept busy with them.</returns>
+    /// <returns>The most players that held, and the cores kept busy in the last trial that held with them.</returns>
     static async Task<(int Most, CoreUse.Busy? Cores)> MostPlayersAsync(
         IReadOnlyList<Uri> nodes,
         int seconds,
@@ -306,18 +315,28 @@ static class ServiceBench
                     await Task.WhenAll(seated[players..].Select(client => client.DisposeAsync().AsTask()));
                     seated.RemoveRange(players, seated.Count - players);
                 }
-                GC.Collect();
-                var result = await Task.Factory.StartNew(
-                    () => EventLoad.Run(seated, seconds, warmUp, use),
-                    TaskCreationOptions.LongRunning
-                );
-                warmUp = LaterWarmUpSeconds;
-                var holds = result.Lost == 0 && result.P99Ms <= TargetP99Ms;
-                Console.Error.WriteLine(
-                    $"{nodes.Count} node(s), {players} players: lost {result.Lost}, relay_p99_ms {result.P99Ms}{(holds ? "" : ", over")}; {result.Cores}"
-                );
+                var (holding, failing) = (0, 0);
+                CoreUse.Busy? cores = null;
+                while (holding < StepMajority && failing < StepMajority)
+                {
+                    GC.Collect();
+                    var result = await Task.Factory.StartNew(
+                        () => EventLoad.Run(seated, seconds, warmUp, use),
+                        TaskCreationOptions.LongRunning
+                    );
+                    warmUp = LaterWarmUpSeconds;
+                    var trialHolds = result.Lost == 0 && result.P99Ms <= TargetP99Ms;
+                    if (trialHolds)
+                        (holding, cores) = (holding + 1, result.Cores);
+                    else
+                        failing++;
+                    Console.Error.WriteLine(
+                        $"{nodes.Count} node(s), {players} players, trial {holding + failing}: lost {result.Lost}, relay_p99_ms {result.P99Ms}{(trialHolds ? "" : ", over")}; {result.Cores}"
+                    );
+                }
+                var holds = holding == StepMajority;
                 if (holds)
-                    heldCores = result.Cores;
+                    heldCores = cores;
                 (held, failed) = holds ? (players, failed) : (held, players);
                 players = failed > MostPlayers ? Math.Min(players * 2, MostPlayers) : Middle(held, failed);
                 if (holds && players == held)
