@@ -92,8 +92,7 @@ public sealed class ClusterScenarios : IDisposable
         AssertRivals(ann, bob);
         AssertRivals(carol, dave);
 
-        cluster.Kill(0);
-        AwaitNews("Connection lost", bob);
+        AwaitNewsOfEnd(() => cluster.Kill(0), "Connection lost", PatienceSeconds, bob);
 
         // The first player's own process is gone, so its app also logs what it could not send.
         var alone = ann.Try("until Connection lost");

@@ -9,7 +9,7 @@ namespace Velmora.Scenarios;
 static class Rivals
 {
     const double StepSeconds = 0.25;
-    const double PatienceSeconds = 120;
+    public const double PatienceSeconds = 120;
     const double KillReportSeconds = 15;
 
     public static Answer ToTiers(AppProcess player)
@@ -19,9 +19,14 @@ static class Rivals
     }
 
     /// <summary>
-    /// Waits for a text that depends on somebody else. The players move in step, and never faster than the wall clock,
-    /// so that none outruns another or the network. Whoever shows the text stands still from then on.
+    /// Waits for a text that depends on somebody else. The players move in step, and only once each has heard what
+    /// the service sent it in answer to everything sent so far, so that none outruns another or the network. Whoever
+    /// shows the text stands still from then on.
     /// </summary>
+    /// <remarks>
+    /// Every answer of the drive comes once the service has done what that app sent, so news that another player's
+    /// last command caused is on its way to the waiting ones when their step begins.
+    /// </remarks>
     public static Answer[] AwaitNews(string text, params AppProcess[] players) =>
         AwaitNews(text, PatienceSeconds, players);
 
@@ -29,12 +34,13 @@ static class Rivals
     public static Answer[] AwaitNews(string text, double patience, params AppProcess[] players)
     {
         var waiting = players;
-        for (var waited = 0.0; waiting is [var first, ..]; waited += StepSeconds)
+        for (var waited = 0.0; ; waited += StepSeconds)
         {
+            waiting = [.. waiting.Where(player => !player.Confirm().Shows(text))];
+            if (waiting is not [var first, ..])
+                break;
             Assert.True(waited < patience, $"'{text}' did not come within {patience} s: {first.Screen}");
-            Thread.Sleep(TimeSpan.FromSeconds(StepSeconds));
             Together(waiting, player => player.Wait(StepSeconds));
-            waiting = [.. waiting.Where(player => !player.Screen.Shows(text))];
         }
         return Together(players, player => player.Until(text));
     }
@@ -42,14 +48,18 @@ static class Rivals
     /// <summary>Waits for a text on one player's screen, while the others' time runs on in step with theirs.</summary>
     public static Answer AwaitNewsOf(AppProcess player, string text, params AppProcess[] alongside)
     {
-        for (var waited = 0.0; !player.Screen.Shows(text); waited += StepSeconds)
+        AppProcess[] everyone = [player, .. alongside];
+        for (
+            var waited = 0.0;
+            !Together(everyone, other => other.Confirm())[0].Shows(text);
+            waited += StepSeconds
+        )
         {
             Assert.True(
                 waited < PatienceSeconds,
                 $"'{text}' did not come within {PatienceSeconds} s: {player.Screen}"
             );
-            Thread.Sleep(TimeSpan.FromSeconds(StepSeconds));
-            Together([player, .. alongside], other => other.Wait(StepSeconds));
+            Together(everyone, other => other.Wait(StepSeconds));
         }
         return player.Until(text);
     }
@@ -95,10 +105,28 @@ static class Rivals
     }
 
     /// <summary>The witness wins, and names the reason, within 15 s of the victim's end.</summary>
-    public static void AssertKillIsReported(AppProcess victim, AppProcess witness)
+    public static void AssertKillIsReported(AppProcess victim, AppProcess witness) =>
+        Assert.True(
+            AwaitNewsOfEnd(victim.Kill, "You won!", KillReportSeconds, witness)[0].Shows("got disconnected")
+        );
+
+    /// <summary>
+    /// Ends something that the players depend on, such as another player or a member of the service, and waits for
+    /// its news. Their game time stands still until each has heard of the service since, a notice or the end of a
+    /// connection, as nothing they send can hurry the service's noticing the end.
+    /// </summary>
+    /// <param name="patience">Seconds of the players' game time, from then on.</param>
+    public static Answer[] AwaitNewsOfEnd(
+        Action end,
+        string text,
+        double patience,
+        params AppProcess[] players
+    )
     {
-        victim.Kill();
-        Assert.True(AwaitNews("You won!", KillReportSeconds, witness)[0].Shows("got disconnected"));
+        var heard = Together(players, player => player.Confirm().Hubs!.Heard);
+        end();
+        Together(players, player => player.Confirm(heard[Array.IndexOf(players, player)] + 1));
+        return AwaitNews(text, patience, players);
     }
 
     /// <summary>Has both do the same at once.</summary>

@@ -16,6 +16,9 @@ public abstract class HubClient<TNotice> : IAsyncDisposable
 {
     static readonly TimeSpan FlushTime = TimeSpan.FromSeconds(2);
 
+    // Stands in the queue of commands for a confirmation, which is the hub's own flush.
+    const string Confirmation = "";
+
     readonly HubConnection connection;
     readonly Channel<(string Method, object?[] Arguments)> commands = Channel.CreateUnbounded<(
         string,
@@ -24,6 +27,8 @@ public abstract class HubClient<TNotice> : IAsyncDisposable
     readonly TaskCompletionSource<DisconnectCause> ended = new(
         TaskCreationOptions.RunContinuationsAsynchronously
     );
+    readonly List<(int Count, TaskCompletionSource Confirmed)> awaitingRaised = [];
+    int raised;
     Task sending = Task.CompletedTask;
 
     protected HubClient(Uri service, string path, string? sessionToken)
@@ -58,6 +63,7 @@ public abstract class HubClient<TNotice> : IAsyncDisposable
             using var patience = new CancellationTokenSource(HubTiming.Silence);
             await connection.StartAsync(patience.Token).ConfigureAwait(false);
             sending = SendCommandsAsync();
+            HubTraffic.Tap?.Opened(ConfirmAsync, Ended);
             return true;
         }
         catch (Exception error)
@@ -93,12 +99,44 @@ public abstract class HubClient<TNotice> : IAsyncDisposable
             commands.Writer.TryWrite((method, arguments));
     }
 
+    /// <summary>
+    /// Completes once the hub has done every command queued before, and this client has raised as many notices as
+    /// the hub had sent by then; at once when the connection has ended.
+    /// </summary>
+    Task ConfirmAsync()
+    {
+        var confirmed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (!commands.Writer.TryWrite((Confirmation, [confirmed])))
+            confirmed.TrySetResult();
+        _ = Ended.ContinueWith(_ => confirmed.TrySetResult(), TaskScheduler.Default);
+        return confirmed.Task;
+    }
+
+    /// <summary>Completes the confirmation once so many notices have been raised.</summary>
+    void AwaitRaised(int count, TaskCompletionSource confirmed)
+    {
+        lock (awaitingRaised)
+            if (raised < count)
+            {
+                awaitingRaised.Add((count, confirmed));
+                return;
+            }
+        confirmed.TrySetResult();
+    }
+
     async Task SendCommandsAsync()
     {
         try
         {
             await foreach (var (method, arguments) in commands.Reader.ReadAllAsync().ConfigureAwait(false))
-                await connection.SendCoreAsync(method, arguments).ConfigureAwait(false);
+                if (method is Confirmation)
+                {
+                    // The answer may overtake the notices sent before it, so it says how many there were.
+                    var sent = await connection.InvokeAsync<int>("Flush").ConfigureAwait(false);
+                    AwaitRaised(sent, (TaskCompletionSource)arguments[0]!);
+                }
+                else
+                    await connection.SendCoreAsync(method, arguments).ConfigureAwait(false);
 
             // A hub discards what it has not read when the socket closes, so wait until it has caught up.
             await connection.InvokeAsync("Flush").ConfigureAwait(false);
@@ -113,7 +151,10 @@ public abstract class HubClient<TNotice> : IAsyncDisposable
     Task Receive(object?[] arguments)
     {
         if (arguments is not [TNotice notice])
+        {
+            Count();
             return Task.CompletedTask;
+        }
         if (HubTraffic.Tap is { } traffic)
             traffic.Receiving(notice.GetType().Name, () => Raise(notice));
         else
@@ -125,6 +166,25 @@ public abstract class HubClient<TNotice> : IAsyncDisposable
     {
         if (!Ended.IsCompleted)
             Received?.Invoke(notice);
+        Count();
+    }
+
+    void Count()
+    {
+        List<TaskCompletionSource> confirmed = [];
+        lock (awaitingRaised)
+        {
+            raised++;
+            awaitingRaised.RemoveAll(waiting =>
+            {
+                if (waiting.Count > raised)
+                    return false;
+                confirmed.Add(waiting.Confirmed);
+                return true;
+            });
+        }
+        foreach (var confirmation in confirmed)
+            confirmation.TrySetResult();
     }
 
     Task OnClosed(Exception? error)

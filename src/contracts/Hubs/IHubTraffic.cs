@@ -12,4 +12,11 @@ public interface IHubTraffic
 
     /// <summary>On a worker thread, one at a time, for each notice; <paramref name="receive"/> raises it.</summary>
     void Receiving(string notice, Action receive);
+
+    /// <summary>
+    /// Once a connection is open. <paramref name="confirm"/> may be called from any thread, for as long as
+    /// <paramref name="ended"/> has not completed: it completes when the hub has done every command sent before it,
+    /// and this client has raised every notice that the hub sent it meanwhile.
+    /// </summary>
+    void Opened(Func<Task> confirm, Task ended);
 }

@@ -14,13 +14,20 @@ abstract class NoticeHub<TCaller> : Hub
 {
     protected TCaller Caller => (TCaller)Context.Items[typeof(TCaller)]!;
 
-    /// <summary>Commands run one at a time, so the completion of this one confirms all before it.</summary>
-    public virtual Task Flush() => Task.CompletedTask;
+    /// <summary>
+    /// Commands run one at a time, so the completion of this one confirms all before it. Gives how many notices have
+    /// been posted to this connection by then, so that a client can tell when it has heard all they caused.
+    /// </summary>
+    public virtual Task<int> Flush() => Task.FromResult(Posted);
+
+    /// <summary>How many notices have been posted to this connection so far.</summary>
+    protected int Posted => ((Outbox)Context.Items[typeof(Outbox)]!).Count;
 
     public override Task OnConnectedAsync()
     {
         var userId = Context.UserIdentifier ?? throw new HubException("The session names no user.");
         var outbox = new Outbox(Context, Clients.Caller);
+        Context.Items[typeof(Outbox)] = outbox;
         var address = Connections.Add(Context.ConnectionId, outbox.Post, Context.Abort);
         Context.Items[typeof(TCaller)] = Arrive(userId, outbox, address);
         return Task.CompletedTask;

@@ -16,6 +16,7 @@ sealed class Outbox
         new BoundedChannelOptions(Capacity) { SingleReader = true, AllowSynchronousContinuations = true }
     );
     readonly HubCallerContext connection;
+    int count;
 
     public Outbox(HubCallerContext connection, IClientProxy client)
     {
@@ -26,11 +27,15 @@ sealed class Outbox
     /// <summary>Told of each notice as it is posted, on the posting thread; it must not wait.</summary>
     public Action<object>? Posted { get; set; }
 
+    /// <summary>How many notices have been posted so far, delivered or still on their way.</summary>
+    public int Count => Volatile.Read(ref count);
+
     /// <summary>A client too far behind is disconnected, since it may not miss a notice.</summary>
     public void Post(object notice)
     {
         if (!notices.Writer.TryWrite(notice))
             connection.Abort();
+        Interlocked.Increment(ref count);
         Posted?.Invoke(notice);
     }
 

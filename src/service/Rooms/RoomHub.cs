@@ -35,7 +35,11 @@ sealed class RoomHub(RoomDirectory rooms, RoomVisits visits, RecordStore records
     public Task Tell(string? key, Payload payload) => rooms.Tell(Caller, key, payload);
 
     /// <summary>Confirms every command before it, events and messages among them.</summary>
-    public override Task Flush() => Caller.Relay.Carried;
+    public override async Task<int> Flush()
+    {
+        await Caller.Relay.Carried;
+        return Posted;
+    }
 
     public Task Close() => Run(() => rooms.Close(Caller));
 

@@ -1,3 +1,4 @@
+using Velmora.Common;
 using Velmora.Engine;
 
 namespace Velmora.Matches.Tests;
@@ -18,12 +19,15 @@ public class ScheduledCardTests : ScheduleTest
         Assert.Empty(Cards);
         Assert.DoesNotContain("Error loading info", logged);
 
+        // The card counts down by the service's time, which ran on with the wall clock while game time stood still.
+        var serverTime = World.Find<ServerTime>()!;
+        Assert.True(serverTime.receivedServerTime);
         Store(
             ProSlot,
             Record(
                 "ann",
                 UserId,
-                ("start_date", Time.UtcNow.AddSeconds(5).Ticks),
+                ("start_date", serverTime.time.AddSeconds(5).Ticks),
                 ("matchBattleType", "BestOf5")
             )
         );

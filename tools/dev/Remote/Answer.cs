@@ -38,6 +38,9 @@ public sealed record Answer
     /// <summary>What the app has sent to its room and heard from it, when driven.</summary>
     public RoomTraffic? Room { get; init; }
 
+    /// <summary>What the app has sent to the service's hubs and heard from them, when driven.</summary>
+    public ServiceTraffic? Hubs { get; init; }
+
     /// <summary>True in the last answer before the app ends, and absent otherwise.</summary>
     public bool? Quitting { get; init; }
 

@@ -75,6 +75,13 @@ public class AppProcess : IDisposable
     /// <summary>Holds game time still until the app has heard so many events and messages of its room.</summary>
     public Answer Settle(int heard) => Send($"settle {heard}");
 
+    /// <summary>
+    /// Holds game time still until the service has done what the app sent, and the app has heard and answered what
+    /// the service sent it by then; first until it has heard of the service so often in all, when given.
+    /// </summary>
+    /// <param name="heard">Notices and ends of connections, as <see cref="ServiceTraffic.Heard"/> counts them.</param>
+    public Answer Confirm(int? heard = null) => Send(heard is { } count ? $"confirm {count}" : "confirm");
+
     /// <summary>Whether the stage shows this text, or a translation of it: the answer's texts are only what is shown.</summary>
     public bool Shows(string text) => Send($"shows {text}").Result?.GetValue<bool>() == true;
 

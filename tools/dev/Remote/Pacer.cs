@@ -14,6 +14,9 @@ sealed class Pacer(bool realtime)
     /// <summary>Frames of no length after news, for the app's answer to reach its link.</summary>
     const int SettleFrames = 3;
 
+    /// <summary>How often a confirmation starts again for what the app sent while it answered.</summary>
+    const int ConfirmRounds = 5;
+
     readonly ManualClock? manual = realtime ? null : new();
     readonly Stopwatch busyFor = new();
 
@@ -43,6 +46,31 @@ sealed class Pacer(bool realtime)
             MainLoop.Step();
         return came;
     }
+
+    /// <summary>
+    /// Holds game time still until the service has done every command that the app sent, and the app has heard the
+    /// notices that the service sent it by then and answered them in frames of no length; again while answering sent
+    /// more. Says whether the service confirmed each round within the patience, of the wall clock.
+    /// </summary>
+    public bool Confirm()
+    {
+        if (manual is null || Link is not { Direct: true, Connects: true } link)
+            return true;
+        for (var (round, sent) = (0, -1); round < ConfirmRounds && link.All.Commands != sent; round++)
+        {
+            sent = link.All.Commands;
+            if (!link.Confirm(Patience))
+                return false;
+            for (var frame = 0; frame < SettleFrames; frame++)
+                MainLoop.Step();
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Waits until the app has heard so many notices and ends of connections in all, of the wall clock's patience.
+    /// </summary>
+    public bool AwaitHeardOfService(int count) => Link is null || Link.AwaitHeardOfService(count, Patience);
 
     public void Wait(double seconds)
     {

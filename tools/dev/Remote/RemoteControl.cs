@@ -60,6 +60,8 @@ sealed class RemoteControl : IDisposable
                 verbs.GetValueOrDefault(words[0])
                 ?? throw new CommandException($"There is no command '{words[0]}'. Try `help`.")
             ).Run(words.ElementAtOrDefault(1) ?? "");
+            // Whoever reads the answer may wait for what the service does with what was sent meanwhile.
+            pacer.Confirm();
             return Describe();
         }
         catch (Exception error)
@@ -138,6 +140,7 @@ sealed class RemoteControl : IDisposable
             new("wait SECONDS", seconds => pacer.Wait(Arguments.Number(seconds))),
             new("until TEXT", Until),
             new("settle HEARD", Settle),
+            new("confirm [HEARD]", Confirm),
             new("shows TEXT", text => result = ScreenReader.Shows(text)),
             new("offers LABEL", label => result = ScreenReader.Find(label) is not null),
             new("start [LANGUAGE]", new StartRoad(pacer, desk).Walk),
@@ -201,6 +204,18 @@ sealed class RemoteControl : IDisposable
             throw new CommandException($"The room's events did not all come: {pacer.Link?.Counts}.");
     }
 
+    /// <summary>
+    /// Waits until the app has heard so many notices and ends of connections in all, if given, then until the service
+    /// has confirmed what the app sent and the app has heard what the service sent it by then.
+    /// </summary>
+    void Confirm(string heard)
+    {
+        if (heard is not "" && !pacer.AwaitHeardOfService((int)Arguments.Number(heard)))
+            throw new CommandException($"The service was not heard of so often: {pacer.Link?.All}.");
+        if (!pacer.Confirm())
+            throw new CommandException($"The service did not confirm what was sent: {pacer.Link?.All}.");
+    }
+
     void Open(string name)
     {
         var scene =
@@ -240,6 +255,7 @@ sealed class RemoteControl : IDisposable
             Errors = [.. TakeErrors()],
             Quitting = MainLoop.QuitRequested ? true : null,
             Room = pacer.Link?.Counts,
+            Hubs = pacer.Link?.All,
             Result = result,
         };
 

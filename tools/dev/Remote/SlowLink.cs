@@ -11,9 +11,16 @@ namespace Velmora.Dev.Remote;
 sealed class SlowLink(double delaySeconds) : IHubTraffic
 {
     readonly Queue<(double Due, Action Step)> held = new();
+    readonly List<(Func<Task> Confirm, Task Ended)> open = [];
     double now;
     int sent;
     int heard;
+    int commands;
+    int notices;
+    int ends;
+
+    /// <summary>Whether news comes as soon as it is sent, so that the service can confirm what it has done.</summary>
+    public bool Direct => delaySeconds <= 0;
 
     /// <summary>Whether something is on the way, so that game time has to pass for it.</summary>
     public bool Holding
@@ -35,24 +42,106 @@ sealed class SlowLink(double delaySeconds) : IHubTraffic
         }
     }
 
+    /// <summary>Every command that this app has sent to the service's hubs, and every notice that it has heard.</summary>
+    public ServiceTraffic All
+    {
+        get
+        {
+            lock (held)
+                return new(commands, notices, ends);
+        }
+    }
+
     public void Sending(string method, Action send) =>
         Pass(() =>
         {
             send();
-            if (method is "Raise" or "Tell")
-                lock (held)
+            lock (held)
+            {
+                commands++;
+                if (method is "Raise" or "Tell")
                     sent++;
+            }
         });
 
     public void Receiving(string notice, Action receive)
     {
-        Pass(receive);
+        Pass(() =>
+        {
+            receive();
+            lock (held)
+            {
+                notices++;
+                Monitor.PulseAll(held);
+            }
+        });
         if (notice is "EventRaised" or "MessageSent")
             lock (held)
             {
                 heard++;
                 Monitor.PulseAll(held);
             }
+    }
+
+    public void Opened(Func<Task> confirm, Task ended)
+    {
+        lock (open)
+        {
+            open.RemoveAll(connection => connection.Ended.IsCompleted);
+            open.Add((confirm, ended));
+        }
+        ended.ContinueWith(
+            _ =>
+            {
+                lock (held)
+                {
+                    ends++;
+                    Monitor.PulseAll(held);
+                }
+            },
+            TaskScheduler.Default
+        );
+    }
+
+    /// <summary>
+    /// Waits until the service has done every command that this app sent so far, and the app has heard every notice
+    /// that the service sent it by then; says whether that came within the patience.
+    /// </summary>
+    public bool Confirm(TimeSpan patience)
+    {
+        Task[] confirmations;
+        lock (open)
+            confirmations = [.. Connected().Select(connection => connection.Confirm())];
+        return Task.WaitAll(confirmations, patience);
+    }
+
+    /// <summary>Whether any connection to a hub is open.</summary>
+    public bool Connects
+    {
+        get
+        {
+            lock (open)
+                return Connected().Any();
+        }
+    }
+
+    IEnumerable<(Func<Task> Confirm, Task Ended)> Connected() =>
+        open.Where(connection => !connection.Ended.IsCompleted);
+
+    /// <summary>
+    /// Waits until this app has heard so many notices and ends of connections in all, and says whether they came in
+    /// time.
+    /// </summary>
+    public bool AwaitHeardOfService(int count, TimeSpan patience)
+    {
+        var waiting = Stopwatch.StartNew();
+        lock (held)
+        {
+            while (notices + ends < count)
+                if (waiting.Elapsed >= patience || !Monitor.Wait(held, patience - waiting.Elapsed))
+                    return notices + ends >= count;
+            return true;
+        }
     }
 
     /// <summary>Moves game time on, and lets through what is due by then. Main thread only.</summary>
@@ -96,3 +185,13 @@ sealed class SlowLink(double delaySeconds) : IHubTraffic
 
 /// <summary>What an app has sent to its room and heard from it: events and messages, counted since it started.</summary>
 public sealed record RoomTraffic(int Sent, int Heard);
+
+/// <summary>
+/// What an app has sent to the service's hubs and heard from them, counted since it started: commands, notices, and
+/// connections that ended.
+/// </summary>
+public sealed record ServiceTraffic(int Commands, int Notices, int Ends)
+{
+    /// <summary>Everything heard of the service.</summary>
+    public int Heard => Notices + Ends;
+}
