@@ -1,5 +1,8 @@
+using System.Runtime.CompilerServices;
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Orleans.Configuration;
 using Orleans.Hosting;
+using Orleans.Statistics;
 
 namespace Velmora.Service.Cluster;
 
@@ -39,7 +42,55 @@ static class MemberAlone
             TimeProviderNames.Membership,
             new SparseTimers(TimeProvider.System, ShortestMembershipPeriod)
         );
+        silo.Services.RemoveAll<IEnvironmentStatisticsProvider>();
+        silo.Services.AddSingleton<IEnvironmentStatisticsProvider, StatisticsOnDemand>();
         return silo;
+    }
+
+    /// <summary>
+    /// The process's use of processor and memory, read when asked. The engine's own reader has the runtime sample all
+    /// of its counters every second, for a processor figure that only the load publication and the placement of
+    /// grains on other members read; a member alone asks for it every ten minutes.
+    /// </summary>
+    internal sealed class StatisticsOnDemand : IEnvironmentStatisticsProvider
+    {
+        readonly Lock gate = new();
+        readonly TimeProvider time = TimeProvider.System;
+        long lastAsked;
+        TimeSpan lastBusy;
+
+        public StatisticsOnDemand() =>
+            (lastAsked, lastBusy) = (time.GetTimestamp(), Environment.CpuUsage.TotalTime);
+
+        /// <summary>Processor use is the share of all cores that the process took since the last call.</summary>
+        public EnvironmentStatistics GetEnvironmentStatistics()
+        {
+            float cpu;
+            lock (gate)
+            {
+                var (now, busy) = (time.GetTimestamp(), Environment.CpuUsage.TotalTime);
+                double cores = time.GetElapsedTime(lastAsked, now).TotalSeconds * Environment.ProcessorCount;
+                cpu = cores > 0 ? (float)Math.Clamp(100 * (busy - lastBusy).TotalSeconds / cores, 0, 100) : 0;
+                (lastAsked, lastBusy) = (now, busy);
+            }
+            var memory = GC.GetGCMemoryInfo();
+            long most = memory.TotalAvailableMemoryBytes;
+            long used = Math.Clamp(memory.TotalCommittedBytes - memory.FragmentedBytes, 0, most);
+            return Statistics(cpu, cpu, used, used, most - used, most - used, most);
+        }
+
+        // The engine makes its figures only itself; this is the constructor that its own reader calls, with the same
+        // meaning: filtered and raw processor share, memory used, memory free, and the most there is.
+        [UnsafeAccessor(UnsafeAccessorKind.Constructor)]
+        static extern EnvironmentStatistics Statistics(
+            float cpuUsagePercentage,
+            float rawCpuUsagePercentage,
+            long memoryUsageBytes,
+            long rawMemoryUsageBytes,
+            long availableMemoryBytes,
+            long rawAvailableMemoryBytes,
+            long maximumAvailableMemoryBytes
+        );
     }
 
     /// <summary>A clock whose repeating timers fire no more often than a given period; time itself is the real time.</summary>

@@ -11,8 +11,8 @@ namespace Velmora.Service.Records;
 /// <summary>
 /// Wakes the subscribers of a record after it was written, in this process at once and in the other processes of
 /// the cluster through its <see cref="IRecordNews"/>. The organiser writes from outside the cluster, so while
-/// anyone is subscribed it also looks out for a new <see cref="Organiser.RevisionNote"/>. A player's subscriptions
-/// are counted on every member together, as its hub connections are.
+/// anyone is subscribed it also looks out for a new <see cref="Organiser.RevisionNote"/>; while nobody is, it does
+/// not wake. A player's subscriptions are counted on every member together, as its hub connections are.
 /// </summary>
 internal sealed class RecordChanges(
     Database database,
@@ -31,6 +31,14 @@ internal sealed class RecordChanges(
 
     // The engine holds an observer weakly, so this one lives as long as the service.
     IRecordListener? listener;
+
+    // Completed while any watch is open; a new one follows the last watch's end.
+    TaskCompletionSource anyWatched = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Whether the look-out for the organiser's writes is running, which it does only while anything is watched.</summary>
+    internal bool IsLookingOut => lookingOut;
+
+    volatile bool lookingOut;
 
     IRecordListener Listener => listener ??= grains.CreateObjectReference<IRecordListener>(this);
 
@@ -51,6 +59,7 @@ internal sealed class RecordChanges(
         {
             isFirst = !watches.Any(other => other.RecordPath == recordPath);
             watches.Add(watch = new(this, userId, recordPath, () => counts.Close(count, id)));
+            anyWatched.TrySetResult();
         }
         if (isFirst)
             Tell(recordPath, news => news.Follow(Listener));
@@ -78,6 +87,23 @@ internal sealed class RecordChanges(
     {
         string? seen = null;
         long ticks = 0;
+        while (!stoppingToken.IsCancellationRequested)
+        {
+            Task watched;
+            lock (gate)
+                watched = anyWatched.Task;
+            await watched.WaitAsync(stoppingToken).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            if (stoppingToken.IsCancellationRequested)
+                return;
+            lookingOut = true;
+            seen = await LookOutAsync(seen, () => ++ticks, stoppingToken);
+            lookingOut = false;
+        }
+    }
+
+    /// <summary>Looks for the organiser's writes until nothing is watched or the service stops; gives the last revision seen.</summary>
+    async Task<string?> LookOutAsync(string? seen, Func<long> tick, CancellationToken stoppingToken)
+    {
         using var timer = new PeriodicTimer(PollInterval);
         using var stop = stoppingToken.Register(timer.Dispose);
         while (await timer.WaitForNextTickAsync(CancellationToken.None))
@@ -86,8 +112,8 @@ internal sealed class RecordChanges(
             lock (gate)
                 followed = [.. watches.Select(watch => watch.RecordPath).Distinct()];
             if (followed.Length == 0)
-                continue;
-            if (++ticks % (long)(RecordNews.Renewal / PollInterval) == 0)
+                return seen;
+            if (tick() % (long)(RecordNews.Renewal / PollInterval) == 0)
             {
                 foreach (var path in followed)
                     Tell(path, news => news.Follow(Listener));
@@ -105,6 +131,7 @@ internal sealed class RecordChanges(
                 log.LogWarning("Could not look for the organiser's changes: {Reason}", e.Message);
             }
         }
+        return seen;
     }
 
     /// <summary>
@@ -133,6 +160,8 @@ internal sealed class RecordChanges(
         {
             watches.Remove(watch);
             wasLast = !watches.Any(other => other.RecordPath == watch.RecordPath);
+            if (watches.Count == 0 && anyWatched.Task.IsCompleted)
+                anyWatched = new(TaskCreationOptions.RunContinuationsAsynchronously);
         }
         if (wasLast)
             Tell(watch.RecordPath, news => news.Unfollow(Listener));
