@@ -31,7 +31,13 @@ sealed class RoomVisits : IDisposable
     {
         foreach (var visit in visits.Keys)
             if (visit.Room?.Member.Equals(member) == true)
+            {
+                log.LogInformation(
+                    "A connection to the rooms closes with its room's member, {Member}",
+                    member
+                );
                 visit.Close();
+            }
             else if (visit.Lobby is not null)
                 errands.Follow(RewatchAsync(visit));
     }
