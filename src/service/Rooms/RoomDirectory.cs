@@ -13,8 +13,7 @@ sealed class RoomDirectory(
     IGrainFactory grains,
     ServiceSettings settings,
     RoomLanes lanes,
-    MemberConnections connections,
-    ILogger<RoomDirectory> log
+    MemberConnections connections
 )
 {
     /// <summary>
@@ -304,46 +303,24 @@ sealed class RoomDirectory(
     /// <param name="dismissFrom">A room that the visitor's user hosted until now, whose other connections it takes over.</param>
     async Task<string?> EnterAsync(RoomVisit visit, string id, RoomEntry entry, string? dismissFrom = null)
     {
+        var entered = visit.NextEntry();
         var room = Room(id);
-        var started = TimeProvider.System.GetTimestamp();
-        while (true)
-        {
-            var entered = visit.NextEntry();
 
-            // A connection that asks again leaves its place first, so an entry that was made but not answered is
-            // simply made again.
-            var answer = await Again(() => room.Enter(entry));
-            if (answer.Refusal is not null)
-                return answer.Refusal;
+        // A connection that asks again leaves its place first, so an entry that was made but not answered is
+        // simply made again.
+        var answer = await Again(() => room.Enter(entry));
+        if (answer.Refusal is not null)
+            return answer.Refusal;
 
-            await LeaveLobbyAsync(visit);
-            if (visit.Room?.Id != id)
-                await LeaveRoomAsync(visit);
-            if (dismissFrom is not null && dismissFrom != id)
-                await Room(dismissFrom).Dismiss(visit.UserId, except: visit.Address);
-            visit.Room = (id, room, answer.Member);
-            await Again(() => room.Release(visit.Address));
-
-            // The notice comes at once, unless the engine is settling a member's death: then the release may have
-            // reached another activation of the room than the entry did, or none. The entry is made again, where
-            // the room lives now, for as long as a command waits for the engine; a room whose own member dies ends
-            // the connection instead.
-            try
-            {
-                await entered.WaitAsync(EntryPatience);
-                return null;
-            }
-            catch (TimeoutException)
-                when (!visit.HasEnded
-                    && TimeProvider.System.GetElapsedTime(started) + EntryPatience < Patience
-                )
-            {
-                log.LogWarning(
-                    "A room's entry was not heard of within {Patience}; it is made again.",
-                    EntryPatience
-                );
-            }
-        }
+        await LeaveLobbyAsync(visit);
+        if (visit.Room?.Id != id)
+            await LeaveRoomAsync(visit);
+        if (dismissFrom is not null && dismissFrom != id)
+            await Room(dismissFrom).Dismiss(visit.UserId, except: visit.Address);
+        visit.Room = (id, room, answer.Member);
+        await Again(() => room.Release(visit.Address));
+        await entered.WaitAsync(EntryPatience);
+        return null;
     }
 
     async Task LeaveRoomAsync(RoomVisit visit)

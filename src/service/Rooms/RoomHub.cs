@@ -50,7 +50,7 @@ sealed class RoomHub(
 
     protected override RoomVisit Arrive(string userId, Outbox outbox, ConnectionAddress address)
     {
-        var visit = new RoomVisit(userId, address, outbox.Post, Context.Abort, Context.ConnectionAborted);
+        var visit = new RoomVisit(userId, address, outbox.Post, Context.Abort);
         visit.Relay = rooms.RelayFor(visit, errands);
         outbox.Posted = visit.Saw;
         visits.Add(visit);

@@ -7,14 +7,7 @@ namespace Velmora.Service.Rooms;
 /// <remarks>Its commands run one at a time; <see cref="Saw"/> runs on any thread.</remarks>
 /// <param name="post">Passes a notice to the client, after those that rooms have sent it already.</param>
 /// <param name="close">Ends the connection; the client finds it lost.</param>
-/// <param name="ended">Cancelled once the connection has ended, however it ended.</param>
-sealed class RoomVisit(
-    string userId,
-    ConnectionAddress address,
-    Action<RoomNotice> post,
-    Action close,
-    CancellationToken ended = default
-)
+sealed class RoomVisit(string userId, ConnectionAddress address, Action<RoomNotice> post, Action close)
 {
     TaskCompletionSource? entry;
 
@@ -33,9 +26,6 @@ sealed class RoomVisit(
     public void Post(RoomNotice notice) => post(notice);
 
     public void Close() => close();
-
-    /// <summary>Whether the connection has ended, after which nothing should enter a room for it.</summary>
-    public bool HasEnded => ended.IsCancellationRequested;
 
     /// <summary>Completes at the next <see cref="RoomNotice.Entered"/> that reaches the client.</summary>
     public Task NextEntry()
