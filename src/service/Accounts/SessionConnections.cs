@@ -122,7 +122,10 @@ internal sealed class SessionConnections(
         {
             await NewsOf(userId).Follow(Listener);
         }
-        catch (Exception error) when (error is OrleansException or TimeoutException)
+        // The engine also cancels a call whose grain it was looking up in a dead member's share of the directory,
+        // as the death is declared: left to escape, that stopped the whole member at its next renewal.
+        catch (Exception error)
+            when (error is OrleansException or TimeoutException or OperationCanceledException)
         {
             log.LogWarning("Could not follow the ends of sessions: {Reason}", error.Message);
         }

@@ -69,7 +69,8 @@ sealed class ConnectionCounts(
         {
             return await question.WaitAsync(Patience);
         }
-        catch (Exception error) when (error is OrleansException or TimeoutException)
+        catch (Exception error)
+            when (error is OrleansException or TimeoutException or OperationCanceledException)
         {
             log.LogWarning("Could not count open connections: {Reason}", error.Message);
             throw new ServiceException(ServiceError.Unavailable, Unsettled);

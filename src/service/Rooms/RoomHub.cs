@@ -11,8 +11,13 @@ namespace Velmora.Service.Rooms;
 /// messages only set out, and the next command waits until they have arrived. One that fails because a member of
 /// the cluster is gone closes the connection, which the client shows as lost.
 /// </remarks>
-sealed class RoomHub(RoomDirectory rooms, RoomVisits visits, RecordStore records, Errands errands)
-    : NoticeHub<RoomVisit>
+sealed class RoomHub(
+    RoomDirectory rooms,
+    RoomVisits visits,
+    RecordStore records,
+    Errands errands,
+    ILogger<RoomHub> log
+) : NoticeHub<RoomVisit>
 {
     public Task Seek(RoomRequest? request) => Run(() => rooms.Seek(Caller, request));
 
@@ -60,16 +65,16 @@ sealed class RoomHub(RoomDirectory rooms, RoomVisits visits, RecordStore records
     {
         var visit = Caller;
         visits.Remove(visit);
-        errands.Follow(Run(() => rooms.Leave(visit), visit));
+        errands.Follow(Run(() => rooms.Leave(visit), visit, log));
     }
 
-    Task Run(Func<Task> command) => Run(command, Caller);
+    Task Run(Func<Task> command) => Run(command, Caller, log);
 
     /// <summary>
     /// Ends the connection when the cluster could not settle what the command needed in time, so that its client
     /// hears of it at once and starts again, rather than wait for a notice that never comes.
     /// </summary>
-    static async Task Run(Func<Task> command, RoomVisit visit)
+    static async Task Run(Func<Task> command, RoomVisit visit, ILogger log)
     {
         try
         {
@@ -78,6 +83,11 @@ sealed class RoomHub(RoomDirectory rooms, RoomVisits visits, RecordStore records
         }
         catch (Exception error) when (error is OrleansException || RoomDirectory.IsUnsettled(error))
         {
+            log.LogWarning(
+                "A connection to the rooms closes, as the cluster did not settle its command: {Kind}: {Reason}",
+                error.GetType().Name,
+                error.Message
+            );
             visit.Close();
         }
     }

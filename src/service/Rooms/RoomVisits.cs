@@ -29,11 +29,21 @@ sealed class RoomVisits : IDisposable
 
     void Died(SiloAddress member)
     {
+        var closed = 0;
         foreach (var visit in visits.Keys)
             if (visit.Room?.Member.Equals(member) == true)
+            {
                 visit.Close();
+                closed++;
+            }
             else if (visit.Lobby is not null)
                 errands.Follow(RewatchAsync(visit));
+        if (closed > 0)
+            log.LogInformation(
+                "{Closed} connections to the rooms close, as their rooms' member {Member} has died.",
+                closed,
+                member
+            );
     }
 
     async Task RewatchAsync(RoomVisit visit)
