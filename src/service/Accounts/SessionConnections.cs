@@ -124,8 +124,7 @@ internal sealed class SessionConnections(
         }
         // The engine also cancels a call whose grain it was looking up in a dead member's share of the directory,
         // as the death is declared: left to escape, that stopped the whole member at its next renewal.
-        catch (Exception error)
-            when (error is OrleansException or TimeoutException or OperationCanceledException)
+        catch (Exception error) when (EngineCalls.Failed(error))
         {
             log.LogWarning("Could not follow the ends of sessions: {Reason}", error.Message);
         }

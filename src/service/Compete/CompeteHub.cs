@@ -67,7 +67,7 @@ sealed class CompeteHub(IGrainFactory grains, LoungePlaces places, Errands erran
         {
             return await command(Lounge);
         }
-        catch (Exception error) when (error is OrleansException or TimeoutException)
+        catch (Exception error) when (EngineCalls.Failed(error))
         {
             log.LogWarning("The lounge could not be reached: {Reason}", error.Message);
             Context.Abort();

@@ -1,4 +1,5 @@
 using System.Threading.RateLimiting;
+using Velmora.Service.Cluster;
 
 namespace Velmora.Service.Hosting;
 
@@ -42,7 +43,8 @@ sealed class SharedLimiter(IGrainFactory grains, TimeProvider clock, string key,
                     ? Lease.Granted
                     : Lease.Refused;
             }
-            catch (Exception error) when (error is OrleansException or TimeoutException)
+            catch (Exception error)
+                when (EngineCalls.Failed(error) && !cancellationToken.IsCancellationRequested)
             {
                 // Refused once the patience is spent: a limit that let everyone through whenever it could not count
                 // would be no limit under strain.

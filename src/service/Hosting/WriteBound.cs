@@ -1,6 +1,7 @@
 using Velmora.Contracts;
 using Velmora.Contracts.Pictures;
 using Velmora.Service.Accounts;
+using Velmora.Service.Cluster;
 
 namespace Velmora.Service.Hosting;
 
@@ -91,7 +92,7 @@ internal static class WriteBound
             {
                 return await allowance.TryTake(bytes, perSecond, BurstOf(perSecond)).WaitAsync(left);
             }
-            catch (Exception error) when (error is OrleansException or TimeoutException)
+            catch (Exception error) when (EngineCalls.Failed(error))
             {
                 await Task.Delay(RetryDelay);
             }

@@ -69,8 +69,7 @@ sealed class ConnectionCounts(
         {
             return await question.WaitAsync(Patience);
         }
-        catch (Exception error)
-            when (error is OrleansException or TimeoutException or OperationCanceledException)
+        catch (Exception error) when (EngineCalls.Failed(error))
         {
             log.LogWarning("Could not count open connections: {Reason}", error.Message);
             throw new ServiceException(ServiceError.Unavailable, Unsettled);

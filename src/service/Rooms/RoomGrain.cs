@@ -271,7 +271,7 @@ sealed class RoomGrain(
             {
                 await FileOnceAsync();
             }
-            catch (Exception error) when (error is OrleansException or TimeoutException)
+            catch (Exception error) when (EngineCalls.Failed(error))
             {
                 // The finder lived on a member that died; the room files itself again when it hears of that.
                 filed = null;

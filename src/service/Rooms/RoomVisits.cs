@@ -52,7 +52,7 @@ sealed class RoomVisits : IDisposable
         {
             await directory.RewatchAsync(visit);
         }
-        catch (Exception error) when (error is OrleansException or TimeoutException)
+        catch (Exception error) when (EngineCalls.Failed(error))
         {
             log.LogWarning("A lobby could not be watched again after a member died: {Error}", error.Message);
             visit.Close();
