@@ -18,7 +18,7 @@ public sealed class TestService : IAsyncDisposable
     readonly ConcurrentQueue<string> errors = [];
     ServiceHost? host;
     bool peersMayDie;
-    volatile bool stopping;
+    volatile bool stopped;
 
     TestService(ServiceSettings settings) => Settings = settings;
 
@@ -76,17 +76,11 @@ public sealed class TestService : IAsyncDisposable
 
     public async Task StopAsync()
     {
-        stopping = true;
-        try
-        {
-            if (host is not null)
-                await host.DisposeAsync();
-            host = null;
-        }
-        finally
-        {
-            stopping = false;
-        }
+        // Set for good: the engine may still log a call's failure on the member it has stopped after the stop returns.
+        stopped = true;
+        if (host is not null)
+            await host.DisposeAsync();
+        host = null;
     }
 
     /// <summary>Starts a stopped service again, on the same port and data.</summary>
@@ -98,11 +92,11 @@ public sealed class TestService : IAsyncDisposable
 
     /// <summary>
     /// Keeps an error for the test's end, but the engine's word that this member is shutting down, which a call that
-    /// a room or a lounge makes as its last connection leaves can draw while the service stops.
+    /// a room or a lounge makes as its last connection leaves can draw once the service has begun to stop.
     /// </summary>
     void Note(string error)
     {
-        if (!(stopping && error.Contains("SiloUnavailableException") && error.Contains("is shutting down")))
+        if (!(stopped && error.Contains("SiloUnavailableException") && error.Contains("is shutting down")))
             errors.Enqueue(error);
     }
 
