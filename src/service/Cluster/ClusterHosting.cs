@@ -176,17 +176,19 @@ static class ClusterHosting
     internal static (int First, int Last) UnlentPorts()
     {
         const string lent = "/proc/sys/net/ipv4/ip_local_port_range";
+        string[] range;
         try
         {
-            var range = File.ReadAllText(lent)
+            range = File.ReadAllText(lent)
                 .Split((char[])[' ', '\t', '\n'], StringSplitOptions.RemoveEmptyEntries);
-            return int.TryParse(range[^1], out var lastLent) ? (lastLent + 1, IPEndPoint.MaxPort) : (1, 0);
         }
-        catch (Exception error)
-            when (error is IOException or UnauthorizedAccessException or IndexOutOfRangeException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return (1, 0);
         }
+        return range is [_, var last] && int.TryParse(last, out var lastLent) && lastLent < IPEndPoint.MaxPort
+            ? (lastLent + 1, IPEndPoint.MaxPort)
+            : (1, 0);
     }
 
     static int? TryListen(int port)
