@@ -67,13 +67,36 @@ public sealed class ServiceHost : IAsyncDisposable
             return await StartOnceAsync(settings, logging, prepare);
 
         // The engine takes its port before it listens, and another process may take a free one in between: the start
-        // then fails for that alone, and goes again on another. A port that was given is the caller's to mend.
+        // then fails for that alone, and goes again on another. What such an attempt logged is no fault of the
+        // service's, and is left out; the last attempt's log is kept, whatever became of it. A port that was given
+        // is the caller's to mend.
         for (var tries = 1; ; tries++)
+        {
+            var held = new HeldStartLog();
             try
             {
-                return await StartOnceAsync(settings with { ClusterPort = freePorts() }, logging, prepare);
+                var host = await StartOnceAsync(
+                    settings with
+                    {
+                        ClusterPort = freePorts(),
+                    },
+                    logging,
+                    prepare,
+                    held
+                );
+                held.Release();
+                return host;
             }
-            catch (ClusterPortTakenException) when (tries < PortTries) { }
+            catch (ClusterPortTakenException) when (tries < PortTries)
+            {
+                held.Drop();
+            }
+            catch
+            {
+                held.Release();
+                throw;
+            }
+        }
     }
 
     /// <summary>Starts on a free port tried this many times at most, each time found taken as the member listened.</summary>
@@ -92,10 +115,12 @@ public sealed class ServiceHost : IAsyncDisposable
     sealed class ClusterPortTakenException(int? port, Exception taken)
         : Exception($"The cluster port {port} is taken by another process.", taken);
 
+    /// <param name="held">Holds back what the start logs, if given, for the caller to release or drop.</param>
     static async Task<ServiceHost> StartOnceAsync(
         ServiceSettings settings,
         Action<ILoggingBuilder>? logging,
-        Func<Organiser, Task>? prepare
+        Func<Organiser, Task>? prepare,
+        HeldStartLog? held = null
     )
     {
         CheckUrls(settings.Urls);
@@ -117,6 +142,7 @@ public sealed class ServiceHost : IAsyncDisposable
                 // gone by then is no fault of the call's, which fails on its own.
                 .AddFilter("Orleans.Runtime.GrainCallCancellationManager", LogLevel.Critical);
             logging?.Invoke(builder);
+            held?.Hold(builder);
         }
 
         // Preparing the database takes longest and needs nothing else, so it starts before the hosts are built.

@@ -149,10 +149,59 @@ static class ClusterHosting
     /// A loopback port that nothing listened on a moment ago. The engine needs its port before it listens, so another
     /// process may take this one in between: the member's start then fails as the port is taken, and joins nothing.
     /// </summary>
+    /// <remarks>
+    /// The port lies above the range that the system lends to outgoing connections, where only a server that asks for
+    /// it by number takes a port: one lent by the system, as an unnumbered probe is, goes as readily to the next
+    /// outgoing connection of any process, and a busy machine made such a start fail now and then. Where nothing lies
+    /// above that range, or every port tried is held, the system picks.
+    /// </remarks>
     internal static int FreeLoopbackPort()
     {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
+        // Each process starts at a place of its own in the range, and each call one port further than the last, so that
+        // two services started at once in one process do not both choose the same; it then tries the ports in turn.
+        var (first, last) = UnlentPorts();
+        var (count, start) = (
+            last - first + 1,
+            Environment.ProcessId * 7919L + Interlocked.Increment(ref calls)
+        );
+        for (var tried = 0; tried < 20 && count > 0; tried++)
+            if (TryListen(first + (int)((start + tried) % count)) is { } port)
+                return port;
+        return TryListen(0) ?? throw new IOException("No loopback port is free for the cluster of one.");
+    }
+
+    static long calls;
+
+    /// <summary>The ports above those that the system lends to outgoing connections; none when it cannot tell.</summary>
+    internal static (int First, int Last) UnlentPorts()
+    {
+        const string lent = "/proc/sys/net/ipv4/ip_local_port_range";
+        string[] range;
+        try
+        {
+            range = File.ReadAllText(lent)
+                .Split((char[])[' ', '\t', '\n'], StringSplitOptions.RemoveEmptyEntries);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return (1, 0);
+        }
+        return range is [_, var last] && int.TryParse(last, out var lastLent) && lastLent < IPEndPoint.MaxPort
+            ? (lastLent + 1, IPEndPoint.MaxPort)
+            : (1, 0);
+    }
+
+    static int? TryListen(int port)
+    {
+        try
+        {
+            using var probe = new TcpListener(IPAddress.Loopback, port);
+            probe.Start();
+            return ((IPEndPoint)probe.LocalEndpoint).Port;
+        }
+        catch (SocketException)
+        {
+            return null;
+        }
     }
 }

@@ -32,11 +32,12 @@ public class NoticeCourierTests
         world.Inbox.FailNext(2);
         world.Courier.Post(new("a", 1));
         await world.Inbox.Arrived(2);
-        while (world.Inbox.Batches.Count < 3)
-        {
-            world.Clock.Advance(NoticeCourier.RetryDelay);
-            await world.Inbox.Arrived(3, TimeSpan.FromMilliseconds(20));
-        }
+
+        // The end that failed once more waits for the clock before it goes again.
+        await world.Clock.WaitOfAsync(NoticeCourier.RetryDelay);
+        Assert.Equal(2, world.Inbox.Batches.Count);
+        world.Clock.Advance(NoticeCourier.RetryDelay);
+        await world.Inbox.Arrived(3);
 
         Assert.Equal([new("a", null)], world.Inbox.Batches[1]);
         Assert.Equal([new("a", null)], world.Inbox.Batches[2]);
@@ -85,7 +86,7 @@ public class NoticeCourierTests
     {
         public readonly FakeInbox Inbox = new();
         public readonly Errands Errands = new();
-        public readonly FakeTimeProvider Clock = new();
+        public readonly WatchedClock Clock = new(DateTimeOffset.UtcNow);
         public readonly ListLog Log = new();
         public bool Dead;
         public readonly NoticeCourier Courier;
@@ -138,14 +139,14 @@ public class NoticeCourierTests
                 : Task.CompletedTask;
         }
 
-        /// <summary>Waits until <paramref name="count"/> batches have come, or at most <paramref name="patience"/>.</summary>
-        public async Task Arrived(int count, TimeSpan? patience = null)
+        /// <summary>Waits until <paramref name="count"/> batches have come.</summary>
+        public async Task Arrived(int count)
         {
-            var until = Task.Delay(patience ?? TimeSpan.FromMinutes(1));
-            while (Batches.Count < count && !until.IsCompleted)
-                await Task.WhenAny(taken.WaitAsync(), until);
-            if (patience is null)
-                Assert.True(Batches.Count >= count, $"{Batches.Count} batches came, not {count}.");
+            while (Batches.Count < count)
+                Assert.True(
+                    await taken.WaitAsync(Patience),
+                    $"{Batches.Count} batches came within {Patience.TotalSeconds} s, not {count}."
+                );
         }
     }
 
