@@ -35,8 +35,14 @@ public sealed class ServiceConnection : IDisposable
     /// </summary>
     public void Begin() => begun.TrySetResult();
 
+    /// <summary>
+    /// Whether the service answers. The app's own is asked in the process, as it is asked every half a minute and a
+    /// request of its own would wake both ends of the connection on a screen that stands still.
+    /// </summary>
     public async Task<bool> AnswersAsync()
     {
+        if (embedded is not null)
+            return await (await embedded.ConfigureAwait(false)).AnswersAsync().ConfigureAwait(false);
         using var response = await http.GetAsync(new Uri(await Address.ConfigureAwait(false), Wire.Health))
             .ConfigureAwait(false);
         return response.IsSuccessStatusCode;

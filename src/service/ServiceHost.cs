@@ -26,6 +26,7 @@ public sealed class ServiceHost : IAsyncDisposable
     readonly WebApplication app;
     readonly IHost member;
     readonly Database database;
+    bool stopping;
 
     ServiceHost(WebApplication app, IHost member, Database database)
     {
@@ -43,6 +44,25 @@ public sealed class ServiceHost : IAsyncDisposable
     public Organiser Organiser { get; }
 
     public IServiceProvider Services => app.Services;
+
+    /// <summary>
+    /// Whether it answers, as a request for its health would tell: it has not begun to stop and its database answers.
+    /// Asked from inside its own process, it sends no request and so wakes neither the web server nor a client.
+    /// </summary>
+    public async Task<bool> AnswersAsync()
+    {
+        if (Volatile.Read(ref stopping))
+            return false;
+        try
+        {
+            await database.CheckAsync().ConfigureAwait(false);
+            return true;
+        }
+        catch (ServiceException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Opens the database, making it if need be, and listens.</summary>
     /// <param name="logging">Adds the places to log to; there are none otherwise.</param>
@@ -211,7 +231,11 @@ public sealed class ServiceHost : IAsyncDisposable
         }
     }
 
-    public ValueTask DisposeAsync() => StopAsync(app, member, database);
+    public ValueTask DisposeAsync()
+    {
+        Volatile.Write(ref stopping, true);
+        return StopAsync(app, member, database);
+    }
 
     /// <summary>
     /// Stops taking requests, and waits for the calls they left under way, before leaving the cluster, so that no

@@ -35,6 +35,17 @@ public class HostTests
     }
 
     [Fact]
+    public async Task TheEmbeddedServiceAnswersItsOwnProcessUntilItStops()
+    {
+        var folder = Directory.CreateTempSubdirectory("twistrel-");
+        var host = await EmbeddedService.StartAsync(folder.FullName);
+        Assert.True(await host.AnswersAsync());
+        await host.DisposeAsync();
+        Assert.False(await host.AnswersAsync());
+        folder.Delete(recursive: true);
+    }
+
+    [Fact]
     public async Task ADamagedDatabaseIsNamedWithAWayOutAndLeftAsItWas()
     {
         var folder = Directory.CreateTempSubdirectory("twistrel-");
