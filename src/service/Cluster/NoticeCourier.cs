@@ -93,6 +93,7 @@ sealed class NoticeCourier(
             var count = Math.Min(BatchSize, waiting.Count);
             var batch = waiting.GetRange(0, count).ToArray();
             waiting.RemoveRange(0, count);
+            CrossingMeters.NoticeBatch.Record(count);
             return batch;
         }
     }

@@ -130,6 +130,7 @@ sealed class RoomLanes
                 }
                 var next = waiting.ToArray();
                 waiting.Clear();
+                CrossingMeters.RoomLaneBatch.Record(next.Length);
                 return next;
             }
         }
