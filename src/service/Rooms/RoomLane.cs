@@ -7,8 +7,8 @@ namespace Velmora.Service.Rooms;
 /// are under way go together in the next call. Thread-safe.
 /// </summary>
 /// <remarks>
-/// A call that sets out while none is under way first lingers for <paramref name="linger"/>, so that the batches
-/// of that time go with it; a call between members costs both of them much beside what it carries.
+/// A call that sets out while fewer than the most are under way first lingers for <paramref name="linger"/>, so
+/// that the batches of that time go with it; a call between members costs both of them much beside what it carries.
 /// </remarks>
 sealed class RoomLane(IRoomInbox inbox, Errands errands, TimeProvider clock, TimeSpan linger)
 {
@@ -20,7 +20,7 @@ sealed class RoomLane(IRoomInbox inbox, Errands errands, TimeProvider clock, Tim
     public const int MostUnderWay = 2;
 
     /// <summary>
-    /// How long a call waits for company before it leaves an idle lane: at most that much more for an event between
+    /// How long a call waits for company before it leaves an idle lane: about that much more for an event between
     /// members, of the 20 ms that the relay is given (see docs/service.md).
     /// </summary>
     public static readonly TimeSpan Linger = TimeSpan.FromMilliseconds(2);
