@@ -110,7 +110,8 @@ sealed class MemberConnections
                                 () => deaths.IsDead(connection.Member),
                                 errands,
                                 log,
-                                TimeProvider.System
+                                TimeProvider.System,
+                                NoticeCourier.Linger
                             )
                         )
                 )

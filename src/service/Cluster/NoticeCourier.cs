@@ -5,19 +5,33 @@ namespace Velmora.Service.Cluster;
 /// those posted meanwhile go in a later one, so that the engine has no two calls to reorder.
 /// </summary>
 /// <remarks>
+/// <para>
+/// A batch that sets out while nothing is under way first lingers for <paramref name="linger"/>, so that what is
+/// posted in that time goes with it: a call between members costs both of them much beside what it carries, and a
+/// courier that is seldom busy would otherwise carry one notice a call.
+/// </para>
+/// <para>
 /// No notice is lost without a word. A batch that does not arrive while its member lives, and postings beyond what
 /// that member takes in time, end the connections they were for: their clients find the connection lost and
 /// resynchronise, as after any drop. Only a member's death drops its postings, as its connections are gone with
 /// it. Thread-safe.
+/// </para>
 /// </remarks>
 sealed class NoticeCourier(
     IConnectionInbox inbox,
     Func<bool> isDead,
     Errands errands,
     ILogger log,
-    TimeProvider clock
+    TimeProvider clock,
+    TimeSpan linger
 )
 {
+    /// <summary>
+    /// How long a batch waits for company before it leaves an idle courier: about that much more for a notice
+    /// between members, of the 20 ms that the relay is given (see docs/service.md).
+    /// </summary>
+    public static readonly TimeSpan Linger = TimeSpan.FromMilliseconds(2);
+
     /// <summary>The most postings in one call to the other member.</summary>
     public const int BatchSize = 256;
 
@@ -64,6 +78,8 @@ sealed class NoticeCourier(
 
     async Task CarryAsync()
     {
+        if (linger > TimeSpan.Zero)
+            await Task.Delay(linger, clock).ConfigureAwait(false);
         var failures = 0;
         for (var batch = Next(); batch is not null; batch = Next())
             try
@@ -93,6 +109,7 @@ sealed class NoticeCourier(
             var count = Math.Min(BatchSize, waiting.Count);
             var batch = waiting.GetRange(0, count).ToArray();
             waiting.RemoveRange(0, count);
+            CrossingMeters.NoticeBatch.Record(count);
             return batch;
         }
     }

@@ -38,8 +38,8 @@ sealed class RoomInbox(IGrainFactory grains) : Grain, IRoomInbox
 }
 
 /// <summary>
-/// The ways of this member's connections to rooms on other members. The batches of all its connections for one
-/// member that wait while the calls to it are under way go together in the next call. Thread-safe.
+/// The ways of this member's connections to rooms on other members, a <see cref="RoomLane"/> for each member.
+/// Thread-safe.
 /// </summary>
 /// <remarks>
 /// Each event between two members used to be a call of its own and its answer, whose cost to each member was
@@ -50,14 +50,7 @@ sealed class RoomInbox(IGrainFactory grains) : Grain, IRoomInbox
 /// </remarks>
 sealed class RoomLanes
 {
-    /// <summary>
-    /// The most calls under way to one member. A call answers once the slowest of its rooms has taken its batch, so
-    /// what waits behind one call may go in another; in loaded runs one call or eight gave the relay a slower median
-    /// than two, at about the same cost (see docs/service.md).
-    /// </summary>
-    const int MostUnderWay = 2;
-
-    readonly ConcurrentDictionary<SiloAddress, Lane> lanes = new();
+    readonly ConcurrentDictionary<SiloAddress, RoomLane> lanes = new();
     readonly IGrainFactory grains;
     readonly Errands errands;
 
@@ -75,63 +68,13 @@ sealed class RoomLanes
         lanes
             .GetOrAdd(
                 member,
-                member => new(grains.GetGrain<IRoomInbox>(MemberPlacement.Key(member, "rooms")), errands)
+                member =>
+                    new(
+                        grains.GetGrain<IRoomInbox>(MemberPlacement.Key(member, "rooms")),
+                        errands,
+                        TimeProvider.System,
+                        RoomLane.Linger
+                    )
             )
             .Carry(batch);
-
-    sealed class Lane(IRoomInbox inbox, Errands errands)
-    {
-        readonly Lock gate = new();
-        readonly List<(RoomBatch Batch, TaskCompletionSource<int> Done)> waiting = [];
-        int underWay;
-
-        public Task<int> Carry(RoomBatch batch)
-        {
-            var done = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
-            bool start;
-            lock (gate)
-            {
-                waiting.Add((batch, done));
-                start = underWay < MostUnderWay;
-                if (start)
-                    underWay++;
-            }
-
-            // The first call sets out on the poster's thread, as a command's call would, and the rest where it answers.
-            if (start)
-                errands.Follow(CarryAsync());
-            return done.Task;
-        }
-
-        async Task CarryAsync()
-        {
-            for (var next = Next(); next is not null; next = Next())
-                try
-                {
-                    var refusals = await inbox.Relay([.. next.Select(w => w.Batch)]).ConfigureAwait(false);
-                    for (var i = 0; i < next.Length; i++)
-                        next[i].Done.TrySetResult(refusals[i]);
-                }
-                catch (Exception error)
-                {
-                    foreach (var (_, done) in next)
-                        done.TrySetException(error);
-                }
-        }
-
-        (RoomBatch Batch, TaskCompletionSource<int> Done)[]? Next()
-        {
-            lock (gate)
-            {
-                if (waiting.Count == 0)
-                {
-                    underWay--;
-                    return null;
-                }
-                var next = waiting.ToArray();
-                waiting.Clear();
-                return next;
-            }
-        }
-    }
 }

@@ -88,6 +88,7 @@ sealed class RoomRelay(
             {
                 var batch = waiting.ToArray();
                 waiting.Clear();
+                CrossingMeters.RoomRelayBatch.Record(batch.Length);
                 return batch;
             }
             (done, underWay) = (underWay, null);

@@ -66,6 +66,21 @@ public class NoticeCourierTests
     }
 
     [Fact]
+    public async Task WhatIsPostedWhileAnIdleCourierLingersGoesInItsFirstBatchInOrder()
+    {
+        var world = new World(NoticeCourier.Linger);
+        world.Courier.Post(new("a", 1));
+        world.Courier.Post(new("b", 2));
+        world.Courier.Post(new("a", 3));
+        await world.Inbox.Arrived(1, TimeSpan.FromMilliseconds(20));
+        Assert.Empty(world.Inbox.Batches);
+
+        world.Clock.Advance(NoticeCourier.Linger);
+        await world.Inbox.Arrived(1);
+        Assert.Equal([new("a", 1), new("b", 2), new("a", 3)], Assert.Single(world.Inbox.Batches));
+    }
+
+    [Fact]
     public async Task NothingMoreGoesToADeadMember()
     {
         var world = new World();
@@ -91,7 +106,8 @@ public class NoticeCourierTests
         public bool Dead;
         public readonly NoticeCourier Courier;
 
-        public World() => Courier = new(Inbox, () => Dead, Errands, Log, Clock);
+        public World(TimeSpan? linger = null) =>
+            Courier = new(Inbox, () => Dead, Errands, Log, Clock, linger ?? TimeSpan.Zero);
     }
 
     sealed class FakeInbox : IConnectionInbox
