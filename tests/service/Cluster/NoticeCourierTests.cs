@@ -72,7 +72,7 @@ public class NoticeCourierTests
         world.Courier.Post(new("a", 1));
         world.Courier.Post(new("b", 2));
         world.Courier.Post(new("a", 3));
-        await world.Inbox.Arrived(1, TimeSpan.FromMilliseconds(20));
+        await world.Clock.WaitOfAsync(NoticeCourier.Linger);
         Assert.Empty(world.Inbox.Batches);
 
         world.Clock.Advance(NoticeCourier.Linger);

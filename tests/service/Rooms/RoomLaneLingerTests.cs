@@ -16,8 +16,8 @@ public class RoomLaneLingerTests
         var inbox = new FakeInbox();
         var lane = new RoomLane(inbox, new Errands(), clock, Linger);
 
+        // The first batch's call waits on the clock, where without the linger it would have set out at once.
         var answers = new[] { "a", "b", "c" }.Select(room => lane.Carry(Batch(room))).ToArray();
-        await Task.Delay(20);
         Assert.Empty(inbox.Calls);
 
         clock.Advance(Linger);
