@@ -50,11 +50,17 @@ public sealed class TwistrelApp : IDisposable
         World.Add(Simulator);
         // The turns of the simulated cube's own scramble are no solve.
         Simulator.Hands.Scrambling += QuickTimerModel.CubeScrambles;
-        SimulatorPanel.Compose(Simulator).KeepAcrossScenes();
         Launch.Begin(Service);
 
-        // The first post runs in the first frame, and the one it makes in the next, once the first has been shown.
-        MainLoop.Post(() => MainLoop.Post(Service.Begin));
+        // The first post runs in the first frame, and the one it makes in the next, once the first has been shown. The
+        // simulated cube's panel shows only once the cube is in use, which no first frame sees.
+        MainLoop.Post(() =>
+            MainLoop.Post(() =>
+            {
+                Service.Begin();
+                SimulatorPanel.Compose(Simulator).KeepAcrossScenes();
+            })
+        );
     }
 
     public ServiceConnection Service { get; }
