@@ -110,6 +110,19 @@ public sealed class AccountTests : CloudTest
         Assert.Equal(DateTime.UtcNow, serverTime.time, TimeSpan.FromMinutes(1));
     }
 
+    /// <summary>
+    /// A test that stops the service means its next steps to meet no service at all, so an answer that the service
+    /// gave before it stopped has to have arrived by then, and not among those steps.
+    /// </summary>
+    [Fact]
+    public void A_time_request_under_way_when_the_service_stops_is_answered_first()
+    {
+        var client = SignUp();
+        List<bool> answers = [];
+        client.GetServerTime((success, _) => answers.Add(success));
+        WhileServiceIsDown(() => Assert.Equal([true], answers));
+    }
+
     [Fact]
     public void Requests_in_line_behind_a_silent_service_fail_with_the_first()
     {

@@ -87,8 +87,13 @@ public abstract class CloudTest(Func<ServiceSettings, ServiceSettings>? configur
 
     protected JsonNode? Stored(string path) => Finish(() => Service.Host.Organiser.GetAsync(path));
 
+    /// <summary>
+    /// Runs the action with the service stopped. Requests under way are answered first, so that none that the service
+    /// took before it stopped is handled as if it came after.
+    /// </summary>
     protected void WhileServiceIsDown(Action act)
     {
+        Settle();
         Finish(Service.StopAsync);
         act();
         Settle();
