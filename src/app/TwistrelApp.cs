@@ -33,8 +33,7 @@ public sealed class TwistrelApp : IDisposable
         {
             Keep(DataFolder.Open(options.DataFolder));
             Service = Keep(new ServiceConnection(options.Server));
-            Window = Keep(DesktopWindow.Open(windowOptions));
-            Window.PrepareDrawingElsewhere();
+            Window = Keep(DesktopWindow.Open(windowOptions with { PreparesDrawingAhead = true }));
         }
         catch
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SDL;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.UI;
@@ -11,11 +12,18 @@ public class DrawingAheadTests : DrawingTest
     static readonly Color Red = new(1, 0, 0);
 
     public DrawingAheadTests()
-        : base(density: 2)
+        : base(density: 2, preparesDrawingAhead: true)
     {
-        Window.PrepareDrawingElsewhere();
         Window.Resize(new(150, 200));
         Display.Backdrop = Color.White;
+    }
+
+    [Fact]
+    public unsafe void The_window_has_lent_its_context_by_the_time_it_is_open()
+    {
+        Assert.True(SDL3.SDL_GL_GetCurrentContext() is null);
+        DrawFrame();
+        Assert.False(SDL3.SDL_GL_GetCurrentContext() is null);
     }
 
     [Fact]

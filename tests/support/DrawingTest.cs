@@ -6,12 +6,19 @@ using Velmora.Engine;
 namespace Velmora.Tests;
 
 /// <summary>An engine with an off-screen window, for tests that look at pixels. It needs a reference to the desktop project.</summary>
-public abstract class DrawingTest(float density = 1) : EngineTest
+public abstract class DrawingTest(float density = 1, bool preparesDrawingAhead = false) : EngineTest
 {
     SKBitmap? picture;
 
     protected DesktopWindow Window { get; } =
-        DesktopWindow.Open(new() { OffScreen = true, Density = density });
+        DesktopWindow.Open(
+            new()
+            {
+                OffScreen = true,
+                Density = density,
+                PreparesDrawingAhead = preparesDrawingAhead,
+            }
+        );
 
     public override void Dispose()
     {

@@ -90,12 +90,6 @@ public sealed class DesktopWindow : IDisposable
         devices?.Follow();
     }
 
-    /// <summary>
-    /// Has another thread compile what the first frame's drawing would otherwise compile here, while this thread
-    /// builds what needs no drawing. Whatever draws next waits for it.
-    /// </summary>
-    public void PrepareDrawingElsewhere() => Gpu.WarmUpElsewhere(window.HoldContext);
-
     /// <summary>Draws the world as it stands. A minimised window draws nothing.</summary>
     public void Draw()
     {

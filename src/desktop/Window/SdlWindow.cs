@@ -42,9 +42,13 @@ internal sealed unsafe class SdlWindow : IDisposable
         {
             Density = options.Density;
             Resize(options.Size);
+            PrepareDrawingIfAsked(options);
             return;
         }
         SDL_GL_SetSwapInterval(1);
+        // What follows needs no context, so the lent context's thread gets that much further before the first
+        // frame's drawing waits for it.
+        PrepareDrawingIfAsked(options);
         SDL_SetWindowMinimumSize(Handle, (int)SmallestSize.X, (int)SmallestSize.Y);
         WindowIcon.ApplyTo(Handle);
         if (options.KeepsPlace)
@@ -54,6 +58,12 @@ internal sealed unsafe class SdlWindow : IDisposable
         }
         SDL_ShowWindow(Handle);
         Measure();
+    }
+
+    void PrepareDrawingIfAsked(WindowOptions options)
+    {
+        if (options.PreparesDrawingAhead)
+            Gpu.WarmUpElsewhere(HoldContext);
     }
 
     /// <summary>Null unless the window keeps its place between runs.</summary>

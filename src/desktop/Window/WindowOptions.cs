@@ -21,4 +21,11 @@ public sealed record WindowOptions
 
     /// <summary>Pixels to a point off screen. A real window takes its screen's.</summary>
     public float Density { get; init; } = 1;
+
+    /// <summary>
+    /// Lends the drawing context, as soon as it is made, to a thread that compiles what the first frame's drawing
+    /// would otherwise compile (<see cref="Engine.Rendering.Gpu.WarmUpElsewhere"/>), while the opening thread sets up
+    /// the rest of the window and goes on with work that needs no drawing.
+    /// </summary>
+    public bool PreparesDrawingAhead { get; init; }
 }
