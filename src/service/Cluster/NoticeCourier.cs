@@ -71,9 +71,10 @@ sealed class NoticeCourier(
                 overflowed.Connections
             );
 
-        // Off the poster's thread: that may be a grain's, whose turn must not wait for another member.
+        // Off the poster's thread: that may be a grain's, whose turn must not wait for another member. A lingering
+        // batch leaves it at its first wait, and the carrying goes on where the wait ends.
         if (start)
-            errands.Follow(Task.Run(CarryAsync));
+            errands.Follow(linger > TimeSpan.Zero ? CarryAsync() : Task.Run(CarryAsync));
     }
 
     async Task CarryAsync()
