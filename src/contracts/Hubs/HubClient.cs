@@ -20,12 +20,10 @@ public abstract class HubClient<TNotice> : IAsyncDisposable
     const string Confirmation = "";
 
     readonly HubConnection connection;
-    // While nothing is on its way, the caller's thread sends the command itself as far as the socket, which saves a
-    // hop through the thread pool for each; the send never waits there, as whatever must wait goes on elsewhere.
     readonly Channel<(string Method, object?[] Arguments)> commands = Channel.CreateUnbounded<(
         string,
         object?[]
-    )>(new() { SingleReader = true, AllowSynchronousContinuations = true });
+    )>(new() { SingleReader = true });
     readonly TaskCompletionSource<DisconnectCause> ended = new(
         TaskCreationOptions.RunContinuationsAsynchronously
     );

@@ -71,10 +71,9 @@ sealed class NoticeCourier(
                 overflowed.Connections
             );
 
-        // Off the poster's thread: that may be a grain's, whose turn must not wait for another member. A lingering
-        // batch leaves it at its first wait, and the carrying goes on where the wait ends.
+        // Off the poster's thread: that may be a grain's, whose turn must not wait for another member.
         if (start)
-            errands.Follow(linger > TimeSpan.Zero ? CarryAsync() : Task.Run(CarryAsync));
+            errands.Follow(Task.Run(CarryAsync));
     }
 
     async Task CarryAsync()

@@ -87,7 +87,7 @@ public sealed class HubTests : IAsyncLifetime
         const int Threads = 4,
             Each = 90;
 
-        // Within the pace of commands. Each thread may find itself carrying what the others queued meanwhile.
+        // Within the pace of commands, so that none is refused.
         using var start = new Barrier(Threads);
         await Task.WhenAll(
             Enumerable
@@ -109,7 +109,10 @@ public sealed class HubTests : IAsyncLifetime
         while (heard.Count < Threads * Each)
             heard.Add(await ann.Inbox.NextAsync<EventRaised>());
         foreach (var thread in heard.GroupBy(raised => raised.Code))
-            Assert.Equal(Enumerable.Range(0, Each).Select(i => (long)i), thread.Select(raised => raised.Payload.Number));
+            Assert.Equal(
+                Enumerable.Range(0, Each).Select(i => (long)i),
+                thread.Select(raised => raised.Payload.Number)
+            );
         Assert.Equal(Threads, heard.Select(raised => raised.Code).Distinct().Count());
     }
 
