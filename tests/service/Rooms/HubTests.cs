@@ -77,6 +77,46 @@ public sealed class HubTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Bursts_raised_from_several_threads_at_once_arrive_whole_each_in_its_order()
+    {
+        Player ann = await ConnectAsync(),
+            bob = await ConnectAsync();
+        await ann.SeekAsync(Play);
+        await bob.SeekAsync(Play);
+        await ann.Inbox.NextAsync<MemberJoined>();
+        const int Threads = 4,
+            Each = 90;
+
+        // Within the pace of commands, so that none is refused.
+        using var start = new Barrier(Threads);
+        await Task.WhenAll(
+            Enumerable
+                .Range(0, Threads)
+                .Select(thread =>
+                    Task.Factory.StartNew(
+                        () =>
+                        {
+                            start.SignalAndWait();
+                            for (var i = 0; i < Each; i++)
+                                bob.Client.Raise((byte)thread, Payload.Of(i));
+                        },
+                        TaskCreationOptions.LongRunning
+                    )
+                )
+        );
+
+        var heard = new List<EventRaised>();
+        while (heard.Count < Threads * Each)
+            heard.Add(await ann.Inbox.NextAsync<EventRaised>());
+        foreach (var thread in heard.GroupBy(raised => raised.Code))
+            Assert.Equal(
+                Enumerable.Range(0, Each).Select(i => (long)i),
+                thread.Select(raised => raised.Payload.Number)
+            );
+        Assert.Equal(Threads, heard.Select(raised => raised.Code).Distinct().Count());
+    }
+
+    [Fact]
     public async Task A_friend_room_is_listed_sought_and_joined_while_its_host_waits_and_hidden_once_closed()
     {
         var friendly = Play with { Properties = Play.Properties with { Friend = true } };
