@@ -1,6 +1,7 @@
 using Dravena.Strata.MVVM;
 using Velmora.Common;
 using Velmora.Engine;
+using Velmora.Engine.UI;
 using Velmora.Shell;
 
 namespace Velmora.Challenges;
@@ -13,6 +14,16 @@ public sealed class SelectLanguageUIManager : MenuView
 
     /// <summary>The name of each mark's language.</summary>
     public List<string> languagesSelectionIndexes { get; } = [];
+
+    /// <summary>The language buttons' labels that are named as the picker opens, each with its name.</summary>
+    public List<(Label Label, string Name)> namesOnOpen { get; } = [];
+
+    public override void Open(Action? callback)
+    {
+        foreach (var (label, name) in namesOnOpen)
+            label.Text = name;
+        base.Open(callback);
+    }
 
     public override void ViewModelChanged(ViewModel? m)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Velmora.Engine;
 using static Velmora.Simulator.CubeColor;
 
 namespace Velmora.Simulator;
@@ -69,9 +68,17 @@ static class Geometry
     public static int PlaceAfterTurn(int place, CubeColor turned)
     {
         var piece = PieceOf(place);
-        if (Vector3.Dot(piece, turned.Normal) < 1)
+        var axis = turned.Normal;
+        if (Vector3.Dot(piece, axis) < 1)
             return place;
-        var turn = Quaternion.AngleAxis(90, turned.Normal);
-        return PlaceOf(turn.Rotate(piece), FaceToward(turn.Rotate(FaceOf(place).Normal)));
+        return PlaceOf(QuarterTurn(piece, axis), FaceToward(QuarterTurn(FaceOf(place).Normal, axis)));
     }
+
+    /// <summary>
+    /// Turns a point a clockwise quarter about a face's normal, as <c>Quaternion.AngleAxis(90, normal)</c> does, and
+    /// exactly for whole numbers. The quaternion's arithmetic picks its instructions by the processor, and code
+    /// compiled ahead of time that leans on it is compiled again at the start.
+    /// </summary>
+    static Vector3 QuarterTurn(Vector3 point, Vector3 normal) =>
+        Vector3.Dot(normal, point) * normal + Vector3.Cross(normal, point);
 }

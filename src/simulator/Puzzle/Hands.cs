@@ -116,10 +116,7 @@ public sealed class Hands
 
     internal void Advance(float seconds)
     {
-        currentTilt =
-            Vector2.Distance(currentTilt, Tilt) < 0.01f
-                ? Tilt
-                : Vector2.Lerp(Tilt, currentTilt, MathF.Exp(-TiltResponse * seconds));
+        currentTilt = Follow(currentTilt, Tilt, MathF.Exp(-TiltResponse * seconds));
         if (draggedAngle is { } angle)
             twist!.TurnTo(Math.Clamp(angle, twist.Angle - 90, twist.Angle + 90));
         else if (queued.TryPeek(out var motion) && motion.Advance(seconds))
@@ -127,6 +124,19 @@ public sealed class Hands
     }
 
     static float Smooth(float progress) => progress * progress * (3 - 2 * progress);
+
+    /// <summary>
+    /// Keeps <paramref name="remaining"/> of the way from <paramref name="target"/> to <paramref name="current"/>, or
+    /// lands on the target when within a hundredth of it. Written per component: the vector forms pass values on in a
+    /// way that the ahead-of-time compiler leaves to the runtime, which would compile the caller on the first frame.
+    /// </summary>
+    static Vector2 Follow(Vector2 current, Vector2 target, float remaining)
+    {
+        var (dx, dy) = (current.X - target.X, current.Y - target.Y);
+        return dx * dx + dy * dy < 0.01f * 0.01f
+            ? target
+            : new(target.X + dx * remaining, target.Y + dy * remaining);
+    }
 
     void Finish()
     {
