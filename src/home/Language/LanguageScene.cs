@@ -61,7 +61,7 @@ static class LanguageScene
         var name = language.ToString();
         var nativeName = Heading(namedOnOpen ? "" : language.NativeName).Verbatim().OneLine();
         if (namedOnOpen)
-            picker.namesOnOpen.Add((nativeName, language.NativeName));
+            picker.NamesOnOpen.Add((nativeName, language.NativeName));
         var mark = Stack(Icon(MaterialIconKind.CheckCircle, 40, Theme.Accent).Pin(Anchor.TopRight, -16, -16))
             .On(Theme.SoftAccent, Theme.CardRadius)
             .Outlined(Theme.Accent)

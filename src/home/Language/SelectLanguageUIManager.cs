@@ -16,11 +16,11 @@ public sealed class SelectLanguageUIManager : MenuView
     public List<string> languagesSelectionIndexes { get; } = [];
 
     /// <summary>The language buttons' labels that are named as the picker opens, each with its name.</summary>
-    public List<(Label Label, string Name)> namesOnOpen { get; } = [];
+    internal List<(Label Label, string Name)> NamesOnOpen { get; } = [];
 
     public override void Open(Action? callback)
     {
-        foreach (var (label, name) in namesOnOpen)
+        foreach (var (label, name) in NamesOnOpen)
             label.Text = name;
         base.Open(callback);
     }
