@@ -19,15 +19,13 @@ public class ErrandsTests
         clock.Advance(TimeSpan.FromSeconds(29));
         Assert.False(settling.IsCompleted);
 
-        // One followed while the stop waits holds it too.
+        // One followed while the stop waits, as a busy cluster keeps making them, does not hold it.
         var late = new TaskCompletionSource();
         errands.Follow(late.Task);
         quick.SetException(new TimeoutException("no answer"));
         stuck.SetResult();
-        await Task.Delay(50);
-        Assert.False(settling.IsCompleted);
-        late.SetResult();
         await settling.WaitAsync(Patience);
+        late.SetResult();
         Assert.Equal("no answer", Assert.Single(failures).Message);
 
         // One that never ends holds the stop for no longer than the patience given.

@@ -13,58 +13,40 @@ namespace Velmora.Service.Cluster;
 /// </remarks>
 internal sealed class Errands
 {
-    readonly Action ended;
-    int underWay;
-
-    // Completed once no errand is under way, while a stop waits for that.
-    TaskCompletionSource? settled;
-
-    public Errands() => ended = End;
+    // The errands followed since the last settling began; those before are counted in the generations it waits for.
+    Generation current = new(Task.CompletedTask);
 
     /// <summary>Follows <paramref name="errand"/> until it ends. Its failure is the caller's to handle, in the task itself.</summary>
     public void Follow(Task errand)
     {
         if (errand.IsCompleted)
             return;
-        Interlocked.Increment(ref underWay);
-        errand.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(ended);
+        var generation = Volatile.Read(ref current);
+        Interlocked.Increment(ref generation.UnderWay);
+        errand.ConfigureAwait(false).GetAwaiter().UnsafeOnCompleted(generation.Ended);
     }
 
     /// <summary>Follows <paramref name="errand"/>, and gives its failure, if any, to <paramref name="failed"/>.</summary>
     public void Run(Task errand, Action<Exception> failed) => Follow(WatchAsync(errand, failed));
 
     /// <summary>
-    /// Waits until no errand is under way, those followed meanwhile among them, for at most
-    /// <paramref name="patience"/> of the clock's time.
+    /// Waits for the errands under way when it is called, for at most <paramref name="patience"/> of the clock's
+    /// time; those followed meanwhile, as a busy cluster keeps making them, do not hold it.
     /// </summary>
     public async Task SettleAsync(TimeSpan patience, TimeProvider? clock = null)
     {
-        var waiter = Waiter();
-        // The exchange in Waiter is a full fence, as is the decrement in End: one of the two sees the other.
-        if (Volatile.Read(ref underWay) == 0)
-            waiter.TrySetResult();
-        await waiter
-            .Task.WaitAsync(patience, clock ?? TimeProvider.System)
-            .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-    }
-
-    TaskCompletionSource Waiter()
-    {
+        Generation closing;
         while (true)
         {
-            var current = Volatile.Read(ref settled);
-            if (current is { Task.IsCompleted: false })
-                return current;
-            var next = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-            if (Interlocked.CompareExchange(ref settled, next, current) == current)
-                return next;
+            closing = Volatile.Read(ref current);
+            var next = new Generation(Task.WhenAll(closing.Before, closing.Drained.Task));
+            if (Interlocked.CompareExchange(ref current, next, closing) == closing)
+                break;
         }
-    }
-
-    void End()
-    {
-        if (Interlocked.Decrement(ref underWay) == 0)
-            Volatile.Read(ref settled)?.TrySetResult();
+        closing.Close();
+        await Task.WhenAll(closing.Before, closing.Drained.Task)
+            .WaitAsync(patience, clock ?? TimeProvider.System)
+            .ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
     }
 
     static async Task WatchAsync(Task errand, Action<Exception> failed)
@@ -76,6 +58,40 @@ internal sealed class Errands
         catch (Exception error)
         {
             failed(error.GetBaseException());
+        }
+    }
+
+    /// <summary>The errands followed between two settlings.</summary>
+    sealed class Generation
+    {
+        /// <summary>Completes once every older generation has drained.</summary>
+        public readonly Task Before;
+
+        public readonly TaskCompletionSource Drained = new(
+            TaskCreationOptions.RunContinuationsAsynchronously
+        );
+
+        /// <summary>Told as each errand of this generation ends; made once, so that following allocates nothing.</summary>
+        public readonly Action Ended;
+
+        public int UnderWay;
+        int closed;
+
+        public Generation(Task before) => (Before, Ended) = (before, End);
+
+        /// <summary>No errand joins after this, but one that raced the settling.</summary>
+        public void Close()
+        {
+            // Both are full fences: either this sees the last errand's end, or that end sees this.
+            Interlocked.Exchange(ref closed, 1);
+            if (Volatile.Read(ref UnderWay) == 0)
+                Drained.TrySetResult();
+        }
+
+        void End()
+        {
+            if (Interlocked.Decrement(ref UnderWay) == 0 && Volatile.Read(ref closed) == 1)
+                Drained.TrySetResult();
         }
     }
 }
