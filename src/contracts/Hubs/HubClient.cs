@@ -94,10 +94,14 @@ public abstract class HubClient<TNotice> : IAsyncDisposable
     protected void Send(string method, params object?[] arguments)
     {
         if (HubTraffic.Tap is { } traffic)
-            traffic.Sending(method, () => commands.Writer.TryWrite((method, arguments)));
+            Send(traffic, method, arguments);
         else
             commands.Writer.TryWrite((method, arguments));
     }
+
+    // Apart, so that a command sent with no tap allocates no closure: a client may send many a second.
+    void Send(IHubTraffic traffic, string method, object?[] arguments) =>
+        traffic.Sending(method, () => commands.Writer.TryWrite((method, arguments)));
 
     /// <summary>
     /// Completes once the hub has done every command queued before, and this client has raised as many notices as
@@ -156,11 +160,15 @@ public abstract class HubClient<TNotice> : IAsyncDisposable
             return Task.CompletedTask;
         }
         if (HubTraffic.Tap is { } traffic)
-            traffic.Receiving(notice.GetType().Name, () => Raise(notice));
+            Receive(traffic, notice);
         else
             Raise(notice);
         return Task.CompletedTask;
     }
+
+    // Apart, so that a notice raised with no tap allocates no closure.
+    void Receive(IHubTraffic traffic, TNotice notice) =>
+        traffic.Receiving(notice.GetType().Name, () => Raise(notice));
 
     void Raise(TNotice notice)
     {
@@ -169,20 +177,24 @@ public abstract class HubClient<TNotice> : IAsyncDisposable
         Count();
     }
 
+    /// <remarks>Runs for every notice, and allocates nothing unless a confirmation is due.</remarks>
     void Count()
     {
-        List<TaskCompletionSource> confirmed = [];
+        List<TaskCompletionSource>? confirmed = null;
         lock (awaitingRaised)
         {
             raised++;
-            awaitingRaised.RemoveAll(waiting =>
-            {
-                if (waiting.Count > raised)
-                    return false;
-                confirmed.Add(waiting.Confirmed);
-                return true;
-            });
+            for (var i = 0; i < awaitingRaised.Count; )
+                if (awaitingRaised[i].Count <= raised)
+                {
+                    (confirmed ??= []).Add(awaitingRaised[i].Confirmed);
+                    awaitingRaised.RemoveAt(i);
+                }
+                else
+                    i++;
         }
+        if (confirmed is null)
+            return;
         foreach (var confirmation in confirmed)
             confirmation.TrySetResult();
     }

@@ -99,24 +99,32 @@ sealed class MemberConnections
         if (connection.Member.Equals(Member))
             Take(posting);
         else if (!deaths.IsDead(connection.Member))
-            couriers
-                .GetOrAdd(
-                    connection.Inbox,
-                    inbox =>
-                        (
-                            connection.Member,
-                            new(
-                                inbox,
-                                () => deaths.IsDead(connection.Member),
-                                errands,
-                                log,
-                                TimeProvider.System,
-                                NoticeCourier.Linger
-                            )
-                        )
-                )
-                .Courier.Post(posting);
+            CourierFor(connection).Post(posting);
     }
+
+    // Found without a closure, which the compiler would make on entry: this is on the way of every notice between
+    // members, and a courier is made only once for each inbox.
+    NoticeCourier CourierFor(ConnectionAddress connection) =>
+        couriers.TryGetValue(connection.Inbox, out var way) ? way.Courier : NewCourier(connection);
+
+    NoticeCourier NewCourier(ConnectionAddress connection) =>
+        couriers
+            .GetOrAdd(
+                connection.Inbox,
+                inbox =>
+                    (
+                        connection.Member,
+                        new(
+                            inbox,
+                            () => deaths.IsDead(connection.Member),
+                            errands,
+                            log,
+                            TimeProvider.System,
+                            NoticeCourier.Linger
+                        )
+                    )
+            )
+            .Courier;
 
     void Take(Posting posting)
     {

@@ -21,7 +21,9 @@ static class LivePlay
             .AddSingleton<RoomVisits>()
             .AddSingleton<LoungePlaces>()
             .AddSingleton<SessionFilter>()
-            .AddSingleton<ConnectionCaps>();
+            .AddSingleton<ConnectionCaps>()
+            .AddSingleton<IHubActivator<RoomHub>, SharedHubActivator<RoomHub>>()
+            .AddSingleton<IHubActivator<CompeteHub>, SharedHubActivator<CompeteHub>>();
         services
             .AddSignalR()
             .AddMessagePackProtocol()

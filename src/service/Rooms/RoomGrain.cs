@@ -132,12 +132,16 @@ sealed class RoomGrain(
         return Task.CompletedTask;
     }
 
-    public Task<int> Relay(ConnectionAddress sender, RoomNotice[] notices) =>
-        Task.FromResult(
-            room is null || !seats.TryGetValue(sender, out var seat)
-                ? 0
-                : notices.Count(notice => !room.Relay(seat.Visitor, notice))
-        );
+    public Task<int> Relay(ConnectionAddress sender, RoomNotice[] notices)
+    {
+        if (room is null || !seats.TryGetValue(sender, out var seat))
+            return Task.FromResult(0);
+        var refused = 0;
+        foreach (var notice in notices)
+            if (!room.Relay(seat.Visitor, notice))
+                refused++;
+        return Task.FromResult(refused);
+    }
 
     public Task<string?> Close(ConnectionAddress sender) => ChangeAsync(sender, room => room.Close);
 

@@ -65,16 +65,13 @@ sealed class RoomLanes
     /// <summary>Hands a connection's batch to its room on another member.</summary>
     /// <returns>How many of the notices the room refused; faults when the call failed.</returns>
     public Task<int> Carry(SiloAddress member, RoomBatch batch) =>
-        lanes
-            .GetOrAdd(
-                member,
-                member =>
-                    new(
-                        grains.GetGrain<IRoomInbox>(MemberPlacement.Key(member, "rooms")),
-                        errands,
-                        TimeProvider.System,
-                        RoomLane.Linger
-                    )
-            )
-            .Carry(batch);
+        (lanes.TryGetValue(member, out var lane) ? lane : lanes.GetOrAdd(member, NewLane)).Carry(batch);
+
+    RoomLane NewLane(SiloAddress member) =>
+        new(
+            grains.GetGrain<IRoomInbox>(MemberPlacement.Key(member, "rooms")),
+            errands,
+            TimeProvider.System,
+            RoomLane.Linger
+        );
 }

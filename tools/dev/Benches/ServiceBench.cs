@@ -319,7 +319,7 @@ static class ServiceBench
                 CoreUse.Busy? cores = null;
                 while (holding < StepMajority && failing < StepMajority)
                 {
-                    GC.Collect();
+                    SettleConnecting();
                     var result = await Task.Factory.StartNew(
                         () => EventLoad.Run(seated, seconds, warmUp, use),
                         TaskCreationOptions.LongRunning
@@ -398,8 +398,7 @@ static class ServiceBench
 
     static async Task<EventLoad.Result> MeasureAsync(RoomClient[] clients, int seconds, CoreUse? use = null)
     {
-        // What connecting left behind is not part of the load.
-        GC.Collect();
+        SettleConnecting();
         var result = await Task.Factory.StartNew(
             () => EventLoad.Run(clients, seconds, use: use),
             TaskCreationOptions.LongRunning
@@ -407,6 +406,17 @@ static class ServiceBench
 
         await Task.WhenAll(clients.Select(client => client.DisposeAsync().AsTask()));
         return result;
+    }
+
+    /// <summary>
+    /// Leaves what connecting made in this process in its oldest generation, so that it is not part of the load. One
+    /// full collection moves what survives it up one generation only, and the next collection of the middle
+    /// generation, under the load, copied the clients' state again: 122 MB in a pause of 189 ms for 2,000 players.
+    /// </summary>
+    static void SettleConnecting()
+    {
+        GC.Collect();
+        GC.Collect();
     }
 
     static async Task<RoomClient> SeatAsync(Uri address, RoomRequest request)
