@@ -59,7 +59,10 @@ public sealed class TestService : IAsyncDisposable
     }
 
     /// <summary>A client signed in to a new anonymous account.</summary>
-    public async Task<ServiceClient> SignInAsync(bool inProcess = false)
+    public Task<ServiceClient> SignInAsync() => SignInAsync(inProcess: false);
+
+    /// <param name="inProcess">Sends its requests through the service's way in for its own process, not the network.</param>
+    public async Task<ServiceClient> SignInAsync(bool inProcess)
     {
         var client = Connect(inProcess);
         await client.Accounts.SignInAnonymouslyAsync();

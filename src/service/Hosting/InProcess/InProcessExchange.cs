@@ -176,8 +176,14 @@ internal sealed class InProcessExchange
         }
     }
 
-    /// <summary>The caller has gone: the pipeline's token says so, and what it still writes goes nowhere.</summary>
-    public void Abort()
+    /// <summary>
+    /// The caller has gone: the pipeline's token says so, on the thread pool as the network's server tells it, and what
+    /// it still writes goes nowhere.
+    /// </summary>
+    public void Abort() =>
+        ThreadPool.UnsafeQueueUserWorkItem(exchange => exchange.Cancel(), this, preferLocal: false);
+
+    void Cancel()
     {
         try
         {
