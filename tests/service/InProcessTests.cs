@@ -26,8 +26,8 @@ public class InProcessTests
             ("PUT", record, () => Text("{'a':")),
             ("PUT", record, () => Text($"'{new string('x', 40_000)}'")),
             // Past the server's limit on a body, told by its length and, with none, found while reading.
-            ("PUT", record, () => Text($"'{new string('x', 100_000)}'")),
-            ("PUT", record, () => Unmeasured($"'{new string('x', 100_000)}'")),
+            ("PUT", record, () => Text($"'{new string('x', 400_000)}'")),
+            ("PUT", record, () => Unmeasured($"'{new string('x', 400_000)}'")),
             ("GET", "nowhere", () => null),
             ("DELETE", Wire.Health, () => null),
         ];
@@ -61,6 +61,59 @@ public class InProcessTests
             ServiceError.Unreachable,
             player.Records.GetAsync($"private_data/{player.Id}/bio")
         );
+    }
+
+    [Fact]
+    public async Task ABodyThatTheServiceRefusesUnreadIsLetGoOf()
+    {
+        await using var service = await TestService.StartAsync();
+        var player = await service.SignInAsync();
+        using var inside = new HttpClient(service.Host.Handler, disposeHandler: false)
+        {
+            BaseAddress = service.Address,
+        };
+        var body = new LongContent(400_000);
+        using var request = new HttpRequestMessage(
+            HttpMethod.Put,
+            $"api/records/private_data/{player.Id}/bio"
+        )
+        {
+            Content = body,
+        };
+        request.Headers.Authorization = new("Bearer", player.Session!.Token);
+
+        using var response = await inside.SendAsync(request);
+        Assert.True(
+            response.StatusCode == System.Net.HttpStatusCode.RequestEntityTooLarge,
+            await response.Content.ReadAsStringAsync()
+        );
+        await body.Sent.WaitAsync(Patience);
+    }
+
+    /// <summary>A body of unknown length, sent a piece at a time, that tells when it has all been taken.</summary>
+    sealed class LongContent(int bytes) : HttpContent
+    {
+        readonly TaskCompletionSource sent = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Task Sent => sent.Task;
+
+        protected override async Task SerializeToStreamAsync(
+            Stream stream,
+            System.Net.TransportContext? context
+        )
+        {
+            // Blanks, which a reader of JSON reads on through until the limit stops it.
+            var piece = Enumerable.Repeat((byte)' ', 16 * 1024).ToArray();
+            for (int written = 0; written < bytes; written += piece.Length)
+                await stream.WriteAsync(piece);
+            sent.SetResult();
+        }
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = 0;
+            return false;
+        }
     }
 
     static StringContent Text(string json) => new(json.Replace('\'', '"'), Encoding.UTF8, "application/json");

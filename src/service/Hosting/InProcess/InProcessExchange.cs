@@ -226,6 +226,9 @@ internal sealed class InProcessExchange
         answer.TrySetException(
             new HttpRequestException(HttpRequestError.InvalidResponse, "The service failed.")
         );
+
+        // A body that the pipeline left unread is let go of, so that the caller's copy of it does not wait for room.
+        await requestBody.Reader.CompleteAsync().ConfigureAwait(false);
         while (onCompleted.TryPop(out var completed))
             await completed.Callback(completed.State).ConfigureAwait(false);
     }
