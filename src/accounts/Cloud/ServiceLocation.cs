@@ -40,12 +40,8 @@ public sealed class ServiceLocation
         );
 
     /// <param name="clock">Null for the system's.</param>
-    /// <param name="handler">Hands requests to a service that runs in this process; null for the network.</param>
-    public static ServiceLocation Remote(
-        Uri address,
-        TimeProvider? clock = null,
-        HttpMessageHandler? handler = null
-    ) => new(address.AbsoluteUri.TrimEnd('/'), Task.FromResult(address), Task.FromResult(handler), clock);
+    public static ServiceLocation Remote(Uri address, TimeProvider? clock = null) =>
+        new(address.AbsoluteUri.TrimEnd('/'), Task.FromResult(address), NoHandler, clock);
 
     static readonly Task<HttpMessageHandler?> NoHandler = Task.FromResult<HttpMessageHandler?>(null);
 
