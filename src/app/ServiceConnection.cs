@@ -19,7 +19,9 @@ public sealed class ServiceConnection : IDisposable
     {
         embedded = server is null ? StartOnceBegun() : null;
         Address = server is null ? AddressOnceStarted() : Task.FromResult(server);
-        Location = server is null ? ServiceLocation.Embedded(Address) : ServiceLocation.Remote(server);
+        Location = server is null
+            ? ServiceLocation.Embedded(Address, HandlerOnceStarted())
+            : ServiceLocation.Remote(server);
         Address.Forget();
     }
 
@@ -79,6 +81,9 @@ public sealed class ServiceConnection : IDisposable
     }
 
     async Task<Uri> AddressOnceStarted() => (await embedded!.ConfigureAwait(false)).Address;
+
+    // The app's requests to its own service skip the sockets and the web server's transport; its hubs keep them.
+    async Task<HttpMessageHandler> HandlerOnceStarted() => (await embedded!.ConfigureAwait(false)).Handler;
 
     async Task StopAsync()
     {

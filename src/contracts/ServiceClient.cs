@@ -18,9 +18,18 @@ public sealed class ServiceClient : IDisposable
 
     /// <param name="timeout">How long a request waits for an answer; null for <see cref="DefaultTimeout"/>.</param>
     /// <param name="clock">What the timeout and the waits before trying again are measured on; null for the system's.</param>
-    public ServiceClient(Uri address, TimeSpan? timeout = null, TimeProvider? clock = null)
+    /// <param name="handler">
+    /// Sends the requests, such as a service's own way in for a client in its process; null for the network. It stays
+    /// the caller's. Live connections go over the network either way.
+    /// </param>
+    public ServiceClient(
+        Uri address,
+        TimeSpan? timeout = null,
+        TimeProvider? clock = null,
+        HttpMessageHandler? handler = null
+    )
     {
-        connection = new(address, timeout ?? DefaultTimeout, clock ?? TimeProvider.System);
+        connection = new(address, timeout ?? DefaultTimeout, clock ?? TimeProvider.System, handler);
         Accounts = new(connection);
         Records = new(connection);
         Pictures = new(connection);

@@ -8,7 +8,13 @@ namespace Velmora.Contracts;
 
 /// <summary>Sends requests under the current session and turns each failure into a <see cref="ServiceException"/>.</summary>
 /// <param name="timeout">How long one attempt of a request waits for its answer, on <paramref name="clock"/>.</param>
-internal sealed class ServiceConnection(Uri address, TimeSpan timeout, TimeProvider clock) : IDisposable
+/// <param name="handler">Sends the requests, and stays the caller's; null for the network.</param>
+internal sealed class ServiceConnection(
+    Uri address,
+    TimeSpan timeout,
+    TimeProvider clock,
+    HttpMessageHandler? handler = null
+) : IDisposable
 {
     const int MaxAnswerBytes = 64 * 1024 * 1024;
 
@@ -17,19 +23,7 @@ internal sealed class ServiceConnection(Uri address, TimeSpan timeout, TimeProvi
 
     readonly CancellationTokenSource closing = new();
 
-    // A connection to this machine costs nothing to keep open. By default the client closes one after a minute without
-    // a request, about as often as a still app counts its minutes of use, so each count may open one anew. It gives one
-    // up well before the app's own service would (see EmbeddedService), so that it never sends on one being closed.
-    readonly HttpClient http = new(
-        new SocketsHttpHandler
-        {
-            UseProxy = !address.IsLoopback,
-            AllowAutoRedirect = false,
-            PooledConnectionIdleTimeout = address.IsLoopback
-                ? TimeSpan.FromHours(1)
-                : TimeSpan.FromMinutes(1),
-        }
-    )
+    readonly HttpClient http = new(handler ?? Network(address), disposeHandler: handler is null)
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
         MaxResponseContentBufferSize = MaxAnswerBytes,
@@ -158,6 +152,19 @@ internal sealed class ServiceConnection(Uri address, TimeSpan timeout, TimeProvi
         closing.Cancel();
         http.Dispose();
     }
+
+    // A connection to this machine costs nothing to keep open. By default the client closes one after a minute without
+    // a request, about as often as a still app counts its minutes of use, so each count may open one anew. It gives one
+    // up well before the app's own service would (see EmbeddedService), so that it never sends on one being closed.
+    static SocketsHttpHandler Network(Uri address) =>
+        new()
+        {
+            UseProxy = !address.IsLoopback,
+            AllowAutoRedirect = false,
+            PooledConnectionIdleTimeout = address.IsLoopback
+                ? TimeSpan.FromHours(1)
+                : TimeSpan.FromMinutes(1),
+        };
 
     static TimeSpan? RetryAfter(HttpResponseMessage response) =>
         response.StatusCode == System.Net.HttpStatusCode.ServiceUnavailable

@@ -7,6 +7,7 @@ using Velmora.Contracts;
 using Velmora.Service.Accounts;
 using Velmora.Service.Cluster;
 using Velmora.Service.Hosting;
+using Velmora.Service.Hosting.InProcess;
 using Velmora.Service.Hubs;
 using Velmora.Service.Pictures;
 using Velmora.Service.Records;
@@ -35,6 +36,7 @@ public sealed class ServiceHost : IAsyncDisposable
         this.database = database;
         Address = new Uri(app.Urls.First());
         Organiser = new(database, Services.GetRequiredService<TimeProvider>());
+        Handler = new InProcessHandler(Services.GetRequiredService<InProcessServer>(), Address);
     }
 
     /// <summary>The first address it listens on, with the port that it was given.</summary>
@@ -44,6 +46,13 @@ public sealed class ServiceHost : IAsyncDisposable
     public Organiser Organiser { get; }
 
     public IServiceProvider Services => app.Services;
+
+    /// <summary>
+    /// Hands an <see cref="HttpClient"/>'s requests to this service inside the process, through the same pipeline as
+    /// those from the network but with no socket: for a client in the service's own process. It stays the service's;
+    /// give it to clients with <c>disposeHandler: false</c>. Hubs still need the network.
+    /// </summary>
+    public HttpMessageHandler Handler { get; }
 
     /// <summary>
     /// Whether it answers, as a request for its health would tell: it has not begun to stop and its database answers.
@@ -306,6 +315,7 @@ public sealed class ServiceHost : IAsyncDisposable
         logging(builder.Logging);
 
         var services = builder.Services;
+        services.AddInProcessRequests();
         services
             .AddSingleton(settings)
             .AddSingleton(settings.Clock)

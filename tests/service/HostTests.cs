@@ -151,8 +151,11 @@ public class HostTests
         }
     }
 
-    [Fact]
-    public async Task RatesAreBoundedForEachPlayerAndEachAddress()
+    // A caller inside the process counts as this machine's address, as it does over the loopback network.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task RatesAreBoundedForEachPlayerAndEachAddress(bool inProcess)
     {
         await using var service = await TestService.StartAsync(configure: s =>
             s with
@@ -161,8 +164,8 @@ public class HostTests
                 SignInsPerMinute = 2,
             }
         );
-        var (busy, calm) = (await service.SignInAsync(), await service.SignInAsync());
-        await AssertRefusedAsync(ServiceError.TooManyRequests, service.SignInAsync());
+        var (busy, calm) = (await service.SignInAsync(inProcess), await service.SignInAsync(!inProcess));
+        await AssertRefusedAsync(ServiceError.TooManyRequests, service.SignInAsync(inProcess));
 
         for (int n = 0; n < 10; n++)
             await busy.Records.GetAsync("orbanta/info");

@@ -9,8 +9,11 @@ namespace Velmora.Service.Tests;
 /// <summary>What a service does while nobody asks anything of it.</summary>
 public class RestTests
 {
-    [Fact]
-    public async Task TheLookOutForTheOrganisersWritesRunsOnlyWhileAValueIsFollowed()
+    // Inside the process, letting go of a stream must reach the service as a closed connection would.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task TheLookOutForTheOrganisersWritesRunsOnlyWhileAValueIsFollowed(bool inProcess)
     {
         // Without a heartbeat, only the look-out can bring the organiser's write.
         await using var service = await TestService.StartAsync(configure: settings =>
@@ -20,7 +23,7 @@ public class RestTests
             }
         );
         var changes = service.Host.Services.GetRequiredService<RecordChanges>();
-        var player = await service.SignInAsync();
+        var player = await service.SignInAsync(inProcess);
         string path = $"private_data/{player.Id}/time_spent";
         using var organiser = await Organiser.OpenAsync(service.Settings);
         Assert.False(changes.IsLookingOut);

@@ -50,17 +50,21 @@ public sealed class TestService : IAsyncDisposable
     }
 
     /// <summary>A client that is not signed in. It is disposed with the service.</summary>
-    public ServiceClient Connect()
+    /// <param name="inProcess">Sends its requests through the service's way in for its own process, not the network.</param>
+    public ServiceClient Connect(bool inProcess = false)
     {
-        var client = new ServiceClient(Address);
+        var client = new ServiceClient(Address, handler: inProcess ? Host.Handler : null);
         clients.Add(client);
         return client;
     }
 
     /// <summary>A client signed in to a new anonymous account.</summary>
-    public async Task<ServiceClient> SignInAsync()
+    public Task<ServiceClient> SignInAsync() => SignInAsync(inProcess: false);
+
+    /// <param name="inProcess">Sends its requests through the service's way in for its own process, not the network.</param>
+    public async Task<ServiceClient> SignInAsync(bool inProcess)
     {
-        var client = Connect();
+        var client = Connect(inProcess);
         await client.Accounts.SignInAnonymouslyAsync();
         return client;
     }

@@ -111,7 +111,8 @@ public sealed partial class CloudClient(ServiceLocation? location = null, TimeSp
         var token = savedSession.Read();
         return Task.Run(async () =>
         {
-            var service = new ServiceClient(await FindAsync(place), timeout, place.Clock);
+            var address = await FindAsync(place);
+            var service = new ServiceClient(address, timeout, place.Clock, await place.Handler);
             try
             {
                 var providers = service.Accounts.GetProvidersAsync();

@@ -7,8 +7,12 @@ public sealed class ServiceLocation
 {
     static ServiceLocation() => MainLoop.Stopped += () => Current = null;
 
-    ServiceLocation(string name, Task<Uri> address, TimeProvider? clock = null) =>
-        (Name, Address, Clock) = (name, address, clock ?? TimeProvider.System);
+    ServiceLocation(
+        string name,
+        Task<Uri> address,
+        Task<HttpMessageHandler?> handler,
+        TimeProvider? clock = null
+    ) => (Name, Address, Handler, Clock) = (name, address, handler, clock ?? TimeProvider.System);
 
     public static ServiceLocation? Current { get; set; }
 
@@ -17,13 +21,30 @@ public sealed class ServiceLocation
 
     public Task<Uri> Address { get; }
 
+    /// <summary>
+    /// Sends requests to a service inside this process, with no socket; null for the network. It is ready once the
+    /// address is, and stays the service's.
+    /// </summary>
+    public Task<HttpMessageHandler?> Handler { get; }
+
     /// <summary>What requests to the service time out on: the system's clock, unless a test drives one of its own.</summary>
     public TimeProvider Clock { get; }
 
     /// <summary>The service inside the app, which may still be starting and has another port on each run.</summary>
-    public static ServiceLocation Embedded(Task<Uri> address) => new("embedded", address);
+    /// <param name="handler">Hands requests to it inside the process; null to send them over the network.</param>
+    public static ServiceLocation Embedded(Task<Uri> address, Task<HttpMessageHandler>? handler = null) =>
+        new(
+            "embedded",
+            address,
+            handler is null ? NoHandler : handler.ContinueWith(Found, TaskScheduler.Default)
+        );
 
     /// <param name="clock">Null for the system's.</param>
     public static ServiceLocation Remote(Uri address, TimeProvider? clock = null) =>
-        new(address.AbsoluteUri.TrimEnd('/'), Task.FromResult(address), clock);
+        new(address.AbsoluteUri.TrimEnd('/'), Task.FromResult(address), NoHandler, clock);
+
+    static readonly Task<HttpMessageHandler?> NoHandler = Task.FromResult<HttpMessageHandler?>(null);
+
+    static HttpMessageHandler? Found(Task<HttpMessageHandler> handler) =>
+        handler.IsCompletedSuccessfully ? handler.Result : null;
 }
