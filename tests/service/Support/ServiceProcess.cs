@@ -46,7 +46,7 @@ internal static class ServiceProcess
         foreach (var (name, value) in variables ?? new Dictionary<string, string>())
             start.Environment[name] = value;
         var process = Process.Start(start)!;
-        var complaints = process.StandardError.ReadToEndAsync();
+        var complaints = KeepLogAsync(process.StandardError, settings.Urls);
         string? ready;
         try
         {
@@ -67,6 +67,28 @@ internal static class ServiceProcess
             TimeSpan.FromMilliseconds(long.Parse(noticed)),
             new(address, process.StandardOutput, process.StandardInput)
         );
+    }
+
+    /// <summary>
+    /// Names a folder in which each member's log is kept, one file a member, for a failure that does not come back.
+    /// </summary>
+    public const string LogFolder = "TWISTREL_TEST_LOGS";
+
+    /// <summary>Reads the member's log to its end, and copies it as it comes to the folder of logs, if one is named.</summary>
+    static async Task<string> KeepLogAsync(StreamReader log, string urls)
+    {
+        if (Environment.GetEnvironmentVariable(LogFolder) is not { Length: > 0 } folder)
+            return await log.ReadToEndAsync();
+        Directory.CreateDirectory(folder);
+        var name = $"{TimeProvider.System.GetUtcNow():yyyyMMdd-HHmmss.fff}-{new Uri(urls).Port}.log";
+        await using var kept = new StreamWriter(Path.Combine(folder, name)) { AutoFlush = true };
+        var all = new System.Text.StringBuilder();
+        while (await log.ReadLineAsync() is { } line)
+        {
+            await kept.WriteLineAsync($"{TimeProvider.System.GetUtcNow():HH:mm:ss.fff} {line}");
+            all.AppendLine(line);
+        }
+        return all.ToString();
     }
 
     static async Task Main(string[] args)
