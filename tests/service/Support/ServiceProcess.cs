@@ -16,6 +16,13 @@ internal static class ServiceProcess
     /// <summary>Seconds for the member's <see cref="ServiceSettings.RecordHeartbeat"/>, which a deployment does not set.</summary>
     public const string RecordHeartbeat = "RECORD_HEARTBEAT_SECONDS";
 
+    /// <summary>
+    /// Bounds a member's start, which a busy machine makes slow, only where it would hang: the engine gives a member
+    /// that long to join its cluster before its start fails by itself, and the rest of a start has the usual patience.
+    /// A member that stops in its start fails the test at once.
+    /// </summary>
+    static readonly TimeSpan StartPatience = new ClusterMembershipOptions().MaxJoinAttemptTime + Patience;
+
     /// <param name="variables">More of the service's settings, such as TWISTREL_CLUSTER_PORT.</param>
     /// <param name="throttled">Whether it limits rates, as a service run alone does.</param>
     /// <returns>
@@ -50,7 +57,7 @@ internal static class ServiceProcess
         string? ready;
         try
         {
-            ready = await process.StandardOutput.ReadLineAsync().WaitAsync(Patience);
+            ready = await process.StandardOutput.ReadLineAsync().WaitAsync(StartPatience);
         }
         catch (TimeoutException)
         {
@@ -59,8 +66,13 @@ internal static class ServiceProcess
         }
         if (ready?.Split(' ') is not ["ready", var noticed, var address])
         {
+            var ended = process.HasExited;
             process.Kill(entireProcessTree: true);
-            throw new XunitException($"The service did not start within {Patience}: {await complaints}");
+            throw new XunitException(
+                ended
+                    ? $"The service stopped before it was ready: {await complaints}"
+                    : $"The service did not start within {StartPatience}: {await complaints}"
+            );
         }
         return (
             process,
