@@ -197,8 +197,12 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
             await using var closing = new Closing(open);
             async Task<bool> ConnectAsync(ServiceClient account)
             {
-                open.Add(new(account));
-                return await open[^1].ConnectAsync();
+                var (client, refused) = await Connecting.TryConnectAsync(
+                    () => new CompeteClient(account),
+                    client => client
+                );
+                open.Add(client);
+                return refused is null;
             }
 
             // The counts live where the first connection is, on a member that stays.
@@ -257,9 +261,8 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
     public async Task EndingASessionThroughOneMemberClosesItsConnectionsOnTheOthers()
     {
         var (ann, bob) = (await cluster.SignInAsync(0), await cluster.SignInAsync(0));
-        await using var annPlays = new CompeteClient(await cluster.ResumeAsync(1, ann));
-        await using var bobPlays = new CompeteClient(await cluster.ResumeAsync(2, bob));
-        Assert.True(await annPlays.ConnectAsync() && await bobPlays.ConnectAsync());
+        await using var annPlays = await PlayAsync(await cluster.ResumeAsync(1, ann));
+        await using var bobPlays = await PlayAsync(await cluster.ResumeAsync(2, bob));
         using var annFollows = await SubscribeAsync(
             await cluster.ResumeAsync(1, ann),
             $"public_data/{ann.Id}"
@@ -282,6 +285,9 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
             Assert.Null(await follows.ReadLineAsync().WaitAsync(Patience));
         }
     }
+
+    static Task<CompeteClient> PlayAsync(ServiceClient account) =>
+        Connecting.ConnectAsync(() => new CompeteClient(account), client => client);
 
     /// <summary>Follows a record as server-sent events, and gives the stream once its first value has come.</summary>
     static async Task<StreamReader> SubscribeAsync(ServiceClient client, string path)
@@ -483,9 +489,16 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
     /// <summary>Connects a new player to the compete hub of a member and registers it, once the name is taken.</summary>
     static async Task<Competing> CompeteAsync(ServiceCluster cluster, int member, string name)
     {
-        var client = new CompeteClient(await cluster.SignInAsync(member));
-        var competing = new Competing(client, new(client));
-        Assert.True(await client.ConnectAsync());
+        var account = await cluster.SignInAsync(member);
+        var competing = await Connecting.ConnectAsync(
+            () =>
+            {
+                var client = new CompeteClient(account);
+                return new Competing(client, new(client));
+            },
+            competing => competing.Client
+        );
+        var client = competing.Client;
         client.Register(name);
         Assert.Equal(new Registered(name), await competing.Inbox.NextAsync<Registered>());
         return competing;

@@ -75,6 +75,8 @@ public abstract class HubClient<TNotice> : IAsyncDisposable
                         DisconnectCause.NotSignedIn,
                     HttpRequestException { StatusCode: HttpStatusCode.TooManyRequests } =>
                         DisconnectCause.TooManyConnections,
+                    HttpRequestException { StatusCode: HttpStatusCode.ServiceUnavailable } =>
+                        DisconnectCause.Busy,
                     _ => DisconnectCause.Unreachable,
                 }
             );

@@ -42,12 +42,15 @@ public class CountRebuildTests
                 await client.DisposeAsync();
         }
 
-        // Null when connected, or else why not.
+        // Null when connected, or else why not; a member that is busy while the count comes back is asked again.
         async Task<DisconnectCause?> ConnectAsync(ServiceClient account)
         {
-            var client = new CompeteClient(account);
+            var (client, refused) = await Connecting.TryConnectAsync(
+                () => new CompeteClient(account),
+                client => client
+            );
             open.Add(client);
-            return await client.ConnectAsync() ? null : await client.Ended;
+            return refused;
         }
     }
 }

@@ -61,24 +61,14 @@ public class FailoverTests
         cluster.Kill(0);
         await cid.Client.Ended.WaitAsync(RefusalsFound);
         await cluster.DeathKnownAsync(0, RefusalsFound);
-        using var hang = new CancellationTokenSource(Patience);
-        while (true)
-        {
-            await using var again = await CompeteAsync(cluster, 2, connected: false);
 
-            // Until the counts of connections have come back, the service refuses the connection as busy.
-            if (!await again.Client.ConnectAsync())
-            {
-                Assert.False(hang.IsCancellationRequested, "The counts did not come back.");
-                continue;
-            }
-            again.Client.Register("Cid");
-            Assert.Equal(
-                new CompeteNotice.Registered("Cid"),
-                await again.Inbox.NextAsync<CompeteNotice.Registered>()
-            );
-            break;
-        }
+        // Until the counts of connections have come back, the service refuses the connection as busy.
+        await using var again = await CompeteAsync(cluster, 2);
+        again.Client.Register("Cid");
+        Assert.Equal(
+            new CompeteNotice.Registered("Cid"),
+            await again.Inbox.NextAsync<CompeteNotice.Registered>()
+        );
     }
 
     [Fact]
@@ -108,15 +98,18 @@ public class FailoverTests
             ["TWISTREL_MISSED_PROBES"] = $"{settings.MissedProbes}",
         };
 
-    static async Task<Competing> CompeteAsync(ServiceCluster cluster, int member, bool connected = true)
+    static async Task<Competing> CompeteAsync(ServiceCluster cluster, int member)
     {
         var account = cluster.Connect(member);
         await account.Accounts.SignInAnonymouslyAsync();
-        var client = new CompeteClient(account);
-        var competing = new Competing(client, new(client));
-        if (connected)
-            Assert.True(await client.ConnectAsync());
-        return competing;
+        return await Connecting.ConnectAsync(
+            () =>
+            {
+                var client = new CompeteClient(account);
+                return new Competing(client, new(client));
+            },
+            competing => competing.Client
+        );
     }
 
     sealed record Competing(CompeteClient Client, Inbox<CompeteNotice> Inbox) : IAsyncDisposable

@@ -89,9 +89,10 @@ public class MemberFaultTests
         // A member found dead would stop once it woke, and end the matches that it carried.
         await ann.Records.SetAsync($"public_data/{ann.Id}", new JsonObject { ["name"] = "Ann" });
 
-        // Just after it wakes, the member may answer that it cannot read a count of connections in time; the app
-        // then connects again, as here. A member that had been found dead would have stopped, and let nobody in.
-        var cid = await Player.ConnectOnceSettledAsync(await cluster.SignInAsync(0), Patience);
+        // Just after it wakes, the member may answer that it is busy, as it cannot read a count of connections in
+        // time; the connection is then made again. A member that had been found dead would have stopped, and let
+        // nobody in.
+        var cid = await Player.ConnectAsync(await cluster.SignInAsync(0));
         await cid.SeekAsync(Play);
         Assert.Equal(2, (await bob.SeekAsync(Play)).Members.Length);
         cid.Client.Tell(bob.Id, Payload.Of("still here"));

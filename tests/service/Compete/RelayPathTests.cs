@@ -280,10 +280,15 @@ public sealed class RelayOrderAcrossMembersTests
     {
         var account = cluster.Connect(member);
         await account.Accounts.SignInAnonymouslyAsync();
-        var client = new CompeteClient(account);
-        var competing = new Competing(client, new(client));
-        Assert.True(await client.ConnectAsync());
-        client.Register(name);
+        var competing = await Connecting.ConnectAsync(
+            () =>
+            {
+                var client = new CompeteClient(account);
+                return new Competing(client, new(client));
+            },
+            competing => competing.Client
+        );
+        competing.Client.Register(name);
         Assert.Equal(new Registered(name), await competing.Inbox.NextAsync<Registered>());
         return competing;
     }

@@ -16,6 +16,13 @@ internal static class ServiceProcess
     /// <summary>Seconds for the member's <see cref="ServiceSettings.RecordHeartbeat"/>, which a deployment does not set.</summary>
     public const string RecordHeartbeat = "RECORD_HEARTBEAT_SECONDS";
 
+    /// <summary>
+    /// Bounds a member's start, which a busy machine makes slow, only where it would hang: the engine gives a member
+    /// that long to join its cluster before its start fails by itself, and the rest of a start has the usual patience.
+    /// A member that stops in its start fails the test at once.
+    /// </summary>
+    static readonly TimeSpan StartPatience = new ClusterMembershipOptions().MaxJoinAttemptTime + Patience;
+
     /// <param name="variables">More of the service's settings, such as TWISTREL_CLUSTER_PORT.</param>
     /// <param name="throttled">Whether it limits rates, as a service run alone does.</param>
     /// <returns>
@@ -46,11 +53,11 @@ internal static class ServiceProcess
         foreach (var (name, value) in variables ?? new Dictionary<string, string>())
             start.Environment[name] = value;
         var process = Process.Start(start)!;
-        var complaints = process.StandardError.ReadToEndAsync();
+        var complaints = KeepLogAsync(process.StandardError, settings.Urls);
         string? ready;
         try
         {
-            ready = await process.StandardOutput.ReadLineAsync().WaitAsync(Patience);
+            ready = await process.StandardOutput.ReadLineAsync().WaitAsync(StartPatience);
         }
         catch (TimeoutException)
         {
@@ -59,14 +66,41 @@ internal static class ServiceProcess
         }
         if (ready?.Split(' ') is not ["ready", var noticed, var address])
         {
+            var ended = process.HasExited;
             process.Kill(entireProcessTree: true);
-            throw new XunitException($"The service did not start within {Patience}: {await complaints}");
+            throw new XunitException(
+                ended
+                    ? $"The service stopped before it was ready: {await complaints}"
+                    : $"The service did not start within {StartPatience}: {await complaints}"
+            );
         }
         return (
             process,
             TimeSpan.FromMilliseconds(long.Parse(noticed)),
             new(address, process.StandardOutput, process.StandardInput)
         );
+    }
+
+    /// <summary>
+    /// Names a folder in which each member's log is kept, one file a member, for a failure that does not come back.
+    /// </summary>
+    public const string LogFolder = "TWISTREL_TEST_LOGS";
+
+    /// <summary>Reads the member's log to its end, and copies it as it comes to the folder of logs, if one is named.</summary>
+    static async Task<string> KeepLogAsync(StreamReader log, string urls)
+    {
+        if (Environment.GetEnvironmentVariable(LogFolder) is not { Length: > 0 } folder)
+            return await log.ReadToEndAsync();
+        Directory.CreateDirectory(folder);
+        var name = $"{TimeProvider.System.GetUtcNow():yyyyMMdd-HHmmss.fff}-{new Uri(urls).Port}.log";
+        await using var kept = new StreamWriter(Path.Combine(folder, name)) { AutoFlush = true };
+        var all = new System.Text.StringBuilder();
+        while (await log.ReadLineAsync() is { } line)
+        {
+            await kept.WriteLineAsync($"{TimeProvider.System.GetUtcNow():HH:mm:ss.fff} {line}");
+            all.AppendLine(line);
+        }
+        return all.ToString();
     }
 
     static async Task Main(string[] args)
