@@ -94,7 +94,7 @@ public class AppProcess : IDisposable
     public Answer Send(string command) =>
         Try(command) is { Ok: true, Errors: [] } answer
             ? answer
-            : throw new CommandException($"`{command}` went wrong: {Screen}");
+            : throw new CommandException($"`{command}` went wrong: {Screen}{LogTail()}");
 
     /// <summary>Returns the answer whatever it says, for commands that are meant to fail or to log an error.</summary>
     public Answer Try(string command)
@@ -159,6 +159,36 @@ public class AppProcess : IDisposable
         if (!process.WaitForExit(Patience))
             throw new CommandException("The app did not quit.");
         process.Dispose();
+    }
+
+    const int LogLines = 40;
+
+    /// <summary>The end of the app's log, for a failure that may not come back.</summary>
+    string LogTail()
+    {
+        var path = Path.Combine(DataFolder, "twistrel.log");
+        try
+        {
+            using var stream = new FileStream(
+                path,
+                FileMode.Open,
+                FileAccess.Read,
+                FileShare.ReadWrite | FileShare.Delete
+            );
+            var lines = new Queue<string>(LogLines);
+            using var reader = new StreamReader(stream);
+            while (reader.ReadLine() is { } line)
+            {
+                if (lines.Count == LogLines)
+                    lines.Dequeue();
+                lines.Enqueue(line);
+            }
+            return lines.Count == 0 ? "" : $"\nThe app's log ends:\n{string.Join('\n', lines)}";
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
     }
 
     string Complaints()
