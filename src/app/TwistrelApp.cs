@@ -1,6 +1,5 @@
 using System.Globalization;
 using Velmora.App.Simulator;
-using Velmora.Cube;
 using Velmora.Desktop;
 using Velmora.Engine;
 using Velmora.Shell.Kit;
@@ -25,8 +24,6 @@ public sealed class TwistrelApp : IDisposable
     {
         // Loading them is a good part of opening the window, and the data folder and the service come first.
         DesktopWindow.LoadDriversAhead();
-        // The first frame's cube needs them, and the main thread mostly waits while the window opens.
-        CubeRig.PrepareElsewhere();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(
             "en-US"
         );

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Velmora.Engine;
 using Velmora.Engine.Rendering;
 
@@ -43,7 +42,7 @@ public static class CubeRig
     /// </summary>
     const float CoreInset = 0.12f;
 
-    static readonly Dictionary<Vector3, (Mesh Whole, Mesh Shell)> Bodies = HomeBodies();
+    static readonly Dictionary<Vector3, (Mesh Whole, Mesh Shell)> Bodies = [];
     static readonly Mesh CoreMesh = Meshes.Box(new(3 - 2 * CoreInset));
     static readonly (Mesh Fine, CoarseMesh Coarse) CenterSticker = Plate(InnerRounding);
     static readonly (Mesh Fine, CoarseMesh Coarse) EdgeSticker = Plate(
@@ -53,17 +52,6 @@ public static class CubeRig
     static readonly Mesh LogoMesh = Meshes.Rosette(0.46f);
     static readonly MeshMaterial BodyMaterial = MeshMaterial.Lit(CubePalette.Body, gloss: 0.15f);
     static readonly MeshMaterial[] StickerMaterials = [.. CubePalette.Stickers.Select(StickerMaterial)];
-
-    /// <summary>
-    /// Makes the meshes that every cube shares on a thread of its own, so that the first cube built, which the start's
-    /// first frame shows, finds them made. Whoever builds a cube meanwhile waits for them. Once, at the start.
-    /// </summary>
-    public static void PrepareElsewhere() =>
-        new Thread(() => RuntimeHelpers.RunClassConstructor(typeof(CubeRig).TypeHandle))
-        {
-            Name = "Cube meshes",
-            IsBackground = true,
-        }.Start();
 
     /// <summary>
     /// A fresh, solved and unbound cube in the reference pose. The object returned is its offset, with the
@@ -110,13 +98,11 @@ public static class CubeRig
             string.Join(' ', slot.Select(face => (VelmoraColor)face)),
             [.. slot.Select(face => Sticker(face, slot))]
         );
-        piece.Transform.LocalPosition = Home(slot);
+        piece.Transform.LocalPosition = slot.Select(CubePose.Normal).Aggregate(Vector3.Add);
         return piece.With(new MeshRenderer(Body(piece.Transform.LocalPosition).Whole, BodyMaterial));
     }
 
     public static MeshMaterial StickerMaterial(Color color) => MeshMaterial.Lit(color, gloss: 0.25f);
-
-    static Vector3 Home(int[] slot) => slot.Select(CubePose.Normal).Aggregate(Vector3.Add);
 
     static int[] Slot(Piece piece) => [.. piece.facing.Select(sticker => (int)sticker.current)];
 
@@ -186,27 +172,10 @@ public static class CubeRig
     }
 
     /// <summary>A piece's whole body, and the shell of it that lies on or just below the cube's surface.</summary>
-    static (Mesh Whole, Mesh Shell) Body(Vector3 cell) =>
-        Bodies.TryGetValue(cell, out var body) ? body : Bodies[cell] = MakeBody(cell);
-
-    /// <summary>The bodies of the pieces in their homes, each made from its cell as the cube's own pieces give it.</summary>
-    static Dictionary<Vector3, (Mesh Whole, Mesh Shell)> HomeBodies()
+    static (Mesh Whole, Mesh Shell) Body(Vector3 cell)
     {
-        var solved = new CubeModel();
-        Dictionary<Vector3, (Mesh Whole, Mesh Shell)> bodies = [];
-        int[][] slots =
-        [
-            .. solved.faces.Select(face => new int[] { face.id }),
-            .. solved.edges.Select(Slot),
-            .. solved.corners.Select(Slot),
-        ];
-        foreach (var slot in slots)
-            bodies.TryAdd(Home(slot), MakeBody(Home(slot)));
-        return bodies;
-    }
-
-    static (Mesh Whole, Mesh Shell) MakeBody(Vector3 cell)
-    {
+        if (Bodies.TryGetValue(cell, out var body))
+            return body;
         var box = Meshes.RoundedBox(Vector3.One + Vector3.Abs(cell) * Rim, BodyRounding);
         var whole = new MeshBuilder().Add(box, Matrix4x4.CreateTranslation(cell * Rim / 2)).Build();
 
@@ -223,7 +192,7 @@ public static class CubeRig
                 || Faces(vertices[indices[i + 2]])
             )
                 shell.AddTriangle(indices[i], indices[i + 1], indices[i + 2]);
-        return (whole, shell.Build());
+        return Bodies[cell] = (whole, shell.Build());
 
         bool Faces(Vertex vertex) =>
             Vector3.Dot(Vector3.Max(vertex.Normal * cell, Vector3.Zero), Vector3.One) > 0.01f;
