@@ -22,24 +22,31 @@ public sealed class TwistrelApp : IDisposable
         params IBluetoothBridge[] radios
     )
     {
-        // Loading them is a good part of opening the window, and the data folder and the service come first.
+        // Loading them is a good part of opening the window.
         DesktopWindow.LoadDriversAhead();
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(
             "en-US"
         );
         Developer.Enabled = options.Developer;
         Display.Backdrop = Theme.Backdrop;
+        // The window and its context come first and hidden, so that the thread they are lent to compiles the first
+        // frame's drawing while this one opens the data folder, whose settings place the window before it shows. A
+        // folder that cannot be used still ends the start before anything is shown.
+        Window = DesktopWindow.OpenHidden(windowOptions with { PreparesDrawingAhead = true });
         try
         {
+            Simulator = new();
             Keep(DataFolder.Open(options.DataFolder));
             Service = Keep(new ServiceConnection(options.Server));
-            Window = Keep(DesktopWindow.Open(windowOptions with { PreparesDrawingAhead = true }));
         }
         catch
         {
+            Window.Dispose();
             Close();
             throw;
         }
+        // Kept last, so that it closes first, before the service stops.
+        Keep(Window).Show();
         MainLoop.Start(clock);
         (Platform.Bluetooth, Platform.Firmware) = (
             new JoinedBluetoothBridge([Simulator.Bluetooth, .. radios]),
@@ -64,7 +71,7 @@ public sealed class TwistrelApp : IDisposable
 
     public ServiceConnection Service { get; }
     public DesktopWindow Window { get; }
-    public SimulatedCube Simulator { get; } = new();
+    public SimulatedCube Simulator { get; }
 
     public void Dispose()
     {

@@ -59,4 +59,19 @@ public sealed class GalleryScenarios
         process.WaitForExit();
         Assert.NotEqual(0, process.ExitCode);
     }
+
+    [Fact]
+    public void A_second_start_on_a_folder_in_use_is_refused_and_leaves_the_first_playing()
+    {
+        using var first = new AppProcess();
+        first.See();
+        using var second = AppProcess.StartTool("drive", "--data", first.DataFolder);
+
+        var refusal = Assert.Single(second.StandardError.ReadToEnd().Trim().Split('\n'));
+        second.WaitForExit();
+
+        Assert.Contains("already running", refusal);
+        Assert.NotEqual(0, second.ExitCode);
+        Assert.True(first.See().Ok);
+    }
 }

@@ -15,7 +15,7 @@ public sealed class DesktopWindow : IDisposable
 {
     readonly SdlWindow window;
     readonly SdlEvents events;
-    readonly SdlDevices? devices;
+    SdlDevices? devices;
     readonly FrameLog frameLog = new(Environment.GetEnvironmentVariable(FrameLog.Variable));
     SKSurface? surface;
     SKSizeI surfaceSize;
@@ -26,8 +26,6 @@ public sealed class DesktopWindow : IDisposable
     {
         this.window = window;
         events = new(window);
-        devices = window.IsOffScreen ? null : new(window);
-        PublishSize();
     }
 
     public Gpu Gpu => window.Gpu;
@@ -42,7 +40,27 @@ public sealed class DesktopWindow : IDisposable
     public static void LoadDriversAhead() => DriverPreload.Begin();
 
     /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>
-    public static DesktopWindow Open(WindowOptions options) => new(new SdlWindow(options));
+    public static DesktopWindow Open(WindowOptions options)
+    {
+        var window = OpenHidden(options);
+        window.Show();
+        return window;
+    }
+
+    /// <summary>
+    /// Makes the window and its drawing context, and lends the context ahead if the options ask, but shows nothing
+    /// until <see cref="Show"/>: so that the caller can ready what the window needs from the settings meanwhile.
+    /// </summary>
+    /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>
+    public static DesktopWindow OpenHidden(WindowOptions options) => new(new SdlWindow(options));
+
+    /// <summary>Shows a window opened hidden, in the place that the settings keep, and takes on its devices. Call it once.</summary>
+    public void Show()
+    {
+        window.Show();
+        devices = window.IsOffScreen ? null : new(window);
+        PublishSize();
+    }
 
     /// <summary>
     /// Runs frames until a quit is asked for, at <see cref="MainLoop.TargetFrameRate"/> while anything moves, and draws

@@ -16,7 +16,9 @@ internal sealed unsafe class SdlWindow : IDisposable
     static readonly Vector2 SmallestSize = new(600, 400);
 
     readonly SDL_GLContextState* context;
+    readonly bool keepsPlace;
 
+    /// <summary>Starts the video, and makes the window hidden and its context; <see cref="Show"/> shows it.</summary>
     /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>
     public SdlWindow(WindowOptions options)
     {
@@ -46,12 +48,21 @@ internal sealed unsafe class SdlWindow : IDisposable
             return;
         }
         SDL_GL_SetSwapInterval(1);
-        // What follows needs no context, so the lent context's thread gets that much further before the first
-        // frame's drawing waits for it.
         PrepareDrawingIfAsked(options);
+        keepsPlace = options.KeepsPlace;
+    }
+
+    /// <summary>
+    /// Puts the window, made hidden, in its stored place and shows it. A window that keeps its place reads it from the
+    /// settings, which must be loaded by then. Off screen it does nothing.
+    /// </summary>
+    public void Show()
+    {
+        if (IsOffScreen)
+            return;
         SDL_SetWindowMinimumSize(Handle, (int)SmallestSize.X, (int)SmallestSize.Y);
         WindowIcon.ApplyTo(Handle);
-        if (options.KeepsPlace)
+        if (keepsPlace)
         {
             Placement = new(Handle);
             Placement.Restore();
@@ -67,7 +78,7 @@ internal sealed unsafe class SdlWindow : IDisposable
     }
 
     /// <summary>Null unless the window keeps its place between runs.</summary>
-    public WindowPlacement? Placement { get; }
+    public WindowPlacement? Placement { get; private set; }
 
     public SDL_Window* Handle { get; }
     public Gpu Gpu { get; }

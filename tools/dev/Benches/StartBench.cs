@@ -55,22 +55,33 @@ static class StartBench
         var cache = Directory.CreateTempSubdirectory("twistrel-cache-").FullName;
         try
         {
-            var bare = TimeStarts(Bare, cache);
-            var firstFrames = TimeStarts(app.DataFolder, cache);
+            // In turns, so that both kinds meet the same load: taken one kind after the other, a change of the
+            // machine's load between the two halves would move their ratio.
+            List<Start> bare = [];
+            List<Start> firstFrames = [];
+            for (var run = 0; run < Runs; run++)
+            {
+                bare.Add(TimeStart(Bare, cache));
+                firstFrames.Add(TimeStart(app.DataFolder, cache));
+            }
             return new()
             {
                 ["real_window"] = HasDisplay,
-                ["bare_window_ms"] = Median(bare),
-                ["first_frame_ms"] = Median(firstFrames),
-                ["first_frame_unprofiled_ms"] = firstFrames[0],
+                ["bare_window_ms"] = Median(bare.Select(start => start.ShownMs)),
+                ["first_frame_ms"] = Median(firstFrames.Select(start => start.ShownMs)),
+                ["first_frame_unprofiled_ms"] = firstFrames[0].ShownMs,
                 ["service_ms"] = MedianServiceStart(app.DataFolder),
                 ["peak_mb"] = peak,
+                ["bare_window_runs"] = Each(bare),
+                ["first_frame_runs"] = Each(firstFrames),
             };
         }
         finally
         {
             Directory.Delete(cache, recursive: true);
         }
+
+        static JsonArray Each(List<Start> starts) => [.. starts.Select(start => (JsonNode)start.ToJson())];
     }
 
     static long Median(IEnumerable<long> times) => times.Order().ElementAt(Runs / 2);
@@ -100,13 +111,26 @@ static class StartBench
         return watch.ElapsedMilliseconds;
     }
 
-    /// <summary>New processes one after another, each to its first frame, in the order they ran.</summary>
-    static long[] TimeStarts(string dataFolder, string cache) =>
-        [.. Enumerable.Range(0, Runs).Select(_ => TimeStart(dataFolder, cache))];
-
-    static long TimeStart(string dataFolder, string cache)
+    /// <summary>
+    /// Milliseconds from the call that starts the process: to the bench's own code in it, to the window (or the app
+    /// around it) made, to its first step taken, and to its first frame shown.
+    /// </summary>
+    readonly record struct Start(long CodeMs, long WindowMs, long SteppedMs, long ShownMs)
     {
-        var watch = Stopwatch.StartNew();
+        public JsonObject ToJson() =>
+            new()
+            {
+                ["code_ms"] = CodeMs,
+                ["window_ms"] = WindowMs,
+                ["stepped_ms"] = SteppedMs,
+                ["shown_ms"] = ShownMs,
+            };
+    }
+
+    /// <summary>A new process to its first frame.</summary>
+    static Start TimeStart(string dataFolder, string cache)
+    {
+        var launched = Stopwatch.GetTimestamp();
         using var process = AppProcess.StartTool(
             environment: new() { ["XDG_CACHE_HOME"] = cache },
             "bench",
@@ -114,15 +138,24 @@ static class StartBench
             "--child",
             dataFolder
         );
-        if (process.StandardOutput.ReadLine() is null)
-            throw new InvalidOperationException(process.StandardError.ReadToEnd());
-        watch.Stop();
+        var line =
+            process.StandardOutput.ReadLine()
+            ?? throw new InvalidOperationException(process.StandardError.ReadToEnd());
+        var shown = Stopwatch.GetElapsedTime(launched);
         process.WaitForExit();
-        return watch.ElapsedMilliseconds;
+
+        // The child's timestamps are of the same monotonic clock as ours.
+        var marks = line.Split(' ')[1..]
+            .Select(mark => long.Parse(mark, CultureInfo.InvariantCulture))
+            .ToArray();
+        return new(Since(marks[0]), Since(marks[1]), Since(marks[2]), (long)shown.TotalMilliseconds);
+
+        long Since(long mark) => (long)Stopwatch.GetElapsedTime(launched, mark).TotalMilliseconds;
     }
 
     static void ShowFirstFrame(string dataFolder)
     {
+        var entered = Stopwatch.GetTimestamp();
         // As the app's own start does; each kind of start has its own.
         StartProfile.Begin(
             dataFolder == Bare ? "bench-bare-window" : "bench-first-frame",
@@ -133,11 +166,13 @@ static class StartBench
             dataFolder == Bare ? null : new TwistrelApp(new(dataFolder), options, TimeProvider.System);
         using var bareWindow = app is null ? DesktopWindow.Open(options) : null;
         var window = app?.Window ?? bareWindow!;
+        var made = Stopwatch.GetTimestamp();
         if (app is not null)
             MainLoop.Step();
+        var stepped = Stopwatch.GetTimestamp();
         window.Draw();
         window.Finish();
         window.Present();
-        Console.WriteLine("shown");
+        Console.WriteLine(FormattableString.Invariant($"shown {entered} {made} {stepped}"));
     }
 }
