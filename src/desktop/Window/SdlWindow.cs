@@ -74,7 +74,7 @@ internal sealed unsafe class SdlWindow : IDisposable
     void PrepareDrawingIfAsked(WindowOptions options)
     {
         if (options.PreparesDrawingAhead)
-            Gpu.WarmUpElsewhere(HoldContext);
+            Gpu.WarmUpElsewhere(HoldContext, skia => CreateSurface(skia, new(16, 16), IsOffScreen));
     }
 
     /// <summary>Null unless the window keeps its place between runs.</summary>
@@ -137,10 +137,20 @@ internal sealed unsafe class SdlWindow : IDisposable
     }
 
     /// <summary>Something to draw on, good until the size changes.</summary>
-    public SKSurface CreateSurface()
+    public SKSurface CreateSurface() =>
+        CreateSurface(Gpu.Skia, PixelSize, IsOffScreen)
+        ?? throw new InvalidOperationException(
+            $"A window of {PixelSize.Width} x {PixelSize.Height} pixels cannot be drawn."
+        );
+
+    /// <summary>
+    /// Where frames are drawn: on the window's own frame buffer, whose part of that size it covers, or off screen on
+    /// a picture of its own. Null if Skia refuses it.
+    /// </summary>
+    static SKSurface? CreateSurface(GRContext skia, SKSizeI size, bool offScreen)
     {
         const SKColorType Colors = SKColorType.Rgba8888;
-        var (width, height) = (PixelSize.Width, PixelSize.Height);
+        var (width, height) = (size.Width, size.Height);
         using var backBuffer = new GRBackendRenderTarget(
             width,
             height,
@@ -148,11 +158,9 @@ internal sealed unsafe class SdlWindow : IDisposable
             StencilBits,
             new GRGlFramebufferInfo(0, Colors.ToGlSizedFormat())
         );
-        var surface = IsOffScreen
-            ? SKSurface.Create(Gpu.Skia, budgeted: false, new SKImageInfo(width, height, Colors))
-            : SKSurface.Create(Gpu.Skia, backBuffer, GRSurfaceOrigin.BottomLeft, Colors);
-        return surface
-            ?? throw new InvalidOperationException($"A window of {width} x {height} pixels cannot be drawn.");
+        return offScreen
+            ? SKSurface.Create(skia, budgeted: false, new SKImageInfo(width, height, Colors))
+            : SKSurface.Create(skia, backBuffer, GRSurfaceOrigin.BottomLeft, Colors);
     }
 
     /// <summary>Makes the context current on the calling thread, or releases it.</summary>

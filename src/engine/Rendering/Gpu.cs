@@ -83,12 +83,16 @@ public sealed class Gpu : IDisposable
 
     /// <summary>
     /// Lends the context to a thread of its own, which compiles what the software renderer would otherwise compile
-    /// in the first frame (the program of untextured meshes, and the copy of a multisampled picture into its texture),
-    /// while this thread goes on with work that needs no context. Whatever next uses the context here waits for it
-    /// to come back.
+    /// in the first frame (the program of untextured meshes, the copy of a multisampled picture into its texture and,
+    /// given a surface, Skia's programs for what nearly every frame draws), while this thread goes on with work that
+    /// needs no context. Whatever next uses the context here waits for it to come back.
     /// </summary>
     /// <param name="holdContext">Makes the context current on the calling thread, given true, or releases it.</param>
-    public void WarmUpElsewhere(Action<bool> holdContext)
+    /// <param name="surface">
+    /// Makes, with the context given, a small surface of the kind that frames are drawn on, or null. What is drawn on
+    /// it must be one that each frame clears, as the window's own frame buffer is.
+    /// </param>
+    public void WarmUpElsewhere(Action<bool> holdContext, Func<GRContext, SKSurface?>? surface = null)
     {
         if (warming is not null)
             return;
@@ -109,7 +113,7 @@ public sealed class Gpu : IDisposable
                 holdContext(true);
                 try
                 {
-                    WarmUp();
+                    WarmUp(surface);
                 }
                 finally
                 {
@@ -173,7 +177,7 @@ public sealed class Gpu : IDisposable
     internal void Forget(RenderTarget target) => unresolved.Remove(target);
 
     /// <summary>Runs on the thread that holds the lent context, so it reaches the context through the fields.</summary>
-    void WarmUp()
+    void WarmUp(Func<GRContext, SKSurface?>? surface)
     {
         renderer.WarmUp();
 
@@ -183,9 +187,38 @@ public sealed class Gpu : IDisposable
             target.Bind(Area.Between(Vector2.Zero, Vector2.One), Color.Black);
             gl.Clear(ClearBufferMask.ColorBufferBit);
             target.Resolve();
+            if (surface?.Invoke(skia) is { } drawn)
+                using (drawn)
+                    DrawOnce(drawn.Canvas, target.Image);
         }
         gl.Finish();
         skia.ResetContext();
+    }
+
+    /// <summary>
+    /// Draws what nearly every frame draws, with the paints that the widgets use, so that Skia and the renderer make
+    /// their programs for it: a translucent circle, a camera's picture copied pixel for pixel, and text.
+    /// </summary>
+    void DrawOnce(SKCanvas canvas, SKImage picture)
+    {
+        // The context's state is the 3D renderer's now, not what Skia last left.
+        skia.ResetContext();
+        using var paint = new SKPaint { IsAntialias = true, Color = new SKColor(47, 91, 234, 23) };
+        canvas.DrawCircle(8, 8, 6, paint);
+        paint.IsAntialias = false;
+        paint.Color = SKColors.White;
+        canvas.DrawImage(picture, 1, 1, SKSamplingOptions.Default, paint);
+        using var font = new SKFont(SKTypeface.Default, 12)
+        {
+            Subpixel = true,
+            LinearMetrics = true,
+            Hinting = SKFontHinting.None,
+            Edging = SKFontEdging.Antialias,
+        };
+        paint.IsAntialias = true;
+        paint.Color = SKColors.Black;
+        canvas.DrawText("Ag", 2, 12, SKTextAlign.Left, font, paint);
+        skia.Flush();
     }
 
     /// <summary>Waits for a context lent by <see cref="WarmUpElsewhere"/>, and makes it current here again.</summary>

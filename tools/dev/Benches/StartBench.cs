@@ -15,6 +15,13 @@ namespace Velmora.Dev;
 static class StartBench
 {
     const int Runs = 5;
+
+    /// <summary>
+    /// Starts of each kind, after the first, that only settle the caches that a start leaves: the software renderer's
+    /// compiled shaders take the first three of the app's to be all kept, and the bare window, which draws nothing,
+    /// needs none of them.
+    /// </summary>
+    const int Settling = 2;
     const string Bare = "bare";
 
     public static Command Create()
@@ -52,9 +59,18 @@ static class StartBench
         app.Kill();
 
         // A cache folder of their own, so that the first start of each kind finds no start profile, and records it.
+        // Its time is given apart; the medians are of the starts that find their caches settled.
         var cache = Directory.CreateTempSubdirectory("twistrel-cache-").FullName;
         try
         {
+            TimeStart(Bare, cache);
+            var unprofiled = TimeStart(app.DataFolder, cache);
+            for (var run = 0; run < Settling; run++)
+            {
+                TimeStart(Bare, cache);
+                TimeStart(app.DataFolder, cache);
+            }
+
             // In turns, so that both kinds meet the same load: taken one kind after the other, a change of the
             // machine's load between the two halves would move their ratio.
             List<Start> bare = [];
@@ -69,7 +85,7 @@ static class StartBench
                 ["real_window"] = HasDisplay,
                 ["bare_window_ms"] = Median(bare.Select(start => start.ShownMs)),
                 ["first_frame_ms"] = Median(firstFrames.Select(start => start.ShownMs)),
-                ["first_frame_unprofiled_ms"] = firstFrames[0].ShownMs,
+                ["first_frame_unprofiled_ms"] = unprofiled.ShownMs,
                 ["service_ms"] = MedianServiceStart(app.DataFolder),
                 ["peak_mb"] = peak,
                 ["bare_window_runs"] = Each(bare),
