@@ -10,7 +10,10 @@ public sealed class ServiceConnection : IDisposable
 {
     const string DatabaseFile = "service.db";
 
-    readonly HttpClient http = new() { Timeout = TimeSpan.FromSeconds(5) };
+    // The check stands for the requests that follow it, so it waits as long as one of them would. The first check
+    // comes while the app is still starting, and the whole run goes on offline when it fails: on a busy machine a
+    // shorter wait can take a healthy service for a missing one.
+    readonly HttpClient http = new() { Timeout = ServiceClient.DefaultTimeout };
     readonly TaskCompletionSource begun = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly Task<ServiceHost>? embedded;
 

@@ -66,6 +66,9 @@ sealed class StartRoad(Pacer pacer, Desk desk)
                 Array.ForEach(WizardAnswers, answer => TapIfThere(answer));
                 break;
             case Scenes.MainMenu:
+                // An app that finds no service at its first check goes on offline, and asks for no account.
+                if (AppState.S is { OfflineMode: true })
+                    throw new CommandException("The app found no service, and went on offline.");
                 if (awaitsWelcome)
                     CloseWelcome();
                 return true;
