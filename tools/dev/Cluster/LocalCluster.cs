@@ -211,8 +211,6 @@ public sealed class LocalCluster : IAsyncDisposable
                 ["DOTNET_GCDynamicAdaptationMode"] = "0",
                 ["DOTNET_GCHeapCount"] = $"{collectorHeaps:x}",
                 ["DOTNET_GCNoAffinitize"] = "1",
-                // As ./run serve: hot code is optimised as soon as it is hot (see the script).
-                ["DOTNET_TC_CallCountingDelayMs"] = "0",
             },
         };
         var node = Process.Start(start)!;
