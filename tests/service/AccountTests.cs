@@ -105,31 +105,6 @@ public class AccountTests
         await accounts.SignInAsync(Email, Password);
     }
 
-    [Fact]
-    public async Task AMemberOfAClusterSweepsExpiredSessionsAsItStartsAndKeepsNoAccountOfItsOwn()
-    {
-        await using var service = await TestService.StartAsync(configure: s =>
-            s with
-            {
-                Database = PostgresServer.NewDatabase(PostgresServer.Any),
-                Clock = clock,
-                SessionIdleLifetime = TimeSpan.FromDays(10),
-            }
-        );
-        await service.Connect().Accounts.SignUpAsync(Email, Password);
-        await service.StopAsync();
-        clock.Advance(TimeSpan.FromDays(11));
-        await service.ResumeAsync();
-
-        // Before anyone signs in: the start did what a first sign-in would, and kept only the sweep.
-        await using (var db = service.Host.Services.GetRequiredService<Database>().Open())
-        {
-            Assert.Equal(0, await db.Sessions.CountAsync());
-            Assert.Equal(1, await db.Users.CountAsync());
-        }
-        await service.Connect().Accounts.SignInAsync(Email, Password);
-    }
-
     [Theory, EachStore]
     public async Task ASessionExpiresUnusedOrOldButAnAnonymousOneLastsAsItsAccountDoes(Store store)
     {

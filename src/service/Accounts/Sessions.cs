@@ -1,4 +1,3 @@
-using System.Data;
 using System.Data.Common;
 using Microsoft.EntityFrameworkCore;
 using Velmora.Service.Storage;
@@ -47,56 +46,21 @@ internal sealed class Sessions(
             async db =>
             {
                 if (sweeps)
-                    expired = await SweepAsync(db, now);
+                {
+                    expired =
+                    [
+                        .. (
+                            await Expired(db, now).Select(s => new { s.UserId, s.TokenHash }).ToListAsync()
+                        ).Select(s => (s.UserId, s.TokenHash)),
+                    ];
+                    await PushShares.FreeAsync(db, budget, Expired(db, now).Select(s => s.TokenHash));
+                    await Expired(db, now).ExecuteDeleteAsync();
+                }
                 await db.Sessions.AddAsync(session);
             }
         );
         connections.SessionsEnded(expired);
         return token;
-    }
-
-    /// <summary>
-    /// Does once, before the member answers anyone, what its first sign-in would otherwise build while the caller
-    /// waits: the sweep of expired sessions, done for good, and the reads and writes of a new account and its session,
-    /// in a transaction that is rolled back. On a busy machine a member's first sign-in spent seconds on them.
-    /// </summary>
-    public async Task PrepareAsync()
-    {
-        var now = Now;
-        List<(string, string)> expired = [];
-        await database.WriteAsync(async db => expired = await SweepAsync(db, now));
-        lock (gate)
-            nextSweep = now + RenewalStep;
-        connections.SessionsEnded(expired);
-
-        await using (var db = database.Open())
-        {
-            await using var transaction = await db.Database.BeginTransactionAsync(
-                IsolationLevel.Serializable
-            );
-            var user = new User();
-            await db.Users.AddAsync(user);
-            await db.SaveChangesAsync();
-            await db.Users.AnyAsync(found => found.Id == user.Id);
-            await db.Sessions.AddAsync(new SessionRow(SecretToken.Hash(SecretToken.Create()), user.Id, now));
-            await db.SaveChangesAsync();
-            await transaction.RollbackAsync();
-        }
-        await FindUserAsync(SecretToken.Hash(SecretToken.Create()));
-    }
-
-    /// <summary>Removes the expired sessions, and gives each one's account and token hash.</summary>
-    async Task<List<(string, string)>> SweepAsync(ServiceDb db, DateTime now)
-    {
-        List<(string, string)> expired =
-        [
-            .. (await Expired(db, now).Select(s => new { s.UserId, s.TokenHash }).ToListAsync()).Select(s =>
-                (s.UserId, s.TokenHash)
-            ),
-        ];
-        await PushShares.FreeAsync(db, budget, Expired(db, now).Select(s => s.TokenHash));
-        await Expired(db, now).ExecuteDeleteAsync();
-        return expired;
     }
 
     /// <summary>
