@@ -214,6 +214,14 @@ public sealed class ServiceHost : IAsyncDisposable
                 await prepared;
                 if (prepare is not null)
                     await prepare(new(database, settings.Clock));
+
+                // A member of a cluster joins meanwhile, which takes longer; a service alone, as the app's own, would
+                // only start later for it.
+                if (settings.Database is not null)
+                {
+                    await using var scope = app.Services.CreateAsyncScope();
+                    await scope.ServiceProvider.GetRequiredService<AccountService>().PrepareAsync();
+                }
             }
 
             async Task ListenAsync()

@@ -105,6 +105,33 @@ public class AccountTests
         await accounts.SignInAsync(Email, Password);
     }
 
+    [Fact]
+    public async Task AMemberOfAClusterStartsBesideExpiredSessionsAndKeepsNothingOfWhatItBuilds()
+    {
+        await using var service = await TestService.StartAsync(configure: s =>
+            s with
+            {
+                Database = PostgresServer.NewDatabase(PostgresServer.Any),
+                Clock = clock,
+                SessionIdleLifetime = TimeSpan.FromDays(10),
+            }
+        );
+        await service.Connect().Accounts.SignUpAsync(Email, Password);
+        await service.StopAsync();
+        clock.Advance(TimeSpan.FromDays(11));
+        await service.ResumeAsync();
+
+        // The start built a sign-in and a sweep, and kept neither: the expired session waits for the first sign-in.
+        await using (var db = service.Host.Services.GetRequiredService<Database>().Open())
+        {
+            Assert.Equal(1, await db.Sessions.CountAsync());
+            Assert.Equal(1, await db.Users.CountAsync());
+        }
+        await service.Connect().Accounts.SignInAsync(Email, Password);
+        await using (var db = service.Host.Services.GetRequiredService<Database>().Open())
+            Assert.Equal(1, await db.Sessions.CountAsync());
+    }
+
     [Theory, EachStore]
     public async Task ASessionExpiresUnusedOrOldButAnAnonymousOneLastsAsItsAccountDoes(Store store)
     {

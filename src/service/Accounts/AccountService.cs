@@ -27,6 +27,23 @@ internal sealed class AccountService(
         return await StartSessionAsync(user.Id);
     }
 
+    /// <summary>
+    /// Builds, before the member answers anyone, what its first sign-in would otherwise build while the caller waits
+    /// (see <see cref="Sessions.PrepareAsync"/>), and the reading of an account.
+    /// </summary>
+    public async Task PrepareAsync()
+    {
+        await sessions.PrepareAsync();
+        try
+        {
+            await GetAsync("");
+        }
+        catch (ServiceException)
+        {
+            // No account has an empty id; the lookup is built all the same.
+        }
+    }
+
     /// <param name="network">Where the request comes from, as <see cref="RateLimits.NetworkOf"/> gives it.</param>
     public async Task<Session> SignUpAsync(SignUpRequest request, string network)
     {

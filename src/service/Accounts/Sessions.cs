@@ -1,3 +1,4 @@
+using System.Data;
 using System.Data.Common;
 using Microsoft.EntityFrameworkCore;
 using Velmora.Service.Storage;
@@ -46,21 +47,53 @@ internal sealed class Sessions(
             async db =>
             {
                 if (sweeps)
-                {
-                    expired =
-                    [
-                        .. (
-                            await Expired(db, now).Select(s => new { s.UserId, s.TokenHash }).ToListAsync()
-                        ).Select(s => (s.UserId, s.TokenHash)),
-                    ];
-                    await PushShares.FreeAsync(db, budget, Expired(db, now).Select(s => s.TokenHash));
-                    await Expired(db, now).ExecuteDeleteAsync();
-                }
+                    expired = await SweepAsync(db, now);
                 await db.Sessions.AddAsync(session);
             }
         );
         connections.SessionsEnded(expired);
         return token;
+    }
+
+    /// <summary>
+    /// Builds once, before the member answers anyone, what its first sign-in would otherwise build while the caller
+    /// waits: the sweep of expired sessions and the reads and writes of a new account and its session, all in a
+    /// transaction that is rolled back. On a busy machine a member's first sign-in spent seconds on them. Nothing is
+    /// kept, and no other member is told anything: the cluster may not be joined yet, and the first sign-in still
+    /// sweeps for good.
+    /// </summary>
+    public async Task PrepareAsync()
+    {
+        var now = Now;
+        await using (var db = database.Open())
+        {
+            await using var transaction = await db.Database.BeginTransactionAsync(
+                IsolationLevel.Serializable
+            );
+            await SweepAsync(db, now);
+            var user = new User();
+            await db.Users.AddAsync(user);
+            await db.SaveChangesAsync();
+            await db.Users.AnyAsync(found => found.Id == user.Id);
+            await db.Sessions.AddAsync(new SessionRow(SecretToken.Hash(SecretToken.Create()), user.Id, now));
+            await db.SaveChangesAsync();
+            await transaction.RollbackAsync();
+        }
+        await FindUserAsync(SecretToken.Hash(SecretToken.Create()));
+    }
+
+    /// <summary>Removes the expired sessions, and gives each one's account and token hash.</summary>
+    async Task<List<(string, string)>> SweepAsync(ServiceDb db, DateTime now)
+    {
+        List<(string, string)> expired =
+        [
+            .. (await Expired(db, now).Select(s => new { s.UserId, s.TokenHash }).ToListAsync()).Select(s =>
+                (s.UserId, s.TokenHash)
+            ),
+        ];
+        await PushShares.FreeAsync(db, budget, Expired(db, now).Select(s => s.TokenHash));
+        await Expired(db, now).ExecuteDeleteAsync();
+        return expired;
     }
 
     /// <summary>
