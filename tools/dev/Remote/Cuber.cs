@@ -1,5 +1,4 @@
 using Velmora.Engine;
-using Velmora.Engine.UI;
 using Velmora.Shell;
 using Velmora.Simulator;
 
@@ -13,9 +12,6 @@ sealed class Cuber(SimulatedCube cube, Pacer pacer, Desk desk)
 
     /// <summary>Long enough for the sensor to report a new grip.</summary>
     const double SensorDelay = 0.25;
-
-    /// <summary>Long enough for a screen to fade in, as for a tap.</summary>
-    const double ShowPatience = 10;
 
     public float SecondsPerMove { get; set; } = 0.2f;
 
@@ -78,16 +74,8 @@ sealed class Cuber(SimulatedCube cube, Pacer pacer, Desk desk)
             CubeColor.White,
             ReferenceManager.cubeAlignment.Get()!.isRedFront ? CubeColor.Red : CubeColor.Green
         );
-        // Enter goes to the topmost dialog, so it answers the request only while the alignment screen is on top.
-        if (!pacer.Until(AlignmentTakesEnter, ShowPatience))
-            throw new CommandException("Something lies over the alignment screen, and would take its Enter.");
         desk.Press(nameof(Key.Enter));
     }
-
-    static bool AlignmentTakesEnter() =>
-        UiTree.TopModal() is { } top
-        && top.Object.Get<CorrectOrientationView>() is not null
-        && ScreenReader.NodeOf(top)?.Opacity > 0.999f;
 
     void Hold(CubeColor top, CubeColor front)
     {
