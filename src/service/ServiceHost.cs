@@ -4,6 +4,7 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.Hosting;
 using Velmora.Contracts;
+using Velmora.Contracts.Rooms;
 using Velmora.Service.Accounts;
 using Velmora.Service.Cluster;
 using Velmora.Service.Hosting;
@@ -128,6 +129,16 @@ public sealed class ServiceHost : IAsyncDisposable
         }
     }
 
+    /// <summary>One request of each way in, which a member routes before it answers anyone.</summary>
+    static readonly (HttpMethod, string)[] WarmedRoutes =
+    [
+        (HttpMethod.Get, Wire.Health),
+        (HttpMethod.Post, Wire.AnonymousSessions),
+        (HttpMethod.Get, Wire.Account),
+        (HttpMethod.Put, $"{Wire.Records}/public_data"),
+        (HttpMethod.Post, $"{RoomProtocol.Path}/negotiate"),
+    ];
+
     /// <summary>Starts on a free port tried this many times at most, each time found taken as the member listened.</summary>
     const int PortTries = 5;
 
@@ -215,19 +226,42 @@ public sealed class ServiceHost : IAsyncDisposable
                 if (prepare is not null)
                     await prepare(new(database, settings.Clock));
 
-                // A member of a cluster joins meanwhile, which takes longer; a service alone, as the app's own, would
-                // only start later for it.
+                // A member of a cluster builds what its first callers would otherwise wait for while it joins, which
+                // takes longer; a service alone, as the app's own, would only start later for it.
                 if (settings.Database is not null)
-                {
-                    await using var scope = app.Services.CreateAsyncScope();
-                    await scope.ServiceProvider.GetRequiredService<AccountService>().PrepareAsync();
-                }
+                    await Task.WhenAll(
+                        Task.Run(() => PrepareForCallersAsync(app.Services, PrepareAccountsAsync)),
+                        Task.Run(() =>
+                            PrepareForCallersAsync(
+                                app.Services,
+                                app.Services.GetRequiredService<RecordStore>().PrepareAsync
+                            )
+                        )
+                    );
+            }
+
+            async Task PrepareAccountsAsync()
+            {
+                await using var scope = app.Services.CreateAsyncScope();
+                await scope.ServiceProvider.GetRequiredService<AccountService>().PrepareAsync();
             }
 
             async Task ListenAsync()
             {
                 await prepared;
                 await app.StartAsync();
+
+                // Likewise, a member routes a request of each way in once it listens.
+                if (settings.Database is not null)
+                    await PrepareForCallersAsync(
+                        app.Services,
+                        () =>
+                            RouteWarmUp.SendAsync(
+                                app.Services.GetRequiredService<InProcessServer>(),
+                                new Uri(app.Urls.First()),
+                                WarmedRoutes
+                            )
+                    );
             }
         }
         catch
@@ -245,6 +279,29 @@ public sealed class ServiceHost : IAsyncDisposable
                 // one to tell.
             }
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Runs what a member builds for its first callers. That only saves them time, so its failure fails no start: on
+    /// a busy machine the time between the statements of its transaction, in which their queries are built, can pass
+    /// what the database lets a transaction stand idle, and the database then ends the connection. Nothing was kept,
+    /// and the first callers build what is left.
+    /// </summary>
+    static async Task PrepareForCallersAsync(IServiceProvider services, Func<Task> preparation)
+    {
+        try
+        {
+            await preparation();
+        }
+        catch (Exception error)
+        {
+            services
+                .GetRequiredService<ILogger<ServiceHost>>()
+                .LogInformation(
+                    "What the first requests need was not all built ahead: {Reason}",
+                    error.Message
+                );
         }
     }
 
@@ -347,7 +404,9 @@ public sealed class ServiceHost : IAsyncDisposable
         app.Use(
             async (context, next) =>
             {
-                await ready;
+                // A member's own requests for its routes come before it is ready, and go no further than routing.
+                if (!RouteWarmUp.Is(context))
+                    await ready;
                 await next(context);
             }
         );
@@ -355,6 +414,7 @@ public sealed class ServiceHost : IAsyncDisposable
             app.UseForwardedHeaders(ForwardingBy(settings.KnownProxies));
         app.UseMiddleware<RefusalMiddleware>();
         app.UseRouting();
+        app.Use((context, next) => RouteWarmUp.Is(context) ? RouteWarmUp.EndAsync(context) : next(context));
         app.UseAuthentication();
         app.UseConnectionCaps();
         if (RateLimits.LimitsAny(settings))

@@ -121,11 +121,13 @@ public class AccountTests
         clock.Advance(TimeSpan.FromDays(11));
         await service.ResumeAsync();
 
-        // The start built a sign-in and a sweep, and kept neither: the expired session waits for the first sign-in.
+        // The start built a sign-in, a sweep and a record's write, and kept none of them: the expired session waits
+        // for the first sign-in.
         await using (var db = service.Host.Services.GetRequiredService<Database>().Open())
         {
             Assert.Equal(1, await db.Sessions.CountAsync());
             Assert.Equal(1, await db.Users.CountAsync());
+            Assert.Equal(0, await db.Records.CountAsync());
         }
         await service.Connect().Accounts.SignInAsync(Email, Password);
         await using (var db = service.Host.Services.GetRequiredService<Database>().Open())

@@ -1,4 +1,6 @@
+using System.Data;
 using System.Text.Json.Nodes;
+using Microsoft.EntityFrameworkCore;
 using Velmora.Contracts.Records;
 using Velmora.Service.Hosting;
 using Velmora.Service.Storage;
@@ -58,38 +60,62 @@ internal sealed class RecordStore(
         return sum;
     }
 
+    /// <summary>
+    /// Builds once, before the member answers anyone, what its first write of a record would otherwise build while the
+    /// caller waits: a new account's record read, written and charged, in a transaction that is rolled back. On a busy
+    /// machine a member's first write spent a second and more on it. Nothing is kept, and no other member is told.
+    /// </summary>
+    public async Task PrepareAsync()
+    {
+        await using var db = database.Open();
+        await using var transaction = await db.Database.BeginTransactionAsync(IsolationLevel.Serializable);
+        var user = new User();
+        await db.Users.AddAsync(user);
+        await db.SaveChangesAsync();
+        var path = RecordPath.Parse($"public_data/{user.Id}");
+        var address = RecordAddress.Of(path).WritableBy(user.Id);
+        var value = JsonValues.Accept(new JsonObject { ["name"] = "" }, clock.GetUtcNow(), path.Keys.Count);
+        await EditInAsync(db, user.Id, address, _ => value);
+        await db.SaveChangesAsync();
+        await transaction.RollbackAsync();
+    }
+
     async Task EditAsync(string userId, RecordPath path, Func<JsonNode?, JsonNode?> edit)
     {
         var address = RecordAddress.Of(path).WritableBy(userId);
         IEnumerable<string> changed = [];
         await database.WriteAsUserAsync(
             userId,
-            async db =>
-            {
-                var table = new RecordTable(db);
-                var before = await table.ReadAsync(address.Record);
-                var after = JsonValues.With(
-                    before,
-                    address.Inner,
-                    edit(JsonValues.At(before, address.Inner))
-                );
-                if (address.Rule.IsBoard && after is JsonObject row)
-                    after = await BoardRows.StampAsync(table, userId, row);
-                if (address.Rule.IsBoard && after is not null)
-                    BoardRows.RequireSize(address, after, settings.BoardRowBytes);
-                if (address.Rule.OnPlayerWrite is { } onWrite)
-                    await onWrite(
-                        new(table, userId, address, before, after, clock.GetUtcNow().UtcDateTime)
-                        {
-                            RowBytes = settings.BoardRowBytes,
-                        }
-                    );
-                await table.WriteAsync(address, after);
-                await budget.ChargeAsync(db, userId, table.Growth);
-                changed = table.Changed;
-            }
+            async db => changed = await EditInAsync(db, userId, address, edit)
         );
         changes.Announce(changed);
+    }
+
+    /// <summary>Makes the edit in the caller's transaction, and gives the records that it changed.</summary>
+    async Task<IEnumerable<string>> EditInAsync(
+        ServiceDb db,
+        string userId,
+        RecordAddress address,
+        Func<JsonNode?, JsonNode?> edit
+    )
+    {
+        var table = new RecordTable(db);
+        var before = await table.ReadAsync(address.Record);
+        var after = JsonValues.With(before, address.Inner, edit(JsonValues.At(before, address.Inner)));
+        if (address.Rule.IsBoard && after is JsonObject row)
+            after = await BoardRows.StampAsync(table, userId, row);
+        if (address.Rule.IsBoard && after is not null)
+            BoardRows.RequireSize(address, after, settings.BoardRowBytes);
+        if (address.Rule.OnPlayerWrite is { } onWrite)
+            await onWrite(
+                new(table, userId, address, before, after, clock.GetUtcNow().UtcDateTime)
+                {
+                    RowBytes = settings.BoardRowBytes,
+                }
+            );
+        await table.WriteAsync(address, after);
+        await budget.ChargeAsync(db, userId, table.Growth);
+        return table.Changed;
     }
 
     async Task<T> WithTableAsync<T>(Func<RecordTable, Task<T>> read)
