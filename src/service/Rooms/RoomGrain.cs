@@ -23,10 +23,11 @@ public interface IRoomGrain : IGrainWithStringKey
     Task Release(ConnectionAddress member);
 
     /// <summary>Tells the other members each notice in turn, unless the sender is no member.</summary>
+    /// <param name="notices">Not copied on a call within a member: neither the caller nor the room changes them.</param>
     /// <returns>
     /// How many were refused because the sender is a spectator who had spent its allowance; nobody is told of those.
     /// </returns>
-    Task<int> Relay(ConnectionAddress sender, RoomNotice[] notices);
+    Task<int> Relay(ConnectionAddress sender, [Immutable] RoomNotice[] notices);
 
     /// <returns>Why the sender may not, or null. A sender that is no member does nothing.</returns>
     Task<string?> Close(ConnectionAddress sender);

@@ -27,14 +27,31 @@ public sealed record RoomBatch(
 // Its calls interleave: each only hands its batches on and waits for the rooms, which run side by side.
 [MemberPlacement]
 [Reentrant]
-sealed class RoomInbox(IGrainFactory grains) : Grain, IRoomInbox
+sealed class RoomInbox : Grain, IRoomInbox
 {
-    public Task<int[]> Relay(RoomBatch[] batches) =>
-        Task.WhenAll(
-            batches.Select(batch =>
-                grains.GetGrain<IRoomGrain>(batch.RoomId).Relay(batch.Sender, batch.Notices)
-            )
-        );
+    readonly IGrainFactory grains;
+
+    // Found once: the engine finds a grain's type from its interface by reading the interface's attributes, on every
+    // reference it makes by key, which took about a fortieth of a busy member's time when done for every batch.
+    readonly GrainType roomType;
+    readonly GrainInterfaceType roomInterface;
+
+    public RoomInbox(IGrainFactory grains)
+    {
+        this.grains = grains;
+        var room = (GrainReference)grains.GetGrain<IRoomGrain>(nameof(RoomInbox));
+        (roomType, roomInterface) = (room.GrainId.Type, room.InterfaceType);
+    }
+
+    public Task<int[]> Relay(RoomBatch[] batches)
+    {
+        var taken = new Task<int>[batches.Length];
+        for (var i = 0; i < batches.Length; i++)
+            taken[i] = Room(batches[i].RoomId).Relay(batches[i].Sender, batches[i].Notices);
+        return Task.WhenAll(taken);
+    }
+
+    IRoomGrain Room(string id) => (IRoomGrain)grains.GetGrain(GrainId.Create(roomType, id), roomInterface);
 }
 
 /// <summary>
