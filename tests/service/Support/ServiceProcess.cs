@@ -137,7 +137,7 @@ internal static class ServiceProcess
         // where they live before it kills a member.
         var grains = engine.GetRequiredService<IGrainFactory>();
         var self = engine.GetRequiredService<ILocalSiloDetails>().SiloAddress;
-        while (await Console.In.ReadLineAsync() is { } line)
+        await foreach (var line in InputLines().ReadAllAsync())
             if (line.Split(' ', 2) is [var ask and ("finder" or "place"), var key])
             {
                 var finder = grains.GetGrain<ISeekGrain>(key);
@@ -152,6 +152,26 @@ internal static class ServiceProcess
                 var at = await grains.GetGrain<IManagementGrain>(0).GetActivationAddress(finder);
                 Console.WriteLine($"finder {at?.ToParsableString() ?? "-"} {key}");
             }
+    }
+
+    /// <summary>
+    /// The lines of standard input, read on a thread of its own: the console's asynchronous reads block their caller
+    /// until a line comes, and awaited here they would hold a worker of the member's thread pool for its whole life.
+    /// </summary>
+    static System.Threading.Channels.ChannelReader<string> InputLines()
+    {
+        var lines = System.Threading.Channels.Channel.CreateUnbounded<string>();
+        new Thread(() =>
+        {
+            while (Console.In.ReadLine() is { } line)
+                lines.Writer.TryWrite(line);
+            lines.Writer.Complete();
+        })
+        {
+            IsBackground = true,
+            Name = "Input lines",
+        }.Start();
+        return lines.Reader;
     }
 
     /// <summary>

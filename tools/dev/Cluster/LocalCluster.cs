@@ -129,7 +129,7 @@ public sealed class LocalCluster : IAsyncDisposable
                 Console.WriteLine("ready");
 
                 // SIGTERM cancels, and the member then leaves the cluster as ./run serve does.
-                await Task.WhenAny(Console.In.ReadToEndAsync(), Task.Delay(Timeout.Infinite, stop));
+                await Task.WhenAny(InputEnd.WhenClosed(Console.In), Task.Delay(Timeout.Infinite, stop));
             }
         );
         return command;
