@@ -77,6 +77,9 @@ public sealed record ServiceSettings(string DataFolder)
     /// <summary>Open connections to the hubs from one address, or one IPv6 /64.</summary>
     public int HubConnectionsPerAddress { get; init; } = 100;
 
+    /// <summary>Open subscriptions to records from one address, or one IPv6 /64, on every member together.</summary>
+    public int SubscriptionsPerAddress { get; init; } = 200;
+
     /// <summary>Places in the compete lounge for the players of one address, or one IPv6 /64.</summary>
     public int LoungePlacesPerAddress { get; init; } = 20;
 
@@ -131,6 +134,7 @@ public sealed record ServiceSettings(string DataFolder)
             AnonymousIdleLifetime = null,
             HubConnectionsPerPlayer = int.MaxValue,
             HubConnectionsPerAddress = int.MaxValue,
+            SubscriptionsPerAddress = int.MaxValue,
             LoungePlacesPerAddress = int.MaxValue,
         };
 

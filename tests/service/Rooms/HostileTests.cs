@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Http.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Microsoft.Extensions.DependencyInjection;
@@ -20,6 +21,7 @@ public sealed class HostileTests : IAsyncLifetime
 {
     const string Final = "scheduled/pro/1";
     const string Password = "secret words";
+    const int FollowedPerAddress = 4;
     static readonly RoomRequest Play = new(1, new("PRO", 200, 2, Friend: false), AllowSpectators: true);
     static readonly RoomRequest Watch = Play with { AsSpectator = true };
 
@@ -42,6 +44,7 @@ public sealed class HostileTests : IAsyncLifetime
                 Mail = mailServer.Settings,
                 HubConnectionsPerPlayer = 3,
                 HubConnectionsPerAddress = 5,
+                SubscriptionsPerAddress = FollowedPerAddress,
 
                 // A record's stream would find its session gone by itself at its next heartbeat.
                 RecordHeartbeat = NoHeartbeat,
@@ -200,6 +203,54 @@ public sealed class HostileTests : IAsyncLifetime
             Assert.False(await TryConnectAsync(client));
             Assert.Equal(DisconnectCause.TooManyConnections, await client.Ended);
         }
+    }
+
+    [Fact]
+    public async Task Subscriptions_are_capped_for_each_address_as_hub_connections_are()
+    {
+        // Fresh anonymous accounts cost nothing, so the players of one address could otherwise hold sockets without end.
+        for (var i = 0; i < FollowedPerAddress; i++)
+        {
+            var player = await service.SignInAsync();
+            await SubscribeAsync(player.Session!.Token, $"public_data/{player.Id}");
+        }
+        var late = await service.SignInAsync();
+        var (status, refusal) = await TrySubscribeAsync(late, "127.0.0.1");
+        Assert.Equal(HttpStatusCode.TooManyRequests, status);
+        Assert.Equal(ServiceError.TooManyRequests, refusal?.Error);
+        Assert.Contains("your network", refusal?.Message);
+
+        // Another address is not held up by this one, and a closed subscription frees its place.
+        Assert.Equal(HttpStatusCode.OK, (await TrySubscribeAsync(late, "127.0.0.2")).Status);
+        streams[0].Dispose();
+        await WaitForAsync(() => TrySubscribeAsync(late, "127.0.0.1"));
+
+        async Task WaitForAsync(Func<Task<(HttpStatusCode Status, Refusal?)>> attempt)
+        {
+            using var patience = new CancellationTokenSource(Patience);
+            while ((await attempt()).Status != HttpStatusCode.OK)
+                await Task.Delay(50, patience.Token);
+        }
+    }
+
+    /// <summary>Follows the player's own public record from an address, and gives the answer's status at once.</summary>
+    async Task<(HttpStatusCode Status, Refusal? Refusal)> TrySubscribeAsync(
+        ServiceClient player,
+        string address
+    )
+    {
+        var http = new HttpClient(Stranger.From(address))
+        {
+            BaseAddress = service.Address,
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
+        streams.Add(http);
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"/api/changes/public_data/{player.Id}");
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Session!.Token);
+        var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+        return response.IsSuccessStatusCode
+            ? (response.StatusCode, null)
+            : (response.StatusCode, await response.Content.ReadFromJsonAsync<Refusal>(Wire.Json));
     }
 
     [Fact]
