@@ -80,6 +80,9 @@ public sealed record ServiceSettings(string DataFolder)
     /// <summary>Open subscriptions to records from one address, or one IPv6 /64, on every member together.</summary>
     public int SubscriptionsPerAddress { get; init; } = 200;
 
+    /// <summary>The friend rooms that each lobby lists of hosts of one address, or one IPv6 /64.</summary>
+    public int LobbyRoomsPerAddress { get; init; } = 10;
+
     /// <summary>Places in the compete lounge for the players of one address, or one IPv6 /64.</summary>
     public int LoungePlacesPerAddress { get; init; } = 20;
 
@@ -135,6 +138,7 @@ public sealed record ServiceSettings(string DataFolder)
             HubConnectionsPerPlayer = int.MaxValue,
             HubConnectionsPerAddress = int.MaxValue,
             SubscriptionsPerAddress = int.MaxValue,
+            LobbyRoomsPerAddress = int.MaxValue,
             LoungePlacesPerAddress = int.MaxValue,
         };
 

@@ -5,10 +5,13 @@ namespace Velmora.Service.Rooms;
 /// <summary>The live list of the friend rooms of one type, wager and complexity, and who watches it.</summary>
 /// <remarks>Not thread-safe: the lobby's grain runs one command at a time.</remarks>
 /// <typeparam name="TWatcher">How a watcher is known.</typeparam>
-sealed class Lobby<TWatcher>(Action<TWatcher, RoomNotice> notify)
+/// <param name="perNetwork">
+/// The most rooms that the list shows of hosts of one address, so that one address cannot fill it and hide the rest.
+/// </param>
+sealed class Lobby<TWatcher>(Action<TWatcher, RoomNotice> notify, int perNetwork = int.MaxValue)
     where TWatcher : notnull
 {
-    readonly OrderedDictionary<string, RoomListing> listings = [];
+    readonly OrderedDictionary<string, (RoomListing Listing, string? Network)> listings = [];
     readonly HashSet<TWatcher> watchers = [];
 
     /// <summary>The listed rooms, oldest first.</summary>
@@ -26,9 +29,10 @@ sealed class Lobby<TWatcher>(Action<TWatcher, RoomNotice> notify)
     public void Unwatch(TWatcher watcher) => watchers.Remove(watcher);
 
     /// <param name="listing">How the room shows, or null to hide it.</param>
-    public void Set(string room, RoomListing? listing)
+    /// <param name="network">The host's address, or its IPv6 /64; rooms of no known address share none.</param>
+    public void Set(string room, RoomListing? listing, string? network = null)
     {
-        var changed = listing is null ? listings.Remove(room) : listings.TryAdd(room, listing);
+        var changed = listing is null ? listings.Remove(room) : listings.TryAdd(room, (listing, network));
         if (!changed)
             return;
         var list = List();
@@ -36,5 +40,16 @@ sealed class Lobby<TWatcher>(Action<TWatcher, RoomNotice> notify)
             notify(watcher, list);
     }
 
-    RoomNotice.LobbyListed List() => new([.. listings.Values.Take(RoomProtocol.MaxListedRooms)]);
+    RoomNotice.LobbyListed List()
+    {
+        Dictionary<string, int> shown = [];
+        bool Shows(string? network) =>
+            network is null || (shown[network] = shown.GetValueOrDefault(network) + 1) <= perNetwork;
+        return new([
+            .. listings
+                .Values.Where(entry => Shows(entry.Network))
+                .Select(entry => entry.Listing)
+                .Take(RoomProtocol.MaxListedRooms),
+        ]);
+    }
 }

@@ -22,6 +22,7 @@ public sealed class HostileTests : IAsyncLifetime
     const string Final = "scheduled/pro/1";
     const string Password = "secret words";
     const int FollowedPerAddress = 4;
+    const int ListedPerAddress = 2;
     static readonly RoomRequest Play = new(1, new("PRO", 200, 2, Friend: false), AllowSpectators: true);
     static readonly RoomRequest Watch = Play with { AsSpectator = true };
 
@@ -45,6 +46,7 @@ public sealed class HostileTests : IAsyncLifetime
                 HubConnectionsPerPlayer = 3,
                 HubConnectionsPerAddress = 5,
                 SubscriptionsPerAddress = FollowedPerAddress,
+                LobbyRoomsPerAddress = ListedPerAddress,
 
                 // A record's stream would find its session gone by itself at its next heartbeat.
                 RecordHeartbeat = NoHeartbeat,
@@ -231,6 +233,55 @@ public sealed class HostileTests : IAsyncLifetime
             while ((await attempt()).Status != HttpStatusCode.OK)
                 await Task.Delay(50, patience.Token);
         }
+    }
+
+    [Fact]
+    public async Task The_hosts_of_one_address_fill_only_their_share_of_a_lobby()
+    {
+        var friendly = Play with { Properties = Play.Properties with { Friend = true } };
+
+        // Each host is an account of its own, and anonymous accounts cost nothing.
+        List<(string Id, HubStranger<RoomNotice> Host)> crowd = [];
+        for (var i = 0; i < ListedPerAddress + 2; i++)
+            crowd.Add(await HostAsync("127.0.0.2"));
+        (string Id, HubStranger<RoomNotice> _) friend = await HostAsync("127.0.0.3");
+        var watcher = await ConnectStrangerAsync(await service.SignInAsync(), "127.0.0.4");
+        await watcher.SendAsync(nameof(RoomClient.WatchLobby), friendly.Properties);
+
+        // The oldest of the crowd show, and the friend's room after them; a place that the crowd frees goes to its
+        // next room.
+        await AssertListedAsync([.. crowd.Take(ListedPerAddress).Select(host => host.Id), friend.Id]);
+        await crowd[0].Host.SendAsync(nameof(RoomClient.Leave));
+        await AssertListedAsync([crowd[1].Id, crowd[2].Id, friend.Id]);
+
+        // The rooms are listed as their grains file them, so a list may come before the last of them.
+        async Task AssertListedAsync(string[] expected)
+        {
+            string[] listed;
+            do listed = [.. (await watcher.NextAsync<LobbyListed>()).Rooms.Select(room => room.Host)];
+            while (!listed.SequenceEqual(expected));
+        }
+
+        async Task<(string, HubStranger<RoomNotice>)> HostAsync(string address)
+        {
+            var account = await service.SignInAsync();
+            var host = await ConnectStrangerAsync(account, address);
+            await host.SendAsync(nameof(RoomClient.Host), friendly);
+            await host.NextAsync<Entered>();
+            return (account.Id, host);
+        }
+    }
+
+    async Task<HubStranger<RoomNotice>> ConnectStrangerAsync(ServiceClient account, string address)
+    {
+        var stranger = await HubStranger<RoomNotice>.ConnectAsync(
+            service.Address,
+            RoomProtocol.Path,
+            account.Session!.Token,
+            address
+        );
+        clients.Add(stranger);
+        return stranger;
     }
 
     /// <summary>Follows the player's own public record from an address, and gives the answer's status at once.</summary>
