@@ -13,6 +13,7 @@ sealed class Lobby<TWatcher>(Action<TWatcher, RoomNotice> notify, int perNetwork
 {
     readonly OrderedDictionary<string, (RoomListing Listing, string? Network)> listings = [];
     readonly HashSet<TWatcher> watchers = [];
+    RoomNotice.LobbyListed? announced;
 
     /// <summary>The listed rooms, oldest first.</summary>
     public IEnumerable<string> Rooms => listings.Keys;
@@ -23,19 +24,29 @@ sealed class Lobby<TWatcher>(Action<TWatcher, RoomNotice> notify, int perNetwork
     public void Watch(TWatcher watcher)
     {
         watchers.Add(watcher);
-        notify(watcher, List());
+        var list = List();
+        notify(watcher, list);
+
+        // This watcher heard a list that the others may not have, so the next announcement goes out whatever it shows.
+        if (announced is not null && !announced.Rooms.SequenceEqual(list.Rooms))
+            announced = null;
     }
 
     public void Unwatch(TWatcher watcher) => watchers.Remove(watcher);
 
     /// <param name="listing">How the room shows, or null to hide it.</param>
     /// <param name="network">The host's address, or its IPv6 /64; rooms of no known address share none.</param>
-    public void Set(string room, RoomListing? listing, string? network = null)
+    /// <returns>Whether anything changed; the watchers hear of it at the next <see cref="Announce"/>.</returns>
+    public bool Set(string room, RoomListing? listing, string? network = null) =>
+        listing is null ? listings.Remove(room) : listings.TryAdd(room, (listing, network));
+
+    /// <summary>Sends the watchers the list, unless it shows what they heard last.</summary>
+    public void Announce()
     {
-        var changed = listing is null ? listings.Remove(room) : listings.TryAdd(room, (listing, network));
-        if (!changed)
-            return;
         var list = List();
+        if (announced is not null && announced.Rooms.SequenceEqual(list.Rooms))
+            return;
+        announced = list;
         foreach (var watcher in watchers)
             notify(watcher, list);
     }

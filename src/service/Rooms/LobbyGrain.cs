@@ -1,6 +1,7 @@
 using Orleans.Placement;
 using Velmora.Contracts.Rooms;
 using Velmora.Service.Cluster;
+using Velmora.Service.Hubs;
 
 namespace Velmora.Service.Rooms;
 
@@ -28,6 +29,9 @@ sealed class LobbyGrain(MemberDeaths deaths, MemberConnections connections, Serv
         ILobbyGrain
 {
     readonly Lobby<ConnectionAddress> lobby = new(connections.Send, settings.LobbyRoomsPerAddress);
+    ListPace? pace;
+
+    ListPace Pace => pace ??= new(this, lobby.Announce);
 
     public Task Watch(ConnectionAddress watcher)
     {
@@ -48,7 +52,8 @@ sealed class LobbyGrain(MemberDeaths deaths, MemberConnections connections, Serv
         // A watcher whose member died will never unwatch.
         foreach (var watcher in lobby.Watchers.Where(watcher => deaths.IsDead(watcher.Member)).ToList())
             Unwatch(watcher);
-        lobby.Set(room, listing, network);
+        if (lobby.Set(room, listing, network))
+            Pace.Changed();
         return Settled();
     }
 

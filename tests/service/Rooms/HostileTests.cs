@@ -272,6 +272,78 @@ public sealed class HostileTests : IAsyncLifetime
         }
     }
 
+    [Fact]
+    public async Task A_host_that_comes_and_goes_reaches_a_lobbys_watchers_a_few_times_a_second()
+    {
+        var friendly = Play with { Properties = Play.Properties with { Friend = true } };
+        var watcher = await ConnectStrangerAsync(await service.SignInAsync(), "127.0.0.2");
+        await watcher.SendAsync(nameof(RoomClient.WatchLobby), friendly.Properties);
+        Assert.Empty((await watcher.NextAsync<LobbyListed>()).Rooms);
+        var host = await ConnectStrangerAsync(await service.SignInAsync(), "127.0.0.3");
+
+        // Within the host's burst of commands, so that none waits for its pace.
+        const int Rounds = CommandPace.Burst / 2 - 10;
+        long started = TimeProvider.System.GetTimestamp();
+        for (var i = 0; i < Rounds; i++)
+        {
+            _ = host.SendAsync(nameof(RoomClient.Host), friendly);
+            _ = host.SendAsync(nameof(RoomClient.Leave));
+        }
+        await host.FlushAsync();
+
+        // A room hosted after them all marks the end of what the watcher hears of them.
+        var last = await service.SignInAsync();
+        var marker = await ConnectStrangerAsync(last, "127.0.0.4");
+        await marker.SendAsync(nameof(RoomClient.Host), friendly);
+        var heard = 0;
+        while (!(await watcher.NextAsync<LobbyListed>()).Rooms.Any(room => room.Host == last.Id))
+            heard++;
+        var took = TimeProvider.System.GetElapsedTime(started);
+        Assert.InRange(heard, 1, took / ListPace.Pause + 2);
+    }
+
+    [Fact]
+    public async Task Players_who_pair_and_part_reach_the_lounges_free_players_a_few_times_a_second()
+    {
+        var listener = await RegisterStrangerAsync("Listener", "127.0.0.2");
+        var ann = await RegisterStrangerAsync("Ann", "127.0.0.3");
+        var bob = await RegisterStrangerAsync("Bob", "127.0.0.4");
+
+        // Within their bursts of commands, so that none waits for its pace.
+        const int Rounds = CommandPace.Burst / 2 - 10;
+        long started = TimeProvider.System.GetTimestamp();
+        for (var i = 0; i < Rounds; i++)
+        {
+            _ = ann.SendAsync(nameof(CompeteClient.Invite), "Bob");
+            _ = bob.SendAsync(nameof(CompeteClient.Invite), "Ann");
+            _ = ann.SendAsync(nameof(CompeteClient.Leave));
+        }
+        await Task.WhenAll(ann.FlushAsync(), bob.FlushAsync());
+
+        // A player who comes after them all marks the end of what the listener hears of them.
+        await RegisterStrangerAsync("Last", "127.0.0.5");
+        var heard = 0;
+        while (!(await listener.NextAsync<CompeteNotice.PlayersListed>()).Names.Contains("Last"))
+            heard++;
+        var took = TimeProvider.System.GetElapsedTime(started);
+        // The lists of the three players' own arrivals may come among them.
+        Assert.InRange(heard, 1, took / ListPace.Pause + 5);
+
+        async Task<HubStranger<CompeteNotice>> RegisterStrangerAsync(string name, string address)
+        {
+            var player = await HubStranger<CompeteNotice>.ConnectAsync(
+                service.Address,
+                CompeteProtocol.Path,
+                (await service.SignInAsync()).Session!.Token,
+                address
+            );
+            clients.Add(player);
+            await player.SendAsync(nameof(CompeteClient.Register), name);
+            await player.NextAsync<CompeteNotice.Registered>();
+            return player;
+        }
+    }
+
     async Task<HubStranger<RoomNotice>> ConnectStrangerAsync(ServiceClient account, string address)
     {
         var stranger = await HubStranger<RoomNotice>.ConnectAsync(
