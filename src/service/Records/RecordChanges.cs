@@ -51,7 +51,7 @@ internal sealed class RecordChanges(
     /// <summary>Watches the record for one subscription of the player, until the watch is disposed.</summary>
     /// <param name="network">The caller's address, or its IPv6 /64 (<see cref="RateLimits.NetworkOf"/>).</param>
     /// <exception cref="ServiceException">
-    /// The player follows <see cref="MostPerPlayer"/> values already, its network
+    /// The player follows <see cref="MostPerPlayer"/> values already, or its network
     /// <see cref="ServiceSettings.SubscriptionsPerAddress"/>, or a count of them does not answer.
     /// </exception>
     public async Task<Watch> StartAsync(string userId, string network, string recordPath)
