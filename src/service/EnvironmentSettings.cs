@@ -54,6 +54,8 @@ public static class EnvironmentSettings
                 "HUB_CONNECTIONS_PER_ADDRESS",
                 defaults.HubConnectionsPerAddress
             ),
+            SubscriptionsPerAddress = Number("SUBSCRIPTIONS_PER_ADDRESS", defaults.SubscriptionsPerAddress),
+            LobbyRoomsPerAddress = Number("LOBBY_ROOMS_PER_ADDRESS", defaults.LobbyRoomsPerAddress),
             LoungePlacesPerAddress = Number("LOUNGE_PLACES_PER_ADDRESS", defaults.LoungePlacesPerAddress),
             LoungeIdleLapse = TimeSpan.FromMinutes(
                 Number("LOUNGE_IDLE_MINUTES", (int)defaults.LoungeIdleLapse.TotalMinutes, most: 36500 * 1440)

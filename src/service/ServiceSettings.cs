@@ -77,6 +77,12 @@ public sealed record ServiceSettings(string DataFolder)
     /// <summary>Open connections to the hubs from one address, or one IPv6 /64.</summary>
     public int HubConnectionsPerAddress { get; init; } = 100;
 
+    /// <summary>Open subscriptions to records from one address, or one IPv6 /64, on every member together.</summary>
+    public int SubscriptionsPerAddress { get; init; } = 200;
+
+    /// <summary>The friend rooms that each lobby lists of hosts of one address, or one IPv6 /64.</summary>
+    public int LobbyRoomsPerAddress { get; init; } = 10;
+
     /// <summary>Places in the compete lounge for the players of one address, or one IPv6 /64.</summary>
     public int LoungePlacesPerAddress { get; init; } = 20;
 
@@ -131,6 +137,8 @@ public sealed record ServiceSettings(string DataFolder)
             AnonymousIdleLifetime = null,
             HubConnectionsPerPlayer = int.MaxValue,
             HubConnectionsPerAddress = int.MaxValue,
+            SubscriptionsPerAddress = int.MaxValue,
+            LobbyRoomsPerAddress = int.MaxValue,
             LoungePlacesPerAddress = int.MaxValue,
         };
 

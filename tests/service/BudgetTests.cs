@@ -112,7 +112,7 @@ public class BudgetTests
         var idleRecord = $"public_data/{idle.Id}";
         using var removal = await service
             .Host.Services.GetRequiredService<RecordChanges>()
-            .StartAsync(active.Id, idleRecord);
+            .StartAsync(active.Id, "127.0.0.1", idleRecord);
         clock.Advance(TimeSpan.FromDays(15));
         var deadline = DateTime.UtcNow + Patience;
         while (await service.Host.Organiser.GetAsync(idleRecord) is not null)

@@ -24,6 +24,12 @@ public sealed class CompeteLounge(int placesPerNetwork = int.MaxValue)
     /// <summary>Told that a player's pair ends, before the partner is told; the relays between them must stop.</summary>
     public Action<Competitor>? OnUnpaired { get; init; }
 
+    /// <summary>
+    /// Told that the free players changed, in place of telling them: its host then calls
+    /// <see cref="PublishPlayers"/> when it sees fit. Without it they are told at once.
+    /// </summary>
+    public Action? OnPlayersChanged { get; set; }
+
     IEnumerable<Competitor> FreePlayers => players.Values.Where(player => player.Partner is null);
 
     public void Register(Competitor caller, string? name)
@@ -45,7 +51,7 @@ public sealed class CompeteLounge(int placesPerNetwork = int.MaxValue)
         {
             caller.Name = name;
             caller.Notify(new CompeteNotice.Registered(name));
-            PublishPlayers();
+            PlayersChanged();
         }
     }
 
@@ -105,7 +111,7 @@ public sealed class CompeteLounge(int placesPerNetwork = int.MaxValue)
     {
         Withdraw(caller);
         if (Unpair(caller))
-            PublishPlayers();
+            PlayersChanged();
     }
 
     public void Disconnect(Competitor caller)
@@ -114,7 +120,7 @@ public sealed class CompeteLounge(int placesPerNetwork = int.MaxValue)
             return;
         EndInvitations(caller);
         Unpair(caller);
-        PublishPlayers();
+        PlayersChanged();
     }
 
     static void Withdraw(Competitor host)
@@ -167,7 +173,7 @@ public sealed class CompeteLounge(int placesPerNetwork = int.MaxValue)
             Tell();
         else
             OnPaired(host, guest, Tell);
-        PublishPlayers();
+        PlayersChanged();
     }
 
     /// <summary>Ends the invitations from and to a player who is no longer free.</summary>
@@ -178,7 +184,16 @@ public sealed class CompeteLounge(int placesPerNetwork = int.MaxValue)
             TurnDown(host, player);
     }
 
-    void PublishPlayers()
+    void PlayersChanged()
+    {
+        if (OnPlayersChanged is { } changed)
+            changed();
+        else
+            PublishPlayers();
+    }
+
+    /// <summary>Sends each free player the others.</summary>
+    public void PublishPlayers()
     {
         foreach (var player in FreePlayers)
             SendPlayers(player);

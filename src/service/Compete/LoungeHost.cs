@@ -1,6 +1,7 @@
 using Orleans.Concurrency;
 using Orleans.Placement;
 using Velmora.Service.Cluster;
+using Velmora.Service.Hubs;
 
 namespace Velmora.Service.Compete;
 
@@ -66,6 +67,8 @@ sealed class LoungeHost(
     public override Task OnActivateAsync(CancellationToken cancellationToken)
     {
         deaths.Died += OnMemberDied;
+        var pace = new ListPace(this, lounge.PublishPlayers);
+        lounge.OnPlayersChanged = pace.Changed;
 
         // Idle places leave the list now and then; a registration that wants a place also clears them first.
         var sweep = settings.LoungeIdleLapse / 4;

@@ -3,6 +3,7 @@ using System.Threading.Channels;
 using Microsoft.Extensions.Hosting;
 using Velmora.Contracts;
 using Velmora.Service.Cluster;
+using Velmora.Service.Hosting;
 using Velmora.Service.Hubs;
 using Velmora.Service.Storage;
 
@@ -12,17 +13,22 @@ namespace Velmora.Service.Records;
 /// Wakes the subscribers of a record after it was written, in this process at once and in the other processes of
 /// the cluster through its <see cref="IRecordNews"/>. The organiser writes from outside the cluster, so while
 /// anyone is subscribed it also looks out for a new <see cref="Organiser.RevisionNote"/>; while nobody is, it does
-/// not wake. A player's subscriptions are counted on every member together, as its hub connections are.
+/// not wake. A player's subscriptions, and those of each network, are counted on every member together, as hub
+/// connections are.
 /// </summary>
 internal sealed class RecordChanges(
     Database database,
     IGrainFactory grains,
     ConnectionCounts counts,
+    ServiceSettings settings,
     Errands errands,
     ILogger<RecordChanges> log
 ) : BackgroundService, IRecordListener
 {
     public const int MostPerPlayer = 64;
+
+    public const string NetworkFull =
+        "Too many players on your network are following the service's news. Try again later.";
 
     static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(500);
 
@@ -43,22 +49,46 @@ internal sealed class RecordChanges(
     IRecordListener Listener => listener ??= grains.CreateObjectReference<IRecordListener>(this);
 
     /// <summary>Watches the record for one subscription of the player, until the watch is disposed.</summary>
+    /// <param name="network">The caller's address, or its IPv6 /64 (<see cref="RateLimits.NetworkOf"/>).</param>
     /// <exception cref="ServiceException">
-    /// The player follows <see cref="MostPerPlayer"/> values already, or the count of them does not answer.
+    /// The player follows <see cref="MostPerPlayer"/> values already, or its network
+    /// <see cref="ServiceSettings.SubscriptionsPerAddress"/>, or a count of them does not answer.
     /// </exception>
-    public async Task<Watch> StartAsync(string userId, string recordPath)
+    public async Task<Watch> StartAsync(string userId, string network, string recordPath)
     {
-        var count = $"subscriptions/{userId}";
+        var byPlayer = $"subscriptions/{userId}";
+        var byNetwork = $"subscriptions/network/{network}";
         var id = Guid.NewGuid();
-        if (!await counts.TryOpenAsync(count, id, MostPerPlayer))
-            throw Full();
+        if (!await counts.TryOpenAsync(byPlayer, id, MostPerPlayer))
+            throw Full($"A player can follow at most {MostPerPlayer} values.");
+        try
+        {
+            if (!await counts.TryOpenAsync(byNetwork, id, settings.SubscriptionsPerAddress))
+                throw Full(NetworkFull);
+        }
+        catch
+        {
+            counts.Close(byPlayer, id);
+            throw;
+        }
 
         Watch watch;
         bool isFirst;
         lock (gate)
         {
             isFirst = !watches.Any(other => other.RecordPath == recordPath);
-            watches.Add(watch = new(this, userId, recordPath, () => counts.Close(count, id)));
+            watches.Add(
+                watch = new(
+                    this,
+                    userId,
+                    recordPath,
+                    () =>
+                    {
+                        counts.Close(byNetwork, id);
+                        counts.Close(byPlayer, id);
+                    }
+                )
+            );
             anyWatched.TrySetResult();
         }
         if (isFirst)
@@ -66,8 +96,7 @@ internal sealed class RecordChanges(
         return watch;
     }
 
-    static ServiceException Full() =>
-        new(ServiceError.TooManyRequests, $"A player can follow at most {MostPerPlayer} values.");
+    static ServiceException Full(string message) => new(ServiceError.TooManyRequests, message);
 
     public void Announce(IEnumerable<string> recordPaths)
     {

@@ -79,7 +79,11 @@ internal static class RecordEndpoints
     )
     {
         var address = RecordAddress.Of(RecordPath.Parse(path)).ReadableBy(context.User.UserId);
-        using var watch = await changes.StartAsync(context.User.UserId, address.RecordPath);
+        using var watch = await changes.StartAsync(
+            context.User.UserId,
+            RateLimits.NetworkOf(context),
+            address.RecordPath
+        );
         using var ended = CancellationTokenSource.CreateLinkedTokenSource(
             context.RequestAborted,
             lifetime.ApplicationStopping

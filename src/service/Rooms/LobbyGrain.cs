@@ -1,6 +1,7 @@
 using Orleans.Placement;
 using Velmora.Contracts.Rooms;
 using Velmora.Service.Cluster;
+using Velmora.Service.Hubs;
 
 namespace Velmora.Service.Rooms;
 
@@ -16,15 +17,21 @@ public interface ILobbyGrain : IGrainWithStringKey
     Task<string[]> Rooms();
 
     /// <param name="listing">How the room shows, or null to hide it.</param>
-    Task Set(string room, RoomListing? listing);
+    /// <param name="network">The host's address, or its IPv6 /64.</param>
+    Task Set(string room, RoomListing? listing, string? network);
 }
 
 // Not carried to another member: a member that stops lets its rooms and watchers come to a new activation.
 [Immovable]
 [KeepAlive]
-sealed class LobbyGrain(MemberDeaths deaths, MemberConnections connections) : Grain, ILobbyGrain
+sealed class LobbyGrain(MemberDeaths deaths, MemberConnections connections, ServiceSettings settings)
+    : Grain,
+        ILobbyGrain
 {
-    readonly Lobby<ConnectionAddress> lobby = new(connections.Send);
+    readonly Lobby<ConnectionAddress> lobby = new(connections.Send, settings.LobbyRoomsPerAddress);
+    ListPace? pace;
+
+    ListPace Pace => pace ??= new(this, lobby.Announce);
 
     public Task Watch(ConnectionAddress watcher)
     {
@@ -40,12 +47,13 @@ sealed class LobbyGrain(MemberDeaths deaths, MemberConnections connections) : Gr
 
     public Task<string[]> Rooms() => Task.FromResult(lobby.Rooms.ToArray());
 
-    public Task Set(string room, RoomListing? listing)
+    public Task Set(string room, RoomListing? listing, string? network)
     {
         // A watcher whose member died will never unwatch.
         foreach (var watcher in lobby.Watchers.Where(watcher => deaths.IsDead(watcher.Member)).ToList())
             Unwatch(watcher);
-        lobby.Set(room, listing);
+        if (lobby.Set(room, listing, network))
+            Pace.Changed();
         return Settled();
     }
 

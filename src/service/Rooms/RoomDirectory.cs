@@ -106,7 +106,7 @@ sealed class RoomDirectory(
             visit.UserId,
             request,
             EntryWay.Host,
-            new RoomKey.Hosted(visit.UserId)
+            new RoomKey.Hosted(visit.UserId) { Network = visit.Network }
         );
         if (await EnterAsync(visit, fresh, entry, dismissFrom: earlier) is { } refusal)
             Refuse(visit, request, refusal);

@@ -307,11 +307,11 @@ sealed class RoomGrain(
                     .GetGrain<ISeekGrain>(RoomKey.Text(properties, allowSpectators))
                     .File(Id, players, spectators);
                 break;
-            case RoomKey.Hosted(var host) when filedProperties is { } properties:
+            case RoomKey.Hosted(var host) hosted when filedProperties is { } properties:
                 await grains.GetGrain<IHostGrain>(host).File(Id, players is not null);
                 await grains
                     .GetGrain<ILobbyGrain>(RoomKey.LobbyText(properties))
-                    .Set(Id, listed ? new RoomListing(host, properties) : null);
+                    .Set(Id, listed ? new RoomListing(host, properties) : null, hosted.Network);
                 break;
         }
     }

@@ -1,5 +1,7 @@
+using Microsoft.AspNetCore.SignalR;
 using Velmora.Contracts.Rooms;
 using Velmora.Service.Cluster;
+using Velmora.Service.Hosting;
 using Velmora.Service.Hubs;
 using Velmora.Service.Records;
 
@@ -54,7 +56,8 @@ sealed class RoomHub(
 
     protected override RoomVisit Arrive(string userId, Outbox outbox, ConnectionAddress address)
     {
-        var visit = new RoomVisit(userId, address, outbox.Post, Context.Abort);
+        var network = RateLimits.NetworkOf(Context.GetHttpContext()!);
+        var visit = new RoomVisit(userId, address, network, outbox.Post, Context.Abort);
         visit.Relay = rooms.RelayFor(visit, errands);
         outbox.Posted = visit.Saw;
         visits.Add(visit);

@@ -15,7 +15,12 @@ public abstract record RoomKey
 
     /// <summary>A friend room, named by its host's user id.</summary>
     [GenerateSerializer, Immutable]
-    public sealed record Hosted([property: Id(0)] string Host) : RoomKey;
+    public sealed record Hosted([property: Id(0)] string Host) : RoomKey
+    {
+        /// <summary>The host's address, or its IPv6 /64, which the lobby's list shares out.</summary>
+        [Id(1)]
+        public string? Network { get; init; }
+    }
 
     /// <summary>The one room of an organiser's record.</summary>
     [GenerateSerializer, Immutable]

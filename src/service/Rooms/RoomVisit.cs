@@ -7,12 +7,20 @@ namespace Velmora.Service.Rooms;
 /// <remarks>Its commands run one at a time; <see cref="Saw"/> runs on any thread.</remarks>
 /// <param name="post">Passes a notice to the client, after those that rooms have sent it already.</param>
 /// <param name="close">Ends the connection; the client finds it lost.</param>
-sealed class RoomVisit(string userId, ConnectionAddress address, Action<RoomNotice> post, Action close)
+/// <param name="network">The client's address, or its IPv6 /64 (<see cref="Hosting.RateLimits.NetworkOf"/>).</param>
+sealed class RoomVisit(
+    string userId,
+    ConnectionAddress address,
+    string network,
+    Action<RoomNotice> post,
+    Action close
+)
 {
     TaskCompletionSource? entry;
 
     public string UserId => userId;
     public ConnectionAddress Address => address;
+    public string Network => network;
 
     /// <summary>The room that the connection entered last, and the member on which that room lives.</summary>
     public (string Id, IRoomGrain Grain, SiloAddress Member)? Room { get; set; }

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
+using System.Net.Http.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Microsoft.Extensions.DependencyInjection;
@@ -20,6 +21,8 @@ public sealed class HostileTests : IAsyncLifetime
 {
     const string Final = "scheduled/pro/1";
     const string Password = "secret words";
+    const int FollowedPerAddress = 4;
+    const int ListedPerAddress = 2;
     static readonly RoomRequest Play = new(1, new("PRO", 200, 2, Friend: false), AllowSpectators: true);
     static readonly RoomRequest Watch = Play with { AsSpectator = true };
 
@@ -42,6 +45,8 @@ public sealed class HostileTests : IAsyncLifetime
                 Mail = mailServer.Settings,
                 HubConnectionsPerPlayer = 3,
                 HubConnectionsPerAddress = 5,
+                SubscriptionsPerAddress = FollowedPerAddress,
+                LobbyRoomsPerAddress = ListedPerAddress,
 
                 // A record's stream would find its session gone by itself at its next heartbeat.
                 RecordHeartbeat = NoHeartbeat,
@@ -200,6 +205,175 @@ public sealed class HostileTests : IAsyncLifetime
             Assert.False(await TryConnectAsync(client));
             Assert.Equal(DisconnectCause.TooManyConnections, await client.Ended);
         }
+    }
+
+    [Fact]
+    public async Task Subscriptions_are_capped_for_each_address_as_hub_connections_are()
+    {
+        // Fresh anonymous accounts cost nothing, so the players of one address could otherwise hold sockets without end.
+        for (var i = 0; i < FollowedPerAddress; i++)
+        {
+            var player = await service.SignInAsync();
+            await SubscribeAsync(player.Session!.Token, $"public_data/{player.Id}");
+        }
+        var late = await service.SignInAsync();
+        var (status, refusal) = await TrySubscribeAsync(late, "127.0.0.1");
+        Assert.Equal(HttpStatusCode.TooManyRequests, status);
+        Assert.Equal(ServiceError.TooManyRequests, refusal?.Error);
+        Assert.Contains("your network", refusal?.Message);
+
+        // Another address is not held up by this one, and a closed subscription frees its place.
+        Assert.Equal(HttpStatusCode.OK, (await TrySubscribeAsync(late, "127.0.0.2")).Status);
+        streams[0].Dispose();
+        await WaitForAsync(() => TrySubscribeAsync(late, "127.0.0.1"));
+
+        async Task WaitForAsync(Func<Task<(HttpStatusCode Status, Refusal?)>> attempt)
+        {
+            using var patience = new CancellationTokenSource(Patience);
+            while ((await attempt()).Status != HttpStatusCode.OK)
+                await Task.Delay(50, patience.Token);
+        }
+    }
+
+    [Fact]
+    public async Task The_hosts_of_one_address_fill_only_their_share_of_a_lobby()
+    {
+        var friendly = Play with { Properties = Play.Properties with { Friend = true } };
+
+        // Each host is an account of its own, and anonymous accounts cost nothing.
+        List<(string Id, HubStranger<RoomNotice> Host)> crowd = [];
+        for (var i = 0; i < ListedPerAddress + 2; i++)
+            crowd.Add(await HostAsync("127.0.0.2"));
+        (string Id, HubStranger<RoomNotice> _) friend = await HostAsync("127.0.0.3");
+        var watcher = await ConnectStrangerAsync(await service.SignInAsync(), "127.0.0.4");
+        await watcher.SendAsync(nameof(RoomClient.WatchLobby), friendly.Properties);
+
+        // The oldest of the crowd show, and the friend's room after them; a place that the crowd frees goes to its
+        // next room.
+        await AssertListedAsync([.. crowd.Take(ListedPerAddress).Select(host => host.Id), friend.Id]);
+        await crowd[0].Host.SendAsync(nameof(RoomClient.Leave));
+        await AssertListedAsync([crowd[1].Id, crowd[2].Id, friend.Id]);
+
+        // The rooms are listed as their grains file them, so a list may come before the last of them.
+        async Task AssertListedAsync(string[] expected)
+        {
+            string[] listed;
+            do listed = [.. (await watcher.NextAsync<LobbyListed>()).Rooms.Select(room => room.Host)];
+            while (!listed.SequenceEqual(expected));
+        }
+
+        async Task<(string, HubStranger<RoomNotice>)> HostAsync(string address)
+        {
+            var account = await service.SignInAsync();
+            var host = await ConnectStrangerAsync(account, address);
+            await host.SendAsync(nameof(RoomClient.Host), friendly);
+            await host.NextAsync<Entered>();
+            return (account.Id, host);
+        }
+    }
+
+    [Fact]
+    public async Task A_host_that_comes_and_goes_reaches_a_lobbys_watchers_a_few_times_a_second()
+    {
+        var friendly = Play with { Properties = Play.Properties with { Friend = true } };
+        var watcher = await ConnectStrangerAsync(await service.SignInAsync(), "127.0.0.2");
+        await watcher.SendAsync(nameof(RoomClient.WatchLobby), friendly.Properties);
+        Assert.Empty((await watcher.NextAsync<LobbyListed>()).Rooms);
+        var host = await ConnectStrangerAsync(await service.SignInAsync(), "127.0.0.3");
+
+        // Within the host's burst of commands, so that none waits for its pace.
+        const int Rounds = CommandPace.Burst / 2 - 10;
+        long started = TimeProvider.System.GetTimestamp();
+        for (var i = 0; i < Rounds; i++)
+        {
+            _ = host.SendAsync(nameof(RoomClient.Host), friendly);
+            _ = host.SendAsync(nameof(RoomClient.Leave));
+        }
+        await host.FlushAsync();
+
+        // A room hosted after them all marks the end of what the watcher hears of them.
+        var last = await service.SignInAsync();
+        var marker = await ConnectStrangerAsync(last, "127.0.0.4");
+        await marker.SendAsync(nameof(RoomClient.Host), friendly);
+        var heard = 0;
+        while (!(await watcher.NextAsync<LobbyListed>()).Rooms.Any(room => room.Host == last.Id))
+            heard++;
+        var took = TimeProvider.System.GetElapsedTime(started);
+        Assert.InRange(heard, 1, took / ListPace.Pause + 2);
+    }
+
+    [Fact]
+    public async Task Players_who_pair_and_part_reach_the_lounges_free_players_a_few_times_a_second()
+    {
+        var listener = await RegisterStrangerAsync("Listener", "127.0.0.2");
+        var ann = await RegisterStrangerAsync("Ann", "127.0.0.3");
+        var bob = await RegisterStrangerAsync("Bob", "127.0.0.4");
+
+        // Within their bursts of commands, so that none waits for its pace.
+        const int Rounds = CommandPace.Burst / 2 - 10;
+        long started = TimeProvider.System.GetTimestamp();
+        for (var i = 0; i < Rounds; i++)
+        {
+            _ = ann.SendAsync(nameof(CompeteClient.Invite), "Bob");
+            _ = bob.SendAsync(nameof(CompeteClient.Invite), "Ann");
+            _ = ann.SendAsync(nameof(CompeteClient.Leave));
+        }
+        await Task.WhenAll(ann.FlushAsync(), bob.FlushAsync());
+
+        // A player who comes after them all marks the end of what the listener hears of them.
+        await RegisterStrangerAsync("Last", "127.0.0.5");
+        var heard = 0;
+        while (!(await listener.NextAsync<CompeteNotice.PlayersListed>()).Names.Contains("Last"))
+            heard++;
+        var took = TimeProvider.System.GetElapsedTime(started);
+        // The lists of the three players' own arrivals may come among them.
+        Assert.InRange(heard, 1, took / ListPace.Pause + 5);
+
+        async Task<HubStranger<CompeteNotice>> RegisterStrangerAsync(string name, string address)
+        {
+            var player = await HubStranger<CompeteNotice>.ConnectAsync(
+                service.Address,
+                CompeteProtocol.Path,
+                (await service.SignInAsync()).Session!.Token,
+                address
+            );
+            clients.Add(player);
+            await player.SendAsync(nameof(CompeteClient.Register), name);
+            await player.NextAsync<CompeteNotice.Registered>();
+            return player;
+        }
+    }
+
+    async Task<HubStranger<RoomNotice>> ConnectStrangerAsync(ServiceClient account, string address)
+    {
+        var stranger = await HubStranger<RoomNotice>.ConnectAsync(
+            service.Address,
+            RoomProtocol.Path,
+            account.Session!.Token,
+            address
+        );
+        clients.Add(stranger);
+        return stranger;
+    }
+
+    /// <summary>Follows the player's own public record from an address, and gives the answer's status at once.</summary>
+    async Task<(HttpStatusCode Status, Refusal? Refusal)> TrySubscribeAsync(
+        ServiceClient player,
+        string address
+    )
+    {
+        var http = new HttpClient(Stranger.From(address))
+        {
+            BaseAddress = service.Address,
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
+        streams.Add(http);
+        using var request = new HttpRequestMessage(HttpMethod.Get, $"/api/changes/public_data/{player.Id}");
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Session!.Token);
+        var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+        return response.IsSuccessStatusCode
+            ? (response.StatusCode, null)
+            : (response.StatusCode, await response.Content.ReadFromJsonAsync<Refusal>(Wire.Json));
     }
 
     [Fact]
