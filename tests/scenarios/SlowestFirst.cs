@@ -15,15 +15,19 @@ public sealed class SlowestFirst : ITestCollectionOrderer
     /// <summary>Longest first, as measured over a whole run of this assembly; every other class follows.</summary>
     static readonly string[] Longest =
     [
-        nameof(ClusterScenarios),
         nameof(ContestScenarios),
-        nameof(StorageScenarios),
         nameof(ScheduledMatchScenarios),
+        $"{nameof(ClusterScenarios)}+{nameof(ClusterScenarios.KilledProcess)}",
+        $"{nameof(StorageScenarios)}+{nameof(StorageScenarios.DamagedAccountFiles)}",
+        $"{nameof(ClusterScenarios)}+{nameof(ClusterScenarios.RaceAcrossProcesses)}",
         nameof(ProMatchScenarios),
         nameof(FriendLobbyScenarios),
         nameof(PixelScenarios),
+        $"{nameof(StorageScenarios)}+{nameof(StorageScenarios.DamagedFiles)}",
         nameof(RhythmScenarios),
+        $"{nameof(StorageScenarios)}+{nameof(StorageScenarios.Crashes)}",
         nameof(MelodyScenarios),
+        $"{nameof(StorageScenarios)}+{nameof(StorageScenarios.FailedWrites)}",
         nameof(EventScenarios),
         nameof(CourseScenarios),
         nameof(RescrambleScenarios),
