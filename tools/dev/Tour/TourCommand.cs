@@ -62,7 +62,11 @@ static class TourCommand
     {
         var areas = TourArea.All.Where(area => only is null or [] || only.Contains(area.Name)).ToArray();
         var failures = new ConcurrentQueue<string>(
-            (only ?? []).Except(areas.Select(area => area.Name)).Select(name => $"{name}: no such area")
+            (only ?? [])
+                .Except(areas.Select(area => area.Name))
+                .Select(name =>
+                    $"{name}: no such area; the areas are {string.Join(", ", TourArea.All.Select(area => area.Name))}"
+                )
         );
         Parallel.ForEach(
             Partitioner.Create(areas, EnumerablePartitionerOptions.NoBuffering),
