@@ -3,6 +3,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Numerics;
 using Velmora.Dev.Remote;
+using Velmora.Engine;
 using Velmora.Shell;
 
 namespace Velmora.Dev.Tour;
@@ -44,7 +45,7 @@ static class TourCommand
             Photograph(
                 input.GetRequiredValue(folder).FullName,
                 input.GetRequiredValue(language),
-                input.GetRequiredValue(size),
+                input.GetValue(size) ?? Display.DefaultSize,
                 input.GetValue(Only)
             )
         );
