@@ -50,7 +50,11 @@ launch() {
         ! command -v flock >/dev/null || flock "$lock"
         if stale; then
             touch "$stamp.pending"
-            echo "Building $program..." >&2
+            if [ -e "$stamp" ]; then
+                echo "Building $program..." >&2
+            else
+                echo "Building $program, with its packages compiled ahead of time; the first time takes a few minutes..." >&2
+            fi
             if ! report=$(dotnet build "$folder" --configuration Release --verbosity quiet -p:BuildingToLaunch=true 2>&1 </dev/null); then
                 awk '!seen[$0]++' <<<"$report" >&2
                 exit 1

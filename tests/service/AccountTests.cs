@@ -105,7 +105,7 @@ public class AccountTests
         await accounts.SignInAsync(Email, Password);
     }
 
-    [Fact]
+    [PostgresFact]
     public async Task AMemberOfAClusterStartsBesideExpiredSessionsAndKeepsNothingOfWhatItBuilds()
     {
         await using var service = await TestService.StartAsync(configure: s =>

@@ -27,19 +27,27 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
     {
         internal ServiceCluster Cluster { get; private set; } = null!;
 
-        public async Task InitializeAsync() =>
-            Cluster = await ServiceCluster.StartAsync(
-                members: 3,
-                new Dictionary<string, string>
-                {
-                    [ServiceProcess.RecordHeartbeat] = $"{NoHeartbeat.TotalSeconds}",
-                }
-            );
+        /// <remarks>Where no PostgreSQL server can be had, the tests are skipped, and nothing is started.</remarks>
+        public async Task InitializeAsync()
+        {
+            if (Velmora.Dev.Repository.PostgresMissing is null)
+                Cluster = await ServiceCluster.StartAsync(
+                    members: 3,
+                    new Dictionary<string, string>
+                    {
+                        [ServiceProcess.RecordHeartbeat] = $"{NoHeartbeat.TotalSeconds}",
+                    }
+                );
+        }
 
-        public async Task DisposeAsync() => await Cluster.DisposeAsync();
+        public async Task DisposeAsync()
+        {
+            if (Cluster is not null)
+                await Cluster.DisposeAsync();
+        }
     }
 
-    [Fact]
+    [PostgresFact]
     public async Task ARecordWrittenThroughOneMemberWakesItsSubscribersOnTheOthers()
     {
         var writer = cluster.Connect(0);
@@ -66,7 +74,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
     /// <summary>A cluster of its own, since it limits requests.</summary>
     public sealed class Throttled
     {
-        [Fact]
+        [PostgresFact]
         public async Task APlayersRequestsAreCountedTogetherOnEveryMember()
         {
             await using var cluster = await ServiceCluster.StartAsync(
@@ -89,7 +97,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
         }
     }
 
-    [Fact]
+    [PostgresFact]
     public async Task GuessesAtAPasswordAreCountedTogetherOnEveryMember()
     {
         const string Email = "ada@example.org";
@@ -108,7 +116,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
     /// <summary>A cluster of its own, since a member dies.</summary>
     public sealed class RecordsAfterADeath
     {
-        [Fact]
+        [PostgresFact]
         public async Task WhenAMemberDiesTheOthersCarryOnWithItsPlayers()
         {
             await using var cluster = await ServiceCluster.StartAsync(
@@ -136,7 +144,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
     /// <summary>A cluster of its own, since members die.</summary>
     public sealed class LoungeAfterADeath
     {
-        [Fact]
+        [PostgresFact]
         public async Task CompetitorsOnDifferentMembersMeetAndADeadMemberTakesOnlyItsOwnAlong()
         {
             // A fourth member stays, since one alone could not tell that the others have died.
@@ -177,7 +185,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
     /// <summary>A cluster of its own, since it caps connections and a member dies.</summary>
     public sealed class CountsAfterADeath
     {
-        [Fact]
+        [PostgresFact]
         public async Task HubConnectionsOnEveryMemberCountTogetherUntilTheirMemberDies()
         {
             await using var cluster = await ServiceCluster.StartAsync(
@@ -221,7 +229,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
         }
     }
 
-    [Fact]
+    [PostgresFact]
     public async Task APlayersSubscriptionsOnEveryMemberCountTogether()
     {
         var ann = await cluster.SignInAsync(0);
@@ -257,7 +265,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
         }
     }
 
-    [Fact]
+    [PostgresFact]
     public async Task EndingASessionThroughOneMemberClosesItsConnectionsOnTheOthers()
     {
         var (ann, bob) = (await cluster.SignInAsync(0), await cluster.SignInAsync(0));
@@ -332,7 +340,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
     static Task<Refusal?> Negotiate(ServiceClient client) =>
         client.SendRawAsync(HttpMethod.Post, $"{CompeteProtocol.Path}/negotiate?negotiateVersion=1");
 
-    [Fact]
+    [PostgresFact]
     public async Task SeekersOnDifferentMembersArePairedAndHearEachOtherInOrder()
     {
         var (ann, bob) = (await Player.ConnectAsync(cluster, 0), await Player.ConnectAsync(cluster, 1));
@@ -353,7 +361,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
         Assert.Equal(Enumerable.Range(0, Events).Select(number => (long)number), heard);
     }
 
-    [Fact]
+    [PostgresFact]
     public async Task AScheduledMatchSeatsItsPlayersFromTwoMembersAndASpectatorOnAThirdWatchesBoth()
     {
         var (ann, bob, eve) = (
@@ -386,7 +394,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
         await AssertHeardAsync(bob, [ann, eve]);
     }
 
-    [Fact]
+    [PostgresFact]
     public async Task AFriendRoomHostedOnOneMemberIsListedAndJoinedOnAnother()
     {
         var (host, guest) = (await Player.ConnectAsync(cluster, 0), await Player.ConnectAsync(cluster, 1));
@@ -412,7 +420,7 @@ public class ClusterTests(ClusterTests.Shared shared) : IClassFixture<ClusterTes
     /// <summary>A cluster of its own, since a member dies.</summary>
     public sealed class MatchesAfterADeath
     {
-        [Fact]
+        [PostgresFact]
         public async Task AMemberThatDiesEndsTheMatchesItCarriedAndNoOther()
         {
             await using var cluster = await ServiceCluster.StartAsync(members: 3);

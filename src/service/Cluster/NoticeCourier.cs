@@ -28,7 +28,7 @@ sealed class NoticeCourier(
 {
     /// <summary>
     /// How long a batch waits for company before it leaves an idle courier: about that much more for a notice
-    /// between members, of the 20 ms that the relay is given (see docs/service.md).
+    /// between members, of the 20 ms that the relay is given (see docs/history/service-measurements.md).
     /// </summary>
     public static readonly TimeSpan Linger = TimeSpan.FromMilliseconds(2);
 

@@ -15,13 +15,13 @@ sealed class RoomLane(IRoomInbox inbox, Errands errands, TimeProvider clock, Tim
     /// <summary>
     /// The most calls under way to one member. A call answers once the slowest of its rooms has taken its batch, so
     /// what waits behind one call may go in another; in loaded runs one call or eight gave the relay a slower median
-    /// than two, at about the same cost (see docs/service.md).
+    /// than two, at about the same cost (see docs/history/service-measurements.md).
     /// </summary>
     public const int MostUnderWay = 2;
 
     /// <summary>
     /// How long a call waits for company before it leaves an idle lane: about that much more for an event between
-    /// members, of the 20 ms that the relay is given (see docs/service.md).
+    /// members, of the 20 ms that the relay is given (see docs/history/service-measurements.md).
     /// </summary>
     public static readonly TimeSpan Linger = TimeSpan.FromMilliseconds(2);
 

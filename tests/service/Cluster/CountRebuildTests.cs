@@ -7,7 +7,7 @@ namespace Velmora.Service.Tests.Cluster;
 /// <summary>A cap on connections holds when the member that kept its count dies.</summary>
 public class CountRebuildTests
 {
-    [Fact]
+    [PostgresFact]
     public async Task ACountLostWithItsMemberComesBackWithTheConnectionsThatTheOthersHold()
     {
         await using var cluster = await ServiceCluster.StartAsync(

@@ -30,7 +30,7 @@ public class FailoverTests
 
     static readonly Dictionary<string, string> Unprobed = Probing(NoProbes);
 
-    [Fact]
+    [PostgresFact]
     public async Task ACrashedMemberIsFoundDeadWithoutTheProbesAndItsFindersStartAgainOnTheOthers()
     {
         await using var cluster = await ServiceCluster.StartAsync(members: 3, Unprobed);
@@ -43,7 +43,7 @@ public class FailoverTests
         await paired;
     }
 
-    [Fact]
+    [PostgresFact]
     public async Task CompetitorsRegisterAgainOnceTheLoungesCrashedMemberIsFoundDeadWithoutTheProbes()
     {
         await using var cluster = await ServiceCluster.StartAsync(members: 3, Unprobed);
@@ -71,7 +71,7 @@ public class FailoverTests
         );
     }
 
-    [Fact]
+    [PostgresFact]
     public async Task AHungMemberHoldsUpSeeksOnTheOthersForLessThanTwiceItsDetectionWindow()
     {
         // The others find a hung member dead a window of probes after it stopped, and agree on it within a few more

@@ -9,7 +9,7 @@ namespace Velmora.Service.Tests.Cluster;
 /// </summary>
 public class HungWriteTests
 {
-    [Fact]
+    [PostgresFact]
     public async Task AWriteLeftOpenHoldsUpNoOtherRowAndLosesItsTransactionSoon()
     {
         string connection = PostgresServer.NewDatabase(PostgresServer.Any);

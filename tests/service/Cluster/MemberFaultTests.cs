@@ -14,7 +14,7 @@ public class MemberFaultTests
     /// <summary>The longest that a write of one account may wait for a hung member's transaction.</summary>
     static readonly TimeSpan WritePatience = Database.IdleInTransactionTimeout + TimeSpan.FromSeconds(5);
 
-    [Fact]
+    [PostgresFact]
     public async Task AHungMemberHoldsUpNoWriteOnTheOthers()
     {
         await using var cluster = await ServiceCluster.StartAsync(members: 3);
@@ -43,7 +43,7 @@ public class MemberFaultTests
         }
     }
 
-    [Fact]
+    [PostgresFact]
     public async Task ASeekOnAnotherMemberWaitsOutADeathAndPairsOnceItIsFound()
     {
         await using var cluster = await ServiceCluster.StartAsync(members: 3);
@@ -65,7 +65,7 @@ public class MemberFaultTests
         await Task.WhenAll(seekers.Select(pair => pair.PairAsync(cluster, cluster.AfterADeath)));
     }
 
-    [Fact]
+    [PostgresFact]
     public async Task AMemberThatStallsForLessThanItsDetectionWindowStaysAMember()
     {
         // The probes of a deployment, not the tests' fast ones.

@@ -264,7 +264,7 @@ public sealed class RelayKeepsPlaceTests : IAsyncLifetime
 /// <summary>A cluster of its own, whose lounge lives on another member than either player of the pair.</summary>
 public sealed class RelayOrderAcrossMembersTests
 {
-    [Fact]
+    [PostgresFact]
     public async Task Relays_come_after_the_pairing_and_stop_with_the_leave_across_members()
     {
         await using var cluster = await ServiceCluster.StartAsync(members: 3);

@@ -6,7 +6,7 @@ namespace Velmora.Service.Tests;
 /// <summary>The events that several connections of one member raise at once in rooms on another.</summary>
 public class RoomLaneTests
 {
-    [Fact]
+    [PostgresFact]
     public async Task EventsOfManyConnectionsSharingTheWayToAnotherMemberReachEachRoomInTheOrderRaised()
     {
         await using var cluster = await ServiceCluster.StartAsync(members: 2);

@@ -11,7 +11,7 @@ public class AddressShareTests
 {
     const string Network = "203.0.113.1";
 
-    [Fact]
+    [PostgresFact]
     public async Task AGrowingWriteReadsItsAddressWhileEveryConnectionOfTheWritesIsHeld()
     {
         // One connection for the writes, and a second's wait for another, so that a read from the same pool fails.
@@ -53,7 +53,7 @@ public class AddressShareTests
         }
     }
 
-    [Fact]
+    [PostgresFact]
     public async Task GrowingWritesOfTwoAccountsOfOneAddressDoNotCrossEachOther()
     {
         string connection = PostgresServer.NewDatabase(PostgresServer.Any);

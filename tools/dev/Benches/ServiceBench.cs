@@ -100,15 +100,20 @@ static class ServiceBench
             writes,
             fault,
         };
+        command.Validators.Add(result =>
+        {
+            if (result.GetValue(fault) is null)
+                return;
+            if (result.GetValue(nodes) < 3)
+                result.AddError("--fault needs --nodes 3 or more, so that two members stay to agree.");
+            if (result.GetValue(cores) is not null)
+                result.AddError("--cores goes with the relay and --writes, not with --fault.");
+        });
         command.SetAction(
             (parsed, _) =>
             {
                 var perNode = parsed.GetValue(cores);
                 var count = parsed.GetValue(nodes);
-                if (perNode is not null && parsed.GetValue(fault) is not null)
-                    throw new ArgumentException(
-                        "--cores goes with the relay and --writes, not with --fault."
-                    );
                 if (!ReadyToRun(perNode is not null))
                     return RunAgainAsync(
                         perNode is { } k ? CoreSplit.Of(CoreSplit.AtHand(), count, k) : null,
@@ -184,10 +189,6 @@ static class ServiceBench
 
     static async Task<int> RunFaultAsync(int rooms, int seconds, int nodes, Fault fault)
     {
-        if (nodes < 3)
-            throw new ArgumentException(
-                "--fault needs --nodes 3 or more, so that two members stay to agree."
-            );
         var figures = new Dictionary<string, object>();
         await FaultBench.MeasureAsync(figures, nodes, rooms, fault, seconds);
         Console.WriteLine(JsonSerializer.Serialize(figures));

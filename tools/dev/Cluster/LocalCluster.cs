@@ -14,6 +14,9 @@ public sealed class LocalCluster : IAsyncDisposable
 {
     public const string NodeCommand = "node";
 
+    /// <summary>Why no PostgreSQL server can be had for a cluster, or null when one can; the text says what to do.</summary>
+    public static string? PostgresMissing => Repository.PostgresMissing;
+
     const string LimitsOption = "--limits";
 
     readonly List<Process> nodes = [];
@@ -78,15 +81,18 @@ public sealed class LocalCluster : IAsyncDisposable
             throw new ArgumentException(
                 $"The cores are shared among {cores.Nodes.Count} node(s), not {nodes}."
             );
+        if (PostgresMissing is { } missing)
+            throw new InvalidOperationException(missing);
         var named = Environment.GetEnvironmentVariable("TWISTREL_TEST_DATABASE");
         var postgres = string.IsNullOrEmpty(named) ? Repository.StartPostgres() : null;
-        var cluster = new LocalCluster(
-            postgres,
-            named is { Length: > 0 } ? named : await postgres!.StandardOutput.ReadLineAsync() ?? "",
-            nodes,
-            cores,
-            limits
-        );
+        var server = named is { Length: > 0 } ? named : await postgres!.StandardOutput.ReadLineAsync();
+        if (string.IsNullOrEmpty(server))
+        {
+            // The shell has ended already, having printed why.
+            postgres?.Dispose();
+            throw new InvalidOperationException("Could not start PostgreSQL; see the error above.");
+        }
+        var cluster = new LocalCluster(postgres, server, nodes, cores, limits);
         try
         {
             // The first makes the tables; the others then join at once.

@@ -41,7 +41,11 @@ static class DriveCommand
                 Drive(
                     options,
                     new Pacer(input.GetValue(realtime)) { Link = new(input.GetValue(roomDelay)) },
-                    new() { OffScreen = !input.GetValue(window), Size = input.GetRequiredValue(size) }
+                    new()
+                    {
+                        OffScreen = !input.GetValue(window),
+                        Size = input.GetValue(size) ?? Display.DefaultSize,
+                    }
                 )
         );
         return command;

@@ -12,18 +12,19 @@ static class WindowSize
     /// <summary>The smallest window in which every screen must still work.</summary>
     public static Vector2 Smallest { get; } = new(600, 400);
 
-    public static Option<Vector2> Option() =>
+    /// <summary>The option; without it, the value is null and the window has its usual size.</summary>
+    public static Option<Vector2?> Option() =>
         new("--size")
         {
-            Description = $"The window's size in points, from {Text(Smallest)} up.",
+            Description =
+                $"The window's size in points, from {Text(Smallest)} up; {Text(Display.DefaultSize)} by default.",
             HelpName = "WIDTHxHEIGHT",
-            DefaultValueFactory = _ => Display.DefaultSize,
             CustomParser = Parse,
         };
 
     public static string Text(Vector2 size) => FormattableString.Invariant($"{size.X}x{size.Y}");
 
-    static Vector2 Parse(ArgumentResult argument)
+    static Vector2? Parse(ArgumentResult argument)
     {
         var text = argument.Tokens[0].Value;
         var parts = text.Split('x');
@@ -36,8 +37,8 @@ static class WindowSize
             && width <= 10_000
             && height <= 10_000
         )
-            return new(width, height);
+            return new Vector2(width, height);
         argument.AddError($"--size takes a size such as 600x400, from {Text(Smallest)} up, not '{text}'.");
-        return default;
+        return null;
     }
 }

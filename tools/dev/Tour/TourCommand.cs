@@ -3,6 +3,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Numerics;
 using Velmora.Dev.Remote;
+using Velmora.Engine;
 using Velmora.Shell;
 
 namespace Velmora.Dev.Tour;
@@ -44,7 +45,7 @@ static class TourCommand
             Photograph(
                 input.GetRequiredValue(folder).FullName,
                 input.GetRequiredValue(language),
-                input.GetRequiredValue(size),
+                input.GetValue(size) ?? Display.DefaultSize,
                 input.GetValue(Only)
             )
         );
@@ -62,7 +63,11 @@ static class TourCommand
     {
         var areas = TourArea.All.Where(area => only is null or [] || only.Contains(area.Name)).ToArray();
         var failures = new ConcurrentQueue<string>(
-            (only ?? []).Except(areas.Select(area => area.Name)).Select(name => $"{name}: no such area")
+            (only ?? [])
+                .Except(areas.Select(area => area.Name))
+                .Select(name =>
+                    $"{name}: no such area; the areas are {string.Join(", ", TourArea.All.Select(area => area.Name))}"
+                )
         );
         Parallel.ForEach(
             Partitioner.Create(areas, EnumerablePartitionerOptions.NoBuffering),
