@@ -211,10 +211,12 @@ public sealed class HostileTests : IAsyncLifetime
     public async Task Subscriptions_are_capped_for_each_address_as_hub_connections_are()
     {
         // Fresh anonymous accounts cost nothing, so the players of one address could otherwise hold sockets without end.
+        // Each stream is kept: one that nothing references may be collected, and its connection closed with it.
+        List<StreamReader> followed = [];
         for (var i = 0; i < FollowedPerAddress; i++)
         {
             var player = await service.SignInAsync();
-            await SubscribeAsync(player.Session!.Token, $"public_data/{player.Id}");
+            followed.Add(await SubscribeAsync(player.Session!.Token, $"public_data/{player.Id}"));
         }
         var late = await service.SignInAsync();
         var (status, refusal) = await TrySubscribeAsync(late, "127.0.0.1");
@@ -224,8 +226,9 @@ public sealed class HostileTests : IAsyncLifetime
 
         // Another address is not held up by this one, and a closed subscription frees its place.
         Assert.Equal(HttpStatusCode.OK, (await TrySubscribeAsync(late, "127.0.0.2")).Status);
-        streams[0].Dispose();
+        followed[0].Dispose();
         await WaitForAsync(() => TrySubscribeAsync(late, "127.0.0.1"));
+        followed.ForEach(stream => stream.Dispose());
 
         async Task WaitForAsync(Func<Task<(HttpStatusCode Status, Refusal?)>> attempt)
         {
