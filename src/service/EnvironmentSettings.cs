@@ -27,6 +27,11 @@ public static class EnvironmentSettings
                     ? parsed
                     : throw Bad("CLUSTER_ADDRESS", "an IP address")
                 : null,
+            ClusterListenAddress = Text("CLUSTER_LISTEN_ADDRESS") is { } listen
+                ? IPAddress.TryParse(listen, out var parsedListen)
+                    ? parsedListen
+                    : throw Bad("CLUSTER_LISTEN_ADDRESS", "an IP address")
+                : null,
             Mail = Text("SMTP_HOST") is { } host ? ReadMail(host) : null,
             Providers =
             [

@@ -21,6 +21,13 @@ public sealed record ServiceSettings(string DataFolder)
     /// <summary>The address at which the other services of the cluster reach this one; the loopback address by default.</summary>
     public IPAddress? ClusterAddress { get; init; }
 
+    /// <summary>
+    /// The address on which this service takes the cluster's traffic; <see cref="ClusterAddress"/> by default. Another
+    /// is needed only where the others reach this one through an address that it does not hold, as behind a
+    /// translation of addresses; <see cref="IPAddress.Any"/> takes it on every address of the machine.
+    /// </summary>
+    public IPAddress? ClusterListenAddress { get; init; }
+
     /// <summary>Without it, passwords cannot be reset.</summary>
     public MailSettings? Mail { get; init; }
 
