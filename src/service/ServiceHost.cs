@@ -366,6 +366,17 @@ public sealed class ServiceHost : IAsyncDisposable
             {
                 kestrel.AddServerHeader = false;
                 kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+                SocketCaps? sockets = null;
+                kestrel.ConfigureEndpointDefaults(listen =>
+                {
+                    sockets ??= new(
+                        settings,
+                        listen
+                            .ApplicationServices.GetRequiredService<ILoggerFactory>()
+                            .CreateLogger<SocketCaps>()
+                    );
+                    listen.Use(next => connection => sockets.RunAsync(connection, next));
+                });
                 if (settings.IdleConnectionLifetime is { } idle)
                     kestrel.Limits.KeepAliveTimeout =
                         idle > TimeSpan.Zero && idle < TimeSpan.FromDays(1)

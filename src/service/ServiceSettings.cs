@@ -84,6 +84,15 @@ public sealed record ServiceSettings(string DataFolder)
     /// <summary>Open connections to the hubs from one address, or one IPv6 /64.</summary>
     public int HubConnectionsPerAddress { get; init; } = 100;
 
+    /// <summary>
+    /// Open network connections to one process from one address, or one IPv6 /64, whatever they carry; those of the
+    /// proxies in <see cref="KnownProxies"/> count only towards <see cref="ConnectionsPerProcess"/>.
+    /// </summary>
+    public int ConnectionsPerAddress { get; init; } = 1000;
+
+    /// <summary>Open network connections to one process; by default its limit of open files less a reserve.</summary>
+    internal int ConnectionsPerProcess { get; init; } = Hosting.SocketCaps.MostOfProcess;
+
     /// <summary>Open subscriptions to records from one address, or one IPv6 /64, on every member together.</summary>
     public int SubscriptionsPerAddress { get; init; } = 200;
 
@@ -144,6 +153,7 @@ public sealed record ServiceSettings(string DataFolder)
             AnonymousIdleLifetime = null,
             HubConnectionsPerPlayer = int.MaxValue,
             HubConnectionsPerAddress = int.MaxValue,
+            ConnectionsPerAddress = int.MaxValue,
             SubscriptionsPerAddress = int.MaxValue,
             LobbyRoomsPerAddress = int.MaxValue,
             LoungePlacesPerAddress = int.MaxValue,
