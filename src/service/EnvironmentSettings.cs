@@ -40,6 +40,10 @@ public static class EnvironmentSettings
                     .OfType<IdentityProvider>(),
             ],
             RequestsPerMinute = Number("REQUESTS_PER_MINUTE", defaults.RequestsPerMinute),
+            AddressRequestsPerMinute = Number(
+                "ADDRESS_REQUESTS_PER_MINUTE",
+                defaults.AddressRequestsPerMinute
+            ),
             SignInsPerMinute = Number("SIGN_INS_PER_MINUTE", defaults.SignInsPerMinute),
             SessionLifetime = Days("SESSION_DAYS", defaults.SessionLifetime),
             SessionIdleLifetime = Days("SESSION_IDLE_DAYS", defaults.SessionIdleLifetime),

@@ -36,6 +36,9 @@ public sealed record ServiceSettings(string DataFolder)
     /// <summary>For each player, or for each address while nobody is signed in.</summary>
     public int RequestsPerMinute { get; init; } = 1200;
 
+    /// <summary>For all the players of one address, or one IPv6 /64, together, and its callers before sign-in.</summary>
+    public int AddressRequestsPerMinute { get; init; } = 6000;
+
     /// <summary>Sign-ups, sign-ins and password resets from one address.</summary>
     public int SignInsPerMinute { get; init; } = 30;
 
@@ -145,6 +148,7 @@ public sealed record ServiceSettings(string DataFolder)
         this with
         {
             RequestsPerMinute = int.MaxValue,
+            AddressRequestsPerMinute = int.MaxValue,
             SignInsPerMinute = int.MaxValue,
             StoragePerAccount = long.MaxValue,
             StoragePerAddress = long.MaxValue,
