@@ -27,6 +27,11 @@ public static class EnvironmentSettings
                     ? parsed
                     : throw Bad("CLUSTER_ADDRESS", "an IP address")
                 : null,
+            ClusterListenAddress = Text("CLUSTER_LISTEN_ADDRESS") is { } listen
+                ? IPAddress.TryParse(listen, out var parsedListen)
+                    ? parsedListen
+                    : throw Bad("CLUSTER_LISTEN_ADDRESS", "an IP address")
+                : null,
             Mail = Text("SMTP_HOST") is { } host ? ReadMail(host) : null,
             Providers =
             [
@@ -35,6 +40,10 @@ public static class EnvironmentSettings
                     .OfType<IdentityProvider>(),
             ],
             RequestsPerMinute = Number("REQUESTS_PER_MINUTE", defaults.RequestsPerMinute),
+            AddressRequestsPerMinute = Number(
+                "ADDRESS_REQUESTS_PER_MINUTE",
+                defaults.AddressRequestsPerMinute
+            ),
             SignInsPerMinute = Number("SIGN_INS_PER_MINUTE", defaults.SignInsPerMinute),
             SessionLifetime = Days("SESSION_DAYS", defaults.SessionLifetime),
             SessionIdleLifetime = Days("SESSION_IDLE_DAYS", defaults.SessionIdleLifetime),
@@ -54,6 +63,7 @@ public static class EnvironmentSettings
                 "HUB_CONNECTIONS_PER_ADDRESS",
                 defaults.HubConnectionsPerAddress
             ),
+            ConnectionsPerAddress = Number("CONNECTIONS_PER_ADDRESS", defaults.ConnectionsPerAddress),
             SubscriptionsPerAddress = Number("SUBSCRIPTIONS_PER_ADDRESS", defaults.SubscriptionsPerAddress),
             LobbyRoomsPerAddress = Number("LOBBY_ROOMS_PER_ADDRESS", defaults.LobbyRoomsPerAddress),
             LoungePlacesPerAddress = Number("LOUNGE_PLACES_PER_ADDRESS", defaults.LoungePlacesPerAddress),

@@ -142,12 +142,14 @@ public sealed class ServiceHost : IAsyncDisposable
     /// <summary>Starts on a free port tried this many times at most, each time found taken as the member listened.</summary>
     const int PortTries = 5;
 
-    static bool IsPortTaken(Exception error) =>
+    static bool IsPortTaken(Exception error) => IsSocketError(error, SocketError.AddressAlreadyInUse);
+
+    static bool IsSocketError(Exception error, SocketError code) =>
         error switch
         {
-            SocketException { SocketErrorCode: SocketError.AddressAlreadyInUse } => true,
-            AggregateException all => all.InnerExceptions.Any(IsPortTaken),
-            { InnerException: { } inner } => IsPortTaken(inner),
+            SocketException socket when socket.SocketErrorCode == code => true,
+            AggregateException all => all.InnerExceptions.Any(inner => IsSocketError(inner, code)),
+            { InnerException: { } inner } => IsSocketError(inner, code),
             _ => false,
         };
 
@@ -217,6 +219,13 @@ public sealed class ServiceHost : IAsyncDisposable
                 catch (Exception error) when (IsPortTaken(error))
                 {
                     throw new ClusterPortTakenException(settings.ClusterPort, error);
+                }
+                catch (Exception error) when (IsSocketError(error, SocketError.AddressNotAvailable))
+                {
+                    throw new IOException(
+                        $"The cluster address {settings.ClusterListenAddress ?? settings.ClusterAddress} is not an address of this machine. Where the other members reach it through a translated address, set TWISTREL_CLUSTER_LISTEN_ADDRESS to an address of its own, or to 0.0.0.0 for all of them.",
+                        error
+                    );
                 }
             }
 
@@ -366,6 +375,17 @@ public sealed class ServiceHost : IAsyncDisposable
             {
                 kestrel.AddServerHeader = false;
                 kestrel.Limits.MaxRequestBodySize = MaxRequestBytes;
+                SocketCaps? sockets = null;
+                kestrel.ConfigureEndpointDefaults(listen =>
+                {
+                    sockets ??= new(
+                        settings,
+                        listen
+                            .ApplicationServices.GetRequiredService<ILoggerFactory>()
+                            .CreateLogger<SocketCaps>()
+                    );
+                    listen.Use(next => connection => sockets.RunAsync(connection, next));
+                });
                 if (settings.IdleConnectionLifetime is { } idle)
                     kestrel.Limits.KeepAliveTimeout =
                         idle > TimeSpan.Zero && idle < TimeSpan.FromDays(1)

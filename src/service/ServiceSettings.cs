@@ -21,6 +21,13 @@ public sealed record ServiceSettings(string DataFolder)
     /// <summary>The address at which the other services of the cluster reach this one; the loopback address by default.</summary>
     public IPAddress? ClusterAddress { get; init; }
 
+    /// <summary>
+    /// The address on which this service takes the cluster's traffic; <see cref="ClusterAddress"/> by default. Another
+    /// is needed only where the others reach this one through an address that it does not hold, as behind a
+    /// translation of addresses; <see cref="IPAddress.Any"/> takes it on every address of the machine.
+    /// </summary>
+    public IPAddress? ClusterListenAddress { get; init; }
+
     /// <summary>Without it, passwords cannot be reset.</summary>
     public MailSettings? Mail { get; init; }
 
@@ -28,6 +35,9 @@ public sealed record ServiceSettings(string DataFolder)
 
     /// <summary>For each player, or for each address while nobody is signed in.</summary>
     public int RequestsPerMinute { get; init; } = 1200;
+
+    /// <summary>For all the players of one address, or one IPv6 /64, together, and its callers before sign-in.</summary>
+    public int AddressRequestsPerMinute { get; init; } = 6000;
 
     /// <summary>Sign-ups, sign-ins and password resets from one address.</summary>
     public int SignInsPerMinute { get; init; } = 30;
@@ -76,6 +86,15 @@ public sealed record ServiceSettings(string DataFolder)
 
     /// <summary>Open connections to the hubs from one address, or one IPv6 /64.</summary>
     public int HubConnectionsPerAddress { get; init; } = 100;
+
+    /// <summary>
+    /// Open network connections to one process from one address, or one IPv6 /64, whatever they carry; those of the
+    /// proxies in <see cref="KnownProxies"/> count only towards <see cref="ConnectionsPerProcess"/>.
+    /// </summary>
+    public int ConnectionsPerAddress { get; init; } = 1000;
+
+    /// <summary>Open network connections to one process; by default its limit of open files less a reserve.</summary>
+    internal int ConnectionsPerProcess { get; init; } = Hosting.SocketCaps.MostOfProcess;
 
     /// <summary>Open subscriptions to records from one address, or one IPv6 /64, on every member together.</summary>
     public int SubscriptionsPerAddress { get; init; } = 200;
@@ -129,6 +148,7 @@ public sealed record ServiceSettings(string DataFolder)
         this with
         {
             RequestsPerMinute = int.MaxValue,
+            AddressRequestsPerMinute = int.MaxValue,
             SignInsPerMinute = int.MaxValue,
             StoragePerAccount = long.MaxValue,
             StoragePerAddress = long.MaxValue,
@@ -137,6 +157,7 @@ public sealed record ServiceSettings(string DataFolder)
             AnonymousIdleLifetime = null,
             HubConnectionsPerPlayer = int.MaxValue,
             HubConnectionsPerAddress = int.MaxValue,
+            ConnectionsPerAddress = int.MaxValue,
             SubscriptionsPerAddress = int.MaxValue,
             LobbyRoomsPerAddress = int.MaxValue,
             LoungePlacesPerAddress = int.MaxValue,

@@ -2,6 +2,8 @@ using System.Net;
 using System.Net.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Options;
+using Orleans.Configuration;
 using Velmora.Contracts;
 using Velmora.Dev;
 using Velmora.Service.Cluster;
@@ -80,6 +82,32 @@ public sealed class ClusterPortTests
         Assert.Contains("taken", failure.Message);
         lock (errors)
             Assert.Single(errors, error => error.Contains("Exception during Silo.Start"));
+    }
+
+    // The cluster's traffic takes no login, so a member off loopback takes it only where the others reach it.
+    [Theory]
+    [InlineData(null, null, "127.0.0.1")]
+    [InlineData("192.0.2.7", null, "192.0.2.7")]
+    [InlineData("192.0.2.7", "0.0.0.0", "0.0.0.0")]
+    [InlineData("192.0.2.7", "10.1.1.7", "10.1.1.7")]
+    public void AMemberListensWhereItIsReachedUnlessToldOtherwise(
+        string? reached,
+        string? named,
+        string expected
+    )
+    {
+        var settings = new ServiceSettings(Path.GetTempPath())
+        {
+            Database = "Host=127.0.0.1;Database=unused",
+            ClusterPort = 11111,
+            ClusterAddress = reached is null ? null : IPAddress.Parse(reached),
+            ClusterListenAddress = named is null ? null : IPAddress.Parse(named),
+        };
+        using var member = ClusterHosting.Build(settings, _ => { });
+
+        var endpoints = member.Services.GetRequiredService<IOptions<EndpointOptions>>().Value;
+        Assert.Equal(new IPEndPoint(IPAddress.Parse(expected), 11111), endpoints.SiloListeningEndpoint);
+        Assert.Equal(IPAddress.Parse(reached ?? "127.0.0.1"), endpoints.AdvertisedIPAddress);
     }
 
     [Fact]

@@ -161,16 +161,31 @@ public class HostTests
             s with
             {
                 RequestsPerMinute = 10,
-                SignInsPerMinute = 2,
+                AddressRequestsPerMinute = 30,
+                SignInsPerMinute = 3,
             }
         );
         var (busy, calm) = (await service.SignInAsync(inProcess), await service.SignInAsync(!inProcess));
+        var third = await service.SignInAsync(inProcess);
         await AssertRefusedAsync(ServiceError.TooManyRequests, service.SignInAsync(inProcess));
 
         for (int n = 0; n < 10; n++)
             await busy.Records.GetAsync("orbanta/info");
         await AssertRefusedAsync(ServiceError.TooManyRequests, busy.Records.GetAsync("orbanta/info"));
         await calm.Records.GetAsync("orbanta/info");
+
+        // The address's accounts together, although each of these two stays within its own count.
+        int granted = 0;
+        try
+        {
+            for (; granted < 2 * 9; granted++)
+                await (granted % 2 == 0 ? calm : third).Records.GetAsync("orbanta/info");
+        }
+        catch (ServiceException refused) when (refused.Error == ServiceError.TooManyRequests) { }
+        Assert.InRange(granted, 1, 2 * 9 - 1);
+        using var stranger = new ServiceClient(service.Address, handler: Stranger.From("127.0.0.2"));
+        await stranger.Accounts.SignInAnonymouslyAsync();
+        await stranger.Records.GetAsync("orbanta/info");
     }
 
     [Theory]

@@ -14,6 +14,8 @@ public static class CompeteRefusals
     public const string AlreadyRegistered = "You are already registered.";
     public const string NotRegistered = "Register a name first.";
     public const string AlreadyPaired = "You are already in a race.";
+    public const string InvitingTooFast =
+        "You are sending invitations too fast. Wait a moment, then try again.";
     public const string NoInvitation = "That invitation is no longer open.";
     public const string BadMessage = "The message is malformed or too long.";
 }

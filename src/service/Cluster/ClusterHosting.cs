@@ -120,14 +120,20 @@ static class ClusterHosting
                     table.Invariant = ClusterTables.Invariant;
                     table.ConnectionString = Database.WithTimeouts(settings.Database);
                 });
-                silo.ConfigureEndpoints(
-                    settings.ClusterAddress ?? IPAddress.Loopback,
-                    settings.ClusterPort ?? ServiceSettings.DefaultClusterPort,
-                    gatewayPort: 0,
-                    listenOnAnyHostAddress: !IPAddress.IsLoopback(
-                        settings.ClusterAddress ?? IPAddress.Loopback
-                    )
-                );
+                // The cluster's traffic takes no login, so a member listens only where the others reach it, unless
+                // a deployment that reaches it through a translated address names where else.
+                var advertised = settings.ClusterAddress ?? IPAddress.Loopback;
+                int port = settings.ClusterPort ?? ServiceSettings.DefaultClusterPort;
+                silo.Configure<EndpointOptions>(endpoints =>
+                {
+                    endpoints.AdvertisedIPAddress = advertised;
+                    endpoints.SiloPort = port;
+                    endpoints.GatewayPort = 0;
+                    endpoints.SiloListeningEndpoint = new IPEndPoint(
+                        settings.ClusterListenAddress ?? advertised,
+                        port
+                    );
+                });
             }
         });
         return builder.Build();

@@ -10,9 +10,18 @@ namespace Velmora.Service.Compete;
 /// are compared by their <see cref="LoungeNames.Key"/>.
 /// </summary>
 /// <remarks>Not thread-safe: its <see cref="LoungeHost"/> runs one command at a time, which makes each atomic.</remarks>
-public sealed class CompeteLounge(int placesPerNetwork = int.MaxValue)
+/// <param name="clock">Paces each player's invitations; the system's clock by default.</param>
+public sealed class CompeteLounge(int placesPerNetwork = int.MaxValue, TimeProvider? clock = null)
 {
+    /// <summary>
+    /// Each invitation, and its withdrawal by the next, reaches the guest as a notice that the app shows, so a
+    /// player opens at most this many a second after a burst; more are refused.
+    /// </summary>
+    public const int InvitationsPerSecond = 1,
+        InvitationBurst = 5;
+
     readonly OrderedDictionary<string, Competitor> players = [];
+    readonly TimeProvider clock = clock ?? TimeProvider.System;
 
     /// <summary>
     /// Told of a pair before either player is, with the telling, which it runs once: the relays between them may
@@ -68,6 +77,12 @@ public sealed class CompeteLounge(int placesPerNetwork = int.MaxValue)
                     Pair(guest, caller);
                 else if (caller.Invited != guest)
                 {
+                    caller.Invitations ??= new(clock, InvitationsPerSecond, InvitationBurst);
+                    if (!caller.Invitations.TryTake())
+                    {
+                        caller.Refuse(CompeteRefusals.InvitingTooFast);
+                        return;
+                    }
                     Withdraw(caller);
                     caller.Invited = guest;
                     guest.Notify(new CompeteNotice.Invited(caller.Name));

@@ -20,6 +20,9 @@ public sealed class Competitor(string userId, Action<CompeteNotice> notify, stri
     internal Competitor? Invited { get; set; }
     internal Competitor? Partner { get; set; }
 
+    /// <summary>The allowance of invitations that this place opens, from its first.</summary>
+    internal Hubs.CommandPace? Invitations { get; set; }
+
     internal bool IsRegistered => Name.Length > 0;
 
     internal void Notify(CompeteNotice notice) => notify(notice);

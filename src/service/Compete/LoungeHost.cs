@@ -51,7 +51,7 @@ sealed class LoungeHost(
     ServiceClock clock
 ) : Grain, ILoungeHost
 {
-    readonly CompeteLounge lounge = new(settings.LoungePlacesPerAddress)
+    readonly CompeteLounge lounge = new(settings.LoungePlacesPerAddress, clock.Time)
     {
         OnPaired = (host, guest, tell) =>
             pairs.Begin(host.Connection!, host.Name, guest.Connection!, guest.Name, tell),

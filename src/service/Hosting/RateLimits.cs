@@ -19,7 +19,9 @@ internal static class RateLimits
     /// none of them is limited, so a service that limits nothing, as the app's own, goes without.
     /// </summary>
     public static bool LimitsAny(ServiceSettings settings) =>
-        settings.RequestsPerMinute != int.MaxValue || settings.SignInsPerMinute != int.MaxValue;
+        settings.RequestsPerMinute != int.MaxValue
+        || settings.AddressRequestsPerMinute != int.MaxValue
+        || settings.SignInsPerMinute != int.MaxValue;
 
     public static void AddRateLimits(this IServiceCollection services, ServiceSettings settings) =>
         services.AddRateLimiter(limits =>
@@ -35,11 +37,22 @@ internal static class RateLimits
                 response.Headers.RetryAfter = $"{(int)Math.Ceiling(after.TotalSeconds)}";
                 await response.WriteAsJsonAsync(new Refusal(ServiceError.Unavailable, Unsettled), cancel);
             };
-            limits.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
-                PerMinute(
-                    context,
-                    $"requests/{context.User.UserIdOrNull ?? NetworkOf(context)}",
-                    settings.RequestsPerMinute
+            // A player's own count, and its address's together: free accounts cost nothing, so an address's
+            // accounts would otherwise multiply its rate without end.
+            limits.GlobalLimiter = PartitionedRateLimiter.CreateChained(
+                PartitionedRateLimiter.Create<HttpContext, string>(context =>
+                    PerMinute(
+                        context,
+                        $"requests/{context.User.UserIdOrNull ?? NetworkOf(context)}",
+                        settings.RequestsPerMinute
+                    )
+                ),
+                PartitionedRateLimiter.Create<HttpContext, string>(context =>
+                    PerMinute(
+                        context,
+                        $"address-requests/{NetworkOf(context)}",
+                        settings.AddressRequestsPerMinute
+                    )
                 )
             );
             limits.AddPolicy(

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Velmora.Contracts.Compete;
 using Velmora.Service.Compete;
 using static Velmora.Contracts.Compete.CompeteNotice;
@@ -6,13 +7,37 @@ namespace Velmora.Service.Tests.Compete;
 
 public class CompeteLoungeTests
 {
-    readonly CompeteLounge lounge = new();
+    readonly FakeTimeProvider clock = new();
+    readonly CompeteLounge lounge;
     readonly Dictionary<Competitor, List<CompeteNotice>> notices = [];
     readonly Competitor ann,
         bob,
         cid;
 
-    public CompeteLoungeTests() => (ann, bob, cid) = (Register("Ann"), Register("Bob"), Register("Cid"));
+    public CompeteLoungeTests()
+    {
+        lounge = new(clock: clock);
+        (ann, bob, cid) = (Register("Ann"), Register("Bob"), Register("Cid"));
+    }
+
+    [Fact]
+    public void A_player_who_invites_and_withdraws_over_and_over_reaches_the_guest_a_few_times_a_second()
+    {
+        for (int n = 0; n < 100; n++)
+        {
+            lounge.Invite(ann, "Bob");
+            lounge.Leave(ann);
+        }
+        Assert.Equal(CompeteLounge.InvitationBurst, notices[bob].Count(notice => notice is Invited));
+        Assert.Equal(new Refused(CompeteRefusals.InvitingTooFast), Latest(ann));
+
+        // Another player's invitations are their own, and the inviter's come back with time.
+        lounge.Invite(cid, "Bob");
+        Assert.Equal(new Invited("Cid"), Latest(bob));
+        clock.Advance(TimeSpan.FromSeconds(1.0 / CompeteLounge.InvitationsPerSecond));
+        lounge.Invite(ann, "Bob");
+        Assert.Equal(new Invited("Ann"), Latest(bob));
+    }
 
     [Fact]
     public void Names_are_unique_visible_and_held_only_while_connected()

@@ -124,7 +124,9 @@ public sealed class LocalCluster : IAsyncDisposable
                     NodeLimits.DeployedForOneAddress => read with
                     {
                         SignInsPerMinute = int.MaxValue,
+                        AddressRequestsPerMinute = int.MaxValue,
                         AddressWriteBytesPerSecond = long.MaxValue,
+                        ConnectionsPerAddress = int.MaxValue,
                     },
                     _ => read.Unthrottled(),
                 } with
@@ -254,8 +256,8 @@ public enum NodeLimits
     Deployed,
 
     /// <summary>
-    /// The same, but with no bound on one address (its sign-ins a minute and bytes written a second), as for an event
-    /// whose players share one address; every bound on one player holds.
+    /// The same, but with no bound on one address (its sign-ins and requests a minute, bytes written a second and open
+    /// connections), as for an event whose players share one address; every bound on one player holds.
     /// </summary>
     DeployedForOneAddress,
 }
