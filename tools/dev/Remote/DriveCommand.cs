@@ -46,7 +46,8 @@ static class DriveCommand
                         OffScreen = !input.GetValue(window),
                         Size = input.GetValue(size) ?? Display.DefaultSize,
                     }
-                )
+                ),
+            scratch: true
         );
         return command;
     }
