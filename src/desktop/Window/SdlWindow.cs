@@ -208,7 +208,7 @@ internal sealed unsafe class SdlWindow : IDisposable
         // SDL tries Wayland first, and the Wayland library prints "error: XDG_RUNTIME_DIR is invalid" where it cannot
         // be reached, as under a bare X server, which reads as the app's own failure.
         if (!chosen && WaylandOutOfReach())
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,kmsdrm");
         if (
             SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
             && (chosen || SDL_GetCurrentVideoDriver() is not ("offscreen" or "dummy" or "evdev"))
@@ -221,13 +221,12 @@ internal sealed unsafe class SdlWindow : IDisposable
     }
 
     /// <summary>
-    /// Whether no Wayland display can be reached while an X one is named: the Wayland library finds its socket through
-    /// XDG_RUNTIME_DIR unless WAYLAND_DISPLAY gives its full path.
+    /// Whether no Wayland display can be reached: the Wayland library finds its socket through XDG_RUNTIME_DIR unless
+    /// WAYLAND_DISPLAY gives its full path.
     /// </summary>
     static bool WaylandOutOfReach() =>
         string.IsNullOrEmpty(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"))
-        && !Path.IsPathRooted(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
-        && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        && !Path.IsPathRooted(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     static SDL_Window* CreateWindow(WindowOptions options)
     {
