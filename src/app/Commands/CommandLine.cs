@@ -16,8 +16,8 @@ public static class CommandLine
 
     /// <summary>
     /// Runs the command that the arguments name. A mistake in them, a <see cref="UsageException"/> and a
-    /// <see cref="StartupException"/> are told in one line on standard error; any other exception is a fault and
-    /// ends the process with its trace.
+    /// <see cref="StartupException"/> are told in one line on standard error; any other exception is a fault, told
+    /// with its trace.
     /// </summary>
     public static int Run(Command root, string[] arguments)
     {
@@ -35,6 +35,11 @@ public static class CommandLine
         catch (StartupException failure)
         {
             return Tell(failure.Message, Failed);
+        }
+        catch (Exception fault)
+        {
+            // A fault of the program's own, told whole for whoever mends it.
+            return Tell($"Unhandled exception: {fault}", Failed);
         }
     }
 
