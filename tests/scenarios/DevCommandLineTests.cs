@@ -18,6 +18,8 @@ public sealed class DevCommandLineTests
     [InlineData("bench scenes --visits -3", "--visits takes a whole number from 1")]
     [InlineData("monkey 1 -5", "STEPS takes a whole number from 1")]
     [InlineData("texts Klingon", "LANGUAGE takes one of English")]
+    [InlineData("solve nope", "'nope' not recognized. Must be one of: 'twophase' 'beginner' 'cfop'")]
+    [InlineData("bench idle --screen nope", "'nope' not recognized")]
     [InlineData("tour pictures --language Klingon", "--language takes one of English")]
     public void A_mistake_in_the_arguments_is_told_in_one_line(string arguments, string told)
     {

@@ -23,7 +23,7 @@ public static class CommandLine
     {
         var input = root.Parse(arguments);
         if (input.Action is ParseErrorAction)
-            return Tell($"{Foremost(input).Message} See --help.", Mistaken);
+            return Tell($"{OneLine(Foremost(input).Message)} See --help.", Mistaken);
         try
         {
             return input.Invoke(Invocation);
@@ -59,6 +59,16 @@ public static class CommandLine
         }
         return input.Errors[0];
     }
+
+    /// <summary>The parser's message, whose lists of choices come a line each, on one line.</summary>
+    static string OneLine(string message) =>
+        string.Join(
+            ' ',
+            message.Split(
+                ['\n', '\r', '\t'],
+                StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries
+            )
+        );
 
     static int Tell(string message, int exitCode)
     {

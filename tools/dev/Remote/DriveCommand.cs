@@ -21,6 +21,7 @@ static class DriveCommand
         };
         var roomDelay = new Option<double>("--room-delay")
         {
+            HelpName = "SECONDS",
             Description =
                 "Holds what the app sends to the service's hubs, and hears from them, for so many seconds of game time each way.",
         };
