@@ -62,6 +62,18 @@ public sealed class DevCommandLineTests
     }
 
     [Fact]
+    public void A_group_named_without_one_of_its_commands_lists_them()
+    {
+        using var process = AppProcess.StartTool("bench");
+        var help = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+
+        Assert.Equal(2, process.ExitCode);
+        Assert.Contains("./dev bench [command] [options]", help);
+        Assert.Contains("service", help);
+    }
+
+    [Fact]
     public void Driving_without_a_data_folder_leaves_the_users_own_alone_and_removes_its_own()
     {
         var home = Directory.CreateTempSubdirectory("twistrel-home-").FullName;

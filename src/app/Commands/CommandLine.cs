@@ -22,6 +22,12 @@ public static class CommandLine
     public static int Run(Command root, string[] arguments)
     {
         var input = root.Parse(arguments);
+        if (input.Action is ParseErrorAction && LacksOnlyItsCommand(input))
+        {
+            // A group of commands named alone, as `./dev bench`: its help lists what it takes.
+            root.Parse([.. arguments, "--help"]).Invoke(Invocation);
+            return Mistaken;
+        }
         if (input.Action is ParseErrorAction)
             return Tell($"{OneLine(Foremost(input).Message)} See --help.", Mistaken);
         try
@@ -59,6 +65,11 @@ public static class CommandLine
         }
         return input.Errors[0];
     }
+
+    static bool LacksOnlyItsCommand(ParseResult input) =>
+        input.UnmatchedTokens.Count == 0
+        && input.CommandResult.Command is { Action: null, Subcommands.Count: > 0 }
+        && input.Errors.Count == 1;
 
     /// <summary>The parser's message, whose lists of choices come a line each, on one line.</summary>
     static string OneLine(string message) =>
