@@ -42,6 +42,11 @@ public static class CommandLine
         {
             return Tell(failure.Message, Failed);
         }
+        catch (OperationCanceledException)
+        {
+            // Ctrl+C, which says enough.
+            return Failed;
+        }
         catch (Exception fault)
         {
             // A fault of the program's own, told whole for whoever mends it.
