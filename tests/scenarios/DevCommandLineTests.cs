@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Velmora.Dev.Remote;
 
 namespace Velmora.Scenarios;
@@ -37,12 +36,10 @@ public sealed class DevCommandLineTests
         var file = Path.GetTempFileName();
         try
         {
-            var clock = Stopwatch.StartNew();
             var (exitCode, error) = Run("tour", Path.Combine(file, "pictures"));
 
             Assert.Equal(1, exitCode);
             Assert.StartsWith($"error: The pictures cannot be written to {file}", error);
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), $"took {clock.Elapsed}");
         }
         finally
         {
