@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using Velmora.App.Commands;
 using Velmora.Desktop;
 using Velmora.Engine;
@@ -11,8 +12,11 @@ internal static class Program
     {
         if (args is not [ServeCommand.Verb, ..])
             RestingPool.Apply();
-        var root = new RootCommand("Twistrel, the companion app of the smart cube.")
+        // Named as it is called, rather than after the program that ./run builds, which help would otherwise show.
+        var root = new Command("./run", "Twistrel, the companion app of the smart cube.")
         {
+            new HelpOption(),
+            new VersionOption(),
             new ServeCommand(),
             new RecordCommand(),
         };

@@ -7,15 +7,25 @@ namespace Velmora.App;
 /// <param name="Server">Null runs the service inside the app.</param>
 public sealed record RunOptions(string DataFolder, Uri? Server = null, bool Developer = false)
 {
-    /// <summary>Gives a command the app's options and an action. A failure to start is told in one line.</summary>
-    public static void SetAction(Command command, Action<RunOptions, ParseResult> run)
+    /// <summary>
+    /// Gives a command the app's options and an action. A failure to start, a <see cref="StartupException"/>, is
+    /// told by <see cref="Commands.CommandLine.Run"/>.
+    /// </summary>
+    /// <param name="scratch">
+    /// Whether a run without --data gets a new empty folder of its own, removed when the action ends, in place of the
+    /// user's own data folder: for the tools that drive the app, whose trials must not change what the user keeps.
+    /// </param>
+    public static void SetAction(Command command, Action<RunOptions, ParseResult> run, bool scratch = false)
     {
         var data = new Option<string>("--data")
         {
-            Description = "The folder for settings, history and the built-in service's data.",
+            Description = scratch
+                ? "The folder for settings, history and the built-in service's data. Without it, a new empty folder is used and removed at the end; your own app's data is never touched."
+                : "The folder for settings, history and the built-in service's data.",
             HelpName = "DIR",
-            DefaultValueFactory = _ => Engine.DataFolder.DefaultPath,
         };
+        if (!scratch)
+            data.DefaultValueFactory = _ => Engine.DataFolder.DefaultPath;
         var server = new Option<Uri>("--server")
         {
             Description = "A service to play through. Without it the service runs inside the app.",
@@ -31,22 +41,30 @@ public sealed record RunOptions(string DataFolder, Uri? Server = null, bool Deve
 
         command.SetAction(input =>
         {
+            var given = input.GetValue(data);
+            var folder = given ?? Directory.CreateTempSubdirectory("twistrel-").FullName;
             try
             {
-                run(
-                    new(input.GetRequiredValue(data), input.GetValue(server), input.GetValue(developer)),
-                    input
-                );
-                return 0;
+                run(new(folder, input.GetValue(server), input.GetValue(developer)), input);
             }
-            catch (StartupException error)
+            finally
             {
-#pragma warning disable RS0030 // Before the window opens, standard error is where the user looks.
-                Console.Error.WriteLine($"error: {error.Message}");
-#pragma warning restore RS0030
-                return 1;
+                if (given is null)
+                    RemoveScratch(folder);
             }
+            return 0;
         });
+    }
+
+    /// <summary>Removes a scratch folder; what a process still holds open is left for the system's cleaning.</summary>
+    static void RemoveScratch(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     static Uri? ParseAddress(ArgumentResult argument)

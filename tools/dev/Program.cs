@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 using Velmora.App;
 using Velmora.App.Commands;
 using Velmora.Dev;
@@ -51,5 +52,10 @@ var commands = new CommandsByName(
             )
     )
 );
-var root = commands.AddTo(new RootCommand("Development tools of Twistrel."), args);
+
+// Named as it is called, rather than after this assembly, which help and its usage lines would otherwise show.
+var root = commands.AddTo(
+    new Command("./dev", "Development tools of Twistrel.") { Options = { new HelpOption() } },
+    args
+);
 return CommandLine.Run(root, args);

@@ -12,7 +12,10 @@ static class SolveCommand
 
     public static Command Create()
     {
-        var method = new Argument<string>("method").AcceptOnlyFromAmong(Methods);
+        var method = new Argument<string>("METHOD")
+        {
+            Description = "twophase for a short solution; beginner or cfop for one by that method.",
+        }.AcceptOnlyFromAmong(Methods);
         var command = new Command("solve", "Solves one full-state string per line, white up and green front.")
         {
             method,

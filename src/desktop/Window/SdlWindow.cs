@@ -205,6 +205,10 @@ internal sealed unsafe class SdlWindow : IDisposable
         }
 
         var chosen = SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is not null;
+        // SDL tries Wayland first, and the Wayland library prints "error: XDG_RUNTIME_DIR is invalid" where it cannot
+        // be reached, as under a bare X server, which reads as the app's own failure.
+        if (!chosen && WaylandOutOfReach())
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,kmsdrm");
         if (
             SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)
             && (chosen || SDL_GetCurrentVideoDriver() is not ("offscreen" or "dummy" or "evdev"))
@@ -215,6 +219,14 @@ internal sealed unsafe class SdlWindow : IDisposable
             "There is no display to open a window on. Start from a desktop session, or set DISPLAY."
         );
     }
+
+    /// <summary>
+    /// Whether no Wayland display can be reached: the Wayland library finds its socket through XDG_RUNTIME_DIR unless
+    /// WAYLAND_DISPLAY gives its full path.
+    /// </summary>
+    static bool WaylandOutOfReach() =>
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"))
+        && !Path.IsPathRooted(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     static SDL_Window* CreateWindow(WindowOptions options)
     {

@@ -1,4 +1,6 @@
 namespace Velmora.Engine;
 
-/// <summary>The app cannot start. The message is one line for the user, saying what to do.</summary>
+/// <summary>
+/// The app, or a command of its tools, cannot start. The message is one line for the user, saying what to do.
+/// </summary>
 public sealed class StartupException(string message) : Exception(message);

@@ -15,6 +15,9 @@ sealed class MemberDeaths(IClusterMembershipService membership, ILogger<MemberDe
 {
     readonly HashSet<SiloAddress> dead = [];
 
+    // Members seen on their way out, whose end is a stop that the operator asked for rather than a fault.
+    readonly HashSet<SiloAddress> leaving = [];
+
     // Each handler with the number of times it was added, so that one added twice is told twice, as an event would.
     readonly ConcurrentDictionary<Action<SiloAddress>, int> listeners = new();
 
@@ -66,11 +69,18 @@ sealed class MemberDeaths(IClusterMembershipService membership, ILogger<MemberDe
             {
                 // The table remembers members that died before this one joined; they carried nothing of ours.
                 foreach (var (address, member) in snapshot.Members)
+                {
+                    if (member.Status is SiloStatus.ShuttingDown or SiloStatus.Stopping)
+                        leaving.Add(address);
                     if (member.Status == SiloStatus.Dead && dead.Add(address) && !first)
                     {
-                        log.LogWarning("The cluster member at {Address} has died.", address);
+                        if (leaving.Remove(address))
+                            log.LogInformation("The cluster member at {Address} has left.", address);
+                        else
+                            log.LogWarning("The cluster member at {Address} has died.", address);
                         Tell(address);
                     }
+                }
                 first = false;
             }
         }

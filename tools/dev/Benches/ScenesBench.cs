@@ -13,7 +13,13 @@ static class ScenesBench
 
     public static Command Create()
     {
-        var visits = new Option<int>("--visits") { DefaultValueFactory = _ => 50 };
+        var visits = WholeNumber.Option(
+            "--visits",
+            "How often each scene is entered and left, after a few visits to warm up.",
+            usual: 50,
+            least: 1,
+            most: 10_000
+        );
         var command = new Command(
             "scenes",
             "Shows whether entering and leaving scenes leaves memory and subscriptions level."

@@ -1,7 +1,9 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Diagnostics;
 using System.Runtime;
 using System.Text.Json;
+using Velmora.App.Commands;
 using Velmora.Contracts;
 using Velmora.Contracts.Rooms;
 using Velmora.Service;
@@ -54,12 +56,19 @@ static class ServiceBench
 
     public static Command Create()
     {
-        var rooms = Bounded("--rooms", "Rooms of two players.", usual: 1000, most: 2000);
-        var seconds = Bounded("--seconds", "How long each hub is measured.", usual: 10, most: 60);
-        var nodes = Bounded(
+        var rooms = WholeNumber.Option("--rooms", "Rooms of two players.", usual: 1000, least: 1, most: 2000);
+        var seconds = WholeNumber.Option(
+            "--seconds",
+            "How long each hub is measured.",
+            usual: 10,
+            least: 1,
+            most: 60
+        );
+        var nodes = WholeNumber.Option(
             "--nodes",
             "Service processes in one cluster on PostgreSQL; the players are spread evenly and paired across them.",
             usual: 1,
+            least: 1,
             most: 5
         );
         var capacity = new Option<bool>("--capacity")
@@ -71,12 +80,15 @@ static class ServiceBench
         {
             Description =
                 "Runs each node on that many cores of its own, by processor affinity, as on a machine of its own, and the players (and PostgreSQL) on the rest of the cores this command may use; the one node of its own gets the first node's cores.",
+            HelpName = "N",
+            CustomParser = argument =>
+                int.TryParse(argument.Tokens[0].Value, out var each) && each >= 1
+                    ? each
+                    : Refuse<int?>(
+                        argument,
+                        $"--cores takes a whole number from 1 up, not '{argument.Tokens[0].Value}'."
+                    ),
         };
-        cores.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1)
-                result.AddError("--cores must be 1 or more.");
-        });
         var writes = new Option<bool>("--writes")
         {
             Description =
@@ -86,6 +98,14 @@ static class ServiceBench
         {
             Description =
                 "Instead of the relay: with --rooms matches and record writers on the nodes, kills, stops or freezes one, and measures what the others go through for --seconds.",
+            HelpName = string.Join('|', Enum.GetNames<Fault>()),
+            CustomParser = argument =>
+                Enum.TryParse<Fault>(argument.Tokens[0].Value, ignoreCase: true, out var chosen)
+                    ? chosen
+                    : Refuse<Fault?>(
+                        argument,
+                        $"--fault takes one of {string.Join(", ", Enum.GetNames<Fault>())}, not '{argument.Tokens[0].Value}'."
+                    ),
         };
         var command = new Command(
             "service",
@@ -100,23 +120,27 @@ static class ServiceBench
             writes,
             fault,
         };
-        command.Validators.Add(result =>
-        {
-            if (result.GetValue(fault) is null)
-                return;
-            if (result.GetValue(nodes) < 3)
-                result.AddError("--fault needs --nodes 3 or more, so that two members stay to agree.");
-            if (result.GetValue(cores) is not null)
-                result.AddError("--cores goes with the relay and --writes, not with --fault.");
-        });
         command.SetAction(
             (parsed, _) =>
             {
                 var perNode = parsed.GetValue(cores);
                 var count = parsed.GetValue(nodes);
+                if (parsed.GetValue(fault) is not null)
+                {
+                    // Checked here rather than in a validator, which runs before its options' values are known to
+                    // be readable.
+                    if (count < 3)
+                        throw new UsageException(
+                            "--fault needs --nodes 3 or more, so that two members stay to agree."
+                        );
+                    if (perNode is not null)
+                        throw new UsageException(
+                            "--cores goes with the relay and --writes, not with --fault."
+                        );
+                }
                 if (!ReadyToRun(perNode is not null))
                     return RunAgainAsync(
-                        perNode is { } k ? CoreSplit.Of(CoreSplit.AtHand(), count, k) : null,
+                        perNode is { } k ? SplitAtHand(count, k) : null,
                         playersAlone: !parsed.GetValue(writes)
                             && parsed.GetValue(fault) is null
                             && (count > 1 || perNode is not null)
@@ -460,18 +484,19 @@ static class ServiceBench
     static async Task<RoomClient> ConnectAsync(RoomClient client) =>
         await client.ConnectAsync() ? client : throw new IOException($"Cannot connect: {await client.Ended}");
 
-    static Option<int> Bounded(string name, string description, int usual, int most)
+    static CoreSplit SplitAtHand(int nodes, int perNode)
     {
-        var option = new Option<int>(name) { Description = description, DefaultValueFactory = _ => usual };
-        option.Validators.Add(result =>
-        {
-            if (
-                result.Tokens is [var token]
-                && int.TryParse(token.Value, out var value)
-                && (value < 1 || value > most)
-            )
-                result.AddError($"{name} must be from 1 to {most}.");
-        });
-        return option;
+        var atHand = CoreSplit.AtHand();
+        return atHand.Count > nodes * perNode
+            ? CoreSplit.Of(atHand, nodes, perNode)
+            : throw new UsageException(
+                $"{nodes} node(s) of {perNode} core(s) leave none of the {atHand.Count} core(s) this command may use for the players."
+            );
+    }
+
+    static T? Refuse<T>(ArgumentResult argument, string error)
+    {
+        argument.AddError(error);
+        return default;
     }
 }

@@ -17,21 +17,21 @@ static class ChangesBench
 
     public static Command Create()
     {
-        var nodes = new Option<int>("--nodes")
-        {
-            Description = "Members of the cluster.",
-            DefaultValueFactory = _ => 3,
-        };
-        var pairs = new Option<int>("--pairs")
-        {
-            Description = "Writers, each with a subscriber; half of them on the writer's member.",
-            DefaultValueFactory = _ => 100,
-        };
-        var seconds = new Option<int>("--seconds")
-        {
-            Description = "How long each writer writes, once a second.",
-            DefaultValueFactory = _ => 10,
-        };
+        var nodes = WholeNumber.Option("--nodes", "Members of the cluster.", usual: 3, least: 2, most: 5);
+        var pairs = WholeNumber.Option(
+            "--pairs",
+            "Writers, each with a subscriber; half of them on the writer's member.",
+            usual: 100,
+            least: 2,
+            most: 2000
+        );
+        var seconds = WholeNumber.Option(
+            "--seconds",
+            "How long each writer writes, once a second.",
+            usual: 10,
+            least: 1,
+            most: 600
+        );
         var command = new Command("changes", "Times the news of writes, on one member and across members.")
         {
             nodes,
@@ -41,7 +41,7 @@ static class ChangesBench
         command.SetAction(
             async (input, _) =>
             {
-                await using var cluster = await LocalCluster.StartAsync(Math.Max(2, input.GetValue(nodes)));
+                await using var cluster = await LocalCluster.StartAsync(input.GetValue(nodes));
                 var result = await MeasureAsync(cluster, input.GetValue(pairs), input.GetValue(seconds));
                 Console.WriteLine(JsonSerializer.Serialize(result));
             }

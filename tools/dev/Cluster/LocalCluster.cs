@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using Npgsql;
+using Velmora.Engine;
 using Velmora.Service;
 
 namespace Velmora.Dev;
@@ -82,7 +83,7 @@ public sealed class LocalCluster : IAsyncDisposable
                 $"The cores are shared among {cores.Nodes.Count} node(s), not {nodes}."
             );
         if (PostgresMissing is { } missing)
-            throw new InvalidOperationException(missing);
+            throw new StartupException(missing);
         var named = Environment.GetEnvironmentVariable("TWISTREL_TEST_DATABASE");
         var postgres = string.IsNullOrEmpty(named) ? Repository.StartPostgres() : null;
         var server = named is { Length: > 0 } ? named : await postgres!.StandardOutput.ReadLineAsync();
@@ -90,8 +91,10 @@ public sealed class LocalCluster : IAsyncDisposable
         {
             // The shell has ended already, having printed why.
             postgres?.Dispose();
-            throw new InvalidOperationException("Could not start PostgreSQL; see the error above.");
+            throw new StartupException("Could not start PostgreSQL; see the error above.");
         }
+        if (postgres is null)
+            await ReachAsync(server);
         var cluster = new LocalCluster(postgres, server, nodes, cores, limits);
         try
         {
@@ -232,6 +235,23 @@ public sealed class LocalCluster : IAsyncDisposable
         {
             ready.Add(node);
             Addresses.Add(new(urls));
+        }
+    }
+
+    /// <summary>Finds out, before any member starts, whether the server that the environment names answers.</summary>
+    /// <exception cref="StartupException">It does not.</exception>
+    static async Task ReachAsync(string server)
+    {
+        try
+        {
+            await using var source = NpgsqlDataSource.Create(server);
+            await using var connection = await source.OpenConnectionAsync();
+        }
+        catch (Exception e) when (e is NpgsqlException or ArgumentException)
+        {
+            throw new StartupException(
+                $"The PostgreSQL server that TWISTREL_TEST_DATABASE names does not answer ({e.Message}). Start it, or unset the variable to have one started."
+            );
         }
     }
 

@@ -21,6 +21,7 @@ static class DriveCommand
         };
         var roomDelay = new Option<double>("--room-delay")
         {
+            HelpName = "SECONDS",
             Description =
                 "Holds what the app sends to the service's hubs, and hears from them, for so many seconds of game time each way.",
         };
@@ -46,7 +47,8 @@ static class DriveCommand
                         OffScreen = !input.GetValue(window),
                         Size = input.GetValue(size) ?? Display.DefaultSize,
                     }
-                )
+                ),
+            scratch: true
         );
         return command;
     }

@@ -8,8 +8,13 @@ static class MonkeyCommand
 
     public static Command Create()
     {
-        var seed = new Argument<int>("SEED");
-        var steps = new Argument<int>("STEPS");
+        var seed = WholeNumber.Argument(
+            "SEED",
+            "Picks the run: the same seed takes the same steps.",
+            int.MinValue,
+            int.MaxValue
+        );
+        var steps = WholeNumber.Argument("STEPS", "How many steps to take.", least: 1, most: 1_000_000);
         var command = new Command(
             "monkey",
             "Taps, types, turns and waits at random. Fails on a logged error or a screen with no way on."

@@ -14,7 +14,21 @@ static class TextsCommand
 
     public static Command Create()
     {
-        var language = new Argument<SystemLanguage?>("LANGUAGE") { Arity = ArgumentArity.ZeroOrOne };
+        var language = new Argument<SystemLanguage?>("LANGUAGE")
+        {
+            Description = "A language the app ships in: " + string.Join(", ", Languages.All) + ".",
+            Arity = ArgumentArity.ZeroOrOne,
+            CustomParser = argument =>
+            {
+                var name = argument.Tokens[0].Value;
+                var named = Languages.Parse(name);
+                if (named is null)
+                    argument.AddError(
+                        $"LANGUAGE takes one of {string.Join(", ", Languages.All)}, not '{name}'."
+                    );
+                return named;
+            },
+        };
         var command = new Command(
             "texts",
             "Lists every English text as JSON lines or, given a language, what is wrong with its translation."

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.CommandLine;
 using System.Diagnostics;
 using System.Numerics;
+using Velmora.App.Commands;
 using Velmora.Dev.Remote;
 using Velmora.Engine;
 using Velmora.Shell;
@@ -42,14 +43,41 @@ static class TourCommand
             Only,
         };
         command.SetAction(input =>
-            Photograph(
-                input.GetRequiredValue(folder).FullName,
-                input.GetRequiredValue(language),
+        {
+            var chosen = input.GetRequiredValue(language);
+            if (chosen != Every && Languages.Parse(chosen) is null)
+                throw new UsageException(
+                    $"--language takes one of {string.Join(", ", Languages.All)} or {Every}, not '{chosen}'."
+                );
+            var pictures = input.GetRequiredValue(folder).FullName;
+            Prepare(pictures);
+            return Photograph(
+                pictures,
+                chosen,
                 input.GetValue(size) ?? Display.DefaultSize,
                 input.GetValue(Only)
-            )
-        );
+            );
+        });
         return command;
+    }
+
+    /// <summary>Makes the folder, and finds out before any app starts whether pictures can be written there.</summary>
+    /// <exception cref="StartupException">They cannot.</exception>
+    static void Prepare(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, $".written-{Environment.ProcessId}");
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StartupException(
+                $"The pictures cannot be written to {folder}: {e.Message} Choose another folder."
+            );
+        }
     }
 
     /// <summary>Walks the areas, several at a time, and returns what went wrong.</summary>
