@@ -25,10 +25,14 @@ static class ServiceBench
     const int SeatingLanes = 64;
 
     /// <summary>
-    /// The capacity search stops once it knows the most players to within this many: a tenth or less of what one
-    /// node of two cores holds, where steps of 500 made a ratio of such figures swing by a factor of two.
+    /// The capacity search stops once it knows the most players to within this share of the most that held, so that
+    /// the ratio of two figures is as sure for a node of one core as for many: a fixed step of 250 was half of what a
+    /// node of one core holds, and moved the ratio between 1.67 and 3.5 on one step of one node.
     /// </summary>
-    const int CapacityResolution = 250;
+    const int CapacityFraction = 10;
+
+    /// <summary>The finest step of the capacity search, where little or nothing holds.</summary>
+    const int CapacityFinest = 50;
 
     /// <summary>A step of the capacity search holds when this many of its trials hold, and fails when this many fail.</summary>
     const int StepMajority = 2;
@@ -312,11 +316,12 @@ static class ServiceBench
 
     /// <summary>
     /// Doubles the players from a thousand until a step fails, then halves the gap between the most that held and the
-    /// fewest that did not, and gives the most that held. A step holds when most of its trials keep every event and
-    /// the relay's 99th percentile within the target: one trial's percentile is the worst hundredth of its events,
-    /// which a single pause of a node, or of the players' own process, fills on its own, so one trial alone let one
-    /// such pause end the search a whole step early. Players stay seated from one step to the next; those beyond a
-    /// step's number leave first.
+    /// fewest that did not until it is a tenth of the most that held, and gives the most that held. A step holds when
+    /// most of its trials keep every event and the relay's 99th percentile within the target: one trial's percentile
+    /// is the worst hundredth of its events, which a single pause of a node, or of the players' own process, fills on
+    /// its own, so one trial alone let one such pause end the search a whole step early. Players stay seated from one
+    /// step to the next, those beyond a step's number leaving first, unless a trial lost events: they are all seated
+    /// afresh then.
     /// </summary>
     /// <returns>The most players that held, and the cores kept busy in the last trial that held with them.</returns>
     static async Task<(int Most, CoreUse.Busy? Cores)> MostPlayersAsync(
@@ -326,12 +331,13 @@ static class ServiceBench
     )
     {
         var seated = new List<RoomClient>();
-        var (held, failed) = (0, MostPlayers + CapacityResolution);
+        // Nothing has failed while failed is beyond the most the search tries.
+        var (held, failed) = (0, MostPlayers + 1);
         CoreUse.Busy? heldCores = null;
         var warmUp = EventLoad.FirstWarmUpSeconds;
         try
         {
-            for (var players = CapacityFirst; failed - held > CapacityResolution; )
+            for (var players = CapacityFirst; failed - held > Resolution(held); )
             {
                 if (seated.Count < players)
                     seated.AddRange(await SeatAsync(nodes, players - seated.Count, seated.Count));
@@ -358,6 +364,15 @@ static class ServiceBench
                     Console.Error.WriteLine(
                         $"{nodes.Count} node(s), {players} players, trial {holding + failing}: lost {result.Lost}, relay_p99_ms {result.P99Ms}{(trialHolds ? "" : ", over")}; {result.Cores}"
                     );
+
+                    // Nodes that fall that far behind close the connections whose notices pile up, and a later
+                    // trial on those would fail for want of players rather than of cores.
+                    if (result.Lost > 0)
+                    {
+                        await Task.WhenAll(seated.Select(client => client.DisposeAsync().AsTask()));
+                        seated.Clear();
+                        seated.AddRange(await SeatAsync(nodes, players));
+                    }
                 }
                 var holds = holding == StepMajority;
                 if (holds)
@@ -374,6 +389,9 @@ static class ServiceBench
         }
         return (held, heldCores);
     }
+
+    /// <summary>How close the capacity search comes, given the most players that held so far.</summary>
+    static int Resolution(int held) => Math.Max(CapacityFinest, held / CapacityFraction);
 
     /// <summary>A number of players halfway between, in whole rooms of two.</summary>
     static int Middle(int held, int failed) =>
@@ -430,7 +448,7 @@ static class ServiceBench
         );
 
         await Task.WhenAll(clients.Select(client => client.DisposeAsync().AsTask()));
-        return result;
+        return result.Lost < result.Sent ? result : throw new InvalidOperationException("No event arrived.");
     }
 
     /// <summary>

@@ -97,8 +97,9 @@ sealed class EventLoad
             delays.Add(delay);
     }
 
+    /// <returns>Infinity when no event arrived.</returns>
     double Percentile(double share) =>
         delays.Count == 0
-            ? throw new InvalidOperationException("No event arrived.")
+            ? double.PositiveInfinity
             : Math.Round(delays[(int)Math.Ceiling(share * delays.Count) - 1], 2);
 }
