@@ -14,11 +14,11 @@ namespace Velmora.Service.Cluster;
 static class MemberAlone
 {
     /// <summary>
-    /// The shortest period of the membership's timers. The engine samples its thread pool ten times a second, to tell a
-    /// stall of its own from a dead member; a sample a second still tells stalls of a second or more, which is all
-    /// that its health checks count.
+    /// About the shortest period of the membership's timers. The engine samples its thread pool ten times a second, to
+    /// tell a stall of its own from a dead member; a sample about once a second still tells stalls of a second or more,
+    /// which is all that its health checks count.
     /// </summary>
-    static readonly TimeSpan ShortestMembershipPeriod = TimeSpan.FromSeconds(1);
+    internal static readonly TimeSpan ShortestMembershipPeriod = TimeSpan.FromSeconds(1);
 
     /// <summary>
     /// How often the member tells the membership table that it is alive, reads the table back and publishes its load.
@@ -93,8 +93,19 @@ static class MemberAlone
         );
     }
 
-    /// <summary>A clock whose repeating timers fire no more often than a given period; time itself is the real time.</summary>
-    sealed class SparseTimers(TimeProvider time, TimeSpan shortest) : TimeProvider
+    /// <summary>
+    /// A clock whose repeating timers with a period shorter than a given one fire about that seldom; time itself is the
+    /// real time.
+    /// </summary>
+    /// <remarks>
+    /// Such a timer fires every so many of its own periods: the most that stay below the given one. The engine's
+    /// sampler of its thread pool takes any time beyond its own period between two samples for a stall, and complains
+    /// of one of a second or more: at exactly a second apart, a sample a few milliseconds late, as a timer's may be,
+    /// crossed into the next of its periods every 10 to 15 s, and a member at rest warned that its thread pool had
+    /// stalled for 1.00 s, its health degraded. Samples 0.9 s apart fall short of a second unless a timer is a whole
+    /// tenth of a second late.
+    /// </remarks>
+    internal sealed class SparseTimers(TimeProvider time, TimeSpan shortest) : TimeProvider
     {
         public override long TimestampFrequency => time.TimestampFrequency;
 
@@ -109,12 +120,12 @@ static class MemberAlone
             object? state,
             TimeSpan dueTime,
             TimeSpan period
-        ) =>
-            time.CreateTimer(
-                callback,
-                state,
-                dueTime,
-                period > TimeSpan.Zero && period < shortest ? shortest : period
-            );
+        ) => time.CreateTimer(callback, state, dueTime, Sparse(period));
+
+        /// <summary>The period that a timer asked to repeat at <paramref name="period"/> gets.</summary>
+        TimeSpan Sparse(TimeSpan period) =>
+            period > TimeSpan.Zero && period < shortest
+                ? period * Math.Max(1, (shortest.Ticks - 1) / period.Ticks)
+                : period;
     }
 }
