@@ -21,6 +21,8 @@ static class LivePlay
             .AddSingleton<RoomVisits>()
             .AddSingleton<LoungePlaces>()
             .AddSingleton<SessionFilter>()
+            .AddSingleton<AddressPaces>()
+            .AddSingleton<PacingFilter>()
             .AddSingleton<ConnectionCaps>()
             .AddSingleton<IHubActivator<RoomHub>, SharedHubActivator<RoomHub>>()
             .AddSingleton<IHubActivator<CompeteHub>, SharedHubActivator<CompeteHub>>();
@@ -60,7 +62,7 @@ static class LivePlay
         hub.ClientTimeoutInterval = HubTiming.Silence;
         hub.MaximumReceiveMessageSize = MaxMessageBytes;
         hub.AddFilter<SessionFilter>();
-        hub.AddFilter(new PacingFilter());
+        hub.AddFilter<PacingFilter>();
     }
 
     static void WebSocketsOnly(HttpConnectionDispatcherOptions connections) =>
