@@ -68,6 +68,9 @@ public static class EnvironmentSettings
                 defaults.AddressHubCommandsPerSecond,
                 most: 1_000_000
             ),
+            AddressHubBytesPerSecond = Text("ADDRESS_HUB_KB_PER_SECOND") is null
+                ? defaults.AddressHubBytesPerSecond
+                : Number("ADDRESS_HUB_KB_PER_SECOND", 0, most: 1 << 20) << 10,
             ConnectionsPerAddress = Number("CONNECTIONS_PER_ADDRESS", defaults.ConnectionsPerAddress),
             SubscriptionsPerAddress = Number("SUBSCRIPTIONS_PER_ADDRESS", defaults.SubscriptionsPerAddress),
             LobbyRoomsPerAddress = Number("LOBBY_ROOMS_PER_ADDRESS", defaults.LobbyRoomsPerAddress),

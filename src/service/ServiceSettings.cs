@@ -94,6 +94,12 @@ public sealed record ServiceSettings(string DataFolder)
     public int AddressHubCommandsPerSecond { get; init; } = 2000;
 
     /// <summary>
+    /// The bytes a second that the hub connections of one address, or one IPv6 /64, send one process together, after
+    /// a burst of four times as many; reading waits beyond it. Each connection has its own pace besides.
+    /// </summary>
+    public int AddressHubBytesPerSecond { get; init; } = 1 << 20;
+
+    /// <summary>
     /// Open network connections to one process from one address, or one IPv6 /64, whatever they carry; those of the
     /// proxies in <see cref="KnownProxies"/> count only towards <see cref="ConnectionsPerProcess"/>.
     /// </summary>
@@ -164,6 +170,7 @@ public sealed record ServiceSettings(string DataFolder)
             HubConnectionsPerPlayer = int.MaxValue,
             HubConnectionsPerAddress = int.MaxValue,
             AddressHubCommandsPerSecond = int.MaxValue,
+            AddressHubBytesPerSecond = int.MaxValue,
             ConnectionsPerAddress = int.MaxValue,
             SubscriptionsPerAddress = int.MaxValue,
             LobbyRoomsPerAddress = int.MaxValue,

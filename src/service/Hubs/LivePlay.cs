@@ -22,7 +22,6 @@ static class LivePlay
             .AddSingleton<LoungePlaces>()
             .AddSingleton<SessionFilter>()
             .AddSingleton<AddressPaces>()
-            .AddSingleton<PacingFilter>()
             .AddSingleton<ConnectionCaps>()
             .AddSingleton<IHubActivator<RoomHub>, SharedHubActivator<RoomHub>>()
             .AddSingleton<IHubActivator<CompeteHub>, SharedHubActivator<CompeteHub>>();
@@ -33,7 +32,10 @@ static class LivePlay
             .AddHubOptions<CompeteHub>(Configure);
     }
 
-    /// <summary>Caps the open connections; it needs to know the caller, so it comes after authentication.</summary>
+    /// <summary>
+    /// Caps the open connections and paces what their sockets read; the caps need to know the caller, so they come
+    /// after authentication.
+    /// </summary>
     public static void UseConnectionCaps(this IApplicationBuilder app)
     {
         // The caps count through grains, so they are made at the first hub request: made while the pipeline is
@@ -42,11 +44,17 @@ static class LivePlay
             context => context.Request.Path.StartsWithSegments(HubsPath),
             hubs =>
                 hubs.Use(
-                    (context, next) =>
-                        context
-                            .RequestServices.GetRequiredService<ConnectionCaps>()
-                            .InvokeAsync(context, next)
-                )
+                        (context, next) =>
+                            context
+                                .RequestServices.GetRequiredService<ConnectionCaps>()
+                                .InvokeAsync(context, next)
+                    )
+                    .Use(
+                        (context, next) =>
+                            context
+                                .RequestServices.GetRequiredService<AddressPaces>()
+                                .InvokeAsync(context, next)
+                    )
         );
     }
 
@@ -62,7 +70,7 @@ static class LivePlay
         hub.ClientTimeoutInterval = HubTiming.Silence;
         hub.MaximumReceiveMessageSize = MaxMessageBytes;
         hub.AddFilter<SessionFilter>();
-        hub.AddFilter<PacingFilter>();
+        hub.AddFilter(new PacingFilter());
     }
 
     static void WebSocketsOnly(HttpConnectionDispatcherOptions connections) =>

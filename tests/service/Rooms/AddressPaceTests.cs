@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net.WebSockets;
+using System.Text;
 using Velmora.Contracts.Rooms;
 
 namespace Velmora.Service.Tests.Rooms;
@@ -7,6 +9,7 @@ namespace Velmora.Service.Tests.Rooms;
 public sealed class AddressPaceTests : IAsyncLifetime
 {
     const int PerSecond = 50;
+    const int BytesPerSecond = 16 * 1024;
 
     readonly List<HubStranger<RoomNotice>> connections = [];
     TestService service = null!;
@@ -16,6 +19,7 @@ public sealed class AddressPaceTests : IAsyncLifetime
             settings with
             {
                 AddressHubCommandsPerSecond = PerSecond,
+                AddressHubBytesPerSecond = BytesPerSecond,
             }
         );
 
@@ -43,6 +47,56 @@ public sealed class AddressPaceTests : IAsyncLifetime
         Assert.False(crowdDone.IsCompleted);
         await crowdDone;
         Assert.InRange(clock.Elapsed, leastWait * 0.9, Patience);
+    }
+
+    [Fact]
+    public async Task Pings_which_no_command_pace_counts_are_read_at_the_address_pace_of_bytes()
+    {
+        var account = await service.SignInAsync();
+        using var sockets = new HttpMessageInvoker(Stranger.From("127.0.0.4"));
+        using var socket = new ClientWebSocket();
+        socket.Options.SetRequestHeader("Authorization", $"Bearer {account.Session!.Token}");
+        var hub = new UriBuilder(service.Address) { Scheme = "ws", Path = RoomProtocol.Path }.Uri;
+        await socket.ConnectAsync(hub, sockets, CancellationToken.None);
+        await SendTextAsync(socket, """{"protocol":"json","version":1}""" + Separator);
+        Assert.Equal("{}" + Separator, await ReceiveTextAsync(socket));
+
+        // Ten messages of a thousand pings each: six of them go beyond the burst of four seconds' bytes.
+        string pings = string.Concat(Enumerable.Repeat("""{"type":6}""" + Separator, 1000));
+        var leastWait = TimeSpan.FromSeconds((10.0 * pings.Length - 4 * BytesPerSecond) / BytesPerSecond);
+        var clock = Stopwatch.StartNew();
+        for (int n = 0; n < 10; n++)
+            await SendTextAsync(socket, pings);
+        await SendTextAsync(
+            socket,
+            """{"type":1,"invocationId":"1","target":"Flush","arguments":[]}""" + Separator
+        );
+        while (!(await ReceiveTextAsync(socket)).Contains("\"type\":3", StringComparison.Ordinal)) { }
+
+        Assert.InRange(clock.Elapsed, leastWait * 0.9, Patience);
+    }
+
+    const string Separator = "\u001e";
+
+    static Task SendTextAsync(ClientWebSocket socket, string text) =>
+        socket.SendAsync(
+            Encoding.UTF8.GetBytes(text),
+            WebSocketMessageType.Text,
+            true,
+            CancellationToken.None
+        );
+
+    static async Task<string> ReceiveTextAsync(ClientWebSocket socket)
+    {
+        var buffer = new byte[64 * 1024];
+        var text = new StringBuilder();
+        WebSocketReceiveResult result;
+        do
+        {
+            result = await socket.ReceiveAsync(buffer, CancellationToken.None).WaitAsync(Patience);
+            text.Append(Encoding.UTF8.GetString(buffer, 0, result.Count));
+        } while (!result.EndOfMessage);
+        return text.ToString();
     }
 
     async Task<HubStranger<RoomNotice>> ConnectAsync(string address)

@@ -131,6 +131,7 @@ public sealed class LocalCluster : IAsyncDisposable
                         AddressWriteBytesPerSecond = long.MaxValue,
                         ConnectionsPerAddress = int.MaxValue,
                         AddressHubCommandsPerSecond = int.MaxValue,
+                        AddressHubBytesPerSecond = int.MaxValue,
                     },
                     _ => read.Unthrottled(),
                 } with
