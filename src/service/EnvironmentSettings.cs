@@ -63,6 +63,14 @@ public static class EnvironmentSettings
                 "HUB_CONNECTIONS_PER_ADDRESS",
                 defaults.HubConnectionsPerAddress
             ),
+            AddressHubCommandsPerSecond = Number(
+                "ADDRESS_HUB_COMMANDS_PER_SECOND",
+                defaults.AddressHubCommandsPerSecond,
+                most: 1_000_000
+            ),
+            AddressHubBytesPerSecond = Text("ADDRESS_HUB_KB_PER_SECOND") is null
+                ? defaults.AddressHubBytesPerSecond
+                : Number("ADDRESS_HUB_KB_PER_SECOND", 0, most: 1 << 20) << 10,
             ConnectionsPerAddress = Number("CONNECTIONS_PER_ADDRESS", defaults.ConnectionsPerAddress),
             SubscriptionsPerAddress = Number("SUBSCRIPTIONS_PER_ADDRESS", defaults.SubscriptionsPerAddress),
             LobbyRoomsPerAddress = Number("LOBBY_ROOMS_PER_ADDRESS", defaults.LobbyRoomsPerAddress),

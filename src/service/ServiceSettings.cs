@@ -88,6 +88,18 @@ public sealed record ServiceSettings(string DataFolder)
     public int HubConnectionsPerAddress { get; init; } = 100;
 
     /// <summary>
+    /// The commands a second that the hub connections of one address, or one IPv6 /64, may send one process together,
+    /// after a burst of twice as many; those beyond wait their turn. Each connection has its own pace besides.
+    /// </summary>
+    public int AddressHubCommandsPerSecond { get; init; } = 2000;
+
+    /// <summary>
+    /// The bytes a second that the hub connections of one address, or one IPv6 /64, send one process together, after
+    /// a burst of four times as many; reading waits beyond it. Each connection has its own pace besides.
+    /// </summary>
+    public int AddressHubBytesPerSecond { get; init; } = 1 << 20;
+
+    /// <summary>
     /// Open network connections to one process from one address, or one IPv6 /64, whatever they carry; those of the
     /// proxies in <see cref="KnownProxies"/> count only towards <see cref="ConnectionsPerProcess"/>.
     /// </summary>
@@ -157,6 +169,8 @@ public sealed record ServiceSettings(string DataFolder)
             AnonymousIdleLifetime = null,
             HubConnectionsPerPlayer = int.MaxValue,
             HubConnectionsPerAddress = int.MaxValue,
+            AddressHubCommandsPerSecond = int.MaxValue,
+            AddressHubBytesPerSecond = int.MaxValue,
             ConnectionsPerAddress = int.MaxValue,
             SubscriptionsPerAddress = int.MaxValue,
             LobbyRoomsPerAddress = int.MaxValue,

@@ -17,12 +17,12 @@ public sealed class CommandPace(
     double allowance = burst;
     long counted = clock.GetTimestamp();
 
-    /// <summary>Counts one command and says how long it has to wait.</summary>
-    public TimeSpan Take()
+    /// <summary>Counts one command, or that many units of what is paced, and says how long it has to wait.</summary>
+    public TimeSpan Take(int count = 1)
     {
         var now = clock.GetTimestamp();
         allowance =
-            Math.Min(burst, allowance + clock.GetElapsedTime(counted, now).TotalSeconds * perSecond) - 1;
+            Math.Min(burst, allowance + clock.GetElapsedTime(counted, now).TotalSeconds * perSecond) - count;
         counted = now;
         return TimeSpan.FromSeconds(Math.Max(0, -allowance) / perSecond);
     }

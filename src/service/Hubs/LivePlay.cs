@@ -21,6 +21,7 @@ static class LivePlay
             .AddSingleton<RoomVisits>()
             .AddSingleton<LoungePlaces>()
             .AddSingleton<SessionFilter>()
+            .AddSingleton<AddressPaces>()
             .AddSingleton<ConnectionCaps>()
             .AddSingleton<IHubActivator<RoomHub>, SharedHubActivator<RoomHub>>()
             .AddSingleton<IHubActivator<CompeteHub>, SharedHubActivator<CompeteHub>>();
@@ -31,7 +32,10 @@ static class LivePlay
             .AddHubOptions<CompeteHub>(Configure);
     }
 
-    /// <summary>Caps the open connections; it needs to know the caller, so it comes after authentication.</summary>
+    /// <summary>
+    /// Caps the open connections and paces what their sockets read; the caps need to know the caller, so they come
+    /// after authentication.
+    /// </summary>
     public static void UseConnectionCaps(this IApplicationBuilder app)
     {
         // The caps count through grains, so they are made at the first hub request: made while the pipeline is
@@ -40,11 +44,17 @@ static class LivePlay
             context => context.Request.Path.StartsWithSegments(HubsPath),
             hubs =>
                 hubs.Use(
-                    (context, next) =>
-                        context
-                            .RequestServices.GetRequiredService<ConnectionCaps>()
-                            .InvokeAsync(context, next)
-                )
+                        (context, next) =>
+                            context
+                                .RequestServices.GetRequiredService<ConnectionCaps>()
+                                .InvokeAsync(context, next)
+                    )
+                    .Use(
+                        (context, next) =>
+                            context
+                                .RequestServices.GetRequiredService<AddressPaces>()
+                                .InvokeAsync(context, next)
+                    )
         );
     }
 

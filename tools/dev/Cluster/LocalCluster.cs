@@ -130,6 +130,8 @@ public sealed class LocalCluster : IAsyncDisposable
                         AddressRequestsPerMinute = int.MaxValue,
                         AddressWriteBytesPerSecond = long.MaxValue,
                         ConnectionsPerAddress = int.MaxValue,
+                        AddressHubCommandsPerSecond = int.MaxValue,
+                        AddressHubBytesPerSecond = int.MaxValue,
                     },
                     _ => read.Unthrottled(),
                 } with
