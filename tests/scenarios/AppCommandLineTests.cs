@@ -27,7 +27,7 @@ public sealed class AppCommandLineTests : IDisposable
     [Fact]
     public void A_second_service_on_a_folder_in_use_is_refused_and_the_organiser_still_reaches_it()
     {
-        var first = Serve(folder);
+        var (first, _) = Serve(folder);
 
         var (exitCode, refusal) = Run([], "serve", "--data", folder, "--urls", "http://127.0.0.1:0");
         Assert.Equal(1, exitCode);
@@ -62,13 +62,71 @@ public sealed class AppCommandLineTests : IDisposable
     }
 
     [PostgresFact]
-    public async Task Members_of_a_cluster_may_share_a_folder()
+    public async Task Members_of_a_cluster_share_a_folder_but_not_a_port()
     {
         await using var cluster = await LocalCluster.StartAsync(1);
-        Dictionary<string, string> member = new() { ["TWISTREL_DATABASE"] = cluster.Database };
+        int port = FreePort();
+        Dictionary<string, string> member = new()
+        {
+            ["TWISTREL_DATABASE"] = cluster.Database,
+            ["TWISTREL_CLUSTER_PORT"] = $"{port}",
+        };
+        var (first, address) = Serve(cluster.Folder, member);
+        Serve(cluster.Folder, new(member) { ["TWISTREL_CLUSTER_PORT"] = $"{FreePort()}" });
 
-        Serve(cluster.Folder, new(member) { ["TWISTREL_CLUSTER_PORT"] = $"{FreePort()}" });
-        Serve(cluster.Folder, new(member) { ["TWISTREL_CLUSTER_PORT"] = $"{FreePort()}" });
+        var (exitCode, refusal) = Run(
+            member,
+            "serve",
+            "--data",
+            cluster.Folder,
+            "--urls",
+            "http://127.0.0.1:0"
+        );
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains($"The cluster port {port} is taken", refusal);
+        using var client = new HttpClient();
+        Assert.True((await client.GetAsync(new Uri(address, "health"))).IsSuccessStatusCode);
+        Assert.False(first.HasExited);
+    }
+
+    [Theory]
+    [InlineData("", "--urls http://example.com:5080", "Give an IP address of this machine")]
+    [InlineData("", "--urls http://192.0.2.1:5080", "that is not an address of this machine")]
+    [InlineData("", "--urls http://127.0.0.1:HELD", "choose another port with --urls")]
+    [InlineData("", "--data /dev/null/service", "The data folder /dev/null/service cannot be used")]
+    [InlineData("TWISTREL_CLUSTER_PORT=HELD", "", "perhaps this service started already")]
+    [InlineData("TWISTREL_CLUSTER_ADDRESS=192.0.2.1", "", "need TWISTREL_DATABASE")]
+    [InlineData("TWISTREL_DATABASE=nonsense", "", "TWISTREL_DATABASE must be a PostgreSQL connection string")]
+    [InlineData(
+        "TWISTREL_DATABASE=Host=127.0.0.1;Port=1;Username=twistrel;Password=secret",
+        "",
+        "TWISTREL_DATABASE names cannot be used: Failed to connect"
+    )]
+    public void A_service_that_cannot_start_says_why_in_one_line(string variable, string options, string told)
+    {
+        // Another program listens on the port that the case names HELD.
+        using var held = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        held.Start();
+        string Placed(string text) =>
+            text.Replace(
+                "HELD",
+                $"{((System.Net.IPEndPoint)held.LocalEndpoint).Port}",
+                StringComparison.Ordinal
+            );
+        Dictionary<string, string> environment = [];
+        if (variable.Split('=', 2) is [var name, var value])
+            environment[name] = Placed(value);
+
+        var given = Placed(options).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        string[] data = given.Contains("--data") ? [] : ["--data", folder];
+        string[] urls = given.Contains("--urls") ? [] : ["--urls", "http://127.0.0.1:0"];
+
+        var (exitCode, error) = Run(environment, ["serve", .. given, .. data, .. urls]);
+
+        Assert.Equal(1, exitCode);
+        Assert.StartsWith("error: ", error);
+        Assert.Contains(told, error);
     }
 
     [Theory]
@@ -84,8 +142,8 @@ public sealed class AppCommandLineTests : IDisposable
         Assert.Contains(shown, help);
     }
 
-    /// <summary>Starts <c>./run serve</c> on a free port, and waits until it listens.</summary>
-    Process Serve(string data, Dictionary<string, string>? environment = null)
+    /// <summary>Starts <c>./run serve</c> on a free port, and waits until it listens there.</summary>
+    (Process Service, Uri Address) Serve(string data, Dictionary<string, string>? environment = null)
     {
         var service = Start(environment ?? [], "serve", "--data", data, "--urls", "http://127.0.0.1:0");
         services.Add(service);
@@ -96,25 +154,27 @@ public sealed class AppCommandLineTests : IDisposable
                 errors.AppendLine(line.Data);
         };
         service.BeginErrorReadLine();
-        var listening = Task.Run(() =>
+        const string Listening = "Listening on ";
+        var address = Task.Run(() =>
         {
             while (service.StandardOutput.ReadLine() is { } line)
-                if (line.StartsWith("Listening on ", StringComparison.Ordinal))
+                if (line.StartsWith(Listening, StringComparison.Ordinal))
                 {
                     // What it logs later goes on being read, so that it never waits on a full pipe.
                     _ = service.StandardOutput.ReadToEndAsync();
-                    return true;
+                    return new Uri(line[Listening.Length..]);
                 }
-            return false;
+            return null;
         });
-        if (!listening.Wait(Patience) || !listening.Result)
+        if (!address.Wait(Patience) || address.Result is null)
         {
-            service.Kill();
+            if (!service.HasExited)
+                service.Kill();
             service.WaitForExit();
             lock (errors)
                 Assert.Fail($"The service did not start: {errors}");
         }
-        return service;
+        return (service, address.Result!);
     }
 
     static (int ExitCode, string Error) Run(Dictionary<string, string> environment, params string[] arguments)
