@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Completions;
 using System.CommandLine.Help;
 using System.CommandLine.Invocation;
 
@@ -107,9 +108,19 @@ internal sealed class OptionalArgumentsHelp(HelpAction standard) : SynchronousCo
                 .Arguments.Where(argument => !argument.Hidden)
                 .Select(argument =>
                     (bracketsOptional && argument.Arity.MinimumNumberOfValues == 0)
-                        ? $"[<{argument.HelpName ?? argument.Name}>]"
-                        : $"<{argument.HelpName ?? argument.Name}>"
+                        ? $"[<{Name(argument)}>]"
+                        : $"<{Name(argument)}>"
                 )
                 .Prepend(command.Name)
+        );
+
+    /// <summary>The argument's name as the library shows it: its help name, or else the values it completes.</summary>
+    static string Name(Argument argument) =>
+        argument.HelpName
+        ?? (
+            argument.GetCompletions(CompletionContext.Empty).Select(item => item.Label).ToList()
+                is { Count: > 0 } values
+                ? string.Join('|', values)
+                : argument.Name
         );
 }
