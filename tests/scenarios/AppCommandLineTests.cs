@@ -129,6 +129,26 @@ public sealed class AppCommandLineTests : IDisposable
         Assert.Contains(told, error);
     }
 
+    [Fact]
+    public void An_app_pointed_where_no_service_answers_logs_the_address_and_why()
+    {
+        // The port was free a moment ago, so nothing answers there.
+        var nowhere = new Uri($"http://127.0.0.1:{FreePort()}");
+        using var app = new AppProcess("--server", nowhere.ToString());
+
+        Assert.Contains("went on offline", app.Try("start").Error);
+
+        using var file = new FileStream(
+            Path.Combine(app.DataFolder, "twistrel.log"),
+            FileMode.Open,
+            FileAccess.Read,
+            FileShare.ReadWrite | FileShare.Delete
+        );
+        var log = new StreamReader(file).ReadToEnd();
+        Assert.Contains($"The service at {nowhere} does not answer: Connection refused", log);
+        Assert.Contains("check the address given with --server", log);
+    }
+
     [Theory]
     [InlineData("record --help", "get <PATH> [<FILE>]  Prints")]
     [InlineData("record", "put <PATH> [<FILE>]  Replaces")]
