@@ -9,6 +9,9 @@ public sealed class AppCommandLineTests : IDisposable
 {
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
+    /// <summary>How long a command that should refuse to start may take to end.</summary>
+    static readonly TimeSpan RefusalPatience = TimeSpan.FromMinutes(1);
+
     readonly string folder = Directory.CreateTempSubdirectory("twistrel-").FullName;
     readonly List<Process> services = [];
 
@@ -197,14 +200,22 @@ public sealed class AppCommandLineTests : IDisposable
         return (service, address.Result!);
     }
 
+    /// <summary>Runs a command that should end by itself; one that goes on, as a service that started would, is ended.</summary>
     static (int ExitCode, string Error) Run(Dictionary<string, string> environment, params string[] arguments)
     {
         using var process = Start(environment, arguments);
         process.StandardInput.Close();
-        var error = process.StandardError.ReadToEnd().Trim();
-        Assert.True(process.WaitForExit(Patience));
-        Assert.DoesNotContain("\n", error);
-        return (process.ExitCode, error);
+        var error = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(RefusalPatience))
+        {
+            process.Kill();
+            process.WaitForExit();
+            Assert.Fail($"`{string.Join(' ', arguments)}` went on running.");
+        }
+        var told = error.Result.Trim();
+        Assert.DoesNotContain("\n", told);
+        return (process.ExitCode, told);
     }
 
     static Process Start(Dictionary<string, string> environment, params string[] arguments)
