@@ -35,7 +35,7 @@ public sealed class DataFolder : IDisposable
     public static string FilePath(string name) => System.IO.Path.Combine(Path, name);
 
     /// <summary>Creates and claims the folder, starts its log file and loads the stored settings.</summary>
-    /// <exception cref="StartupException">It cannot be written to, or another running app has it.</exception>
+    /// <exception cref="StartupException">It cannot be written to, or another running app or service has it.</exception>
     public static DataFolder Open(string path)
     {
         try
