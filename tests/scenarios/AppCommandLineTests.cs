@@ -28,19 +28,32 @@ public sealed class AppCommandLineTests : IDisposable
     }
 
     [Fact]
-    public void A_second_service_on_a_folder_in_use_is_refused_and_the_organiser_still_reaches_it()
+    public void A_second_service_on_a_folder_in_use_is_refused_but_an_app_pointed_at_the_first_and_the_organiser_are_not()
     {
-        var (first, _) = Serve(folder);
+        var (first, address) = Serve(folder);
 
         var (exitCode, refusal) = Run([], "serve", "--data", folder, "--urls", "http://127.0.0.1:0");
         Assert.Equal(1, exitCode);
-        Assert.Contains($"Twistrel is already running on {folder}", refusal);
+        Assert.Contains($"A Twistrel service is already running on {folder}", refusal);
         Assert.EndsWith("choose another folder with --data.", refusal);
 
-        using var app = AppProcess.StartTool("drive", "--data", folder);
-        Assert.Contains("already running", app.StandardError.ReadToEnd());
-        app.WaitForExit();
-        Assert.NotEqual(0, app.ExitCode);
+        using (var ownService = AppProcess.StartTool("drive", "--data", folder))
+        {
+            Assert.Contains("A Twistrel service is already running", ownService.StandardError.ReadToEnd());
+            ownService.WaitForExit();
+            Assert.NotEqual(0, ownService.ExitCode);
+        }
+
+        // The one who runs the service plays through it from the same folder, as the README has it.
+        using (var player = AppProcess.StartTool("drive", "--data", folder, "--server", address.ToString()))
+        {
+            player.StandardInput.WriteLine("see");
+            Assert.Contains("\"ok\":true", player.StandardOutput.ReadLine());
+            player.StandardInput.WriteLine("quit");
+            player.StandardOutput.ReadToEnd();
+            Assert.True(player.WaitForExit(Patience));
+            Assert.Equal(0, player.ExitCode);
+        }
 
         Scheduling.PutRecord(
             folder,

@@ -12,7 +12,7 @@ public sealed class DataFolder : IDisposable
     DataFolder(string path)
     {
         this.path = path;
-        claim = FolderClaim.Take(path);
+        claim = FolderClaim.App(path);
         logFile = new LogFile(System.IO.Path.Combine(path, "twistrel.log"));
     }
 
