@@ -10,12 +10,17 @@ public sealed class ServiceConnection : IDisposable
 {
     const string DatabaseFile = "service.db";
 
+    // Whether a service named on the command line answered its latest check: not known yet, or one of these.
+    const int Answering = 1;
+    const int Silent = 2;
+
     // The check stands for the requests that follow it, so it waits as long as one of them would. The first check
     // comes while the app is still starting, and the whole run goes on offline when it fails: on a busy machine a
     // shorter wait can take a healthy service for a missing one.
     readonly HttpClient http = new() { Timeout = ServiceClient.DefaultTimeout };
     readonly TaskCompletionSource begun = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly Task<ServiceHost>? embedded;
+    int answering;
 
     /// <summary>Prepares the connection. Its own service starts only once <see cref="Begin"/> is called.</summary>
     public ServiceConnection(Uri? server)
@@ -48,9 +53,39 @@ public sealed class ServiceConnection : IDisposable
     {
         if (embedded is not null)
             return await (await embedded.ConfigureAwait(false)).AnswersAsync().ConfigureAwait(false);
-        using var response = await http.GetAsync(new Uri(await Address.ConfigureAwait(false), Wire.Health))
-            .ConfigureAwait(false);
-        return response.IsSuccessStatusCode;
+        var server = await Address.ConfigureAwait(false);
+        try
+        {
+            using var response = await http.GetAsync(new Uri(server, Wire.Health)).ConfigureAwait(false);
+            Tell(
+                server,
+                response.IsSuccessStatusCode
+                    ? null
+                    : $"it answered {(int)response.StatusCode} when asked for its health, so it is not the service or the service is in trouble"
+            );
+            return response.IsSuccessStatusCode;
+        }
+        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
+        {
+            Tell(server, error.Message);
+            throw;
+        }
+    }
+
+    // What the app shows of a service that does not answer is only that it has no network, so the log names the
+    // address and why, once each time that changes rather than at every check.
+    void Tell(Uri server, string? trouble)
+    {
+        int now = trouble is null ? Answering : Silent;
+        int before = Interlocked.Exchange(ref answering, now);
+        if (now == before)
+            return;
+        if (trouble is not null)
+            Log.Warning(
+                $"The service at {server} does not answer: {trouble.TrimEnd('.')}. The app goes on offline; check the address given with --server, and that the service runs there."
+            );
+        else if (before == Silent)
+            Log.Info($"The service at {server} answers again.");
     }
 
     public void Dispose()

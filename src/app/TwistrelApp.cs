@@ -37,6 +37,9 @@ public sealed class TwistrelApp : IDisposable
         {
             Simulator = new();
             Keep(DataFolder.Open(options.DataFolder));
+            // Its own service keeps its database in the same folder, where ./run serve may hold one already.
+            if (options.Server is null)
+                Keep(FolderClaim.Service(DataFolder.Path));
             Service = Keep(new ServiceConnection(options.Server));
         }
         catch

@@ -1,5 +1,6 @@
 using System.Net;
 using MimeKit;
+using Npgsql;
 using Velmora.Contracts.Accounts;
 using Velmora.Contracts.Pictures;
 
@@ -16,9 +17,9 @@ public static class EnvironmentSettings
     {
         variables ??= Environment.GetEnvironmentVariable;
         var defaults = new ServiceSettings(dataFolder);
-        return defaults with
+        var settings = defaults with
         {
-            Database = Text("DATABASE"),
+            Database = Text("DATABASE") is { } database ? ConnectionString(database) : null,
             ClusterPort = Text("CLUSTER_PORT") is null
                 ? null
                 : Number("CLUSTER_PORT", ServiceSettings.DefaultClusterPort, most: ushort.MaxValue),
@@ -91,6 +92,16 @@ public static class EnvironmentSettings
             MissedProbes = Number("MISSED_PROBES", defaults.MissedProbes, most: 100),
         };
 
+        // A service alone listens for no other member, so an address for them means the database was forgotten.
+        if (
+            settings.Database is null
+            && (settings.ClusterAddress ?? settings.ClusterListenAddress) is not null
+        )
+            throw new FormatException(
+                $"{Prefix}CLUSTER_ADDRESS and {Prefix}CLUSTER_LISTEN_ADDRESS need {Prefix}DATABASE, the PostgreSQL database that the members of a cluster share. Set it too, or leave them out for a service alone."
+            );
+        return settings;
+
         long Megabytes(string name, long fallback) =>
             Text(name) is null ? fallback : (long)Number(name, 0, most: 1 << 30) << 20;
 
@@ -129,6 +140,21 @@ public static class EnvironmentSettings
             return (Text(authority) ?? Text(clientId)) is null
                 ? null
                 : new(name, SafeUrl(authority), Required(clientId));
+        }
+
+        string ConnectionString(string text)
+        {
+            try
+            {
+                _ = new NpgsqlConnectionStringBuilder(text);
+                return text;
+            }
+            catch (ArgumentException error)
+            {
+                throw new FormatException(
+                    $"{Prefix}DATABASE must be a PostgreSQL connection string, such as Host=localhost;Database=twistrel;Username=twistrel;Password=secret ({error.Message.TrimEnd('.')})."
+                );
+            }
         }
 
         string? Text(string name) => variables(Prefix + name) is { Length: > 0 } text ? text : null;

@@ -94,7 +94,10 @@ public sealed class ServiceHost : IAsyncDisposable
     )
     {
         if (settings.Database is not null || settings.ClusterPort is not null)
+        {
+            RequireFreeClusterPort(settings);
             return await StartOnceAsync(settings, logging, prepare);
+        }
 
         // The engine takes its port before it listens, and another process may take a free one in between: the start
         // then fails for that alone, and goes again on another. What such an attempt logged is no fault of the
@@ -155,7 +158,38 @@ public sealed class ServiceHost : IAsyncDisposable
 
     /// <summary>The member could not listen on its port, which another process holds.</summary>
     sealed class ClusterPortTakenException(int? port, Exception taken)
-        : Exception($"The cluster port {port} is taken by another process.", taken);
+        : IOException($"The cluster port {port} is taken by another process.", taken);
+
+    /// <summary>
+    /// Refuses a port that was given, on which something listens already, before anything starts. The engine listens
+    /// with its port shared, which the system grants to every socket that asks as it does: a member started twice
+    /// on one port would listen beside the first, take its place in the cluster and have it declared dead.
+    /// </summary>
+    static void RequireFreeClusterPort(ServiceSettings settings)
+    {
+        int port = settings.ClusterPort ?? ServiceSettings.DefaultClusterPort;
+        try
+        {
+            ClusterHosting.RequireFree(ClusterHosting.ListeningEndpoint(settings, port));
+        }
+        catch (SocketException error) when (error.SocketErrorCode == SocketError.AddressAlreadyInUse)
+        {
+            throw new IOException(
+                $"The cluster port {port} is taken by another process, perhaps this service started already. Stop that one, or set TWISTREL_CLUSTER_PORT to a free port.",
+                error
+            );
+        }
+        catch (SocketException error) when (error.SocketErrorCode == SocketError.AddressNotAvailable)
+        {
+            throw NotOurAddress(settings, error);
+        }
+    }
+
+    static IOException NotOurAddress(ServiceSettings settings, Exception error) =>
+        new(
+            $"The cluster address {settings.ClusterListenAddress ?? settings.ClusterAddress} is not an address of this machine. Where the other members reach it through a translated address, set TWISTREL_CLUSTER_LISTEN_ADDRESS to an address of its own, or to 0.0.0.0 for all of them.",
+            error
+        );
 
     /// <param name="held">Holds back what the start logs, if given, for the caller to release or drop.</param>
     static async Task<ServiceHost> StartOnceAsync(
@@ -222,10 +256,7 @@ public sealed class ServiceHost : IAsyncDisposable
                 }
                 catch (Exception error) when (IsSocketError(error, SocketError.AddressNotAvailable))
                 {
-                    throw new IOException(
-                        $"The cluster address {settings.ClusterListenAddress ?? settings.ClusterAddress} is not an address of this machine. Where the other members reach it through a translated address, set TWISTREL_CLUSTER_LISTEN_ADDRESS to an address of its own, or to 0.0.0.0 for all of them.",
-                        error
-                    );
+                    throw NotOurAddress(settings, error);
                 }
             }
 
@@ -258,7 +289,24 @@ public sealed class ServiceHost : IAsyncDisposable
             async Task ListenAsync()
             {
                 await prepared;
-                await app.StartAsync();
+                try
+                {
+                    await app.StartAsync();
+                }
+                catch (Exception error) when (IsPortTaken(error))
+                {
+                    throw new IOException(
+                        $"{error.Message} Another program listens there, perhaps this service started already. Stop that one, or choose another port with --urls.",
+                        error
+                    );
+                }
+                catch (Exception error) when (IsSocketError(error, SocketError.AddressNotAvailable))
+                {
+                    throw new IOException(
+                        $"Cannot listen on {settings.Urls}: that is not an address of this machine. Give one of its own with --urls, or 0.0.0.0 for all of them.",
+                        error
+                    );
+                }
 
                 // Likewise, a member routes a request of each way in once it listens.
                 if (settings.Database is not null)
@@ -353,9 +401,11 @@ public sealed class ServiceHost : IAsyncDisposable
                 !Uri.TryCreate(url, UriKind.Absolute, out var address)
                 || address is not { Scheme: "http", PathAndQuery: "/" }
                 || address is { Host: "localhost", Port: 0 }
+                // The web server would take any other name for every address of the machine.
+                || address is { HostNameType: UriHostNameType.Dns } && address.Host != "localhost"
             )
                 throw new FormatException(
-                    $"Cannot listen on \"{url}\". Give an address like http://0.0.0.0:5080; TLS is a proxy's job."
+                    $"Cannot listen on \"{url}\". Give an IP address of this machine and a port, like http://127.0.0.1:5080, or http://0.0.0.0:5080 for all of its addresses; TLS is a proxy's job."
                 );
     }
 

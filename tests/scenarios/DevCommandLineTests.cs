@@ -59,6 +59,17 @@ public sealed class DevCommandLineTests
     }
 
     [Fact]
+    public void The_list_of_tools_shows_an_optional_argument_as_optional()
+    {
+        using var process = AppProcess.StartTool("--help");
+        var help = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+
+        Assert.Contains("texts [<ChineseTraditional|English|", help);
+        Assert.Contains("tour <DIR>", help);
+    }
+
+    [Fact]
     public void A_group_named_without_one_of_its_commands_lists_them()
     {
         using var process = AppProcess.StartTool("bench");

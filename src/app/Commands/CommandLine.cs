@@ -21,6 +21,7 @@ public static class CommandLine
     /// </summary>
     public static int Run(Command root, string[] arguments)
     {
+        OptionalArgumentsHelp.Apply(root);
         var input = root.Parse(arguments);
         if (input.Action is ParseErrorAction && LacksOnlyItsCommand(input))
         {

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Microsoft.Extensions.Logging;
+using Velmora.Engine;
 using Velmora.Service;
 
 namespace Velmora.App.Commands;
@@ -24,6 +25,10 @@ internal sealed class ServeCommand : ServiceCommand
         CancellationToken stop
     )
     {
+        // Two services on one SQLite file would be two clusters of one, each blind to the other: a record written
+        // through one would wake no subscriber of the other, and each would count the limits, such as those on
+        // password guesses, alone. The members of a real cluster share PostgreSQL instead, and may share a folder.
+        using var claim = settings.Database is null ? FolderClaim.MakeForService(settings.DataFolder) : null;
         await using var host = await ServiceHost.StartAsync(
             settings with
             {

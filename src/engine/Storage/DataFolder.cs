@@ -6,13 +6,13 @@ public sealed class DataFolder : IDisposable
     static DataFolder? current;
 
     readonly string path;
-    readonly FileStream claim;
+    readonly FolderClaim claim;
     readonly LogFile logFile;
 
     DataFolder(string path)
     {
         this.path = path;
-        claim = Claim(path);
+        claim = FolderClaim.App(path);
         logFile = new LogFile(System.IO.Path.Combine(path, "twistrel.log"));
     }
 
@@ -35,7 +35,7 @@ public sealed class DataFolder : IDisposable
     public static string FilePath(string name) => System.IO.Path.Combine(Path, name);
 
     /// <summary>Creates and claims the folder, starts its log file and loads the stored settings.</summary>
-    /// <exception cref="StartupException">It cannot be written to, or another running app has it.</exception>
+    /// <exception cref="StartupException">It cannot be written to, or another running app or service has it.</exception>
     public static DataFolder Open(string path)
     {
         try
@@ -49,9 +49,7 @@ public sealed class DataFolder : IDisposable
         catch (Exception error)
             when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException(
-                $"The data folder {path} cannot be used: {error.Message} Make sure that it can be written to, or choose another folder with --data."
-            );
+            throw FolderClaim.Unusable(path, error);
         }
     }
 
@@ -62,20 +60,5 @@ public sealed class DataFolder : IDisposable
         logFile.Dispose();
         claim.Dispose();
         current = null;
-    }
-
-    static FileStream Claim(string folder)
-    {
-        var lockFile = System.IO.Path.Combine(folder, "app.lock");
-        try
-        {
-            return new FileStream(lockFile, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
-        }
-        catch (IOException) when (File.Exists(lockFile))
-        {
-            throw new StartupException(
-                $"Twistrel is already running on {folder}. Close it, or choose another folder with --data."
-            );
-        }
     }
 }

@@ -129,14 +129,29 @@ static class ClusterHosting
                     endpoints.AdvertisedIPAddress = advertised;
                     endpoints.SiloPort = port;
                     endpoints.GatewayPort = 0;
-                    endpoints.SiloListeningEndpoint = new IPEndPoint(
-                        settings.ClusterListenAddress ?? advertised,
-                        port
-                    );
+                    endpoints.SiloListeningEndpoint = ListeningEndpoint(settings, port);
                 });
             }
         });
         return builder.Build();
+    }
+
+    /// <summary>Where the member takes the cluster's traffic on the port.</summary>
+    internal static IPEndPoint ListeningEndpoint(ServiceSettings settings, int port) =>
+        new(
+            settings.Database is null
+                ? IPAddress.Loopback
+                : settings.ClusterListenAddress ?? settings.ClusterAddress ?? IPAddress.Loopback,
+            port
+        );
+
+    /// <summary>Listens on the endpoint for a moment, as a program that holds the port alone would.</summary>
+    /// <exception cref="SocketException">Something listens there already, or the address is not the machine's.</exception>
+    internal static void RequireFree(IPEndPoint endpoint)
+    {
+        var probe = new TcpListener(endpoint);
+        probe.Start();
+        probe.Stop();
     }
 
     /// <summary>Lets the web host call grains of the member that runs beside it.</summary>

@@ -92,7 +92,21 @@ internal sealed class Database : IDisposable
         else
         {
             await using var db = Open();
-            bool isNew = await db.Database.EnsureCreatedAsync();
+            bool isNew;
+            try
+            {
+                isNew = await db.Database.EnsureCreatedAsync();
+            }
+            catch (Exception error)
+                when ((error as NpgsqlException ?? error.InnerException as NpgsqlException) is { } refusal)
+            {
+                // Reaching the server, signing in and making the database or its tables, which a retried attempt
+                // wraps: each is the setting's or the server's to mend.
+                throw new IOException(
+                    $"The PostgreSQL database that TWISTREL_DATABASE names cannot be used: {refusal.Message.TrimEnd('.')}. Check the setting, and that the server runs and lets this service in.",
+                    error
+                );
+            }
             await CheckTablesAsync(db, "The database", isNew);
             await db.Database.OpenConnectionAsync();
             await ClusterTables.PrepareAsync(db.Database.GetDbConnection());
